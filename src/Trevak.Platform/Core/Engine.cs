@@ -1,0 +1,446 @@
+using System.Numerics;
+
+namespace Trevak.Platform;
+
+/// <summary>
+/// The engine: objects, their lifecycle, the clock, scheduling, scenes, systems and the device services.
+/// One frame runs in this order: input (set by the host) → physics steps (FixedUpdate, then the systems' step with
+/// contact callbacks), as many as the accumulator holds → Start for new components → Update → due delayed calls
+/// and routines → LateUpdate → animation → destroyed objects removed → pending scene load → store written.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    [ThreadStatic]
+    private static Engine? current;
+
+    private readonly List<GameObject> roots = [];
+    private readonly List<GameObject> all = [];
+    private readonly List<GameObject> pendingDestroy = [];
+    private readonly List<Behaviour> pendingComponentDestroy = [];
+    private readonly List<EngineSystem> systems = [];
+    private readonly Dictionary<Type, object> slots = [];
+
+    public Engine(EngineServices services)
+    {
+        Device = services.Device;
+        Store = services.Store;
+        Random = new RandomSource(services.Seed);
+        Clock = new EngineClock();
+        Log = services.Log ?? new EngineLog(() => Device.LocalNow);
+        Scheduler = new Scheduler(this);
+        Scenes = new SceneManager(this);
+        Lifecycle = new Lifecycle();
+        DataFolder = services.DataFolder;
+        IsHeadless = services.IsHeadless;
+        if (Device is FixedDevice fixedDevice)
+        {
+            fixedDevice.Attach(this);
+        }
+
+        current = this;
+    }
+
+    /// <summary>The engine running on this thread (set at creation and at every frame).</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running on this thread.");
+
+    public static Engine? CurrentOrNull => current;
+
+    public EngineClock Clock { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RandomSource Random { get; }
+
+    public IDevice Device { get; }
+
+    public IKeyValueStore Store { get; }
+
+    public EngineLog Log { get; }
+
+    public InputState Input { get; } = new();
+
+    public ScreenInfo Screen { get; } = new();
+
+    /// <summary>Where the store, the log and the services keep their files; null for an engine that keeps nothing on disk.</summary>
+    public string? DataFolder { get; }
+
+    /// <summary>No window: the host runs frames on virtual time and draws nothing.</summary>
+    public bool IsHeadless { get; }
+
+    public bool QuitRequested { get; private set; }
+
+    public IReadOnlyList<GameObject> RootObjects => roots;
+
+    public IReadOnlyList<GameObject> AllObjects => all;
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Asks the host to close the application after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Makes this the engine of the calling thread (hosts call it before stepping from another thread's context).</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>The engine's system of a type, created on first use.</summary>
+    public T GetSystem<T>()
+        where T : EngineSystem, new()
+    {
+        foreach (EngineSystem s in systems)
+        {
+            if (s is T t)
+            {
+                return t;
+            }
+        }
+
+        var created = new T { Engine = this };
+        systems.Add(created);
+        return created;
+    }
+
+    public T? FindSystem<T>()
+        where T : EngineSystem
+    {
+        foreach (EngineSystem s in systems)
+        {
+            if (s is T t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A per-engine slot for a class-wide value (a singleton's instance), so engines in parallel tests stay apart.</summary>
+    public T? GetSlot<T>()
+        where T : class => slots.TryGetValue(typeof(T), out object? v) ? (T)v : null;
+
+    public void SetSlot<T>(T? value)
+        where T : class
+    {
+        if (value is null)
+        {
+            slots.Remove(typeof(T));
+        }
+        else
+        {
+            slots[typeof(T)] = value;
+        }
+    }
+
+    // Frame ------------------------------------------------------------------------------
+
+    /// <summary>Runs one frame that lasted <paramref name="deltaSeconds"/> (capped by the clock).</summary>
+    public void Frame(float deltaSeconds)
+    {
+        current = this;
+        Clock.BeginFrame(deltaSeconds);
+        foreach (EngineSystem s in systems)
+        {
+            s.BeginFrame(Clock.DeltaTime);
+        }
+
+        Lifecycle.RunPendingStarts();
+        while (Clock.TryBeginFixedStep())
+        {
+            Lifecycle.RunPendingStarts();
+            Lifecycle.RunFixedUpdate();
+            for (int i = 0; i < systems.Count; i++)
+            {
+                systems[i].FixedStep(Clock.FixedDeltaTime);
+            }
+
+            Clock.EndFixedStep();
+        }
+
+        Lifecycle.RunPendingStarts();
+        Lifecycle.RunUpdate();
+        Scheduler.Run();
+        Lifecycle.RunLateUpdate();
+        for (int i = 0; i < systems.Count; i++)
+        {
+            systems[i].Animate(Clock.DeltaTime);
+        }
+
+        ProcessDestroys();
+        Scenes.ProcessPendingLoad();
+        for (int i = 0; i < systems.Count; i++)
+        {
+            systems[i].EndFrame();
+        }
+
+        Store.Save();
+        Input.EndFrame();
+        Clock.EndFrame();
+    }
+
+    // Objects ----------------------------------------------------------------------------
+
+    /// <summary>The first active object with this name; a name with '/' is a path from a root object.</summary>
+    public GameObject? Find(string name)
+    {
+        if (name.Contains('/', StringComparison.Ordinal))
+        {
+            string trimmed = name.TrimStart('/');
+            int slash = trimmed.IndexOf('/', StringComparison.Ordinal);
+            string rootName = slash < 0 ? trimmed : trimmed[..slash];
+            foreach (GameObject root in roots)
+            {
+                if (root.Name != rootName || root.IsDestroyed)
+                {
+                    continue;
+                }
+
+                GameObject? hit = slash < 0 ? root : root.Transform.Find(trimmed[(slash + 1)..])?.GameObject;
+                if (hit is not null && hit.ActiveInHierarchy)
+                {
+                    return hit;
+                }
+            }
+
+            return null;
+        }
+
+        foreach (GameObject go in all)
+        {
+            if (go.ActiveInHierarchy && !go.IsDestroyed && go.Name == name)
+            {
+                return go;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first active object with this tag.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (GameObject go in all)
+        {
+            if (go.ActiveInHierarchy && !go.IsDestroyed && go.Tag == tag)
+            {
+                return go;
+            }
+        }
+
+        return null;
+    }
+
+    public List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        foreach (GameObject go in all)
+        {
+            if (go.ActiveInHierarchy && !go.IsDestroyed && go.Tag == tag)
+            {
+                found.Add(go);
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>The first enabled component of a type on an active object.</summary>
+    public T? FindObjectOfType<T>()
+        where T : class
+    {
+        foreach (GameObject go in all)
+        {
+            if (!go.ActiveInHierarchy || go.IsDestroyed)
+            {
+                continue;
+            }
+
+            foreach (Behaviour c in go.Components)
+            {
+                if (c is T t && c.IsActiveAndEnabled)
+                {
+                    return t;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>An object by name whether active or not (designers' references to scene objects).</summary>
+    public GameObject? FindIncludingInactive(string name)
+    {
+        foreach (GameObject go in all)
+        {
+            if (!go.IsDestroyed && go.Name == name)
+            {
+                return go;
+            }
+        }
+
+        return null;
+    }
+
+    public GameObject Instantiate(Prefab prefab) => Instantiate(prefab, null, null, null);
+
+    public GameObject Instantiate(Prefab prefab, Transform parent) => Instantiate(prefab, parent, null, null);
+
+    public GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation) => Instantiate(prefab, null, position, rotation);
+
+    /// <summary>Builds a template's hierarchy; Awake and OnEnable run once the whole hierarchy exists.</summary>
+    public GameObject Instantiate(Prefab prefab, Transform? parent, Vector3? position, Quaternion? rotation)
+    {
+        Lifecycle.BeginBatch();
+        GameObject made;
+        try
+        {
+            made = prefab.Build(this);
+            if (parent is not null)
+            {
+                made.Transform.SetParent(parent, worldPositionStays: false);
+            }
+
+            if (position is { } p)
+            {
+                made.Transform.Position = p;
+            }
+
+            if (rotation is { } r)
+            {
+                made.Transform.Rotation = r;
+            }
+        }
+        finally
+        {
+            Lifecycle.EndBatch();
+        }
+
+        return made;
+    }
+
+    /// <summary>Destroys an object and its children at the end of the frame.</summary>
+    public void Destroy(GameObject target)
+    {
+        if (!target.IsDestroyed && !pendingDestroy.Contains(target))
+        {
+            pendingDestroy.Add(target);
+        }
+    }
+
+    /// <summary>Destroys a component at the end of the frame.</summary>
+    public void Destroy(Behaviour target)
+    {
+        if (!target.IsDestroyed && !pendingComponentDestroy.Contains(target))
+        {
+            pendingComponentDestroy.Add(target);
+        }
+    }
+
+    public void DontDestroyOnLoad(GameObject target)
+    {
+        if (target.Transform.Parent is not null)
+        {
+            Log.Warning($"DontDestroyOnLoad: '{target.Name}' is not a root object; its root is kept");
+        }
+
+        target.Transform.Root.GameObject.SurvivesSceneChange = true;
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    internal void Register(GameObject go)
+    {
+        all.Add(go);
+        roots.Add(go);
+        if (Lifecycle.BatchDepth > 0)
+        {
+            go.AwaitingBatch = true;
+            Lifecycle.BatchObjects.Add(go);
+        }
+    }
+
+    internal void AddRoot(GameObject go) => roots.Add(go);
+
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+
+    internal int RootIndex(GameObject go) => roots.IndexOf(go);
+
+    internal void DestroySceneObjects()
+    {
+        ProcessDestroys();
+        foreach (GameObject root in roots.ToArray())
+        {
+            if (!root.SurvivesSceneChange)
+            {
+                DestroyNow(root);
+            }
+        }
+
+        Lifecycle.Compact();
+    }
+
+    private void ProcessDestroys()
+    {
+        if (pendingDestroy.Count == 0 && pendingComponentDestroy.Count == 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < pendingComponentDestroy.Count; i++)
+        {
+            Behaviour c = pendingComponentDestroy[i];
+            if (!c.IsDestroyed)
+            {
+                Lifecycle.Teardown(c);
+                Scheduler.Forget(c);
+                c.GameObject.RemoveComponent(c);
+            }
+        }
+
+        pendingComponentDestroy.Clear();
+        for (int i = 0; i < pendingDestroy.Count; i++)
+        {
+            DestroyNow(pendingDestroy[i]);
+        }
+
+        pendingDestroy.Clear();
+        Lifecycle.Compact();
+    }
+
+    private void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+
+        for (int i = go.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            DestroyNow(go.Transform.GetChild(i).GameObject);
+        }
+
+        foreach (Behaviour c in go.Components)
+        {
+            Lifecycle.Teardown(c);
+            Scheduler.Forget(c);
+        }
+
+        go.IsDestroyed = true;
+        if (go.Transform.Parent is { } parent)
+        {
+            parent.DetachChildForDestroy(go.Transform);
+        }
+        else
+        {
+            roots.Remove(go);
+        }
+
+        all.Remove(go);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Trevak.Platform;
+
+/// <summary>What a host hands the engine: the device, the store, the random seed and where files go.</summary>
+public sealed class EngineServices
+{
+    public required IDevice Device { get; init; }
+
+    public required IKeyValueStore Store { get; init; }
+
+    public ulong Seed { get; init; } = 1;
+
+    public EngineLog? Log { get; init; }
+
+    public string? DataFolder { get; init; }
+
+    public bool IsHeadless { get; init; }
+}

@@ -1,0 +1,27 @@
+namespace Trevak.Platform;
+
+/// <summary>A part of the engine that runs at fixed points of the frame (physics, animation, audio, widgets).</summary>
+public abstract class EngineSystem
+{
+    protected internal Engine Engine { get; internal set; } = null!;
+
+    /// <summary>Runs after every FixedUpdate of a physics step.</summary>
+    protected internal virtual void FixedStep(float dt)
+    {
+    }
+
+    /// <summary>Runs before the frame's fixed steps, after input was read.</summary>
+    protected internal virtual void BeginFrame(float dt)
+    {
+    }
+
+    /// <summary>Runs after LateUpdate (animators).</summary>
+    protected internal virtual void Animate(float dt)
+    {
+    }
+
+    /// <summary>Runs at the end of the frame, after destroyed objects are gone.</summary>
+    protected internal virtual void EndFrame()
+    {
+    }
+}

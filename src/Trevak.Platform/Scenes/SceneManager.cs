@@ -1,0 +1,95 @@
+namespace Trevak.Platform;
+
+/// <summary>
+/// Scenes registered by name and build index. A load requested during a frame happens at the end of that frame:
+/// every object not marked to survive scene changes is destroyed, then the new scene is built.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Engine engine;
+    private readonly List<(string Name, Action<Engine> Build)> scenes = [];
+    private int pending = -1;
+
+    internal SceneManager(Engine engine) => this.engine = engine;
+
+    /// <summary>Raised after a scene was built, with its name.</summary>
+    public event Action<string>? SceneLoaded;
+
+    public string ActiveSceneName { get; private set; } = "";
+
+    public int ActiveSceneIndex { get; private set; } = -1;
+
+    /// <summary>How many scene loads have completed (the first load is 1).</summary>
+    public int LoadCount { get; private set; }
+
+    public int Count => scenes.Count;
+
+    /// <summary>Registers a scene; build indexes are given in order, from 0.</summary>
+    public void Register(string name, int buildIndex, Action<Engine> build)
+    {
+        if (buildIndex != scenes.Count)
+        {
+            throw new ArgumentException($"Scene '{name}' registered with build index {buildIndex}; expected {scenes.Count}.");
+        }
+
+        scenes.Add((name, build));
+    }
+
+    public void LoadScene(string name)
+    {
+        int index = scenes.FindIndex(s => s.Name == name);
+        if (index < 0)
+        {
+            engine.Log.Error($"LoadScene: no scene '{name}'");
+            return;
+        }
+
+        pending = index;
+    }
+
+    public void LoadScene(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= scenes.Count)
+        {
+            engine.Log.Error($"LoadScene: no scene at build index {buildIndex}");
+            return;
+        }
+
+        pending = buildIndex;
+    }
+
+    public bool LoadPending => pending >= 0;
+
+    /// <summary>Loads a scene at once (host start-up and tests), outside any frame.</summary>
+    public void LoadNow(string name)
+    {
+        LoadScene(name);
+        ProcessPendingLoad();
+    }
+
+    internal void ProcessPendingLoad()
+    {
+        if (pending < 0)
+        {
+            return;
+        }
+
+        int index = pending;
+        pending = -1;
+        engine.DestroySceneObjects();
+        ActiveSceneIndex = index;
+        ActiveSceneName = scenes[index].Name;
+        engine.Lifecycle.BeginBatch();
+        try
+        {
+            scenes[index].Build(engine);
+        }
+        finally
+        {
+            engine.Lifecycle.EndBatch();
+        }
+
+        LoadCount++;
+        SceneLoaded?.Invoke(ActiveSceneName);
+    }
+}

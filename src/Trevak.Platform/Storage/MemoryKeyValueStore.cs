@@ -1,0 +1,21 @@
+namespace Trevak.Platform;
+
+/// <summary>A key-value store that lives in memory (tests and headless runs).</summary>
+public sealed class MemoryKeyValueStore : IKeyValueStore
+{
+    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+
+    public int SaveCount { get; private set; }
+
+    public string GetString(string key, string defaultValue = "") => values.GetValueOrDefault(key, defaultValue);
+
+    public void SetString(string key, string value) => values[key] = value;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteKey(string key) => values.Remove(key);
+
+    public void DeleteAll() => values.Clear();
+
+    public void Save() => SaveCount++;
+}

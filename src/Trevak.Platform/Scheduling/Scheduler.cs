@@ -13,6 +13,9 @@ public sealed class Scheduler
     private readonly List<DelayedCall> calls = [];
     private readonly List<Coroutine> routines = [];
 
+    /// <summary>Frame times add up in floating point; a due time this close counts as reached.</summary>
+    private const double Tolerance = 1e-5;
+
     internal Scheduler(Engine engine) => this.engine = engine;
 
     private struct DelayedCall
@@ -93,7 +96,7 @@ public sealed class Scheduler
         }
 
         var co = new Coroutine(owner, name, routine);
-        co.Step(engine.Clock.TimeAsDouble, engine.Clock.FrameCount);
+        co.Step(engine.Clock.TimeAsDouble, engine.Clock.InFrame ? engine.Clock.FrameCount : engine.Clock.FrameCount - 1);
         if (!co.IsDone)
         {
             routines.Add(co);
@@ -133,7 +136,7 @@ public sealed class Scheduler
     /// <summary>Runs the delayed calls that are due, then steps the routines that are due.</summary>
     internal void Run()
     {
-        double now = engine.Clock.TimeAsDouble;
+        double now = engine.Clock.TimeAsDouble + Tolerance;
         int count = calls.Count;
         for (int i = 0; i < count; i++)
         {
@@ -177,7 +180,7 @@ public sealed class Scheduler
                 continue;
             }
 
-            co.Step(now, frame);
+            co.Step(now - Tolerance, frame);
         }
 
         routines.RemoveAll(static co => co.IsDone);

@@ -22,6 +22,9 @@ public sealed class EngineClock
 
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>True while a frame runs (false between frames, when tests and hosts act).</summary>
+    public bool InFrame { get; private set; }
+
     public float DeltaTime => InFixedStep ? FixedDeltaTime : frameDelta;
 
     public float Time => (float)TimeAsDouble;
@@ -37,6 +40,7 @@ public sealed class EngineClock
 
     internal void BeginFrame(float realDelta)
     {
+        InFrame = true;
         frameDelta = Math.Clamp(realDelta, 0f, MaximumDeltaTime);
         frameTime += frameDelta;
         Accumulator = Math.Min(Accumulator + frameDelta, MaximumDeltaTime);
@@ -57,5 +61,9 @@ public sealed class EngineClock
 
     internal void EndFixedStep() => InFixedStep = false;
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame()
+    {
+        FrameCount++;
+        InFrame = false;
+    }
 }

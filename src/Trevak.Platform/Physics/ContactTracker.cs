@@ -52,8 +52,9 @@ internal sealed class ContactTracker
                 if ((data.UsageMask & ContactData.MaskContact0) != 0)
                 {
                     point = arbiter.Body1.Position.ToNumerics() + data.Contact0.RelativePosition1.ToNumerics();
+                    // The contact normal points from the arbiter's first body toward its second.
                     Vector3 n = data.Contact0.Normal.ToNumerics();
-                    normal = arbiter.Body1 == b1 ? n : -n;
+                    normal = arbiter.Body1 == b1 ? -n : n;
                 }
             }
 

@@ -16,6 +16,7 @@ public abstract class Collider : Behaviour
 {
     private bool isTrigger;
     private Vector3 center;
+    private Rigidbody? attachedRigidbody;
 
     /// <summary>A trigger reports overlaps (enter and exit) and pushes nothing.</summary>
     public bool IsTrigger
@@ -43,7 +44,11 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The rigid body this collider is part of: on its object or the nearest ancestor; null for a static collider.</summary>
-    public Rigidbody? AttachedRigidbody { get; internal set; }
+    public Rigidbody? AttachedRigidbody
+    {
+        get => Registered || this is CharacterController ? attachedRigidbody : GameObject.GetComponentInParent<Rigidbody>();
+        internal set => attachedRigidbody = value;
+    }
 
     /// <summary>A number given at first registration; orders pairs.</summary>
     internal int Id { get; set; }

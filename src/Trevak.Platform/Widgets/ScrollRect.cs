@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Trevak.Platform.Widgets;
 
 /// <summary>
-/// A scroll view: dragging it (or turning the mouse wheel over it) moves <see cref="Content"/>'s anchored
+/// A scroll view: dragging it (the content follows the pointer from where it was pressed) (or turning the mouse wheel over it) moves <see cref="Content"/>'s anchored
 /// position inside <see cref="Viewport"/>, on the enabled axes. Clamped movement keeps the content covering the
 /// viewport; after a drag the content glides on and slows down (inertia). Put a <see cref="RectMask"/> on the
 /// viewport to clip the content.
@@ -71,7 +71,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public void OnBeginDrag(PointerEventData eventData)
     {
         Velocity = Vector2.Zero;
-        if (Content is null || !ToContentParentLocal(eventData.Position, out pointerStart))
+        if (Content is null || !ToContentParentLocal(eventData.PressPosition, out pointerStart))
         {
             return;
         }

@@ -11,6 +11,9 @@ namespace Trevak.Platform.Widgets;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    private (int Width, int Height, Vector2 Reference, float Match) scaleKey;
+    private float scale = 1f;
+
     public Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
 
     public float MatchWidthOrHeight { get; set; } = 0.5f;
@@ -29,14 +32,14 @@ public sealed class Canvas : Behaviour
         get
         {
             ScreenInfo screen = Engine.Screen;
-            float w = MathF.Max(1f, screen.Width);
-            float h = MathF.Max(1f, screen.Height);
-            float refW = MathF.Max(1f, ReferenceResolution.X);
-            float refH = MathF.Max(1f, ReferenceResolution.Y);
-            float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-            float logW = MathF.Log2(w / refW);
-            float logH = MathF.Log2(h / refH);
-            return MathF.Pow(2f, logW + ((logH - logW) * match));
+            var key = (screen.Width, screen.Height, ReferenceResolution, MatchWidthOrHeight);
+            if (key != scaleKey)
+            {
+                scaleKey = key;
+                scale = ComputeScale(screen.Width, screen.Height);
+            }
+
+            return scale;
         }
     }
 
@@ -77,6 +80,15 @@ public sealed class Canvas : Behaviour
     /// <summary>A rectangle in canvas units as window pixels (y down, <see cref="Rect.Min"/> the top-left corner).</summary>
     public Rect CanvasToScreen(Rect canvasRect) =>
         Rect.FromCorners(CanvasToScreen(canvasRect.Min), CanvasToScreen(canvasRect.Max));
+
+    private float ComputeScale(int width, int height)
+    {
+        float w = MathF.Max(1f, width);
+        float h = MathF.Max(1f, height);
+        float logW = MathF.Log2(w / MathF.Max(1f, ReferenceResolution.X));
+        float logH = MathF.Log2(h / MathF.Max(1f, ReferenceResolution.Y));
+        return MathF.Pow(2f, logW + ((logH - logW) * Math.Clamp(MatchWidthOrHeight, 0f, 1f)));
+    }
 
     protected internal override void OnEnable() => Engine.GetSystem<EventSystem>().Register(this);
 

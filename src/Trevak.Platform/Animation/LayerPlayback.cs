@@ -22,6 +22,8 @@ internal sealed class LayerPlayback
     private float fadeElapsed;
     private float fadeDuration;
     private bool entryPending;
+    private int left = -1;
+    private double leftTime;
 
     public LayerPlayback(Animator owner, ControllerPlan.Layer plan)
     {
@@ -122,9 +124,14 @@ internal sealed class LayerPlayback
         return true;
     }
 
-    /// <summary>Samples the current state (cross-faded with the one it left) into the pose and blends it by the layer weight.</summary>
+    /// <summary>
+    /// Samples the current state (cross-faded with the one it left) into the pose and blends it by the layer weight.
+    /// After a cut, the parts that only the left state keyed get its pose at the moment it was left, once.
+    /// </summary>
     public void Sample(AnimatorPose pose)
     {
+        int cutFrom = left;
+        left = -1;
         if (State < 0 || Weight <= 0f)
         {
             return;
@@ -146,9 +153,9 @@ internal sealed class LayerPlayback
             }
         }
 
-        if (IsFading && plan.States[source] is { Clip: { } from } left)
+        if (IsFading && plan.States[source] is { Clip: { } from } fadingFrom)
         {
-            float clipTime = ClipTime(left, sourceTime);
+            float clipTime = ClipTime(fadingFrom, sourceTime);
             foreach ((AnimationCurve curve, int b) in from.Curves)
             {
                 if (pose.IsResolved(b))
@@ -156,6 +163,18 @@ internal sealed class LayerPlayback
                     Vector4 below = pose.Base(b);
                     Vector4 start = pose.HasLayerValue(b) ? pose.LayerValue(b) : below;
                     pose.SetLayerValue(b, start + ((1f - t) * (curve.Sample(clipTime) - below)));
+                }
+            }
+        }
+
+        if (cutFrom >= 0 && plan.States[cutFrom] is { Clip: { } cut } cutState)
+        {
+            float clipTime = ClipTime(cutState, leftTime);
+            foreach ((AnimationCurve curve, int b) in cut.Curves)
+            {
+                if (pose.IsResolved(b) && !pose.HasLayerValue(b))
+                {
+                    pose.SetLayerValue(b, curve.Sample(clipTime));
                 }
             }
         }
@@ -408,6 +427,12 @@ internal sealed class LayerPlayback
             sourceTime = Time;
             fadeElapsed = 0f;
             fadeDuration = t.Duration;
+        }
+        else
+        {
+            // The state is left at its exit point even when the step ended a rounding error short of it.
+            left = State;
+            leftTime = t.HasExitTime ? Math.Max(Time, t.ExitTime * (double)plan.States[State].Length) : Time;
         }
 
         Enter(t.Destination, 0.0);

@@ -103,6 +103,9 @@ internal sealed class AnimatorPose
 
     public bool HasLayerValue(int binding) => layerStamps[binding] == layerStamp;
 
+    /// <summary>Whether a lower layer keyed the binding this frame.</summary>
+    public bool IsKeyedBelow(int binding) => touchedStamps[binding] == frameStamp;
+
     public Vector4 LayerValue(int binding) => layerValues[binding];
 
     public void SetLayerValue(int binding, Vector4 value)

@@ -126,7 +126,7 @@ internal sealed class LayerPlayback
 
     /// <summary>
     /// Samples the current state (cross-faded with the one it left) into the pose and blends it by the layer weight.
-    /// After a cut, the parts that only the left state keyed get its pose at the moment it was left, once.
+    /// After a cut, the parts that only the left state keyed (and no lower layer) get its pose at the moment it was left, once.
     /// </summary>
     public void Sample(AnimatorPose pose)
     {
@@ -172,7 +172,7 @@ internal sealed class LayerPlayback
             float clipTime = ClipTime(cutState, leftTime);
             foreach ((AnimationCurve curve, int b) in cut.Curves)
             {
-                if (pose.IsResolved(b) && !pose.HasLayerValue(b))
+                if (pose.IsResolved(b) && !pose.HasLayerValue(b) && !pose.IsKeyedBelow(b))
                 {
                     pose.SetLayerValue(b, curve.Sample(clipTime));
                 }

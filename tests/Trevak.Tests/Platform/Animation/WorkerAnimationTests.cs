@@ -101,6 +101,13 @@ public sealed class WorkerAnimationTests
         Assert.Equal(0f, MathUtil.DeltaAngle(0f, arm.LocalEulerAngles.X), 1);
         Assert.Equal(0.2f, body.LocalPosition.Y, 4);
 
+        // When the swing ends the arm goes straight back to the run.
+        rig.Animator.SetInteger("intAttackCombo", 0);
+        Assert.True(rig.Host.StepUntil(() => rig.Animator.IsInState(1, "empty"), 1f));
+        Assert.InRange(MathUtil.DeltaAngle(0f, arm.LocalEulerAngles.X), -30.01f, 30.01f);
+
+        rig.StepWith(a => a.SetInteger("intAttackCombo", 1));
+        rig.Host.Step(12);
         rig.Animator.SetLayerWeight(1, 0f);
         rig.Host.Step();
         Assert.NotEqual(0f, MathUtil.DeltaAngle(0f, arm.LocalEulerAngles.X), 0);

@@ -34,7 +34,9 @@ public sealed class Animator : Behaviour
                 return;
             }
 
-            plan = value.Plan(Log);
+            // Also usable before the animator is added to an object (an initializer): the thread's engine logs then.
+            EngineLog? log = GameObject?.Engine.Log ?? Engine.CurrentOrNull?.Log;
+            plan = value.Plan(log);
             values = [.. plan.ParameterDefaults];
             layers = new LayerPlayback[plan.Layers.Length];
             for (int i = 0; i < layers.Length; i++)

@@ -39,7 +39,7 @@ public sealed class AnimatorController
     internal void Changed() => Version++;
 
     /// <summary>The resolved form of this controller, rebuilt when the controller or one of its clips changed.</summary>
-    internal ControllerPlan Plan(EngineLog log)
+    internal ControllerPlan Plan(EngineLog? log)
     {
         if (plan is null || !plan.IsCurrent(this))
         {

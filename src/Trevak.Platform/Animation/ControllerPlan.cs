@@ -15,7 +15,7 @@ internal sealed class ControllerPlan
     private readonly List<(string Path, AnimatedProperty Property)> bindings = [];
     private readonly Dictionary<AnimationClip, Clip> clips = [];
 
-    public ControllerPlan(AnimatorController controller, EngineLog log)
+    public ControllerPlan(AnimatorController controller, EngineLog? log)
     {
         source = controller;
         sourceVersion = controller.Version;
@@ -27,7 +27,7 @@ internal sealed class ControllerPlan
         {
             if (!parameterIndex.TryAdd(p.Name, types.Count))
             {
-                log.Error($"{where}: parameter '{p.Name}' declared twice; the first is kept");
+                log?.Error($"{where}: parameter '{p.Name}' declared twice; the first is kept");
                 continue;
             }
 
@@ -75,7 +75,7 @@ internal sealed class ControllerPlan
         return true;
     }
 
-    private Layer BuildLayer(AnimatorLayer layer, string where, EngineLog log)
+    private Layer BuildLayer(AnimatorLayer layer, string where, EngineLog? log)
     {
         var stateIndex = new Dictionary<string, int>(StringComparer.Ordinal);
         var kept = new List<AnimatorState>();
@@ -87,7 +87,7 @@ internal sealed class ControllerPlan
             }
             else
             {
-                log.Error($"{where}: state '{s.Name}' declared twice; the first is kept");
+                log?.Error($"{where}: state '{s.Name}' declared twice; the first is kept");
             }
         }
 
@@ -101,7 +101,7 @@ internal sealed class ControllerPlan
                 speedParameter = ParameterIndex(name);
                 if (speedParameter < 0 || ParameterTypes[speedParameter] != AnimatorParameterType.Float)
                 {
-                    log.Error($"{where}: state '{s.Name}' takes its speed from '{name}', which is not a float parameter");
+                    log?.Error($"{where}: state '{s.Name}' takes its speed from '{name}', which is not a float parameter");
                     speedParameter = -1;
                 }
             }
@@ -117,7 +117,7 @@ internal sealed class ControllerPlan
         int defaultState = -1;
         if (layer.DefaultState is { } d && !stateIndex.TryGetValue(d, out defaultState))
         {
-            log.Error($"{where}: no default state '{d}'; the first state is used");
+            log?.Error($"{where}: no default state '{d}'; the first state is used");
             defaultState = states.Length > 0 ? 0 : -1;
         }
 
@@ -130,14 +130,14 @@ internal sealed class ControllerPlan
             BuildTransitions(layer.AnyStateTransitions, stateIndex, $"{where}, any state", log));
     }
 
-    private Transition[] BuildTransitions(IReadOnlyList<AnimatorTransition> list, Dictionary<string, int> stateIndex, string where, EngineLog log)
+    private Transition[] BuildTransitions(IReadOnlyList<AnimatorTransition> list, Dictionary<string, int> stateIndex, string where, EngineLog? log)
     {
         var built = new List<Transition>();
         foreach (AnimatorTransition t in list)
         {
             if (!stateIndex.TryGetValue(t.Destination, out int destination))
             {
-                log.Error($"{where}: transition to unknown state '{t.Destination}' left out");
+                log?.Error($"{where}: transition to unknown state '{t.Destination}' left out");
                 continue;
             }
 
@@ -150,7 +150,7 @@ internal sealed class ControllerPlan
                 valid = p >= 0 && Fits(ParameterTypes[p], condition.Mode);
                 if (!valid)
                 {
-                    log.Error($"{where}: transition to '{t.Destination}' tests '{condition.Parameter}' {condition.Mode}, which no parameter allows; left out");
+                    log?.Error($"{where}: transition to '{t.Destination}' tests '{condition.Parameter}' {condition.Mode}, which no parameter allows; left out");
                 }
 
                 conditions[c] = new Condition(p, condition.Mode, condition.Threshold);

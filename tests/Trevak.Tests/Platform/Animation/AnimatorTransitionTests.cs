@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevak.Platform;
 using Trevak.Platform.Animation;
 
 namespace Trevak.Tests.Platform.Animation;
@@ -148,6 +149,22 @@ public sealed class AnimatorTransitionTests
 
         Assert.True(rig.Animator.IsInState(0, "idle"));
         Assert.Equal(1.5f, rig.Animator.GetFloat("moveSpeed"));
+    }
+
+    [Fact]
+    public void An_animator_given_its_controller_before_it_is_added_plays_it()
+    {
+        var controller = new AnimatorController("c").AddTrigger("go");
+        AnimatorLayer layer = controller.AddLayer("Base");
+        layer.AddState("idle").TransitionTo("gone").WhenTrigger("go");
+        layer.AddState("gone");
+        using var rig = new AnimationRig(new AnimatorController("unused"));
+        Animator late = new GameObject(rig.Engine, "late").AddComponent(new Animator { Controller = controller });
+
+        late.SetTrigger("go");
+        rig.Host.Step();
+
+        Assert.True(late.IsInState(0, "gone"));
     }
 
     [Fact]

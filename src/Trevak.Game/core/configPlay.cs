@@ -1,0 +1,71 @@
+using Trevak.Platform;
+
+namespace Trevak.Game.core;
+
+/// <summary>The play configuration: the player's choices carried from the main scene into a run. A singleton.</summary>
+public sealed class configPlay : Behaviour
+{
+    public int stageId;
+    public int charId;
+    public int weaponId;
+    public float weaponDamage;
+    public float weaponSpeed;
+
+    /// <summary>Worker stats by worker: move speed, attack speed, attack damage, move animation speed.</summary>
+    public float[,] charStat =
+    {
+        { 4f, 1f, 1f, 1f },
+        { 6f, 1f, 0.5f, 1.5f },
+        { 4f, 2f, 0.5f, 1f },
+    };
+
+    public float charMoveSpeed;
+    public float charAttackSpeed;
+    public float charAttackDamage;
+    public float charMoveAnimSpeed;
+    public float timeRush;
+    public float timePower;
+    public float timeFury;
+    public float timeDoubleCoin;
+    public float timeMagnet;
+    public long addTimeDefault;
+    public bool isSoundFx;
+    public bool isSoundBgm;
+    public bool is60fPlay;
+    public bool isImgFx;
+
+    public static configPlay? instanceConfigPlay => Singleton.Get<configPlay>();
+
+    protected override void Awake() => Singleton.Claim(this);
+
+    protected override void Start() => Invoke(nameof(InitSettingValue), 0.1f);
+
+    public void SetCharStat(int id)
+    {
+        if (id < 0 || id >= charStat.GetLength(0))
+        {
+            Log.Warning($"configPlay: no worker {id}");
+            return;
+        }
+
+        charId = id;
+        charMoveSpeed = charStat[id, 0];
+        charAttackSpeed = charStat[id, 1];
+        charAttackDamage = charStat[id, 2];
+        charMoveAnimSpeed = charStat[id, 3];
+    }
+
+    public void InitSettingValue()
+    {
+        managerData? data = managerData.instanceData;
+        if (data is null)
+        {
+            return;
+        }
+
+        isSoundFx = data.isSoundFxOnOff;
+        isSoundBgm = data.isSoundBgmOnOff;
+        is60fPlay = data.is60fPlayOnOff;
+        isImgFx = data.isImageFxOnOff;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Trevak.Platform;
+using Trevak.Platform.Animation;
+using CharacterMover = Trevak.Platform.Physics.CharacterController;
+
+namespace Trevak.Game.play;
+
+/// <summary>Moves the worker under the stick each physics step and turns it smoothly toward its direction of travel.</summary>
+public sealed class characterController : Behaviour
+{
+    public float speed;
+    public float turnSpeed = 10f;
+    public float gravity = 30f;
+    public Vector3 oldLookDir;
+    public CharacterMover? controller;
+    public float h;
+    public float v;
+    public managerJoystick? joystick;
+    public Animator? anim;
+    public bool playMode;
+
+    /// <summary>Downward speed while off the ground: the worker falls under <see cref="gravity"/> until it lands.</summary>
+    private float fallSpeed;
+
+    protected override void Start()
+    {
+        if (playMode)
+        {
+            turnSpeed = 10f;
+            gravity = 30f;
+            joystick = Engine.Find("Canvas")?.Transform.Find("Joystick")?.GameObject.GetComponent<managerJoystick>();
+        }
+
+        controller = GetComponent<CharacterMover>();
+        anim = GetComponent<Animator>();
+    }
+
+    protected override void FixedUpdate()
+    {
+        float dt = Time.DeltaTime;
+        if (playMode && joystick is not null)
+        {
+            h = joystick.horizontal();
+            v = joystick.vertical();
+        }
+
+        Vector3 move = new Vector3(h, 0f, v) * speed * dt;
+        if (controller is not null && controller.IsGrounded)
+        {
+            if (h != 0f || v != 0f)
+            {
+                anim?.SetInteger("run", 1);
+                Vector3 facing = Slerp(Transform.Forward, move, turnSpeed * dt);
+                Transform.Rotation = MathUtil.LookRotation(facing, Vector3.UnitY);
+                oldLookDir = facing;
+            }
+            else
+            {
+                anim?.SetInteger("run", 0);
+            }
+        }
+
+        fallSpeed = controller is null || controller.IsGrounded ? 0f : fallSpeed + (gravity * dt);
+        move.Y = -fallSpeed * dt;
+        controller?.Move(move);
+    }
+
+    /// <summary>Spherical interpolation of two directions, lengths interpolated linearly (as the engine's vector slerp).</summary>
+    private static Vector3 Slerp(Vector3 from, Vector3 to, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        float fromLen = from.Length();
+        float toLen = to.Length();
+        if (fromLen < 1e-6f || toLen < 1e-6f)
+        {
+            return Vector3.Lerp(from, to, t);
+        }
+
+        Vector3 a = from / fromLen;
+        Vector3 b = to / toLen;
+        float dot = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
+        float angle = MathF.Acos(dot);
+        Vector3 dir;
+        if (angle < 1e-4f)
+        {
+            dir = b;
+        }
+        else
+        {
+            Vector3 axis = Vector3.Cross(a, b);
+            if (axis.LengthSquared() < 1e-8f)
+            {
+                axis = MathF.Abs(a.Y) < 0.99f ? Vector3.Cross(a, Vector3.UnitY) : Vector3.Cross(a, Vector3.UnitX);
+            }
+
+            dir = Vector3.Transform(a, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * t));
+        }
+
+        return dir * MathUtil.Lerp(fromLen, toLen, t);
+    }
+}

@@ -1,0 +1,27 @@
+using Trevak.Platform;
+
+namespace Trevak.Game.play;
+
+/// <summary>The stage level of a run: 1 to 3, rising every ten rooms.</summary>
+public sealed class managerLevel : Behaviour
+{
+    public int gamelevelCondition = 10;
+    public int gamelevel = 1;
+    public int maxGameLevel = 3;
+
+    public void initGameLevel() => gamelevel = 1;
+
+    /// <summary>Raises the level by one unless it is at the maximum; true if it rose.</summary>
+    public bool setGameLevelUp()
+    {
+        if (gamelevel == maxGameLevel)
+        {
+            return false;
+        }
+
+        gamelevel++;
+        return true;
+    }
+
+    public int getGameLevel() => gamelevel;
+}

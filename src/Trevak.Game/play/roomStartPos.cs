@@ -1,0 +1,33 @@
+using Trevak.Platform;
+
+namespace Trevak.Game.play;
+
+/// <summary>Puts the worker at the start room's start point.</summary>
+public sealed class roomStartPos : Behaviour
+{
+    public managerPlayer? mngrPlayer;
+    public roomSelector? rmSelector;
+    public Transform? roomStart;
+    public Transform? pointPlayerStart;
+    public GameObject? objBlockerEnter;
+
+    protected override void Awake()
+    {
+        rmSelector = GetComponent<roomSelector>();
+        mngrPlayer = Engine.FindIncludingInactive("managerPlay")?.GetComponent<managerPlayer>();
+    }
+
+    public void ResetPlayerPos()
+    {
+        GameObject? start = rmSelector?.roomNow;
+        roomStart = start?.Transform.Find("pointPlayerStart");
+        if (roomStart is not null && pointPlayerStart is not null)
+        {
+            pointPlayerStart.Position = roomStart.Position;
+        }
+
+        mngrPlayer?.ResetPlayerStartPos();
+        objBlockerEnter = start?.Transform.Find("blockEnter")?.GameObject;
+        objBlockerEnter?.SetActive(true);
+    }
+}

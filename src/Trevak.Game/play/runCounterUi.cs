@@ -1,0 +1,41 @@
+using System.Globalization;
+using Trevak.Platform;
+using Trevak.Platform.Widgets;
+
+namespace Trevak.Game.play;
+
+/// <summary>The run's coins, gems and blueprints at the top of the play screen, rewritten only when a count changes.</summary>
+public sealed class runCounterUi : Behaviour
+{
+    public managerPlayer? mngrPlayer;
+    public Text? uiCoin;
+    public Text? uiGem;
+    public Text? uiBp;
+
+    private int shownCoin = -1;
+    private int shownGem = -1;
+    private int shownBp = -1;
+
+    protected override void Update()
+    {
+        if (mngrPlayer is null)
+        {
+            return;
+        }
+
+        Show(uiCoin, mngrPlayer.numCoin, ref shownCoin);
+        Show(uiGem, mngrPlayer.numGem, ref shownGem);
+        Show(uiBp, mngrPlayer.numBp, ref shownBp);
+    }
+
+    private static void Show(Text? text, int value, ref int shown)
+    {
+        if (text is null || value == shown)
+        {
+            return;
+        }
+
+        shown = value;
+        text.Value = value.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Trevak.Game.play;
+using Trevak.Platform;
+using Trevak.Platform.Animation;
+using Trevak.Platform.Widgets;
+
+namespace Trevak.Game.scenes.ui;
+
+/// <summary>
+/// The play screen: the countdown at the top centre with the effect marks under it, pause at the top left, the run's
+/// currencies at the top right, the stick bottom left, the attack button bottom right, the combo on the right.
+/// </summary>
+public sealed class PlayScreen
+{
+    /// <summary>Sprites of the effect marks, in display order: rush, power, fury, double coin, magnet.</summary>
+    public static readonly SpriteKind[] MarkSprites = [SpriteKind.Rush, SpriteKind.Power, SpriteKind.Fury, SpriteKind.DoubleCoin, SpriteKind.Magnet];
+
+    public static readonly Color[] MarkColors =
+    [
+        Color.FromBytes(255, 120, 40), Color.FromBytes(255, 210, 40), Color.FromBytes(235, 60, 60),
+        Color.FromBytes(250, 200, 70), Color.FromBytes(90, 160, 255),
+    ];
+
+    private PlayScreen(GameObject canvas) => Canvas = canvas;
+
+    public GameObject Canvas { get; }
+
+    public Text Countdown { get; private set; } = null!;
+
+    public Button Pause { get; private set; } = null!;
+
+    public GameObject Joystick { get; private set; } = null!;
+
+    public Image Attack { get; private set; } = null!;
+
+    public List<GameObject> Marks { get; } = [];
+
+    public Text Coins { get; private set; } = null!;
+
+    public Text Gems { get; private set; } = null!;
+
+    public Text Blueprints { get; private set; } = null!;
+
+    public Text ComboNumber { get; private set; } = null!;
+
+    public Text ComboLabel { get; private set; } = null!;
+
+    public Text ComboName { get; private set; } = null!;
+
+    public Image ComboBackdrop { get; private set; } = null!;
+
+    public static PlayScreen Build(Engine engine)
+    {
+        var screen = new PlayScreen(UiBuilder.Canvas(engine));
+        screen.BuildTop();
+        screen.BuildStick();
+        screen.BuildAttack();
+        screen.BuildCombo();
+        return screen;
+    }
+
+    private void BuildTop()
+    {
+        Image plate = UiBuilder.Panel(Canvas, "timePlate", UiBuilder.Top, new Vector2(0f, -14f), new Vector2(220f, 84f));
+        Countdown = UiBuilder.Label(plate.GameObject, "uiTime", UiBuilder.Center, Vector2.Zero, new Vector2(210f, 80f), "01:00", 60f, TextAnchor.MiddleCenter, bold: true);
+        Countdown.GameObject.AddComponent<Animator>().Controller = UiAnimations.Swell();
+
+        RectTransform marks = UiBuilder.Rect(Canvas, "itemMarks", UiBuilder.Top, new Vector2(0f, -106f), new Vector2(5 * 64f, 58f));
+        for (int i = 0; i < MarkSprites.Length; i++)
+        {
+            Image ring = UiBuilder.Image(marks.GameObject, "uiItem" + i, UiBuilder.Left, new Vector2(i * 64f, 0f), new Vector2(56f, 56f), SpriteKind.Circle, Color.FromBytes(20, 22, 34, 220));
+            UiBuilder.Image(ring.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(40f, 40f), MarkSprites[i], MarkColors[i]);
+            ring.GameObject.SetActive(false);
+            Marks.Add(ring.GameObject);
+        }
+
+        Pause = UiBuilder.Button(Canvas, "uiBtnPause", UiBuilder.TopLeft, new Vector2(18f, -18f), new Vector2(76f, 76f), "II", 34f, null);
+
+        Image purse = UiBuilder.Panel(Canvas, "runCurrencies", UiBuilder.TopRight, new Vector2(-18f, -18f), new Vector2(330f, 64f));
+        Coins = Counter(purse.GameObject, "uiCoin", 0, SpriteKind.Coin);
+        Gems = Counter(purse.GameObject, "uiGem", 1, SpriteKind.Gem);
+        Blueprints = Counter(purse.GameObject, "uiBp", 2, SpriteKind.Blueprint);
+    }
+
+    private static Text Counter(GameObject purse, string name, int slot, SpriteKind icon)
+    {
+        float x = 12f + (slot * 106f);
+        UiBuilder.Image(purse, name + "Icon", UiBuilder.Left, new Vector2(x, 0f), new Vector2(38f, 38f), icon, Color.White);
+        return UiBuilder.Label(purse, name, UiBuilder.Left, new Vector2(x + 42f, 0f), new Vector2(60f, 44f), "0", 28f, TextAnchor.MiddleLeft, bold: true);
+    }
+
+    private void BuildStick()
+    {
+        // The background's pivot is its bottom-right corner: the stick maths puts the zero point at its centre.
+        const float size = 230f;
+        GameObject stick = new(Canvas.Engine, "Joystick", Canvas.Transform);
+        stick.AddComponent<RectTransform>().Set(UiBuilder.BottomLeft, UiBuilder.BottomLeft, UiBuilder.BottomRight, new Vector2(40f + size, 36f), new Vector2(size, size));
+        Image bg = stick.AddComponent<Image>();
+        bg.Sprite = SpriteKind.Circle;
+        bg.Color = Color.FromBytes(20, 22, 34, 120);
+        Image knob = UiBuilder.Image(stick, "knob", UiBuilder.Center, Vector2.Zero, new Vector2(104f, 104f), SpriteKind.Circle, Color.FromBytes(240, 240, 250, 200));
+        knob.RaycastTarget = false;
+        stick.AddComponent<managerJoystick>();
+        Joystick = stick;
+    }
+
+    private void BuildAttack()
+    {
+        Attack = UiBuilder.Image(Canvas, "UiBtnAttack", UiBuilder.BottomRight, new Vector2(-46f, 40f), new Vector2(210f, 210f), SpriteKind.Circle, UiBuilder.Accent.WithAlpha(0.85f));
+        UiBuilder.Image(Attack.GameObject, "fist", UiBuilder.Center, Vector2.Zero, new Vector2(120f, 120f), SpriteKind.Power, Color.White);
+        Attack.GameObject.AddComponent<Button>();
+    }
+
+    private void BuildCombo()
+    {
+        RectTransform combo = UiBuilder.Rect(Canvas, "combo", UiBuilder.Right, new Vector2(-30f, 90f), new Vector2(360f, 220f));
+        ComboNumber = UiBuilder.Label(combo.GameObject, "uiTextNumCombo", UiBuilder.TopRight, new Vector2(-150f, 0f), new Vector2(200f, 110f), "2", 96f, TextAnchor.MiddleRight, bold: true);
+        ComboNumber.Color = UiBuilder.Accent;
+        ComboNumber.GameObject.AddComponent<Animator>().Controller = UiAnimations.Punch();
+        ComboLabel = UiBuilder.Label(combo.GameObject, "uiTextCombo", UiBuilder.TopRight, new Vector2(0f, -30f), new Vector2(150f, 60f), "combo", 34f, TextAnchor.MiddleLeft, bold: true);
+        ComboBackdrop = UiBuilder.Image(combo.GameObject, "UiImageCombo", UiBuilder.TopRight, new Vector2(0f, -118f), new Vector2(360f, 78f), SpriteKind.Panel, Color.FromBytes(200, 40, 60, 230));
+        ComboName = UiBuilder.Label(combo.GameObject, "uiTextNameCombo", UiBuilder.TopRight, new Vector2(0f, -118f), new Vector2(350f, 76f), "", 44f, TextAnchor.MiddleCenter, bold: true);
+        ComboName.GameObject.AddComponent<Animator>().Controller = UiAnimations.Punch();
+    }
+}

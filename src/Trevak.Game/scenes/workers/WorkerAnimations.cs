@@ -1,0 +1,131 @@
+using System.Numerics;
+using Trevak.Platform.Animation;
+
+namespace Trevak.Game.scenes.workers;
+
+/// <summary>
+/// The worker's animator: idle and run on layer 0 (the integer "run", sped by "moveSpeed"), and the three swings on
+/// layer 1 on "intAttackCombo", sped by "attackSpeed", with the arming and decision events at their strike.
+/// Parts keyed: "hips", "torso", "head", "armL", "armR", "legL", "legR".
+/// </summary>
+public static class WorkerAnimations
+{
+    public const string Idle = "idle";
+    public const string Run = "run";
+    public const string Empty = "empty";
+    public static readonly string[] Swings = ["attackNormal", "attackBack", "attackTop"];
+
+    private static AnimatorController? controller;
+
+    /// <summary>The shared controller description (each worker's animator plays its own copy of the state).</summary>
+    public static AnimatorController Controller => controller ??= Build();
+
+    private static AnimatorController Build()
+    {
+        var c = new AnimatorController("worker")
+            .AddInteger("run")
+            .AddInteger("intAttackCombo")
+            .AddFloat("attackSpeed", 1f)
+            .AddFloat("moveSpeed", 1f);
+
+        AnimatorLayer legs = c.AddLayer("Base");
+        legs.AddState(Idle, IdleClip()).TransitionTo(Run).When("run", ConditionMode.Equals, 1f).Fade(0.08f);
+        legs.AddState(Run, RunClip()).SpeedFrom("moveSpeed").TransitionTo(Idle).When("run", ConditionMode.Equals, 0f).Fade(0.12f);
+
+        AnimatorLayer attack = c.AddLayer("Attack");
+        attack.AddState(Empty).TransitionTo(Swings[0]).When("intAttackCombo", ConditionMode.Equals, 1f);
+        AnimationClip[] clips = [SwingNormal(), SwingBack(), SwingTop()];
+        for (int i = 0; i < Swings.Length; i++)
+        {
+            AnimatorState swing = attack.AddState(Swings[i], clips[i]).SpeedFrom("attackSpeed");
+            if (i + 1 < Swings.Length)
+            {
+                swing.TransitionTo(Swings[i + 1]).When("intAttackCombo", ConditionMode.Equals, i + 2).AfterExitTime(0.62f);
+            }
+
+            swing.TransitionTo(Empty).AfterExitTime(1f).Fade(0.06f);
+        }
+
+        return c;
+    }
+
+    private static AnimationClip IdleClip()
+    {
+        var clip = new AnimationClip(Idle, 1.6f, loop: true);
+        clip.Curve("torso", AnimatedProperty.LocalScale, CurveInterpolation.Smooth)
+            .Key(0f, Vector3.One).Key(0.8f, new Vector3(1.02f, 0.98f, 1.02f)).Key(1.6f, Vector3.One);
+        clip.Curve("armL", AnimatedProperty.LocalEulerAngles, CurveInterpolation.Smooth)
+            .Key(0f, new Vector3(0f, 0f, 6f)).Key(0.8f, new Vector3(4f, 0f, 9f)).Key(1.6f, new Vector3(0f, 0f, 6f));
+        clip.Curve("armR", AnimatedProperty.LocalEulerAngles, CurveInterpolation.Smooth)
+            .Key(0f, new Vector3(20f, 0f, -6f)).Key(0.8f, new Vector3(24f, 0f, -9f)).Key(1.6f, new Vector3(20f, 0f, -6f));
+        clip.Curve("legL", AnimatedProperty.LocalEulerAngles).Key(0f, Vector3.Zero);
+        clip.Curve("legR", AnimatedProperty.LocalEulerAngles).Key(0f, Vector3.Zero);
+        clip.Curve("hips", AnimatedProperty.LocalEulerAngles).Key(0f, Vector3.Zero);
+        return clip;
+    }
+
+    /// <summary>A bouncy run cycle: legs and arms swing in opposition, the body bobs and leans forward.</summary>
+    private static AnimationClip RunClip()
+    {
+        const float t = 0.5f;
+        var clip = new AnimationClip(Run, t, loop: true);
+        clip.Curve("legL", AnimatedProperty.LocalEulerAngles, CurveInterpolation.Smooth)
+            .Key(0f, new Vector3(-40f, 0f, 0f)).Key(t / 2, new Vector3(40f, 0f, 0f)).Key(t, new Vector3(-40f, 0f, 0f));
+        clip.Curve("legR", AnimatedProperty.LocalEulerAngles, CurveInterpolation.Smooth)
+            .Key(0f, new Vector3(40f, 0f, 0f)).Key(t / 2, new Vector3(-40f, 0f, 0f)).Key(t, new Vector3(40f, 0f, 0f));
+        clip.Curve("armL", AnimatedProperty.LocalEulerAngles, CurveInterpolation.Smooth)
+            .Key(0f, new Vector3(45f, 0f, 8f)).Key(t / 2, new Vector3(-45f, 0f, 8f)).Key(t, new Vector3(45f, 0f, 8f));
+        clip.Curve("armR", AnimatedProperty.LocalEulerAngles, CurveInterpolation.Smooth)
+            .Key(0f, new Vector3(-30f, 0f, -8f)).Key(t / 2, new Vector3(50f, 0f, -8f)).Key(t, new Vector3(-30f, 0f, -8f));
+        clip.Curve("hips", AnimatedProperty.LocalEulerAngles).Key(0f, new Vector3(12f, 0f, 0f));
+        clip.Curve("torso", AnimatedProperty.LocalScale, CurveInterpolation.Smooth)
+            .Key(0f, Vector3.One).Key(t / 4, new Vector3(1f, 1.05f, 1f)).Key(t / 2, Vector3.One)
+            .Key(3 * t / 4, new Vector3(1f, 1.05f, 1f)).Key(t, Vector3.One);
+        return clip;
+    }
+
+    /// <summary>First swing: a wide horizontal slash from right to left.</summary>
+    private static AnimationClip SwingNormal() => Swing(
+        Swings[0],
+        armFrom: new Vector3(-60f, -70f, -60f),
+        armTo: new Vector3(-80f, 70f, 40f),
+        torsoFrom: new Vector3(0f, -35f, 0f),
+        torsoTo: new Vector3(0f, 40f, 0f));
+
+    /// <summary>Second swing: the backhand, left to right.</summary>
+    private static AnimationClip SwingBack() => Swing(
+        Swings[1],
+        armFrom: new Vector3(-80f, 70f, 40f),
+        armTo: new Vector3(-60f, -80f, -60f),
+        torsoFrom: new Vector3(0f, 40f, 0f),
+        torsoTo: new Vector3(0f, -40f, 0f));
+
+    /// <summary>Third swing: an overhead smash.</summary>
+    private static AnimationClip SwingTop() => Swing(
+        Swings[2],
+        armFrom: new Vector3(-170f, 0f, -10f),
+        armTo: new Vector3(-20f, 0f, -10f),
+        torsoFrom: new Vector3(-15f, 0f, 0f),
+        torsoTo: new Vector3(25f, 0f, 0f));
+
+    /// <summary>
+    /// A swing of 0.6 s at speed 1: wind-up to 0.12, strike to 0.3 (armed from 0.1 to 0.34), the decision point at
+    /// 0.3, follow-through and recovery to 0.6, where the sequence resets.
+    /// </summary>
+    private static AnimationClip Swing(string name, Vector3 armFrom, Vector3 armTo, Vector3 torsoFrom, Vector3 torsoTo)
+    {
+        var clip = new AnimationClip(name, 0.6f);
+        Vector3 rest = new(20f, 0f, -6f);
+        clip.Curve("armR", AnimatedProperty.LocalEulerAngles, CurveInterpolation.Smooth)
+            .Key(0f, rest).Key(0.12f, armFrom).Key(0.3f, armTo).Key(0.42f, armTo).Key(0.6f, rest);
+        clip.Curve("torso", AnimatedProperty.LocalEulerAngles, CurveInterpolation.Smooth)
+            .Key(0f, Vector3.Zero).Key(0.12f, torsoFrom).Key(0.3f, torsoTo).Key(0.45f, torsoTo).Key(0.6f, Vector3.Zero);
+        clip.Curve("armL", AnimatedProperty.LocalEulerAngles, CurveInterpolation.Smooth)
+            .Key(0f, new Vector3(0f, 0f, 6f)).Key(0.3f, new Vector3(-30f, 0f, 30f)).Key(0.6f, new Vector3(0f, 0f, 6f));
+        clip.AddEvent(0.1f, "TrailOn")
+            .AddEvent(0.3f, "AttackComboCheck")
+            .AddEvent(0.34f, "TrailOff")
+            .AddEvent(0.6f, "AttackReset");
+        return clip;
+    }
+}

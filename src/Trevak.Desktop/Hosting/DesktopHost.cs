@@ -31,15 +31,9 @@ public sealed class DesktopHost
         this.options = options;
     }
 
-    /// <summary>True when a window can be opened: always on Windows and macOS; on Linux an X or Wayland display is named.</summary>
-    public static bool HasDisplay() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
     public int Run()
     {
-        if (!HasDisplay())
+        if (!DisplayProbe.HasDisplay())
         {
             Console.Error.WriteLine(NoDisplayMessage);
             return NoDisplayExitCode;

@@ -20,7 +20,7 @@ public static class TestRoomScene
     public static void Build(Engine engine)
     {
         RenderSettings settings = engine.GetSystem<RenderWorld>().Settings;
-        settings.AmbientColor = new Color(0.40f, 0.43f, 0.56f);
+        settings.AmbientColor = new Color(0.34f, 0.37f, 0.50f);
 
         var camera = new GameObject(engine, Camera.MainCameraName) { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 9.5f, -7.5f);
@@ -31,9 +31,9 @@ public static class TestRoomScene
         camera.AddComponent<PostProcessLayer>();
 
         var sun = new GameObject(engine, "Directional Light");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.Transform.EulerAngles = new Vector3(50f, -40f, 0f);
         Light light = sun.AddComponent<Light>();
-        light.Intensity = 1.05f;
+        light.Intensity = 1.1f;
 
         AddPiece(engine, "floor", MeshBuilder.Box(new Vector3(12f, 0.2f, 12f)), new Vector3(0f, -0.1f, 0f), Color.FromBytes(120, 36, 52), false);
         Mesh sideWall = MeshBuilder.Box(new Vector3(0.3f, 2.5f, 12f));
@@ -49,6 +49,18 @@ public static class TestRoomScene
         AddPiece(engine, "barrel", new MeshBuilder().AddCylinder(Vector3.Zero, 0.5f, 1.2f, 14, smooth: true).Build("barrel"), new Vector3(3f, 0.6f, -1.5f), Color.FromBytes(220, 60, 60), true);
         AddPiece(engine, "coin", new MeshBuilder().AddCylinder(Vector3.Zero, 0.35f, 0.08f, 16).Build("coin"), new Vector3(-0.8f, 1.2f, -2.2f), Color.FromBytes(255, 200, 40), true).Transform.EulerAngles = new Vector3(90f, 20f, 0f);
         AddPiece(engine, "gem", new MeshBuilder().AddSphere(Vector3.Zero, 0.4f, 6, 2).Build("gem"), new Vector3(-3.5f, 0.6f, -1.8f), Color.FromBytes(60, 230, 240), true);
+
+        GameObject orbiter = AddPiece(engine, "orbiter", MeshBuilder.Sphere(0.2f, 8, 4), new Vector3(0f, 1.5f, 1.5f), Color.FromBytes(255, 230, 120), true);
+        orbiter.GetComponent<MeshRenderer>()!.Material.Emission = new Color(0.6f, 0.5f, 0.2f);
+        TrailRenderer trail = orbiter.AddComponent<TrailRenderer>();
+        trail.StartColor = new Color(1f, 0.85f, 0.4f, 0.9f);
+        trail.EndColor = new Color(1f, 0.5f, 0.1f, 0f);
+        trail.StartWidth = 0.35f;
+        trail.Lifetime = 0.35f;
+        ParticleBurst shards = orbiter.AddComponent<ParticleBurst>();
+        shards.StartColor = Color.FromBytes(255, 210, 80);
+        shards.EndColor = Color.FromBytes(255, 90, 30);
+        orbiter.AddComponent<TestRoomOrbiter>().Center = new Vector3(0f, 1.5f, 1.5f);
 
         for (int i = 0; i < Lines.Length; i++)
         {

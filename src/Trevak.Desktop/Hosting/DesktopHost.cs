@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Trevak.Desktop.Rendering;
-using Trevak.Desktop.Text;
+using Trevak.Desktop.Fonts;
 using Trevak.Game.Scenes;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;

@@ -1,4 +1,4 @@
-using Trevak.Desktop.Text;
+using Trevak.Desktop.Fonts;
 
 namespace Trevak.Tests.Desktop.Text;
 

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Trevak.Desktop.Text;
+namespace Trevak.Desktop.Fonts;
 
 /// <summary>The set of characters a font is loaded with: printable ASCII plus every character of the given texts.</summary>
 public static class Codepoints

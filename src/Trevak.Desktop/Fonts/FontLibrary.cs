@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Trevak.Platform;
 
-namespace Trevak.Desktop.Text;
+namespace Trevak.Desktop.Fonts;
 
 /// <summary>
 /// The one font the game draws with, loaded with exactly the given codepoints at a large base size and drawn

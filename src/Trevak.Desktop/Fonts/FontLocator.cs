@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Trevak.Desktop.Text;
+namespace Trevak.Desktop.Fonts;
 
 /// <summary>
 /// Finds a TTF/OTF on this machine that covers Latin, German and Hangul: <c>TREVAK_FONT</c> if set; on Linux

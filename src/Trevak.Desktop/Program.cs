@@ -1,6 +1,6 @@
 using System.CommandLine;
 using Trevak.Desktop.Hosting;
-using Trevak.Game.Scenes;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Desktop;

@@ -3,7 +3,8 @@ using System.Numerics;
 using Raylib_cs;
 using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Fonts;
-using Trevak.Game.Scenes;
+using Trevak.Desktop.Ui;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
 
@@ -69,7 +70,7 @@ public sealed class DesktopHost
         using FontLibrary fonts = FontLibrary.Load(Codepoints.Of(TestRoomScene.Lines), engine.Log);
         using var scene = new SceneRenderer(engine.Log);
         // Lead: audio backend goes here (RaylibAudioBackend.Initialize()).
-        // Lead: widget renderer goes here (new WidgetRenderer(fonts.Font)).
+        var widgets = new WidgetRenderer(fonts.Font);
         int appliedFrameRate = -1;
         int frames = 0;
         double workSeconds = 0;
@@ -100,7 +101,7 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             scene.Draw(engine, width, height);
             DrawLabels(fonts, height);
-            // Lead: widgets.Draw(engine) goes here, over the 3D picture.
+            widgets.Draw(engine);
             frames++;
             bool last = options.Frames is { } limit && frames >= limit;
             if (last && options.ScreenshotPath is { } shot)

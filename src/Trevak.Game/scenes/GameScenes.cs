@@ -1,6 +1,6 @@
 using Trevak.Platform;
 
-namespace Trevak.Game.Scenes;
+namespace Trevak.Game.scenes;
 
 /// <summary>Registers the game's scenes with their build indexes; the host loads index 0 at start.</summary>
 public static class GameScenes

@@ -2,7 +2,7 @@ using System.Numerics;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
 
-namespace Trevak.Game.Scenes;
+namespace Trevak.Game.scenes;
 
 /// <summary>Circles its object around a point of the test room (its trail shows) and sends out a burst of shards every half second.</summary>
 public sealed class TestRoomOrbiter : Behaviour

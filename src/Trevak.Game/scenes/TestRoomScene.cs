@@ -2,7 +2,7 @@ using System.Numerics;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
 
-namespace Trevak.Game.Scenes;
+namespace Trevak.Game.scenes;
 
 /// <summary>A small lit room with a few coloured pieces and a line of text in each language: a check of drawing and fonts.</summary>
 public static class TestRoomScene

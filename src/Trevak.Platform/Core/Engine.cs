@@ -63,6 +63,9 @@ public sealed class Engine : IDisposable
 
     public ScreenInfo Screen { get; } = new();
 
+    /// <summary>The outside services the host provides.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     /// <summary>Where the store, the log and the services keep their files; null for an engine that keeps nothing on disk.</summary>
     public string? DataFolder { get; }
 

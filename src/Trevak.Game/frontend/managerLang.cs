@@ -51,7 +51,7 @@ public sealed class managerLang : Behaviour
     public Func<int>? languageSource;
 
     /// <summary>The surviving instance of the running engine.</summary>
-    public static managerLang? instanceLang => Engine.CurrentOrNull?.GetSlot<managerLang>();
+    public static managerLang? instanceLang => Singleton.Get<managerLang>();
 
     /// <summary>Fills the working groups from the table the language index selects; any other index changes nothing.</summary>
     public void InitLang()
@@ -105,14 +105,11 @@ public sealed class managerLang : Behaviour
 
     protected override void Awake()
     {
-        if (Engine.GetSlot<managerLang>() is not null)
+        if (!Singleton.Claim(this))
         {
-            Destroy(GameObject);
             return;
         }
 
-        Engine.SetSlot(this);
-        DontDestroyOnLoad(GameObject);
         langEng = new lang0Eng();
         langKor = new lang1Kor();
         langGer = new lang2De();
@@ -120,19 +117,9 @@ public sealed class managerLang : Behaviour
 
     protected override void Start()
     {
-        if (Engine.GetSlot<managerLang>() != this)
+        if (instanceLang == this)
         {
-            return;
-        }
-
-        Invoke(nameof(InitLang), 0.05f);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Engine.GetSlot<managerLang>() == this)
-        {
-            Engine.SetSlot<managerLang>(null);
+            Invoke(nameof(InitLang), 0.05f);
         }
     }
 

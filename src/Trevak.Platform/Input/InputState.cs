@@ -25,6 +25,9 @@ public sealed class InputState
 
     public bool PointerReleased { get; private set; }
 
+    /// <summary>This frame's mouse-wheel movement in notches (y up is away from the user); cleared every frame.</summary>
+    public Vector2 ScrollDelta { get; set; }
+
     /// <summary>The axis "Horizontal" or "Vertical", from −1 to 1; 0 for any other name.</summary>
     public float GetAxis(string name) => name switch
     {
@@ -87,5 +90,6 @@ public sealed class InputState
         Array.Clear(released);
         PointerPressed = false;
         PointerReleased = false;
+        ScrollDelta = Vector2.Zero;
     }
 }

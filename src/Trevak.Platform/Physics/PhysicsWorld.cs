@@ -1,0 +1,466 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Trevak.Platform.Physics;
+
+/// <summary>
+/// The engine's physics: one world stepped single-threaded after every FixedUpdate of a physics step.
+/// Each step: rebuild bodies whose colliders changed, place static colliders and bodies whose transforms were
+/// set by code, simulate, write the bodies back to their transforms, then report trigger enter and exit
+/// (pair sets from tree queries and exact overlap tests, so a sleeping body inside a trigger stays inside)
+/// and the solid contacts that began (collision enter). Callbacks go to every component of the collider's
+/// object, and of its rigid body's object when that is another one.
+/// </summary>
+public sealed class PhysicsWorld : EngineSystem
+{
+    private readonly World world;
+    private readonly List<Rigidbody> bodies = [];
+    private readonly List<Collider> colliders = [];
+    private readonly Dictionary<ulong, Collider> byShape = [];
+    private readonly List<Collider> scratch = [];
+    private readonly TriggerTracker triggers;
+    private readonly ContactTracker contacts;
+    private readonly DynamicTree.RayCastFilterPre rayFilter;
+    private bool anyDirty;
+    private int lastColliderId;
+    private bool rayHitsTriggers;
+
+    public PhysicsWorld()
+    {
+        world = new World
+        {
+            SubstepCount = 4,
+            SolverIterations = (6, 2),
+            Gravity = new JVector(0f, -9.81f, 0f),
+            BroadPhaseFilter = new SolidPairFilter(this),
+        };
+        triggers = new TriggerTracker(this);
+        contacts = new ContactTracker(this);
+        rayFilter = RayAccepts;
+    }
+
+    public Vector3 Gravity
+    {
+        get => world.Gravity.ToNumerics();
+        set => world.Gravity = value.ToJ();
+    }
+
+    /// <summary>The solver's deterministic mode: the same inputs give bit-identical results (slower).</summary>
+    public bool Deterministic
+    {
+        get => world.SolveMode == SolveMode.Deterministic;
+        set => world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
+    }
+
+    /// <summary>Substeps per physics step (at least 2 keeps stacks standing at a 0.02 s step).</summary>
+    public int SubstepCount
+    {
+        get => world.SubstepCount;
+        set => world.SubstepCount = Math.Max(2, value);
+    }
+
+    /// <summary>Rigid bodies taking part now.</summary>
+    public int RigidbodyCount => bodies.Count;
+
+    internal DynamicTree Tree => world.DynamicTree;
+
+    internal List<Collider> Colliders => colliders;
+
+    /// <summary>The first collider hit by a ray; triggers are ignored unless asked for.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool hitTriggers = false)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (length < 1e-8f || !(maxDistance > 0f) || !float.IsFinite(length))
+        {
+            return false;
+        }
+
+        Flush();
+        Vector3 dir = direction / length;
+        rayHitsTriggers = hitTriggers;
+        float limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), limit, rayFilter, null, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+            || proxy is null
+            || ColliderOf(proxy) is not { } collider)
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(collider, origin + (dir * lambda), normal.ToNumerics(), lambda);
+        return true;
+    }
+
+    /// <summary>The live collider a tree entry belongs to.</summary>
+    internal Collider? ColliderOf(IDynamicTreeProxy proxy) =>
+        proxy is Shape shape && byShape.TryGetValue(shape.ShapeId, out Collider? c) && c.Registered ? c : null;
+
+    internal Collider? ColliderOf(ulong shapeId) =>
+        byShape.TryGetValue(shapeId, out Collider? c) && c.Registered ? c : null;
+
+    internal bool TryGetArbiter(ulong key1, ulong key2, [NotNullWhen(true)] out Arbiter? arbiter)
+    {
+        bool found = world.GetArbiter(key1, key2, out Arbiter? a);
+        arbiter = a;
+        return found && a is not null;
+    }
+
+    // Registration ------------------------------------------------------------------------
+
+    internal void Add(Collider collider)
+    {
+        if (collider.Registered)
+        {
+            return;
+        }
+
+        collider.Registered = true;
+        if (collider.Id == 0)
+        {
+            collider.Id = ++lastColliderId;
+        }
+
+        colliders.Add(collider);
+        Rigidbody? owner = collider is CharacterController ? null : collider.GameObject.GetComponentInParent<Rigidbody>();
+        collider.AttachedRigidbody = owner;
+        if (owner is not null && !owner.Colliders.Contains(collider))
+        {
+            owner.Colliders.Add(collider);
+        }
+
+        MarkDirty(collider);
+    }
+
+    internal void Remove(Collider collider)
+    {
+        if (!collider.Registered)
+        {
+            return;
+        }
+
+        collider.Registered = false;
+        colliders.Remove(collider);
+        triggers.Forget(collider);
+        if (collider.AttachedRigidbody is { } owner)
+        {
+            owner.Colliders.Remove(collider);
+            if (collider.Shape is not null && owner.Body is not null)
+            {
+                owner.Body.RemoveShape(collider.Shape, MassInertiaUpdateMode.Preserve);
+                MarkDirty(owner);
+            }
+        }
+
+        Unmap(collider);
+        RemoveOwnBody(collider);
+    }
+
+    internal void Add(Rigidbody rigidbody)
+    {
+        if (rigidbody.Registered)
+        {
+            return;
+        }
+
+        rigidbody.Registered = true;
+        bodies.Add(rigidbody);
+
+        // Claim the live colliders of the subtree that have no nearer rigid body.
+        scratch.Clear();
+        rigidbody.GameObject.GetComponentsInChildren(scratch);
+        foreach (Collider c in scratch)
+        {
+            if (!c.Registered || c is CharacterController || c.GameObject.GetComponentInParent<Rigidbody>() != rigidbody)
+            {
+                continue;
+            }
+
+            if (c.AttachedRigidbody is { } previous && previous != rigidbody)
+            {
+                previous.Colliders.Remove(c);
+                if (c.Shape is not null && previous.Body is not null)
+                {
+                    previous.Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+                }
+
+                MarkDirty(previous);
+            }
+
+            triggers.Forget(c);
+            Unmap(c);
+            RemoveOwnBody(c);
+            c.AttachedRigidbody = rigidbody;
+            if (!rigidbody.Colliders.Contains(c))
+            {
+                rigidbody.Colliders.Add(c);
+            }
+        }
+
+        scratch.Clear();
+        MarkDirty(rigidbody);
+    }
+
+    internal void Remove(Rigidbody rigidbody)
+    {
+        if (!rigidbody.Registered)
+        {
+            return;
+        }
+
+        rigidbody.Registered = false;
+        bodies.Remove(rigidbody);
+        foreach (Collider c in rigidbody.Colliders)
+        {
+            triggers.Forget(c);
+            Unmap(c);
+        }
+
+        if (rigidbody.Body is { } body)
+        {
+            rigidbody.Detach();
+            world.Remove(body);
+        }
+
+        rigidbody.Dirty = false;
+    }
+
+    /// <summary>A destroyed rigid body hands its colliders over to the next rigid body up, or makes them static.</summary>
+    internal void Release(Rigidbody rigidbody)
+    {
+        Remove(rigidbody);
+        scratch.Clear();
+        scratch.AddRange(rigidbody.Colliders);
+        rigidbody.Colliders.Clear();
+        foreach (Collider c in scratch)
+        {
+            if (c.Registered)
+            {
+                colliders.Remove(c);
+                c.Registered = false;
+                Add(c);
+            }
+        }
+
+        scratch.Clear();
+    }
+
+    internal void MarkDirty(Collider collider)
+    {
+        if (collider.AttachedRigidbody is { } owner)
+        {
+            MarkDirty(owner);
+        }
+        else
+        {
+            collider.Dirty = true;
+            anyDirty = true;
+        }
+    }
+
+    internal void MarkDirty(Rigidbody rigidbody)
+    {
+        rigidbody.Dirty = true;
+        anyDirty = true;
+    }
+
+    // Step ---------------------------------------------------------------------------------
+
+    protected internal override void FixedStep(float dt)
+    {
+        Flush();
+        PlaceFromTransforms();
+        foreach (Rigidbody rb in bodies)
+        {
+            rb.BeforeStep(dt);
+        }
+
+        contacts.BeginStep();
+        world.Step(dt, false);
+        WriteBack();
+        triggers.Update();
+        triggers.Dispatch();
+        contacts.Dispatch();
+    }
+
+    /// <summary>Builds the bodies of colliders and rigid bodies that changed.</summary>
+    internal void Flush()
+    {
+        if (!anyDirty)
+        {
+            return;
+        }
+
+        anyDirty = false;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i].Dirty)
+            {
+                Build(bodies[i]);
+            }
+        }
+
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (c.Dirty)
+            {
+                c.Dirty = false;
+                if (c.AttachedRigidbody is null)
+                {
+                    BuildOwnBody(c);
+                }
+            }
+        }
+    }
+
+    private void Build(Rigidbody rb)
+    {
+        rb.Dirty = false;
+        if (rb.Body is { } old)
+        {
+            foreach (Collider c in rb.Colliders)
+            {
+                Unmap(c);
+            }
+
+            rb.Detach();
+            world.Remove(old);
+        }
+
+        Transform t = rb.Transform;
+        Vector3 position = t.Position;
+        Quaternion rotation = t.Rotation;
+        Quaternion inverse = Quaternion.Inverse(rotation);
+        JBody body = world.CreateRigidBody();
+        body.Position = position.ToJ();
+        body.Orientation = rotation.ToJ();
+        foreach (Collider c in rb.Colliders)
+        {
+            if (!c.Registered)
+            {
+                continue;
+            }
+
+            Vector3 offset = Vector3.Transform(c.WorldCenter - position, inverse);
+            Quaternion relative = Quaternion.Normalize(inverse * c.Transform.Rotation);
+            Map(c, c.BuildShape(offset, relative));
+            body.AddShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+        }
+
+        rb.Configure(body);
+        contacts.Watch(body);
+        rb.SyncedVersion = t.Version;
+    }
+
+    private void BuildOwnBody(Collider c)
+    {
+        Unmap(c);
+        RemoveOwnBody(c);
+        JBody body = world.CreateRigidBody();
+        body.Position = c.WorldCenter.ToJ();
+        body.Orientation = c.BodyRotation.ToJ();
+        Map(c, c.BuildShape(Vector3.Zero, Quaternion.Identity));
+        body.AddShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+        body.AffectedByGravity = false;
+        body.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
+        body.Tag = c;
+        contacts.Watch(body);
+        c.OwnBody = body;
+        c.SyncedVersion = c.Transform.Version;
+    }
+
+    /// <summary>Bodies follow transforms that code moved since the last step.</summary>
+    private void PlaceFromTransforms()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (c.OwnBody is not { } body || c.Transform.Version == c.SyncedVersion)
+            {
+                continue;
+            }
+
+            c.SyncedVersion = c.Transform.Version;
+            if (c.AbsoluteScale() != c.BuiltScale)
+            {
+                BuildOwnBody(c);
+                continue;
+            }
+
+            body.Position = c.WorldCenter.ToJ();
+            body.Orientation = c.BodyRotation.ToJ();
+        }
+
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Rigidbody rb = bodies[i];
+            Transform t = rb.Transform;
+            if (rb.Body is { } body && t.Version != rb.SyncedVersion)
+            {
+                rb.SyncedVersion = t.Version;
+                body.Position = t.Position.ToJ();
+                body.Orientation = t.Rotation.ToJ();
+            }
+        }
+    }
+
+    /// <summary>Transforms follow the bodies that moved; then every body's transform counts as placed.</summary>
+    private void WriteBack()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Rigidbody rb = bodies[i];
+            JBody body = rb.Body!;
+            rb.AfterStep();
+            if (body.IsActive)
+            {
+                rb.Transform.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+            }
+        }
+
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].SyncedVersion = bodies[i].Transform.Version;
+        }
+    }
+
+    private void Map(Collider c, RigidBodyShape shape)
+    {
+        c.Shape = shape;
+        byShape[shape.ShapeId] = c;
+    }
+
+    private void Unmap(Collider c)
+    {
+        if (c.Shape is { } shape)
+        {
+            byShape.Remove(shape.ShapeId);
+            c.Shape = null;
+        }
+    }
+
+    private void RemoveOwnBody(Collider c)
+    {
+        if (c.OwnBody is { } body)
+        {
+            c.OwnBody = null;
+            world.Remove(body);
+        }
+    }
+
+    private bool RayAccepts(IDynamicTreeProxy proxy) =>
+        ColliderOf(proxy) is { } c && (rayHitsTriggers || !c.IsTrigger);
+
+    /// <summary>Triggers push nothing: their shapes never reach the contact solver.</summary>
+    private sealed class SolidPairFilter(PhysicsWorld owner) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+            owner.ColliderOf(proxyA) is { IsTrigger: false } && owner.ColliderOf(proxyB) is { IsTrigger: false };
+    }
+}

@@ -1,0 +1,38 @@
+namespace Trevak.Platform.Rendering;
+
+/// <summary>
+/// Draws a mesh at its object's transform with a material. Disabled, or on an inactive object, it is hidden.
+/// Its colour (<see cref="IColored"/>) is the material's base colour; the material belongs to this renderer
+/// unless code hands the same material to several renderers.
+/// </summary>
+public sealed class MeshRenderer : Behaviour, IColored
+{
+    public Mesh? Mesh { get; set; }
+
+    public Material Material { get; set; } = new();
+
+    /// <summary>A soft dark blob under it on the ground.</summary>
+    public bool CastShadows { get; set; }
+
+    public Color Color
+    {
+        get => Material.Color;
+        set => Material.Color = value;
+    }
+
+    /// <summary>Sets mesh, colour and shadow in one go (scene building).</summary>
+    public MeshRenderer Set(Mesh mesh, Color color, bool castShadows = false)
+    {
+        Mesh = mesh;
+        Material.Color = color;
+        CastShadows = castShadows;
+        return this;
+    }
+
+    /// <summary>The world box around the mesh at the object's current transform.</summary>
+    public Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
+
+    protected internal override void OnEnable() => Engine.GetSystem<RenderWorld>().Add(this);
+
+    protected internal override void OnDisable() => Engine.GetSystem<RenderWorld>().Remove(this);
+}

@@ -1,0 +1,452 @@
+using System.Numerics;
+
+namespace Trevak.Platform.Widgets;
+
+/// <summary>
+/// Turns the pointer, the navigation keys and Submit into widget events, once per frame before the physics
+/// steps and Update. It lays out every active screen canvas (higher sort order on top, later siblings over
+/// earlier ones), hit-tests the pointer top-most first, and dispatches pointer down, drag, up, click and
+/// scroll to the first handler found from the hit widget upward. It keeps the selected object: a pressed
+/// interactable button or toggle, or the one navigation moved to. Created by the first canvas or selectable.
+/// </summary>
+public sealed class EventSystem : EngineSystem
+{
+    private readonly List<Canvas> canvases = [];
+    private readonly List<Selectable> selectables = [];
+    private readonly List<WidgetNode> nodes = [];
+    private readonly PointerEventData pointer = new();
+    private Selectable? hovered;
+    private GameObject? selected;
+    private Vector2 lastPointerPosition;
+
+    /// <summary>The event system of the engine running on this thread.</summary>
+    public static EventSystem Current => Engine.Current.GetSystem<EventSystem>();
+
+    /// <summary>Pixels the pointer must move from the press before a drag starts.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The selected object; null when nothing is selected or it was destroyed.</summary>
+    public GameObject? CurrentSelectedGameObject => selected is { IsDestroyed: false } ? selected : null;
+
+    /// <summary>Show the focus look: the selection was last moved by keyboard or game pad.</summary>
+    public bool FocusVisible { get; private set; }
+
+    /// <summary>The object whose click handler ran last (tests read it).</summary>
+    public GameObject? LastClicked { get; private set; }
+
+    /// <summary>How many clicks and submits were dispatched so far.</summary>
+    public long ClickCount { get; private set; }
+
+    /// <summary>The visible graphics of the last layout pass, in drawing order.</summary>
+    public IReadOnlyList<WidgetNode> Nodes => nodes;
+
+    public PointerEventData Pointer => pointer;
+
+    public void SetSelectedGameObject(GameObject? target) => SetSelectedGameObject(target, fromNavigation: true);
+
+    /// <summary>Lays out every active screen canvas into <see cref="Nodes"/>; the renderer calls it again before drawing.</summary>
+    public void RefreshLayout()
+    {
+        nodes.Clear();
+        SortCanvases();
+        var screen = new Rect(0f, 0f, MathF.Max(1f, Engine.Screen.Width), MathF.Max(1f, Engine.Screen.Height));
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas canvas = canvases[i];
+            if (canvas.IsActiveAndEnabled && !canvas.WorldSpace && !IsNested(canvas))
+            {
+                Visit(canvas.GameObject, canvas.RootLayout, screen, canvas);
+            }
+        }
+    }
+
+    /// <summary>The top-most raycast target at a window pixel, from the last layout pass.</summary>
+    public GameObject? Raycast(Vector2 screenPoint)
+    {
+        for (int i = nodes.Count - 1; i >= 0; i--)
+        {
+            if (nodes[i].Hits(screenPoint))
+            {
+                return nodes[i].Graphic.GameObject;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first active, enabled component of type <typeparamref name="T"/> on the object or its ancestors.</summary>
+    public static T? FindHandler<T>(GameObject? go)
+        where T : class
+    {
+        for (Transform? t = go?.Transform; t is not null; t = t.Parent)
+        {
+            IReadOnlyList<Behaviour> components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is T handler && components[i].IsActiveAndEnabled)
+                {
+                    return handler;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether the player can reach a selectable now: active, interactable, and not covered at its centre.</summary>
+    public bool IsReachable(Selectable s)
+    {
+        if (!s.IsActiveAndEnabled || !s.Interactable || !RectTransform.TryGetLayoutOf(s.GameObject, out RectLayout layout, out Canvas? canvas))
+        {
+            return false;
+        }
+
+        Vector2 centre = canvas!.CanvasToScreen(layout.CanvasRect).Center;
+        return ReferenceEquals(FindHandler<Selectable>(Raycast(centre)), s);
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+        {
+            canvases.Add(canvas);
+        }
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void Register(Selectable selectable)
+    {
+        if (!selectables.Contains(selectable))
+        {
+            selectables.Add(selectable);
+        }
+    }
+
+    internal void Unregister(Selectable selectable)
+    {
+        selectables.Remove(selectable);
+        if (ReferenceEquals(hovered, selectable))
+        {
+            hovered = null;
+        }
+    }
+
+    internal void SetSelectedGameObject(GameObject? target, bool fromNavigation)
+    {
+        selected = target;
+        FocusVisible = fromNavigation && target is not null;
+    }
+
+    protected internal override void BeginFrame(float dt)
+    {
+        RefreshLayout();
+        InputState input = Engine.Input;
+        Vector2 position = input.PointerPosition;
+        GameObject? hit = Raycast(position);
+        pointer.Position = position;
+        pointer.Delta = position - lastPointerPosition;
+        pointer.PointerCurrentRaycast = hit;
+        lastPointerPosition = position;
+        UpdateHover(hit);
+
+        if (input.PointerPressed)
+        {
+            Press(hit, position);
+        }
+
+        if (input.PointerHeld || input.PointerPressed)
+        {
+            Move(position, input.PointerPressed);
+        }
+
+        if (input.PointerReleased)
+        {
+            Release(hit);
+        }
+
+        if (input.ScrollDelta != Vector2.Zero)
+        {
+            pointer.ScrollDelta = input.ScrollDelta;
+            FindHandler<IScrollHandler>(hit)?.OnScroll(pointer);
+            pointer.ScrollDelta = Vector2.Zero;
+        }
+
+        Navigate(input);
+    }
+
+    private void Press(GameObject? hit, Vector2 position)
+    {
+        pointer.PressPosition = position;
+        pointer.Dragging = false;
+        pointer.EligibleForClick = true;
+
+        // Pressing anything but the selected object's own widgets drops the selection; a selectable picks it up again.
+        if (!ReferenceEquals(AsObject(FindHandler<Selectable>(hit)), CurrentSelectedGameObject))
+        {
+            SetSelectedGameObject(null, fromNavigation: false);
+        }
+
+        IPointerDownHandler? down = FindHandler<IPointerDownHandler>(hit);
+        pointer.PointerPress = AsObject(down) ?? AsObject(FindHandler<IPointerClickHandler>(hit));
+        pointer.PointerDrag = AsObject(FindHandler<IDragHandler>(hit));
+        down?.OnPointerDown(pointer);
+    }
+
+    private void Move(Vector2 position, bool pressedThisFrame)
+    {
+        GameObject? drag = Live(pointer.PointerDrag);
+        if (drag is null)
+        {
+            return;
+        }
+
+        if (!pointer.Dragging)
+        {
+            bool sameAsPress = ReferenceEquals(drag, pointer.PointerPress);
+            if (!sameAsPress && Vector2.Distance(position, pointer.PressPosition) < DragThreshold)
+            {
+                return;
+            }
+
+            pointer.Dragging = true;
+            FindHandler<IBeginDragHandler>(drag)?.OnBeginDrag(pointer);
+            if (!sameAsPress && Live(pointer.PointerPress) is { } press)
+            {
+                FindHandler<IPointerUpHandler>(press)?.OnPointerUp(pointer);
+                pointer.PointerPress = null;
+                pointer.EligibleForClick = false;
+            }
+        }
+
+        if (pointer.Delta != Vector2.Zero && !pressedThisFrame)
+        {
+            FindHandler<IDragHandler>(drag)?.OnDrag(pointer);
+        }
+    }
+
+    private void Release(GameObject? hit)
+    {
+        if (Live(pointer.PointerPress) is { } press)
+        {
+            FindHandler<IPointerUpHandler>(press)?.OnPointerUp(pointer);
+            IPointerClickHandler? click = FindHandler<IPointerClickHandler>(hit);
+            if (pointer.EligibleForClick && click is not null && ReferenceEquals(AsObject(click), press))
+            {
+                LastClicked = press;
+                ClickCount++;
+                click.OnPointerClick(pointer);
+            }
+        }
+
+        if (pointer.Dragging && Live(pointer.PointerDrag) is { } drag)
+        {
+            FindHandler<IEndDragHandler>(drag)?.OnEndDrag(pointer);
+        }
+
+        pointer.PointerPress = null;
+        pointer.PointerDrag = null;
+        pointer.Dragging = false;
+        pointer.EligibleForClick = false;
+    }
+
+    private void UpdateHover(GameObject? hit)
+    {
+        Selectable? now = FindHandler<Selectable>(hit);
+        if (ReferenceEquals(now, hovered))
+        {
+            return;
+        }
+
+        if (hovered is not null)
+        {
+            hovered.IsPointerInside = false;
+        }
+
+        hovered = now;
+        if (now is not null)
+        {
+            now.IsPointerInside = true;
+        }
+    }
+
+    private void Navigate(InputState input)
+    {
+        Selectable? current = CurrentSelectedGameObject?.GetComponent<Selectable>();
+        if (current is not null && !IsReachable(current))
+        {
+            current = null;
+        }
+
+        if (input.GetButtonDown(InputButton.Submit) && current is not null)
+        {
+            FocusVisible = true;
+            LastClicked = current.GameObject;
+            ClickCount++;
+            current.Press();
+            return;
+        }
+
+        Vector2 direction = Vector2.Zero;
+        if (input.GetButtonDown(InputButton.NavigateUp))
+        {
+            direction = new Vector2(0f, -1f);
+        }
+        else if (input.GetButtonDown(InputButton.NavigateDown))
+        {
+            direction = new Vector2(0f, 1f);
+        }
+        else if (input.GetButtonDown(InputButton.NavigateLeft))
+        {
+            direction = new Vector2(-1f, 0f);
+        }
+        else if (input.GetButtonDown(InputButton.NavigateRight))
+        {
+            direction = new Vector2(1f, 0f);
+        }
+
+        if (direction == Vector2.Zero)
+        {
+            return;
+        }
+
+        Selectable? next = current is null ? FirstReachable() : FindInDirection(current, direction);
+        if (next is not null)
+        {
+            SetSelectedGameObject(next.GameObject, fromNavigation: true);
+        }
+        else if (current is not null)
+        {
+            FocusVisible = true;
+        }
+    }
+
+    /// <summary>The reachable selectable nearest the window's top-left corner.</summary>
+    private Selectable? FirstReachable()
+    {
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < selectables.Count; i++)
+        {
+            Selectable s = selectables[i];
+            if (IsReachable(s) && TryCentre(s, out Vector2 centre) && centre.LengthSquared() < bestScore)
+            {
+                bestScore = centre.LengthSquared();
+                best = s;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The reachable selectable that lies most squarely and nearest in a direction (window pixels, y down).</summary>
+    private Selectable? FindInDirection(Selectable from, Vector2 direction)
+    {
+        if (!TryCentre(from, out Vector2 origin))
+        {
+            return null;
+        }
+
+        Selectable? best = null;
+        float bestScore = 0f;
+        for (int i = 0; i < selectables.Count; i++)
+        {
+            Selectable s = selectables[i];
+            if (ReferenceEquals(s, from) || !TryCentre(s, out Vector2 centre))
+            {
+                continue;
+            }
+
+            Vector2 offset = centre - origin;
+            float along = Vector2.Dot(direction, offset);
+            if (along <= 0f)
+            {
+                continue;
+            }
+
+            float score = along / offset.LengthSquared();
+            if (score > bestScore && IsReachable(s))
+            {
+                bestScore = score;
+                best = s;
+            }
+        }
+
+        return best;
+    }
+
+    private static bool TryCentre(Selectable s, out Vector2 centre)
+    {
+        centre = default;
+        if (!RectTransform.TryGetLayoutOf(s.GameObject, out RectLayout layout, out Canvas? canvas))
+        {
+            return false;
+        }
+
+        centre = canvas!.CanvasToScreen(layout.CanvasRect).Center;
+        return true;
+    }
+
+    private void Visit(GameObject go, RectLayout layout, Rect clip, Canvas canvas)
+    {
+        Rect screenRect = canvas.CanvasToScreen(layout.CanvasRect);
+        IReadOnlyList<Behaviour> components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Behaviour c = components[i];
+            if (c is RectMask && c.Enabled)
+            {
+                clip = clip.Intersect(screenRect);
+            }
+        }
+
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic g && g.IsActiveAndEnabled)
+            {
+                nodes.Add(new WidgetNode(g, canvas, layout, screenRect, clip));
+                break;
+            }
+        }
+
+        Transform t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            GameObject child = t.GetChild(i).GameObject;
+            if (!child.ActiveSelf || child.IsDestroyed)
+            {
+                continue;
+            }
+
+            RectTransform? rect = child.GetComponent<RectTransform>();
+            Visit(child, rect is null ? layout : rect.PlaceIn(layout), clip, canvas);
+        }
+    }
+
+    /// <summary>Orders the canvases by sort order, keeping the order of enabling among equals.</summary>
+    private void SortCanvases()
+    {
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            Canvas c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > c.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = c;
+        }
+    }
+
+    private static bool IsNested(Canvas canvas)
+    {
+        Transform? parent = canvas.Transform.Parent;
+        return parent is not null && RectTransform.TryGetLayoutOf(parent.GameObject, out _, out _);
+    }
+
+    private static GameObject? AsObject(object? handler) => (handler as Behaviour)?.GameObject;
+
+    private static GameObject? Live(GameObject? go) => go is { IsDestroyed: false, ActiveInHierarchy: true } ? go : null;
+}

@@ -1,0 +1,89 @@
+namespace Trevak.Platform.Widgets;
+
+/// <summary>
+/// A widget the player presses and focuses: a button or a toggle. Pressing an interactable one makes it the
+/// event system's selected object; keyboard and game-pad navigation move the selection among the visible
+/// interactable ones, and Submit presses the selected one.
+/// </summary>
+public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    private Graphic? targetGraphic;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic that shows this widget's looks; the graphic on its own object unless set.</summary>
+    public Graphic? TargetGraphic
+    {
+        get => targetGraphic;
+        set
+        {
+            if (targetGraphic is not null && targetGraphic.Selectable == this)
+            {
+                targetGraphic.Selectable = null;
+            }
+
+            targetGraphic = value;
+            if (value is not null)
+            {
+                value.Selectable = this;
+            }
+        }
+    }
+
+    public bool IsPointerInside { get; internal set; }
+
+    public bool IsPointerDown { get; internal set; }
+
+    public bool IsSelected => ReferenceEquals(Engine.GetSystem<EventSystem>().CurrentSelectedGameObject, GameObject);
+
+    /// <summary>The look to show now.</summary>
+    public SelectionState State
+    {
+        get
+        {
+            if (!Interactable)
+            {
+                return SelectionState.Disabled;
+            }
+
+            if (IsPointerDown && IsPointerInside)
+            {
+                return SelectionState.Pressed;
+            }
+
+            if (IsSelected && Engine.GetSystem<EventSystem>().FocusVisible)
+            {
+                return SelectionState.Selected;
+            }
+
+            return IsPointerInside ? SelectionState.Highlighted : SelectionState.Normal;
+        }
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!Interactable)
+        {
+            return;
+        }
+
+        IsPointerDown = true;
+        Engine.GetSystem<EventSystem>().SetSelectedGameObject(GameObject, fromNavigation: false);
+    }
+
+    public void OnPointerUp(PointerEventData eventData) => IsPointerDown = false;
+
+    /// <summary>What Submit (or a click) does: a button runs its handlers, a toggle flips.</summary>
+    public abstract void Press();
+
+    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
+
+    protected internal override void OnEnable() => Engine.GetSystem<EventSystem>().Register(this);
+
+    protected internal override void OnDisable()
+    {
+        IsPointerDown = false;
+        IsPointerInside = false;
+        Engine.GetSystem<EventSystem>().Unregister(this);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Trevak.Platform.Physics;
+
+namespace Trevak.Tests.Platform.Physics;
+
+public sealed class PhysicsAllocationTests
+{
+    [Fact]
+    public void Steady_steps_with_moving_bodies_triggers_and_a_walking_controller_allocate_nothing()
+    {
+        using var t = new PhysicsTestWorld();
+        t.Floor();
+        t.StaticBox("zone", new Vector3(0f, 1f, 0f), new Vector3(6f, 2f, 6f), trigger: true);
+        for (int i = 0; i < 20; i++)
+        {
+            Rigidbody crate = t.DynamicBox($"crate{i}", new Vector3((i % 5) - 2f, 0.5f, (i / 5) - 2f), new Vector3(0.5f, 0.5f, 0.5f));
+            crate.UseGravity = false;
+            crate.Velocity = new Vector3(0f, 0f, 0.2f);
+        }
+
+        CharacterController worker = t.Controller("worker", new Vector3(-5f, 0f, 0f));
+        t.Step(20);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            worker.Move(new Vector3(0.01f, 0f, 0f));
+            t.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _);
+            t.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

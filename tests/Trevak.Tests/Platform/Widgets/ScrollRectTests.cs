@@ -1,0 +1,112 @@
+using System.Numerics;
+using Trevak.Platform;
+using Trevak.Platform.Widgets;
+using static Trevak.Tests.Platform.Widgets.WidgetFixture;
+
+namespace Trevak.Tests.Platform.Widgets;
+
+public class ScrollRectTests
+{
+    // A 600-unit viewport in the middle of a 1920×1080 window (scale 1.5) over a 1800-unit row of six cards.
+    private static WidgetFixture List(out ScrollRect scroll, out RectTransform content, out Button firstCard)
+    {
+        var f = new WidgetFixture(1920, 1080);
+        Image view = f.Image("view", V(0.5f, 0.5f), V(0, 0), V(600, 300));
+        view.GameObject.AddComponent<RectMask>();
+        content = f.Rect("content", V(0, 0.5f), V(0, 0), V(1800, 300), view.GameObject);
+        content.Pivot = V(0, 0.5f);
+        firstCard = null!;
+        for (int i = 0; i < 6; i++)
+        {
+            Button card = f.Button($"card{i}", V(0, 0.5f), V((i * 300) + 25, 0), V(250, 250), content.GameObject);
+            firstCard ??= card;
+        }
+
+        scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Inertia = false;
+        return f;
+    }
+
+    [Fact]
+    public void DragMovesTheContentByThePointerDistanceInCanvasUnitsAndClamps()
+    {
+        using WidgetFixture f = List(out ScrollRect scroll, out RectTransform content, out _);
+        Vector2 start = f.Canvas.CanvasToScreen(V(800, 360));
+
+        f.Host.PointerDown(start);
+        f.Host.PointerDrag(start - new Vector2(30, 0));
+        f.Host.PointerDrag(start - new Vector2(300, 0));
+        Assert.Equal(-200f, content.AnchoredPosition.X, 2);
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+
+        f.Host.PointerDrag(start - new Vector2(5000, 0));
+        f.Host.PointerUp(start - new Vector2(5000, 0));
+        Assert.Equal(-1200f, content.AnchoredPosition.X, 2);
+        Assert.Equal(1f, scroll.HorizontalNormalizedPosition, 3);
+
+        f.Host.PointerDown(start);
+        f.Host.PointerDrag(start + new Vector2(5000, 0));
+        f.Host.PointerUp(start + new Vector2(5000, 0));
+        Assert.Equal(0f, content.AnchoredPosition.X, 2);
+    }
+
+    [Fact]
+    public void WheelScrollsAndCardsOutsideTheViewportCannotBeHit()
+    {
+        using WidgetFixture f = List(out _, out RectTransform content, out _);
+        int clicks = 0;
+        f.Host.Engine.Find("card3")!.GetComponent<Button>()!.OnClick.Add(() => clicks++);
+        Vector2 card3 = f.Host.ScreenCenter("card3");
+
+        f.Host.Tap(card3);
+        Assert.Equal(0, clicks);
+
+        f.Host.Scroll(f.Host.ScreenCenter("view"), -15f);
+        Assert.Equal(-600f, content.AnchoredPosition.X, 2);
+        f.Host.Tap(f.Host.ScreenCenter("card3"));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void DraggingFromACardScrollsWithoutClickingIt()
+    {
+        using WidgetFixture f = List(out _, out RectTransform content, out Button firstCard);
+        int clicks = 0;
+        firstCard.OnClick.Add(() => clicks++);
+        Vector2 start = f.Host.ScreenCenter("card0");
+
+        f.Host.PointerDown(start);
+        f.Host.PointerDrag(start - new Vector2(60, 0));
+        f.Host.PointerDrag(start);
+        f.Host.PointerUp(start);
+
+        Assert.Equal(0, clicks);
+        Assert.Equal(0f, content.AnchoredPosition.X, 2);
+        Assert.False(firstCard.IsPointerDown);
+    }
+
+    [Fact]
+    public void ContentGlidesAfterAFlickAndSlowsDown()
+    {
+        using WidgetFixture f = List(out ScrollRect scroll, out RectTransform content, out _);
+        scroll.Inertia = true;
+        Vector2 start = f.Canvas.CanvasToScreen(V(900, 360));
+
+        f.Host.PointerDown(start);
+        for (int i = 1; i <= 4; i++)
+        {
+            f.Host.PointerDrag(start - new Vector2(i * 40, 0));
+        }
+
+        f.Host.PointerUp(start - new Vector2(160, 0));
+        float released = content.AnchoredPosition.X;
+        f.Host.Step(3);
+        float later = content.AnchoredPosition.X;
+        f.Host.StepSeconds(5);
+
+        Assert.True(later < released);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+        Assert.InRange(content.AnchoredPosition.X, -1200f, later);
+    }
+}

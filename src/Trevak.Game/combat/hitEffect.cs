@@ -1,4 +1,5 @@
 using Trevak.Platform;
+using Trevak.Platform.Rendering;
 
 namespace Trevak.Game.combat;
 

@@ -5,6 +5,7 @@ using Trevak.Game.frontend;
 using Trevak.Game.items;
 using Trevak.Game.play;
 using Trevak.Platform;
+using Trevak.Platform.Rendering;
 using Trevak.Platform.Physics;
 
 namespace Trevak.Game.combat;

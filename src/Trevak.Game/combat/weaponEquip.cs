@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevak.Game.core;
 using Trevak.Platform;
+using Trevak.Platform.Rendering;
 using Trevak.Platform.Audio;
 using Trevak.Platform.Physics;
 

@@ -4,6 +4,7 @@ using Trevak.Game.frontend;
 using Trevak.Game.items;
 using Trevak.Game.services;
 using Trevak.Platform;
+using Trevak.Platform.Rendering;
 using Trevak.Platform.Animation;
 
 namespace Trevak.Game.play;

@@ -1,0 +1,198 @@
+using Trevak.Game.core;
+using Trevak.Game.frontend;
+using Trevak.Game.services;
+using Trevak.Platform;
+using CharacterMover = Trevak.Game.play.characterController;
+
+namespace Trevak.Game.play;
+
+/// <summary>The end of a run: the score, the results lines, the high score, and the takings added to the profile.</summary>
+public sealed class managerGameOver : Behaviour
+{
+    public roomEvent? roomEvent;
+    public managerTimer? managerTimer;
+    public managerPlayer? managerPlayer;
+    public GameObject? uiBtnExitPlay;
+    public GameObject? uiBtnChance;
+    public GameObject? uiCloudSaveResult;
+    public playUi? uiPlay;
+    public List<string> txtResult = [];
+    public long totalPlayTime;
+    public int roomPassedCount;
+    public int totalCoinCount;
+    public int totalGemCount;
+    public int totalBpCount;
+    public int totalDestroyCount;
+    public int scoreDestroy;
+    public int scoreRoomPass;
+    public long scoreTotal;
+    public TimeSpan ts;
+
+    /// <summary>True once the run has ended; a second end changes nothing.</summary>
+    public bool IsOver { get; private set; }
+
+    protected override void Start()
+    {
+        uiPlay = Engine.FindIncludingInactive("playUi")?.GetComponent<playUi>();
+        roomEvent = Engine.FindIncludingInactive("managerRoom")?.GetComponent<roomEvent>();
+        managerTimer = Engine.FindIncludingInactive("managerTime")?.GetComponent<managerTimer>();
+        managerPlayer = Engine.FindIncludingInactive("managerPlay")?.GetComponent<managerPlayer>();
+        txtResult.Clear();
+        string[]? group = managerLang.instanceLang?.txtResult;
+        for (int i = 0; i < 4; i++)
+        {
+            txtResult.Add(group is not null && i < group.Length ? group[i] : "");
+        }
+
+        managerGPGS? gpgs = managerGPGS.instanceGpgs;
+        gpgs?.GetManagerGameOver();
+        SetButtons(!(gpgs?.isAuthenticated ?? false));
+    }
+
+    public void GameOver()
+    {
+        if (IsOver)
+        {
+            return;
+        }
+
+        IsOver = true;
+        uiPlay?.OpenMenuGameOver();
+        if (FindWithTag("Player")?.GetComponent<CharacterMover>() is { } mover)
+        {
+            mover.Enabled = false;
+        }
+
+        totalCoinCount = managerPlayer?.numCoin ?? 0;
+        totalGemCount = managerPlayer?.numGem ?? 0;
+        totalBpCount = managerPlayer?.numBp ?? 0;
+        totalPlayTime = managerTimer?.startTime ?? 0;
+        totalDestroyCount = managerPlayer?.numDestroy ?? 0;
+        scoreDestroy = totalDestroyCount * 100;
+        roomPassedCount = roomEvent?.getRoomPassedCount() ?? 0;
+        scoreRoomPass = roomPassedCount * 10;
+        scoreTotal = totalPlayTime + scoreDestroy + scoreRoomPass;
+
+        ReportHighScore();
+
+        SetText(uiPlay?.uiTextTotalScore, Number(scoreTotal));
+        for (int i = 0; i < 3; i++)
+        {
+            ShowMoney(i);
+        }
+
+        ts = TimeSpan.FromMilliseconds(totalPlayTime);
+        SetLine(1, txtResult[1] + play.managerTimer.Format(ts));
+        SetLine(2, txtResult[2] + Number(totalDestroyCount));
+        SetLine(3, txtResult[3] + Number(roomPassedCount));
+
+        // Signed in when the run began but not any more: no cloud answer will come, so the buttons show now.
+        if (!(managerGPGS.instanceGpgs?.isAuthenticated ?? false))
+        {
+            ShowBtnExitPlay();
+        }
+
+        StoreStasticData();
+    }
+
+    public void StoreStasticData()
+    {
+        managerData? data = managerData.instanceData;
+        if (data is null)
+        {
+            return;
+        }
+
+        data.coinTotal += totalCoinCount;
+        data.gemTotal += totalGemCount;
+        data.bluePrintTotal += totalBpCount;
+        data.DataSave(true);
+    }
+
+    /// <summary>The wheel's payout: coins replace the total (the wheel passes the multiplied total), gems and blueprints add.</summary>
+    public void AddWheelGameResult(int numItemIndex, int numItemAmount)
+    {
+        switch (numItemIndex)
+        {
+            case 0:
+                totalCoinCount = numItemAmount;
+                break;
+            case 1:
+                totalGemCount += numItemAmount;
+                break;
+            case 2:
+                totalBpCount += numItemAmount;
+                break;
+            default:
+                return;
+        }
+
+        ShowMoney(numItemIndex);
+    }
+
+    public void ShowUiCloudResult() => uiCloudSaveResult?.SetActive(true);
+
+    public void ShowBtnExitPlay() => SetButtons(true);
+
+    private void SetButtons(bool shown)
+    {
+        uiBtnExitPlay?.SetActive(shown);
+        uiBtnChance?.SetActive(shown);
+    }
+
+    private static string Number(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static void SetText(Platform.Widgets.Text? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Value = value;
+        }
+    }
+
+    private void SetLine(int index, string value)
+    {
+        if (uiPlay is not null && index < uiPlay.uiTextResult.Count)
+        {
+            uiPlay.uiTextResult[index].Value = value;
+        }
+    }
+
+    private void ShowMoney(int index)
+    {
+        if (uiPlay is null || index >= uiPlay.uiTextResultMoney.Count)
+        {
+            return;
+        }
+
+        int amount = index switch
+        {
+            0 => totalCoinCount,
+            1 => totalGemCount,
+            _ => totalBpCount,
+        };
+        uiPlay.uiTextResultMoney[index].Value = Number(amount);
+    }
+
+    private void ReportHighScore()
+    {
+        managerData? data = managerData.instanceData;
+        int stage = configPlay.instanceConfigPlay?.stageId ?? 0;
+        if (data is null || stage < 0 || stage >= data.totalScoreStage.Length)
+        {
+            return;
+        }
+
+        long best = data.totalScoreStage[stage];
+        if (scoreTotal > best)
+        {
+            uiPlay?.UiTextNewRec?.SetActive(true);
+            data.totalScoreStage[stage] = scoreTotal;
+            managerGPGS.instanceGpgs?.ReportHighScore(stage, scoreTotal);
+        }
+        else if (stage < data.isReportHighScore.Length && !data.isReportHighScore[stage])
+        {
+            managerGPGS.instanceGpgs?.ReportHighScore(stage, best);
+        }
+    }
+}

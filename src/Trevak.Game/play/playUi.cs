@@ -1,0 +1,154 @@
+using Trevak.Game.frontend;
+using Trevak.Game.services;
+using Trevak.Platform;
+using Trevak.Platform.Widgets;
+
+namespace Trevak.Game.play;
+
+/// <summary>The play screen's panels: the pause menu, the results, the wheel screen, leaving the run and the rewarded-video gate.</summary>
+public sealed class playUi : Behaviour
+{
+    public managerTimer? managerTimer;
+    public managerSoundUi2? mngrSoundUi2;
+    public GameObject? UiMenuPause;
+    public GameObject? UiMenuGameOver;
+    public GameObject? UiWheelGame;
+    public GameObject? UiBtnWheelChance;
+    public GameObject? UiBtnWheelExit;
+    public GameObject? UiBtnWheelStart;
+    public GameObject? UiTextNewRec;
+    public GameObject? uiBtnPause;
+    public GameObject? uiTime;
+    public List<Text> uiTextPauseMenu = [];
+    public GameObject? UiJoystick;
+    public GameObject? UiBtnAttack;
+    public List<Text> uiTextResult = [];
+    public List<Text> uiTextResultMoney = [];
+    public List<Text> uiTextBtnResult = [];
+    public Text? uiTextTotalScore;
+    public Text? uiTextCloudSave;
+    public bool isRewardAdsPlay;
+
+    protected override void Start()
+    {
+        isRewardAdsPlay = false;
+        managerGoogleAds.instanceGoogleAds?.RequestInterAd();
+        managerTimer = Engine.FindIncludingInactive("managerTime")?.GetComponent<managerTimer>();
+        managerLang? lang = managerLang.instanceLang;
+        if (lang is null)
+        {
+            return;
+        }
+
+        Fill(uiTextPauseMenu, lang.txtPauseMenu);
+        Fill(uiTextBtnResult, lang.txtResultBtn);
+        if (uiTextResult.Count > 0 && lang.txtResult.Length > 0)
+        {
+            uiTextResult[0].Value = lang.txtResult[0];
+        }
+
+        if (uiTextCloudSave is not null)
+        {
+            uiTextCloudSave.Value = lang.txtGoogleCloudSaveMsg;
+        }
+    }
+
+    /// <summary>The pause key, and the window losing focus, open the pause menu like its button.</summary>
+    protected override void Update()
+    {
+        if (Engine.Input.GetButtonDown(InputButton.Pause) || Engine.Input.GetButtonDown(InputButton.Back))
+        {
+            TogglePause();
+        }
+    }
+
+    public void OpenMenuGameOver()
+    {
+        UiMenuGameOver?.SetActive(true);
+        UiMenuPause?.SetActive(false);
+        uiBtnPause?.SetActive(false);
+        uiTime?.SetActive(false);
+        UiJoystick?.SetActive(false);
+        UiBtnAttack?.SetActive(false);
+    }
+
+    public void OpenMenuPause()
+    {
+        if (IsPaused || IsOver)
+        {
+            return;
+        }
+
+        mngrSoundUi2?.SoundPause();
+        UiMenuPause?.SetActive(true);
+        managerTimer?.timePause();
+    }
+
+    public void CloseMenuPause()
+    {
+        if (!IsPaused)
+        {
+            return;
+        }
+
+        mngrSoundUi2?.SoundClick2();
+        UiMenuPause?.SetActive(false);
+        managerTimer?.timePause();
+    }
+
+    /// <summary>Leaves the run: an interstitial first unless a rewarded video was watched, then the main scene.</summary>
+    public void ExitPlay()
+    {
+        if (!isRewardAdsPlay)
+        {
+            managerGoogleAds.instanceGoogleAds?.ShowInterAd();
+        }
+
+        Engine.Scenes.LoadScene("trevak_main");
+    }
+
+    public void PlayRewardVideo() => managerVideoAds.instanceVideoAds?.ShowRewardAd();
+
+    public void OpenWheelChance()
+    {
+        UiMenuGameOver?.SetActive(false);
+        UiWheelGame?.SetActive(true);
+        UiBtnWheelStart?.SetActive(true);
+        isRewardAdsPlay = true;
+    }
+
+    public void CloseWheelChance()
+    {
+        UiWheelGame?.SetActive(false);
+        UiMenuGameOver?.SetActive(true);
+        UiBtnWheelExit?.SetActive(false);
+        UiBtnWheelChance?.SetActive(false);
+    }
+
+    /// <summary>The desktop window lost focus or was minimised: pause as the pause button would.</summary>
+    public void PauseForFocusLoss() => OpenMenuPause();
+
+    private bool IsPaused => UiMenuPause is { ActiveSelf: true };
+
+    private bool IsOver => UiMenuGameOver is { ActiveSelf: true };
+
+    private void TogglePause()
+    {
+        if (IsPaused)
+        {
+            CloseMenuPause();
+        }
+        else
+        {
+            OpenMenuPause();
+        }
+    }
+
+    private static void Fill(List<Text> widgets, string[] texts)
+    {
+        for (int i = 0; i < widgets.Count && i < texts.Length; i++)
+        {
+            widgets[i].Value = texts[i];
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Trevak.Game.assets.models;
+using Trevak.Game.combat;
+using Trevak.Game.scenes.items;
+using Trevak.Platform;
+using Trevak.Platform.Physics;
+using Trevak.Platform.Rendering;
+
+namespace Trevak.Game.scenes.rooms;
+
+/// <summary>
+/// Builds one destructible piece: its model and collider on a body, the fragments that burst at the break and, where it
+/// carries coins, three coins with a gem and a blueprint (so the reward roll never picks something absent).
+/// </summary>
+public static class FurnitureBuilder
+{
+    public const int CoinsPerPiece = 3;
+
+    public static GameObject Build(Engine engine, Transform group, FurnitureModel model, PlacedPiece piece, int level, PickupModels pickups)
+    {
+        var root = new GameObject(engine, model.Name, group);
+        root.Transform.LocalPosition = piece.Position;
+        root.Transform.LocalEulerAngles = new Vector3(0f, piece.Yaw, 0f);
+        root.AddComponent<MeshRenderer>().Set(model.Mesh, Color.White, castShadows: true);
+        BoxCollider box = root.AddComponent<BoxCollider>();
+        box.Size = model.Size;
+        box.Center = model.ColliderCenter;
+        Rigidbody body = root.AddComponent<Rigidbody>();
+        body.Mass = model.IsHeavy ? 40f : 6f;
+        body.Drag = model.IsHeavy ? 2f : 0.6f;
+        body.AngularDrag = 1.5f;
+
+        objpool_action action = root.AddComponent<objpool_action>();
+        action.heavyObject = model.IsHeavy;
+        action.objLv = (objpool_action.ObjLevel)Math.Clamp(level - 1, 0, 2);
+        action.particleFrag = Fragments(engine, root, model);
+        if (piece.CarriesCoins)
+        {
+            for (int i = 0; i < CoinsPerPiece; i++)
+            {
+                action.itemCoins.Add(PickupBuilder.Reward(engine, "coin" + i, "itemCoin", pickups.Coin, root.Transform));
+            }
+
+            action.itemGem = PickupBuilder.Reward(engine, "gem", "itemGem", pickups.Gem, root.Transform);
+            action.itemBp = PickupBuilder.Reward(engine, "blueprint", "itemBp", pickups.Blueprint, root.Transform);
+        }
+
+        return root;
+    }
+
+    /// <summary>The fragments effect: the model's shards as falling pieces that vanish on the floor.</summary>
+    private static GameObject Fragments(Engine engine, GameObject piece, FurnitureModel model)
+    {
+        var frag = new GameObject(engine, "particleFrag", piece.Transform);
+        int count = model.Fragments.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Mesh mesh = model.Fragments[i];
+            var shard = new GameObject(engine, "frag" + i, frag.Transform);
+            float angle = i * MathF.Tau / Math.Max(count, 1);
+            shard.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * model.Size.X * 0.25f, model.Size.Y * (0.3f + (0.4f * (i % 2))), MathF.Sin(angle) * model.Size.Z * 0.25f);
+            shard.AddComponent<MeshRenderer>().Set(mesh, Color.White, castShadows: false);
+            Rigidbody body = shard.AddComponent<Rigidbody>();
+            body.Mass = 0.5f;
+            Vector3 extent = mesh.Bounds.Max - mesh.Bounds.Min;
+            BoxCollider c = shard.AddComponent<BoxCollider>();
+            c.Size = Vector3.Max(extent, new Vector3(0.08f));
+            c.Center = (mesh.Bounds.Max + mesh.Bounds.Min) * 0.5f;
+            shard.AddComponent<objpool_groupAction>();
+            shard.AddComponent<fragmentBurst>();
+        }
+
+        frag.SetActive(false);
+        return frag;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Trevak.Game.play;
+using Trevak.Platform;
+using Trevak.Platform.Widgets;
+
+namespace Trevak.Game.scenes.ui;
+
+/// <summary>The play screen's panels: the pause menu and the results, each dimming what lies behind it.</summary>
+public static class ResultScreens
+{
+    public static void Build(Engine engine, PlayScreen screen, SoundPlayers sounds)
+    {
+        GameObject canvas = UiBuilder.Canvas(engine, "CanvasMenus", sortOrder: 10);
+        var uiObject = new GameObject(engine, "playUi");
+        playUi ui = uiObject.AddComponent<playUi>();
+        ui.mngrSoundUi2 = sounds.SoundUi2;
+        ui.uiBtnPause = screen.Pause.GameObject;
+        ui.uiTime = screen.Countdown.Transform.Parent!.GameObject;
+        ui.UiJoystick = screen.Joystick;
+        ui.UiBtnAttack = screen.Attack.GameObject;
+        screen.Pause.OnClick.Add(ui.OpenMenuPause);
+
+        BuildPause(canvas, ui);
+        managerGameOver over = new GameObject(engine, "managerGameOver").AddComponent<managerGameOver>();
+        BuildResults(canvas, ui, over);
+    }
+
+    private static void BuildPause(GameObject canvas, playUi ui)
+    {
+        Image dim = UiBuilder.Dimmer(canvas, "UiMenuPause");
+        Image panel = UiBuilder.Panel(dim.GameObject, "panel", UiBuilder.Center, Vector2.Zero, new Vector2(460f, 380f));
+        ui.uiTextPauseMenu.Add(UiBuilder.Label(panel.GameObject, "title", UiBuilder.Top, new Vector2(0f, -26f), new Vector2(420f, 80f), "Pause", 54f, TextAnchor.MiddleCenter, bold: true));
+        Button resume = UiBuilder.Button(panel.GameObject, "btnResume", UiBuilder.Center, new Vector2(0f, -10f), new Vector2(340f, 84f), "", 36f, ui.CloseMenuPause, UiBuilder.Accent);
+        ui.uiTextPauseMenu.Add(UiBuilder.Caption(resume.GameObject, "Text", "Resume", 36f));
+        Button exit = UiBuilder.Button(panel.GameObject, "btnExitPlay", UiBuilder.Bottom, new Vector2(0f, 30f), new Vector2(340f, 84f), "", 32f, ui.ExitPlay);
+        ui.uiTextPauseMenu.Add(UiBuilder.Caption(exit.GameObject, "Text", "Exit Play", 32f));
+        ui.UiMenuPause = dim.GameObject;
+        dim.GameObject.SetActive(false);
+    }
+
+    private static void BuildResults(GameObject canvas, playUi ui, managerGameOver over)
+    {
+        Image dim = UiBuilder.Dimmer(canvas, "UiMenuGameOver");
+        Image panel = UiBuilder.Panel(dim.GameObject, "panel", UiBuilder.Center, Vector2.Zero, new Vector2(760f, 600f));
+        GameObject p = panel.GameObject;
+        ui.uiTextTotalScore = UiBuilder.Label(p, "uiTextTotalScore", UiBuilder.Top, new Vector2(0f, -92f), new Vector2(700f, 110f), "0", 88f, TextAnchor.MiddleCenter, bold: true);
+        ui.uiTextTotalScore.Color = UiBuilder.Accent;
+        Text scoreLabel = UiBuilder.Label(p, "uiTextResult0", UiBuilder.Top, new Vector2(0f, -26f), new Vector2(700f, 60f), "Total Score :", 36f, TextAnchor.MiddleCenter, bold: true);
+        ui.uiTextResult.Add(scoreLabel);
+        for (int i = 1; i < 4; i++)
+        {
+            ui.uiTextResult.Add(UiBuilder.Label(p, "uiTextResult" + i, UiBuilder.Top, new Vector2(0f, -200f - ((i - 1) * 50f)), new Vector2(640f, 48f), "", 32f, TextAnchor.MiddleCenter));
+        }
+
+        SpriteKind[] icons = [SpriteKind.Coin, SpriteKind.Gem, SpriteKind.Blueprint];
+        for (int i = 0; i < 3; i++)
+        {
+            float x = -220f + (i * 220f);
+            UiBuilder.Image(p, "moneyIcon" + i, UiBuilder.Center, new Vector2(x - 50f, -110f), new Vector2(52f, 52f), icons[i], Color.White);
+            ui.uiTextResultMoney.Add(UiBuilder.Label(p, "uiTextResultMoney" + i, UiBuilder.Center, new Vector2(x + 30f, -110f), new Vector2(120f, 56f), "0", 40f, TextAnchor.MiddleLeft, bold: true));
+        }
+
+        Image record = UiBuilder.Image(p, "UiTextNewRec", UiBuilder.TopRight, new Vector2(40f, 40f), new Vector2(210f, 84f), SpriteKind.Panel, Color.FromBytes(230, 40, 70));
+        UiBuilder.Caption(record.GameObject, "Text", "NEW RECORD!", 30f);
+        record.Transform.LocalEulerAngles = new Vector3(0f, 0f, -8f);
+        record.GameObject.SetActive(false);
+        ui.UiTextNewRec = record.GameObject;
+
+        Button exit = UiBuilder.Button(p, "UiBtnExitPlay", UiBuilder.Bottom, new Vector2(-170f, 34f), new Vector2(300f, 84f), "", 32f, ui.ExitPlay);
+        ui.uiTextBtnResult.Add(UiBuilder.Caption(exit.GameObject, "Text", "Exit Play", 32f));
+        Button chance = UiBuilder.Button(p, "UiBtnWheelChance", UiBuilder.Bottom, new Vector2(170f, 34f), new Vector2(300f, 84f), "", 32f, ui.PlayRewardVideo, UiBuilder.Accent);
+        ui.uiTextBtnResult.Add(UiBuilder.Caption(chance.GameObject, "Text", "Chance!!", 32f));
+        ui.UiBtnWheelChance = chance.GameObject;
+        over.uiBtnExitPlay = exit.GameObject;
+        over.uiBtnChance = chance.GameObject;
+
+        Image note = UiBuilder.Panel(p, "uiCloudSaveResult", UiBuilder.Bottom, new Vector2(0f, 130f), new Vector2(420f, 56f));
+        ui.uiTextCloudSave = UiBuilder.Caption(note.GameObject, "Text", "Cloud save complete", 26f, bold: false);
+        note.GameObject.SetActive(false);
+        over.uiCloudSaveResult = note.GameObject;
+
+        ui.UiMenuGameOver = dim.GameObject;
+        dim.GameObject.SetActive(false);
+    }
+}

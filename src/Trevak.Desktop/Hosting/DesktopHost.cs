@@ -4,6 +4,7 @@ using Raylib_cs;
 using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Fonts;
 using Trevak.Desktop.Ui;
+using Trevak.Game.frontend;
 using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
@@ -67,7 +68,7 @@ public sealed class DesktopHost
             ToggleFullScreen();
         }
 
-        using FontLibrary fonts = FontLibrary.Load(Codepoints.Of(TestRoomScene.Lines), engine.Log);
+        using FontLibrary fonts = FontLibrary.Load([.. FontCodepoints.Build().Union(Codepoints.Of(TestRoomScene.Lines)).Order()], engine.Log);
         using var scene = new SceneRenderer(engine.Log);
         // Lead: audio backend goes here (RaylibAudioBackend.Initialize()).
         var widgets = new WidgetRenderer(fonts.Font);

@@ -136,10 +136,34 @@ internal sealed class BinaryFormatterOracle
             }
 
             object? value = source.GetValue(record);
-            recordType.GetField(name)!.SetValue(copy, value is not null && value.GetType() != type ? Convert.ChangeType(value, type, null) : value);
+            recordType.GetField(name)!.SetValue(copy, Retype(value, type));
         }
 
         return copy;
+    }
+
+    /// <summary>A value as a member of another type has it (for streams whose members are typed unlike the game's).</summary>
+    private static object? Retype(object? value, Type type)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case var same when same.GetType() == type:
+                return same;
+            case Array entries when type.IsArray:
+                var converted = Array.CreateInstance(type.GetElementType()!, entries.Length);
+                for (int i = 0; i < entries.Length; i++)
+                {
+                    converted.SetValue(Retype(entries.GetValue(i), type.GetElementType()!), i);
+                }
+
+                return converted;
+            case DateTime time when type == typeof(long):
+                return time.Ticks;
+            default:
+                return Convert.ChangeType(value, type, null);
+        }
     }
 
     private sealed class OracleBinder(BinaryFormatterOracle oracle) : SerializationBinder

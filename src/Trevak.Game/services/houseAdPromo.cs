@@ -21,6 +21,7 @@ public sealed class houseAdPromo : Behaviour
     private static readonly Vector2 CoinOrigin = new(0f, -380f);
 
     private Text[] lines = [];
+    private RectTransform[] lineRects = [];
     private Vector2[] lineHomes = [];
     private RectTransform[] coins = [];
     private Text? countdown;
@@ -46,10 +47,12 @@ public sealed class houseAdPromo : Behaviour
         lines = lineTexts;
         coins = coinRects;
         ended = onEnded;
+        lineRects = new RectTransform[lines.Length];
         lineHomes = new Vector2[lines.Length];
         for (int i = 0; i < lines.Length; i++)
         {
-            lineHomes[i] = lines[i].GetComponent<RectTransform>()!.AnchoredPosition;
+            lineRects[i] = lines[i].GetComponent<RectTransform>()!;
+            lineHomes[i] = lineRects[i].AnchoredPosition;
         }
 
         countdownDigits = new string[(int)MathF.Ceiling(length) + 1];
@@ -83,7 +86,7 @@ public sealed class houseAdPromo : Behaviour
             float eased = 1f - ((1f - t) * (1f - t));
             Text line = lines[i];
             line.Color = line.Color.WithAlpha(eased);
-            line.GetComponent<RectTransform>()!.AnchoredPosition = lineHomes[i] + new Vector2((1f - eased) * -LineSlide, 0f);
+            lineRects[i].AnchoredPosition = lineHomes[i] + new Vector2((1f - eased) * -LineSlide, 0f);
         }
 
         for (int i = 0; i < coins.Length; i++)

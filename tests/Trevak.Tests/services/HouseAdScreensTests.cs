@@ -131,4 +131,17 @@ public sealed class HouseAdScreensTests : IDisposable
         Assert.Equal(1, closed);
         Assert.Null(host.Find(HouseAdScreens.InterstitialName));
     }
+
+    [Fact]
+    public void RunningPromotionAllocatesNothingPerFrame()
+    {
+        screens.ShowVideo(host.Engine, 10f, results.Add);
+        host.StepSeconds(0.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.StepSeconds(3f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }

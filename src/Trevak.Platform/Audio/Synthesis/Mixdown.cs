@@ -4,12 +4,15 @@ namespace Trevak.Platform.Audio.Synthesis;
 /// A buffer that notes are mixed into, then finished as a clip. A one-shot mixdown cuts notes at its end; a loop
 /// wraps them around and finishes with only seam-preserving steps (a circular echo, a constant DC shift, a smooth
 /// saturation and a gain), so the last sample leads into the first as any two neighbours do.
+/// <para>A note repeated with the same instrument, pitch, hold and velocity is rendered once and mixed in again, as
+/// a drum machine replays its samples; that keeps music synthesis fast.</para>
 /// </summary>
 public sealed class Mixdown
 {
     private const int LoopEchoPasses = 8;
     private readonly float[] dry;
     private readonly float[] send;
+    private readonly Dictionary<(Instrument, float, float, float), RenderedNote> rendered = [];
 
     public Mixdown(float seconds, bool loop = false, int sampleRate = AudioClip.DefaultSampleRate)
     {
@@ -37,8 +40,29 @@ public sealed class Mixdown
     public float Saturation { get; set; }
 
     /// <summary>Adds a note starting <paramref name="at"/> seconds in, held for <paramref name="hold"/> seconds.</summary>
-    public void Add(Instrument instrument, float frequency, float at, float hold, float velocity = 1f) =>
-        Synth.Render(instrument, frequency, hold, velocity, dry, send, (int)MathF.Round(at * SampleRate), Loop, SampleRate);
+    public void Add(Instrument instrument, float frequency, float at, float hold, float velocity = 1f)
+    {
+        var key = (instrument, frequency, hold, velocity);
+        if (!rendered.TryGetValue(key, out RenderedNote? note))
+        {
+            int count = (int)MathF.Ceiling(instrument.Envelope.Length(hold) * SampleRate);
+            if (Loop)
+            {
+                count = Math.Min(count, dry.Length);
+            }
+
+            note = new RenderedNote(new float[count], instrument.EchoSend != 0f ? new float[count] : null);
+            Synth.Render(instrument, frequency, hold, velocity, note.Dry, note.Send ?? [], 0, wrap: false, SampleRate);
+            rendered[key] = note;
+        }
+
+        int start = (int)MathF.Round(at * SampleRate);
+        MixIn(note.Dry, dry, start);
+        if (note.Send is not null)
+        {
+            MixIn(note.Send, send, start);
+        }
+    }
 
     /// <summary>Finishes the mix as a clip whose highest peak is <paramref name="peak"/>.</summary>
     public AudioClip ToClip(string name, float peak = 0.9f)
@@ -59,6 +83,29 @@ public sealed class Mixdown
 
         Normalize(output, peak);
         return new AudioClip(name, output, SampleRate);
+    }
+
+    private void MixIn(float[] source, float[] target, int start)
+    {
+        int n = target.Length;
+        for (int i = 0; i < source.Length; i++)
+        {
+            int at = start + i;
+            if (at >= n)
+            {
+                if (!Loop)
+                {
+                    return;
+                }
+
+                at %= n;
+            }
+
+            if (at >= 0)
+            {
+                target[at] += source[i];
+            }
+        }
     }
 
     private void AddEcho(float[] output)
@@ -193,4 +240,6 @@ public sealed class Mixdown
 
         return max;
     }
+
+    private sealed record RenderedNote(float[] Dry, float[]? Send);
 }

@@ -16,7 +16,11 @@ public struct Oscillator
     }
 
     /// <summary>The next sample at <paramref name="frequency"/> Hz; <paramref name="pulseWidth"/> is the square's duty cycle.</summary>
-    public float Next(Waveform wave, float frequency, int sampleRate, float pulseWidth = 0.5f)
+    public float Next(Waveform wave, float frequency, int sampleRate, float pulseWidth = 0.5f) =>
+        Step(wave, Math.Clamp(frequency / (double)sampleRate, 0.0, 0.5), pulseWidth);
+
+    /// <summary>The next sample, the phase moving on by <paramref name="increment"/> cycles (frequency over sample rate).</summary>
+    public float Step(Waveform wave, double increment, float pulseWidth = 0.5f)
     {
         if (wave == Waveform.Noise)
         {
@@ -26,7 +30,7 @@ public struct Oscillator
             return (noise * (2f / uint.MaxValue)) - 1f;
         }
 
-        double dt = Math.Clamp(frequency / (double)sampleRate, 0.0, 0.5);
+        double dt = increment < 0.5 ? increment : 0.5;
         double t = phase;
         float value = wave switch
         {
@@ -48,7 +52,8 @@ public struct Oscillator
     {
         double v = t < width ? 1 : -1;
         v += Blep(t, dt);
-        v -= Blep((t + 1 - width) % 1, dt);
+        double shifted = t + 1 - width;
+        v -= Blep(shifted >= 1 ? shifted - 1 : shifted, dt);
         return (float)v;
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Trevak.Platform.Audio.Synthesis;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Trevak.Platform.Audio.Synthesis;
 /// </summary>
 public static class Synth
 {
-    private const int FilterRetuneSamples = 16;
+    /// <summary>Pitch bends and filter sweeps are smooth: they are recomputed every this many samples.</summary>
+    private const int ControlSamples = 8;
 
     /// <summary>A clip of one note: <paramref name="hold"/> seconds held, then the release.</summary>
     public static AudioClip Tone(string name, Instrument instrument, float frequency, float hold, float peak = 0.9f)
@@ -20,6 +23,7 @@ public static class Synth
     /// Adds one note starting at sample <paramref name="start"/>: to <paramref name="dry"/> at full level and to
     /// <paramref name="send"/> by the instrument's echo send. With <paramref name="wrap"/> the buffers are loops.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Render(
         Instrument ins, float frequency, float hold, float velocity, Span<float> dry, Span<float> send, int start, bool wrap, int sampleRate)
     {
@@ -47,72 +51,113 @@ public static class Synth
             filter.Tune(ins.Cutoff, ins.Resonance, sampleRate);
         }
 
-        bool bends = ins.PitchDrop != 0f || ins.VibratoDepth != 0f;
-        float secondRatio = MathF.Pow(2f, ins.SecondDetune / 12f);
+        // The instrument's settings as locals: the loop below is the hot path of all synthesis.
+        Waveform wave = ins.Wave;
+        Waveform secondWave = ins.SecondWave;
+        FilterMode mode = ins.Filter;
+        Envelope envelope = ins.Envelope;
+        float pulseWidth = ins.PulseWidth;
+        float secondLevel = ins.SecondLevel;
+        float noiseLevel = ins.NoiseLevel;
+        float pitchDrop = ins.PitchDrop;
+        float dropTime = Math.Max(ins.PitchDropTime, 1e-4f);
+        float vibratoDepth = ins.VibratoDepth;
+        float vibratoRate = ins.VibratoRate;
+        bool bends = pitchDrop != 0f || vibratoDepth != 0f;
+        double secondRatio = Math.Pow(2, ins.SecondDetune / 12.0);
         float gain = ins.Volume * velocity;
         float sendGain = gain * ins.EchoSend;
         float drive = Math.Max(ins.Drive, 1f);
-        float driveNorm = drive > 1f ? 1f / MathF.Tanh(drive) : 1f;
+        float driveNorm = drive > 1f ? 1f / SoftClip(drive) : 1f;
         float dt = 1f / sampleRate;
+        double increment = frequency / (double)sampleRate;
 
-        for (int i = 0; i < count; i++)
+        int at = start;
+        if (wrap)
         {
-            int at = start + i;
-            if (wrap)
+            at %= length;
+            if (at < 0)
             {
-                at %= length;
+                at += length;
             }
-            else if (at >= length)
+        }
+
+        for (int i = 0; i < count; i++, at++)
+        {
+            if (at >= length)
             {
-                break;
+                if (!wrap)
+                {
+                    break;
+                }
+
+                at -= length;
             }
 
             float t = i * dt;
+            if ((i & (ControlSamples - 1)) == 0)
+            {
+                if (bends)
+                {
+                    float semis = (pitchDrop * MathF.Exp(-t / dropTime)) + (vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoRate * t));
+                    increment = frequency * MathF.Pow(2f, semis / 12f) / (double)sampleRate;
+                }
+
+                if (sweepCutoff)
+                {
+                    filter.Tune(ins.Cutoff * MathF.Pow(ins.CutoffEnd / ins.Cutoff, t / noteSeconds), ins.Resonance, sampleRate);
+                }
+            }
+
             if (at < 0)
             {
                 continue;
             }
 
-            float f = frequency;
-            if (bends)
+            float x = main.Step(wave, increment, pulseWidth);
+            if (secondLevel != 0f)
             {
-                float semis = (ins.PitchDrop * MathF.Exp(-t / Math.Max(ins.PitchDropTime, 1e-4f)))
-                    + (ins.VibratoDepth * MathF.Sin(2f * MathF.PI * ins.VibratoRate * t));
-                f *= MathF.Pow(2f, semis / 12f);
+                x += secondLevel * second.Step(secondWave, increment * secondRatio, pulseWidth);
             }
 
-            float x = main.Next(ins.Wave, f, sampleRate, ins.PulseWidth);
-            if (ins.SecondLevel != 0f)
+            if (noiseLevel != 0f)
             {
-                x += ins.SecondLevel * second.Next(ins.SecondWave, f * secondRatio, sampleRate, ins.PulseWidth);
+                x += noiseLevel * noise.Step(Waveform.Noise, 0, 0.5f);
             }
 
-            if (ins.NoiseLevel != 0f)
+            if (mode != FilterMode.None)
             {
-                x += ins.NoiseLevel * noise.Next(Waveform.Noise, 0f, sampleRate);
-            }
-
-            if (ins.Filter != FilterMode.None)
-            {
-                if (sweepCutoff && i % FilterRetuneSamples == 0)
-                {
-                    filter.Tune(ins.Cutoff * MathF.Pow(ins.CutoffEnd / ins.Cutoff, t / noteSeconds), ins.Resonance, sampleRate);
-                }
-
-                x = filter.Process(x, ins.Filter);
+                x = filter.Process(x, mode);
             }
 
             if (drive > 1f)
             {
-                x = MathF.Tanh(x * drive) * driveNorm;
+                x = SoftClip(x * drive) * driveNorm;
             }
 
-            float v = x * ins.Envelope.Level(t, hold);
+            float v = x * envelope.Level(t, hold);
             dry[at] += v * gain;
-            if (sendGain != 0f)
+            if (sendGain != 0f && send.Length > 0)
             {
                 send[at] += v * sendGain;
             }
         }
+    }
+
+    /// <summary>A smooth saturation close to tanh (a Padé form), flat at ±1 beyond ±3.</summary>
+    private static float SoftClip(float x)
+    {
+        if (x <= -3f)
+        {
+            return -1f;
+        }
+
+        if (x >= 3f)
+        {
+            return 1f;
+        }
+
+        float x2 = x * x;
+        return x * (27f + x2) / (27f + (9f * x2));
     }
 }

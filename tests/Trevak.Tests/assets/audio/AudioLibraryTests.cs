@@ -4,7 +4,7 @@ using Trevak.Platform.Audio;
 using Trevak.Tests.Platform.Audio;
 using Xunit.Abstractions;
 
-namespace Trevak.Tests.Game.Assets.Audio;
+namespace Trevak.Tests.assets.audio;
 
 public sealed class AudioLibraryTests(ITestOutputHelper output)
 {

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Trevak.Desktop.Hosting;
 using Trevak.Game.scenes;
+using Trevak.Game.services;
 using Trevak.Platform;
 
 namespace Trevak.Desktop;
@@ -50,6 +51,7 @@ internal static class Program
             Console.WriteLine("bot: not available yet");
         }
 
+        GameServices.Install(engine);
         GameScenes.Register(engine.Scenes);
         engine.Scenes.LoadScene(0);
         engine.Scenes.ProcessPendingLoad();

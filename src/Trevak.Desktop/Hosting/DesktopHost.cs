@@ -2,8 +2,10 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Trevak.Desktop.Rendering;
+using Trevak.Desktop.Audio;
 using Trevak.Desktop.Fonts;
 using Trevak.Desktop.Ui;
+using Trevak.Game.frontend;
 using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
@@ -67,9 +69,10 @@ public sealed class DesktopHost
             ToggleFullScreen();
         }
 
-        using FontLibrary fonts = FontLibrary.Load(Codepoints.Of(TestRoomScene.Lines), engine.Log);
+        using FontLibrary fonts = FontLibrary.Load([.. FontCodepoints.Build().Union(Codepoints.Of(TestRoomScene.Lines)).Order()], engine.Log);
         using var scene = new SceneRenderer(engine.Log);
-        // Lead: audio backend goes here (RaylibAudioBackend.Initialize()).
+        var audio = new RaylibAudioBackend();
+        audio.Initialize();
         var widgets = new WidgetRenderer(fonts.Font);
         int appliedFrameRate = -1;
         int frames = 0;
@@ -96,7 +99,7 @@ public sealed class DesktopHost
             engine.Screen.Height = height;
             input.Read(engine.Input);
             engine.Frame(Raylib.GetFrameTime());
-            // Lead: audio.Update(engine).
+            audio.Update(engine);
 
             Raylib.BeginDrawing();
             scene.Draw(engine, width, height);
@@ -126,7 +129,7 @@ public sealed class DesktopHost
             }
         }
 
-        // Lead: audio.Shutdown().
+        audio.Shutdown();
         engine.Log.Info($"{frames} frames, update and draw {workSeconds * 1000 / Math.Max(frames, 1):0.00} ms a frame on average, {worstWork * 1000:0.00} ms at worst");
         return 0;
     }

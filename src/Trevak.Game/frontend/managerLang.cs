@@ -1,3 +1,4 @@
+using Trevak.Game.core;
 using Trevak.Game.frontend.Language;
 using Trevak.Platform;
 
@@ -44,25 +45,13 @@ public sealed class managerLang : Behaviour
     public readonly string[] txtResultBtn = Blank(3);
     public string txtGoogleCloudSaveMsg = "";
 
-    /// <summary>
-    /// Reads the language index (0 English, 1 Korean, 2 German) when <see cref="InitLang"/> runs: the profile's
-    /// <c>numLanguage</c>. Unset, no table is selected.
-    /// </summary>
-    public Func<int>? languageSource;
-
     /// <summary>The surviving instance of the running engine.</summary>
     public static managerLang? instanceLang => Singleton.Get<managerLang>();
 
-    /// <summary>Fills the working groups from the table the language index selects; any other index changes nothing.</summary>
+    /// <summary>Fills the working groups from the table the profile's language index selects (0 English, 1 Korean, 2 German); any other index changes nothing.</summary>
     public void InitLang()
     {
-        if (languageSource is null)
-        {
-            Log.Warning("managerLang: no language source");
-            return;
-        }
-
-        ILangTable? table = languageSource() switch
+        ILangTable? table = (managerData.instanceData?.numLanguage ?? -1) switch
         {
             0 => langEng,
             1 => langKor,

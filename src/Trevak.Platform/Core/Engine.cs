@@ -141,9 +141,9 @@ public sealed class Engine : IDisposable
     {
         current = this;
         Clock.BeginFrame(deltaSeconds);
-        foreach (EngineSystem s in systems)
+        for (int i = 0; i < systems.Count; i++)
         {
-            s.BeginFrame(Clock.DeltaTime);
+            systems[i].BeginFrame(Clock.DeltaTime);
         }
 
         Lifecycle.RunPendingStarts();

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Platform;
 
@@ -38,11 +39,24 @@ public sealed class managerLangTests
         ("txtGoogleCloudSaveMsg", "txtGoogleCloudSaveMsg"),
     ];
 
-    /// <summary>A host whose first scene holds a language manager reading the index from <paramref name="language"/>.</summary>
+    /// <summary>Sets the profile's language index on the first frame, after the profile has loaded.</summary>
+    private sealed class LanguageOverride : Behaviour
+    {
+        public int Language { get; set; }
+
+        protected internal override void Start() => managerData.instanceData!.numLanguage = Language;
+    }
+
+    /// <summary>A host whose first scene holds the profile and a language manager; the profile's language is <paramref name="language"/>.</summary>
     private static HeadlessHost StartMain(Func<int> language)
     {
+        int index = language();
         var host = new HeadlessHost(scenes => scenes.Register("trevak_main", 0, e =>
-            new GameObject(e, "managerLang").AddComponent<managerLang>().languageSource = language));
+        {
+            new GameObject(e, "managerData").AddComponent<managerData>();
+            new GameObject(e, "languageOverride").AddComponent<LanguageOverride>().Language = index;
+            new GameObject(e, "managerLang").AddComponent<managerLang>();
+        }));
         host.Engine.Clock.TargetFrameRate = 100;
         host.LoadScene("trevak_main");
         return host;
@@ -124,12 +138,11 @@ public sealed class managerLangTests
     [Fact]
     public void An_unknown_language_after_a_known_one_keeps_the_texts_in_use()
     {
-        int language = 1;
-        using HeadlessHost host = StartMain(() => language);
+        using HeadlessHost host = StartMain(() => 1);
         host.StepSeconds(0.2f);
         managerLang lang = managerLang.instanceLang!;
 
-        language = 7;
+        managerData.instanceData!.numLanguage = 7;
         lang.InitLang();
 
         AssertGroupsHold(lang, 1);
@@ -138,12 +151,10 @@ public sealed class managerLangTests
     [Fact]
     public void A_reloaded_main_scene_keeps_the_first_manager_whose_groups_change_only_through_InitLang()
     {
-        int language = 0;
-        using HeadlessHost host = StartMain(() => language);
+        using HeadlessHost host = StartMain(() => 0);
         host.StepSeconds(0.2f);
         managerLang first = managerLang.instanceLang!;
 
-        language = 2;
         host.Engine.Scenes.LoadScene(0);
         host.StepSeconds(0.5f);
 
@@ -152,12 +163,13 @@ public sealed class managerLangTests
         Assert.True(first.GameObject.SurvivesSceneChange);
         AssertGroupsHold(first, 0);
 
+        managerData.instanceData!.numLanguage = 2;
         first.InitLang();
         AssertGroupsHold(first, 2);
     }
 
     [Fact]
-    public void Without_a_language_source_InitLang_logs_and_leaves_the_groups_empty()
+    public void Without_a_profile_InitLang_leaves_the_groups_empty()
     {
         using var host = new HeadlessHost(scenes => scenes.Register("trevak_main", 0, e =>
             new GameObject(e, "managerLang").AddComponent<managerLang>()));
@@ -165,6 +177,5 @@ public sealed class managerLangTests
         host.StepSeconds(0.2f);
 
         AssertGroupsEmpty(managerLang.instanceLang!);
-        Assert.True(host.Engine.Log.Contains("managerLang: no language source"));
     }
 }

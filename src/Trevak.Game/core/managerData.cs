@@ -1,0 +1,300 @@
+using System.Globalization;
+using Trevak.Game.services;
+using Trevak.Platform;
+
+namespace Trevak.Game.core;
+
+/// <summary>
+/// The player profile: currencies, ownership, levels, best scores, package time, settings and report flags.
+/// One instance lives for the whole program: the first copy takes the class-wide slot and survives scene
+/// changes, a later copy destroys its own object. On its first frame it loads the stored profile (or sets the
+/// first-run values); <see cref="DataSave"/> writes it back.
+/// </summary>
+public sealed partial class managerData : Behaviour
+{
+    /// <summary>Key of the stored profile text.</summary>
+    public const string StoreKey = "GameDataTrevak";
+
+    /// <summary>Library name written into the stream: this game's own assembly.</summary>
+    public static readonly string LibraryName = typeof(managerData).Assembly.FullName!;
+
+    public List<DataTrevak> gameDataTrevak = [];
+    public int coinTotal;
+    public int gemTotal;
+    public int bluePrintTotal;
+    public int[] etcItemLevel = new int[ProfileSizes.Items];
+    public DateTime lastPkgTime;
+    public bool[] isCharacter = new bool[ProfileSizes.Workers];
+    public int lastCharId;
+    public bool[] isWeaponId = new bool[ProfileSizes.Weapons];
+    public int lastWeaponId;
+    public int[] weaponLevel = new int[ProfileSizes.Weapons];
+    public bool[] isStageUnlockId = new bool[ProfileSizes.Stages];
+    public long[] totalScoreStage = new long[ProfileSizes.Stages];
+    public bool[] isReportHighScore = new bool[ProfileSizes.Stages];
+    public bool isSoundFxOnOff;
+    public bool isSoundBgmOnOff;
+    public bool isImageFxOnOff;
+    public bool is60fPlayOnOff;
+    public bool isAutoLogin;
+    public int numLanguage;
+    public bool[] isReportWeaponUnlock = new bool[ProfileSizes.Weapons];
+    public bool[] isReportCharUnlock = new bool[ProfileSizes.Workers];
+    public bool isDataLoadComplete;
+    public bool isPlayMode;
+    public string downLoadedCloudData = "";
+    public string saveData = "";
+
+    /// <summary>The surviving instance of the running engine.</summary>
+    public static managerData? instanceData => Singleton.Get<managerData>();
+
+    public void setCoinTotal(int coin) => coinTotal = coin;
+
+    public void setAddCoinTotal(int coin) => coinTotal += coin;
+
+    public void setGem(int gem) => gemTotal = gem;
+
+    public void setAddGem(int gem) => gemTotal += gem;
+
+    public void setBluePrint(int blueprint) => bluePrintTotal = blueprint;
+
+    public void setAddBluePrint(int blueprint) => bluePrintTotal += blueprint;
+
+    public int getWeaponLevel(int weaponId) => weaponLevel[weaponId];
+
+    /// <summary>Raises the weapon's level by one.</summary>
+    public void setWeaponLevel(int weaponId) => weaponLevel[weaponId] += 1;
+
+    public bool getWeaponUnlock(int weaponId) => isWeaponId[weaponId];
+
+    public void setWeaponUnlock(int weaponId) => isWeaponId[weaponId] = true;
+
+    /// <summary>Stores <paramref name="level"/> as the item's upgrade level.</summary>
+    public void GetItemLevel(int itemId, int level) => etcItemLevel[itemId] = level;
+
+    public DateTime getLastPkgTime() => lastPkgTime;
+
+    public void setLastPkgTime(DateTime dateTime) => lastPkgTime = dateTime;
+
+    /// <summary>Saves the profile to the store now; with <paramref name="setting"/> true a signed-in player's profile is also uploaded.</summary>
+    public void DataSave(bool setting)
+    {
+        DataClear();
+        DataAdd();
+        saveData = DataTrevakWriter.ToText(gameDataTrevak, LibraryName);
+        Engine.Store.SetString(StoreKey, saveData);
+        managerGPGS? gpgs = managerGPGS.instanceGpgs;
+        if (setting && gpgs is { isAuthenticated: true })
+        {
+            gpgs.numSaveDepth = isPlayMode ? 1 : 0;
+            SetCloudData();
+        }
+    }
+
+    /// <summary>Uploads the last stored text, without the changes made since that save.</summary>
+    public void SetCloudData()
+    {
+        if (managerGPGS.instanceGpgs is { } gpgs)
+        {
+            gpgs.GoogleCloudSave(saveData);
+        }
+        else
+        {
+            Log.Warning("managerData: no game service for the upload");
+        }
+    }
+
+    /// <summary>Downloads the cloud profile; once it arrives and is applied, saves it and shows the restart guide.</summary>
+    public void GetCloudData()
+    {
+        if (managerGPGS.instanceGpgs is { } gpgs)
+        {
+            gpgs.GoogleCloudLoad(OnCloudDataLoaded);
+        }
+        else
+        {
+            Log.Warning("managerData: no game service for the download");
+        }
+    }
+
+    /// <summary>The first-frame load: the stored profile, or the first-run values when there is none or it cannot be read.</summary>
+    internal void LoadStoredProfile()
+    {
+        string text = Engine.Store.GetString(StoreKey);
+        if (text.Length == 0)
+        {
+            SetFirstRunValues();
+        }
+        else
+        {
+            saveData = text;
+            if (DataTrevakReader.TryRead(text, out List<DataTrevak>? records, out string failure))
+            {
+                gameDataTrevak = records;
+                DataGet();
+            }
+            else
+            {
+                KeepUnreadable(text, failure);
+                SetFirstRunValues();
+            }
+        }
+
+        isDataLoadComplete = true;
+    }
+
+    protected override void Awake() => Singleton.Claim(this);
+
+    protected override void Start()
+    {
+        if (instanceData == this)
+        {
+            LoadStoredProfile();
+        }
+    }
+
+    private void SetFirstRunValues()
+    {
+        coinTotal = 0;
+        gemTotal = 0;
+        bluePrintTotal = 0;
+        for (int i = 0; i < ProfileSizes.Weapons; i++)
+        {
+            weaponLevel[i] = 1;
+            isWeaponId[i] = false;
+        }
+
+        isCharacter[0] = true;
+        isWeaponId[0] = true;
+        lastWeaponId = 0;
+        isStageUnlockId[0] = true;
+        Array.Fill(etcItemLevel, 1);
+        lastPkgTime = Engine.Device.LocalNow;
+        isSoundFxOnOff = true;
+        isSoundBgmOnOff = true;
+        isImageFxOnOff = false;
+        is60fPlayOnOff = false;
+        numLanguage = Engine.Device.Language switch
+        {
+            SystemLanguage.Korean => 1,
+            SystemLanguage.German => 2,
+            _ => 0,
+        };
+        DataSave(false);
+    }
+
+    /// <summary>Sets an unreadable stored text aside under its own key, so that the first-run save does not lose it.</summary>
+    private void KeepUnreadable(string text, string failure)
+    {
+        string key = $"{StoreKey}.unreadable.{Engine.Device.LocalNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        Engine.Store.SetString(key, text);
+        Log.Error($"저장 데이터 읽기 실패 ({failure}): {key}에 보관, 새로 시작");
+    }
+
+    private void OnCloudDataLoaded(string text)
+    {
+        saveData = text;
+        if (!GetCloudSaveData(text))
+        {
+            return;
+        }
+
+        DataSave(true);
+        if (Engine.Find("managerSetting")?.GetComponent<IRestartGuide>() is { } guide)
+        {
+            guide.OpenGuideRestart();
+        }
+        else
+        {
+            Log.Warning("managerData: no restart guide on managerSetting");
+        }
+    }
+
+    /// <summary>Applies a downloaded text; false when it cannot be read, leaving the profile and the store as they were.</summary>
+    private bool GetCloudSaveData(string data)
+    {
+        downLoadedCloudData = data;
+        if (data.Length == 0)
+        {
+            return true;
+        }
+
+        if (!DataTrevakReader.TryRead(data, out List<DataTrevak>? records, out string failure))
+        {
+            Log.Error($"클라우드 데이터 읽기 실패: {failure}");
+            return false;
+        }
+
+        gameDataTrevak = records;
+        Log.Info("클라우드 데이터 다운로드 성공");
+        Log.Info(data);
+        DataGet();
+        return true;
+    }
+
+    private void DataClear() => gameDataTrevak.Clear();
+
+    private void DataAdd() => gameDataTrevak.Add(new DataTrevak
+    {
+        dat_coinTotal = coinTotal,
+        dat_gemTotal = gemTotal,
+        dat_bluePrintTotal = bluePrintTotal,
+        dat_isCharacter = isCharacter,
+        dat_lastCharId = lastCharId,
+        dat_weaponUnlock = isWeaponId,
+        dat_weaponLevel = weaponLevel,
+        dat_weaponId = lastWeaponId,
+        dat_itemLevel_rush = etcItemLevel[0],
+        dat_itemLevel_power = etcItemLevel[1],
+        dat_itemLevel_fury = etcItemLevel[2],
+        dat_itemLevel_timeAdd = etcItemLevel[3],
+        dat_itemLevel_doubleCoin = etcItemLevel[4],
+        dat_itemLevel_magnet = etcItemLevel[5],
+        dat_lastPkgTime = lastPkgTime,
+        dat_isStageUnlockId = isStageUnlockId,
+        dat_totalScoreStage = totalScoreStage,
+        dat_isReportHighScore = isReportHighScore,
+        dat_isSoundFxOnOff = isSoundFxOnOff,
+        dat_isSoundBgmOnOff = isSoundBgmOnOff,
+        dat_isImageFxOnOff = isImageFxOnOff,
+        dat_is60fPlayOnOff = is60fPlayOnOff,
+        dat_isAutoLogin = isAutoLogin,
+        dat_numLanguage = numLanguage,
+        dat_isReportWeaponUnlock = isReportWeaponUnlock,
+        dat_isReportCharUnlock = isReportCharUnlock,
+    });
+
+    /// <summary>Copies every record into the profile in list order, so the last one wins; arrays shorter than their counts are filled up with first-run entries.</summary>
+    private void DataGet()
+    {
+        foreach (DataTrevak r in gameDataTrevak)
+        {
+            coinTotal = r.dat_coinTotal;
+            gemTotal = r.dat_gemTotal;
+            bluePrintTotal = r.dat_bluePrintTotal;
+            isCharacter = ProfileSizes.FillOwned(r.dat_isCharacter, ProfileSizes.Workers);
+            lastCharId = r.dat_lastCharId;
+            isWeaponId = ProfileSizes.FillOwned(r.dat_weaponUnlock, ProfileSizes.Weapons);
+            weaponLevel = ProfileSizes.FillLevels(r.dat_weaponLevel, ProfileSizes.Weapons);
+            lastWeaponId = r.dat_weaponId;
+            etcItemLevel[0] = r.dat_itemLevel_rush;
+            etcItemLevel[1] = r.dat_itemLevel_power;
+            etcItemLevel[2] = r.dat_itemLevel_fury;
+            etcItemLevel[3] = r.dat_itemLevel_timeAdd;
+            etcItemLevel[4] = r.dat_itemLevel_doubleCoin;
+            etcItemLevel[5] = r.dat_itemLevel_magnet;
+            lastPkgTime = r.dat_lastPkgTime;
+            isStageUnlockId = ProfileSizes.FillOwned(r.dat_isStageUnlockId, ProfileSizes.Stages);
+            totalScoreStage = ProfileSizes.FillZero(r.dat_totalScoreStage, ProfileSizes.Stages);
+            isReportHighScore = ProfileSizes.FillFalse(r.dat_isReportHighScore, ProfileSizes.Stages);
+            isSoundFxOnOff = r.dat_isSoundFxOnOff;
+            isSoundBgmOnOff = r.dat_isSoundBgmOnOff;
+            isImageFxOnOff = r.dat_isImageFxOnOff;
+            is60fPlayOnOff = r.dat_is60fPlayOnOff;
+            isAutoLogin = r.dat_isAutoLogin;
+            numLanguage = r.dat_numLanguage;
+            isReportWeaponUnlock = ProfileSizes.FillFalse(r.dat_isReportWeaponUnlock, ProfileSizes.Weapons);
+            isReportCharUnlock = ProfileSizes.FillFalse(r.dat_isReportCharUnlock, ProfileSizes.Workers);
+        }
+    }
+}

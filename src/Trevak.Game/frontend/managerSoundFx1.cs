@@ -1,0 +1,29 @@
+using Trevak.Platform;
+using Trevak.Platform.Audio;
+
+namespace Trevak.Game.frontend;
+
+/// <summary>Hit sounds of destructible objects (the scene object "soundFx1").</summary>
+public sealed class managerSoundFx1 : Behaviour
+{
+    public List<AudioClip> soundFx1 = [];
+    public AudioSource? audioFx1;
+    public bool isSound;
+
+    /// <summary>Plays the object's hit sound slot (0 to 2).</summary>
+    public void SoundHit1(int soundNum) => Cue(soundNum);
+
+    public void SoundBreak() => Cue(1);
+
+    protected override void Awake() => audioFx1 ??= GetComponent<AudioSource>();
+
+    protected override void Start() => isSound = SoundSwitches.IsEffectsOn;
+
+    private void Cue(int index)
+    {
+        if (isSound)
+        {
+            SoundCue.Play(audioFx1, soundFx1, index, Log);
+        }
+    }
+}

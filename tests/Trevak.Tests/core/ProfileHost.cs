@@ -1,0 +1,49 @@
+using Trevak.Game.core;
+using Trevak.Platform;
+
+namespace Trevak.Tests.core;
+
+/// <summary>
+/// A headless main scene with the game service stand-in, the settings screen's restart guide and the profile;
+/// the first frame has run, so the profile is loaded. Reloading the scene builds fresh copies of all three.
+/// </summary>
+internal sealed class ProfileHost : IDisposable
+{
+    public ProfileHost(MemoryKeyValueStore? store = null, SystemLanguage language = SystemLanguage.English)
+    {
+        Store = store ?? new MemoryKeyValueStore();
+        Host = new HeadlessHost(
+            scenes => scenes.Register("trevak_main", 0, e =>
+            {
+                new GameObject(e, "managerGPGS").AddComponent<CloudStandIn>();
+                new GameObject(e, "managerSetting").AddComponent<RestartGuideProbe>();
+                new GameObject(e, "managerData").AddComponent<managerData>();
+            }),
+            store: Store,
+            device: new FixedDevice { Language = language });
+        Host.LoadScene("trevak_main");
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public MemoryKeyValueStore Store { get; }
+
+    public managerData Data => Host.Engine.GetSlot<managerData>()!;
+
+    public CloudStandIn Cloud => (CloudStandIn)Host.Engine.GetSlot<Trevak.Game.services.managerGPGS>()!;
+
+    public RestartGuideProbe Guide => Host.Engine.Find("managerSetting")!.GetComponent<RestartGuideProbe>()!;
+
+    public string StoredText => Store.GetString(managerData.StoreKey);
+
+    /// <summary>A host that starts with <paramref name="text"/> stored as the profile.</summary>
+    public static ProfileHost WithStoredText(string text)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(managerData.StoreKey, text);
+        return new ProfileHost(store);
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,72 @@
+using Trevak.Game.services;
+using Trevak.Platform;
+
+namespace Trevak.Tests.services;
+
+/// <summary>
+/// A headless game with the two ad managers in "trevak_main", a stand-in play screen "playUi" in "trevak_play",
+/// and the house ads with the game's promotion screens. It starts in the play scene, ads not yet ready.
+/// </summary>
+internal sealed class AdsFixture : IDisposable
+{
+    public AdsFixture()
+    {
+        Host = new HeadlessHost(scenes =>
+        {
+            scenes.Register("trevak_main", 0, e =>
+            {
+                new GameObject(e, "managerVideoAds").AddComponent<managerVideoAds>();
+                new GameObject(e, "managerGoogleAds").AddComponent<managerGoogleAds>();
+            });
+            scenes.Register("trevak_play", 1, e => PlayUi = new GameObject(e, "playUi").AddComponent<playUiStub>());
+        });
+        Host.Engine.Clock.TargetFrameRate = 50;
+        Ads = HouseAds.Install(Host.Engine, new HouseAdScreens());
+        Host.LoadScene("trevak_main");
+        Host.Step();
+        Host.LoadScene("trevak_play");
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public HouseAds Ads { get; }
+
+    public playUiStub PlayUi { get; private set; } = null!;
+
+    public managerVideoAds VideoAds => Host.Engine.GetSlot<managerVideoAds>()!;
+
+    public managerGoogleAds GoogleAds => Host.Engine.GetSlot<managerGoogleAds>()!;
+
+    public GameObject? Video => Host.Find(HouseAdScreens.VideoName);
+
+    public GameObject? Interstitial => Host.Find(HouseAdScreens.InterstitialName);
+
+    /// <summary>How many objects of this name exist (active or not).</summary>
+    public int CountObjects(string name)
+    {
+        int n = 0;
+        foreach (GameObject go in Host.Engine.AllObjects)
+        {
+            if (go.Name == name && !go.IsDestroyed)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>Steps until the house placements and loads have had their time.</summary>
+    public void WaitPrepared() => Host.StepSeconds(Ads.PrepareSeconds + 0.05f);
+
+    public void Dispose() => Host.Dispose();
+
+    /// <summary>The play screen's part the video ads talk to.</summary>
+    internal sealed class playUiStub : Behaviour, IRewardedVideoListener
+    {
+        public int wheelOpened { get; private set; }
+
+        public void OpenWheelChance() => wheelOpened++;
+    }
+}

@@ -1,6 +1,58 @@
+using System.CommandLine;
+using Trevak.Desktop.Hosting;
+using Trevak.Game.scenes;
+using Trevak.Platform;
+
 namespace Trevak.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        LaunchOptions options = LaunchOptionsParser.Parse(args, out string? error, out ParseResult parsed);
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"Trevak: {error} (see --help)");
+            return 1;
+        }
+
+        if (parsed.Action is not null)
+        {
+            return parsed.Invoke();
+        }
+
+        string dataFolder = DataFolder.ResolveForThisMachine(options.DataDir);
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Trevak: cannot create the data folder '{dataFolder}': {e.Message}");
+            return 1;
+        }
+
+        using var log = new EngineLog(() => DateTime.Now) { EchoToStandardError = true };
+        log.OpenFile(Path.Combine(dataFolder, "trevak.log"));
+        var store = new FileKeyValueStore(dataFolder, log);
+        using var engine = new Engine(new EngineServices
+        {
+            Device = new SystemDevice(),
+            Store = store,
+            Seed = (ulong)DateTime.Now.Ticks,
+            Log = log,
+            DataFolder = dataFolder,
+            IsHeadless = options.Headless,
+        });
+
+        if (options.Bot)
+        {
+            Console.WriteLine("bot: not available yet");
+        }
+
+        GameScenes.Register(engine.Scenes);
+        engine.Scenes.LoadScene(0);
+        engine.Scenes.ProcessPendingLoad();
+        return options.Headless ? HeadlessLoop.Run(engine, options) : new DesktopHost(engine, options).Run();
+    }
 }

@@ -7,7 +7,7 @@ public sealed class PostProcessLayer : Behaviour
     public float BloomIntensity { get; set; } = 0.55f;
 
     /// <summary>Brightness above which a pixel glows (0–1).</summary>
-    public float BloomThreshold { get; set; } = 0.7f;
+    public float BloomThreshold { get; set; } = 0.8f;
 
     /// <summary>How dark the corners get (0 none, 1 black).</summary>
     public float Vignette { get; set; } = 0.3f;

@@ -11,6 +11,7 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<ParticleBurst> bursts = [];
     private readonly List<Light> lights = [];
     private readonly List<Camera> cameras = [];
+    private readonly List<ScreenLabel> labels = [];
 
     public RenderSettings Settings { get; } = new();
 
@@ -21,6 +22,8 @@ public sealed class RenderWorld : EngineSystem
     public IReadOnlyList<ParticleBurst> Bursts => bursts;
 
     public IReadOnlyList<Camera> Cameras => cameras;
+
+    public IReadOnlyList<ScreenLabel> Labels => labels;
 
     /// <summary>The first enabled directional light, or null (then only ambient light shades the scene).</summary>
     public Light? MainLight => lights.Count > 0 ? lights[0] : null;
@@ -72,4 +75,8 @@ public sealed class RenderWorld : EngineSystem
     internal void Add(Camera c) => Add(cameras, c);
 
     internal void Remove(Camera c) => cameras.Remove(c);
+
+    internal void Add(ScreenLabel l) => Add(labels, l);
+
+    internal void Remove(ScreenLabel l) => labels.Remove(l);
 }

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Raylib_cs;
+using Trevak.Platform;
+
+namespace Trevak.Desktop.Fonts;
+
+/// <summary>
+/// The one font the game draws with, loaded with exactly the given codepoints at a large base size and drawn
+/// scaled down through mipmaps with trilinear filtering, so text stays crisp from small labels to big numbers.
+/// Without a font that has Hangul, raylib's built-in font stands in (Latin only) and the log says so.
+/// </summary>
+public sealed class FontLibrary : IDisposable
+{
+    public const int BaseSize = 72;
+
+    private readonly bool owned;
+
+    private FontLibrary(Font font, bool owned, string? path)
+    {
+        Font = font;
+        this.owned = owned;
+        FontPath = path;
+    }
+
+    /// <summary>The loaded font (widgets draw with it too).</summary>
+    public Font Font { get; }
+
+    /// <summary>The file it came from; null for raylib's built-in font.</summary>
+    public string? FontPath { get; }
+
+    public static FontLibrary Load(int[] codepoints, EngineLog log)
+    {
+        string? path = FontLocator.Find(Environment.GetEnvironmentVariable, codepoints);
+        if (path is null)
+        {
+            log.Warning("font: no font with Hangul found (install one, or set TREVAK_FONT); using the built-in font");
+            return new FontLibrary(Raylib.GetFontDefault(), owned: false, path: null);
+        }
+
+        Font font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            log.Warning($"font: '{path}' could not be loaded; using the built-in font");
+            return new FontLibrary(Raylib.GetFontDefault(), owned: false, path: null);
+        }
+
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        log.Info($"font: {Path.GetFileName(path)}, {codepoints.Length} codepoints, atlas {font.Texture.Width}x{font.Texture.Height}");
+        return new FontLibrary(font, owned: true, path);
+    }
+
+    /// <summary>The size of <paramref name="text"/> drawn <paramref name="size"/> pixels high.</summary>
+    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size));
+
+    /// <summary>Draws a line of text with a soft drop shadow; <paramref name="position"/> is its top-left corner.</summary>
+    public void DrawText(string text, Vector2 position, float size, Platform.Color color)
+    {
+        float offset = MathF.Max(1f, size * 0.05f);
+        var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(160 * color.A));
+        Raylib.DrawTextEx(Font, text, position + new Vector2(offset, offset), size, Spacing(size), shadow);
+        Raylib.DrawTextEx(Font, text, position, size, Spacing(size), Rendering.RaylibConvert.ToRaylib(color));
+    }
+
+    public void Dispose()
+    {
+        if (owned)
+        {
+            Raylib.UnloadFont(Font);
+        }
+    }
+
+    private static float Spacing(float size) => size / 40f;
+}

@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Trevak.Desktop.Rendering;
+using Trevak.Desktop.Fonts;
+using Trevak.Desktop.Ui;
+using Trevak.Game.frontend;
+using Trevak.Game.scenes;
+using Trevak.Platform;
+using Trevak.Platform.Rendering;
+
+namespace Trevak.Desktop.Hosting;
+
+/// <summary>
+/// The window and its loop: read input into the engine, run one engine frame on the measured frame time, draw.
+/// Every GL call stays on this thread. F11 and Alt+Enter switch between window and full screen; Esc is the
+/// game's back key; closing the window quits.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const int NoDisplayExitCode = 2;
+    public const string NoDisplayMessage = "Trevak: no display found; on a machine without a screen run it under xvfb-run -a";
+
+    private const float ReferenceHeight = 720f;
+
+    private readonly Engine engine;
+    private readonly LaunchOptions options;
+    private readonly InputMapper input = new();
+
+    public DesktopHost(Engine engine, LaunchOptions options)
+    {
+        this.engine = engine;
+        this.options = options;
+    }
+
+    public int Run()
+    {
+        if (!DisplayProbe.HasDisplay())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, "Trevak");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
+
+        try
+        {
+            return Loop();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop()
+    {
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.FullScreen)
+        {
+            ToggleFullScreen();
+        }
+
+        using FontLibrary fonts = FontLibrary.Load([.. FontCodepoints.Build().Union(Codepoints.Of(TestRoomScene.Lines)).Order()], engine.Log);
+        using var scene = new SceneRenderer(engine.Log);
+        // Lead: audio backend goes here (RaylibAudioBackend.Initialize()).
+        var widgets = new WidgetRenderer(fonts.Font);
+        int appliedFrameRate = -1;
+        int frames = 0;
+        double workSeconds = 0;
+        double worstWork = 0;
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        {
+            long frameStart = Stopwatch.GetTimestamp();
+            if (engine.Clock.TargetFrameRate != appliedFrameRate)
+            {
+                appliedFrameRate = engine.Clock.TargetFrameRate;
+                Raylib.SetTargetFPS(appliedFrameRate);
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)
+                || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+            {
+                ToggleFullScreen();
+            }
+
+            int width = Raylib.GetRenderWidth();
+            int height = Raylib.GetRenderHeight();
+            engine.Screen.Width = width;
+            engine.Screen.Height = height;
+            input.Read(engine.Input);
+            engine.Frame(Raylib.GetFrameTime());
+            // Lead: audio.Update(engine).
+
+            Raylib.BeginDrawing();
+            scene.Draw(engine, width, height);
+            DrawLabels(fonts, height);
+            widgets.Draw(engine);
+            frames++;
+            bool last = options.Frames is { } limit && frames >= limit;
+            if (last && options.ScreenshotPath is { } shot)
+            {
+                Rlgl.DrawRenderBatchActive();
+                WriteScreenshot(shot);
+            }
+
+            double work = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+            workSeconds += work;
+            worstWork = Math.Max(worstWork, work);
+            Raylib.EndDrawing();
+            if (frames == 1)
+            {
+                TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                engine.Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start");
+            }
+
+            if (last)
+            {
+                break;
+            }
+        }
+
+        // Lead: audio.Shutdown().
+        engine.Log.Info($"{frames} frames, update and draw {workSeconds * 1000 / Math.Max(frames, 1):0.00} ms a frame on average, {worstWork * 1000:0.00} ms at worst");
+        return 0;
+    }
+
+    private void DrawLabels(FontLibrary fonts, int height)
+    {
+        float scale = height / ReferenceHeight;
+        IReadOnlyList<ScreenLabel> labels = engine.GetSystem<RenderWorld>().Labels;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            ScreenLabel label = labels[i];
+            fonts.DrawText(label.Text, label.Position * scale, label.Size * scale, label.Color);
+        }
+    }
+
+    private void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        engine.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        try
+        {
+            string? folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"screenshot: cannot create the folder for '{path}': {e.Message}");
+            return;
+        }
+
+        Image image = Raylib.LoadImageFromScreen();
+        bool written = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (written)
+        {
+            engine.Log.Info($"screenshot: {path}");
+        }
+        else
+        {
+            engine.Log.Error($"screenshot: could not write '{path}'");
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using System.Diagnostics;
+using Trevak.Platform;
+
+namespace Trevak.Desktop.Hosting;
+
+/// <summary>Runs the engine without a window: each frame lasts 1 / target frame rate of game time, and nothing is drawn.</summary>
+public static class HeadlessLoop
+{
+    public static int Run(Engine engine, LaunchOptions options)
+    {
+        if (options.ScreenshotPath is not null)
+        {
+            engine.Log.Warning("headless: no picture is drawn, --screenshot ignored");
+        }
+
+        long started = Stopwatch.GetTimestamp();
+        int frames = 0;
+        while (!engine.QuitRequested && (options.Frames is not { } limit || frames < limit))
+        {
+            engine.Frame(1f / Math.Max(engine.Clock.TargetFrameRate, 1));
+            frames++;
+        }
+
+        TimeSpan took = Stopwatch.GetElapsedTime(started);
+        engine.Log.Info($"headless: {frames} frames, {engine.Clock.FrameTime:0.00} s of game time in {took.TotalMilliseconds:0} ms");
+        return 0;
+    }
+}

@@ -1,0 +1,314 @@
+using System.Numerics;
+using Raylib_cs;
+using Trevak.Platform;
+using Trevak.Platform.Rendering;
+using Camera = Trevak.Platform.Rendering.Camera;
+using EngineMesh = Trevak.Platform.Rendering.Mesh;
+using Material = Raylib_cs.Material;
+
+namespace Trevak.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's render world through its camera: lit meshes, soft blob shadows under shadow casters,
+/// particle shards, camera-facing trail ribbons, then the camera's post-processing layer when it is enabled.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    // rlgl's constants.
+    private const int CullFaceFront = 0;
+    private const int CullFaceBack = 1;
+    private const int Triangles = 0x0004;
+
+    private readonly GpuMeshCache meshes = new();
+    private readonly LitShader lit = new();
+    private readonly PostProcessPass post = new();
+    private readonly List<MeshRenderer> transparent = [];
+    private readonly EngineMesh cube = MeshBuilder.Box(Vector3.One);
+    private readonly EngineMesh blob = BuildBlob();
+    private Material material;
+
+    public SceneRenderer(EngineLog log)
+    {
+        material = Raylib.LoadMaterialDefault();
+        if (lit.IsValid)
+        {
+            material.Shader = lit.Shader;
+        }
+        else
+        {
+            log.Error("renderer: the lit shader did not compile; drawing unlit");
+        }
+
+        if (!post.IsValid)
+        {
+            log.Warning("renderer: the post-processing shader did not compile; drawing without it");
+        }
+    }
+
+    /// <summary>Draws the 3D picture filling the target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Draw(Engine engine, int width, int height)
+    {
+        RenderWorld world = engine.GetSystem<RenderWorld>();
+        Camera? camera = world.DrawingCamera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+
+        PostProcessLayer? layer = camera.GetComponent<PostProcessLayer>();
+        bool usePost = layer is { IsActiveAndEnabled: true } && post.IsValid;
+        if (usePost)
+        {
+            post.Begin(width, height);
+        }
+
+        Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+        Draw3D(world, camera, height <= 0 ? 1f : (float)width / height);
+        if (usePost)
+        {
+            post.End(layer!);
+        }
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        post.Dispose();
+        material.Shader = default;
+        lit.Dispose();
+    }
+
+    private static EngineMesh BuildBlob()
+    {
+        // A disc whose alpha falls from the middle to the rim: concentric rings, each a band of quads.
+        const int segments = 20;
+        ReadOnlySpan<float> radii = [0f, 0.35f, 0.7f, 1f];
+        ReadOnlySpan<float> alphas = [1f, 0.8f, 0.4f, 0f];
+        var positions = new List<Vector3>();
+        var colors = new List<Platform.Color>();
+        for (int s = 0; s < segments; s++)
+        {
+            float a0 = MathF.Tau * s / segments;
+            float a1 = MathF.Tau * (s + 1) / segments;
+            for (int r = 0; r + 1 < radii.Length; r++)
+            {
+                Vector3 i0 = new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0)) * radii[r];
+                Vector3 i1 = new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1)) * radii[r];
+                Vector3 o0 = new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0)) * radii[r + 1];
+                Vector3 o1 = new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1)) * radii[r + 1];
+                var inner = new Platform.Color(0, 0, 0, alphas[r]);
+                var outer = new Platform.Color(0, 0, 0, alphas[r + 1]);
+                // Wound to face up: (b − a) × (c − a) points along +Y.
+                if (r > 0)
+                {
+                    AddVertex(i0, inner);
+                    AddVertex(i1, inner);
+                    AddVertex(o1, outer);
+                }
+
+                AddVertex(i0, inner);
+                AddVertex(o1, outer);
+                AddVertex(o0, outer);
+            }
+        }
+
+        var normals = new Vector3[positions.Count];
+        Array.Fill(normals, Vector3.UnitY);
+        var indices = new ushort[positions.Count];
+        for (int i = 0; i < indices.Length; i++)
+        {
+            indices[i] = (ushort)i;
+        }
+
+        return new EngineMesh("blob shadow", [.. positions], normals, [.. colors], indices);
+
+        void AddVertex(Vector3 p, Platform.Color c)
+        {
+            positions.Add(p);
+            colors.Add(c);
+        }
+    }
+
+    private void Draw3D(RenderWorld world, Camera camera, float aspect)
+    {
+        Raylib.BeginMode3D(new Camera3D(new Vector3(0, 0, -1), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(camera.CameraToClip(aspect).ForRaylib());
+        Rlgl.SetMatrixModelView(camera.WorldToCamera.ForRaylib());
+
+        RenderSettings settings = world.Settings;
+        Light? light = world.MainLight;
+        Vector3 lightDirection = light is null ? -Vector3.UnitY : Vector3.Normalize(light.Direction);
+        Vector3 lightColor = light is null ? Vector3.Zero : light.Color.ToVector3() * light.Intensity;
+        lit.SetScene(lightDirection, lightColor, settings.AmbientColor.ToVector3(), camera.Transform.Position);
+
+        // Engine front faces reach GL clockwise (see Camera.CameraToClip): cull GL's front side.
+        Rlgl.SetCullFace(CullFaceFront);
+        transparent.Clear();
+        IReadOnlyList<MeshRenderer> renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (r.Mesh is null)
+            {
+                continue;
+            }
+
+            if (r.Material.Color.A < 0.999f)
+            {
+                transparent.Add(r);
+                continue;
+            }
+
+            DrawMesh(r.Mesh, r.Transform.LocalToWorld, r.Material.Color, r.Material.Emission, r.Material.Unlit);
+        }
+
+        DrawParticles(world);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawBlobShadows(world);
+        for (int i = 0; i < transparent.Count; i++)
+        {
+            MeshRenderer r = transparent[i];
+            DrawMesh(r.Mesh!, r.Transform.LocalToWorld, r.Material.Color, r.Material.Emission, r.Material.Unlit);
+        }
+
+        DrawTrails(world, camera.Transform.Position);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullFaceBack);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawMesh(EngineMesh mesh, Matrix4x4 model, Platform.Color color, Platform.Color emission, bool unlit)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+        lit.SetSurface(emission.ToVector3(), unlit);
+        Raylib.DrawMesh(meshes.Get(mesh), material, model.ForRaylib());
+    }
+
+    private void DrawBlobShadows(RenderWorld world)
+    {
+        RenderSettings settings = world.Settings;
+        IReadOnlyList<MeshRenderer> renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (!r.CastShadows || r.Mesh is null)
+            {
+                continue;
+            }
+
+            Bounds b = r.WorldBounds;
+            float height = b.Min.Y - settings.GroundHeight;
+            float strength = settings.ShadowStrength * Math.Clamp(1f - (height / 4f), 0f, 1f) * r.Material.Color.A;
+            if (strength <= 0.01f || height < -0.25f)
+            {
+                continue;
+            }
+
+            // A touch wider than the caster's footprint, a little smaller the higher it floats.
+            float spread = 1.25f - (0.15f * Math.Clamp(height / 4f, 0f, 1f));
+            Matrix4x4 model = Matrix4x4.CreateScale((b.Extents.X * spread) + 0.1f, 1f, (b.Extents.Z * spread) + 0.1f)
+                * Matrix4x4.CreateTranslation(b.Center.X, settings.GroundHeight + 0.015f, b.Center.Z);
+            DrawMesh(blob, model, new Platform.Color(0f, 0f, 0f, strength), Platform.Color.Black, unlit: true);
+        }
+    }
+
+    private void DrawParticles(RenderWorld world)
+    {
+        IReadOnlyList<ParticleBurst> bursts = world.Bursts;
+        for (int i = 0; i < bursts.Count; i++)
+        {
+            ParticleBurst burst = bursts[i];
+            if (burst.AliveCount == 0)
+            {
+                continue;
+            }
+
+            ReadOnlySpan<Particle> particles = burst.Particles;
+            for (int k = 0; k < particles.Length; k++)
+            {
+                ref readonly Particle p = ref particles[k];
+                if (!p.Alive)
+                {
+                    continue;
+                }
+
+                Matrix4x4 model = Matrix4x4.CreateScale(p.Size)
+                    * Matrix4x4.CreateFromAxisAngle(p.SpinAxis, p.Angle * MathUtil.Deg2Rad)
+                    * Matrix4x4.CreateTranslation(p.Position);
+                Platform.Color c = burst.ColorOf(p);
+                DrawMesh(cube, model, c with { A = 1f }, Platform.Color.Black, unlit: false);
+            }
+        }
+    }
+
+    private static void DrawTrails(RenderWorld world, Vector3 eye)
+    {
+        IReadOnlyList<TrailRenderer> trails = world.Trails;
+        if (trails.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(Triangles);
+        for (int i = 0; i < trails.Count; i++)
+        {
+            DrawTrail(trails[i], eye);
+        }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void DrawTrail(TrailRenderer trail, Vector3 eye)
+    {
+        int n = trail.PointCount;
+        if (n < 2 || trail.Lifetime <= 0f)
+        {
+            return;
+        }
+
+        Vector3 prevLeft = default;
+        Vector3 prevRight = default;
+        Platform.Color prevColor = default;
+        for (int i = 0; i < n; i++)
+        {
+            Vector3 p = trail.GetPoint(i, out float age);
+            Vector3 before = trail.GetPoint(Math.Max(i - 1, 0), out _);
+            Vector3 after = trail.GetPoint(Math.Min(i + 1, n - 1), out _);
+            float t = Math.Clamp(age / trail.Lifetime, 0f, 1f);
+            Vector3 side = Vector3.Cross(before - after, eye - p);
+            float len = side.Length();
+            side = len < 1e-6f ? Vector3.Zero : side / len * (trail.WidthAt(t) * 0.5f);
+            Vector3 left = p - side;
+            Vector3 right = p + side;
+            Platform.Color color = trail.Evaluate(t);
+            if (i > 0)
+            {
+                Vertex(prevLeft, prevColor);
+                Vertex(prevRight, prevColor);
+                Vertex(right, color);
+                Vertex(prevLeft, prevColor);
+                Vertex(right, color);
+                Vertex(left, color);
+            }
+
+            prevLeft = left;
+            prevRight = right;
+            prevColor = color;
+        }
+    }
+
+    private static void Vertex(Vector3 p, Platform.Color c)
+    {
+        Rlgl.Color4f(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}

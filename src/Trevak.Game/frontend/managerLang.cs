@@ -1,0 +1,142 @@
+using Trevak.Game.frontend.Language;
+using Trevak.Platform;
+
+namespace Trevak.Game.frontend;
+
+/// <summary>
+/// Holds the working text groups of the language in use; survives scene changes. Screens copy the groups they
+/// need when they start. The groups are filled 0.05 s after the first main scene's first frame and again by a
+/// language change; an unknown language index leaves them as they are (empty on a fresh start).
+/// </summary>
+public sealed class managerLang : Behaviour
+{
+    private lang0Eng? langEng;
+    private lang1Kor? langKor;
+    private lang2De? langGer;
+
+    public string txtTitleLang = "";
+    public readonly string[] txtMain = Blank(3);
+    public readonly string[] txtMainUiGuidQuit = Blank(4);
+    public readonly string[] txtMainUiAskLogin = Blank(4);
+    public readonly string[] txtMainUiGuideCloudLoad = Blank(3);
+    public readonly string[] txtMainUiGuideLogin = Blank(3);
+    public readonly string[] txtMainUiGuideNoData = Blank(3);
+    public readonly string[] txtMainUiWarnLogInFail = Blank(3);
+    public readonly string[] txtSetting = Blank(9);
+    public readonly string[] txtSettingSet = Blank(2);
+    public readonly string[] txtSettingWarn = Blank(6);
+    public readonly string[] txtSettingWarnUi = Blank(3);
+    public readonly string[] txtPackage = Blank(2);
+    public readonly string[] txtItemName = Blank(6);
+    public readonly string[] txtItemInfo = Blank(6);
+    public readonly string[] txtItemUi = Blank(4);
+    public readonly string[] txtStageName = Blank(5);
+    public readonly string[] txtWpEquipUpg = Blank(3);
+    public readonly string[] txtWeaponName = Blank(6);
+    public readonly string[] txtCharInfo = Blank(4);
+    public readonly string[] txtCharSelect = Blank(2);
+    public string txtCharRecruit = "";
+
+    /// <summary>Pause title, resume button and exit button: the pause menu shows all three.</summary>
+    public readonly string[] txtPauseMenu = Blank(3);
+    public readonly string[] txtComboName = Blank(18);
+    public readonly string[] txtResult = Blank(4);
+    public readonly string[] txtResultBtn = Blank(3);
+    public string txtGoogleCloudSaveMsg = "";
+
+    /// <summary>
+    /// Reads the language index (0 English, 1 Korean, 2 German) when <see cref="InitLang"/> runs: the profile's
+    /// <c>numLanguage</c>. Unset, no table is selected.
+    /// </summary>
+    public Func<int>? languageSource;
+
+    /// <summary>The surviving instance of the running engine.</summary>
+    public static managerLang? instanceLang => Singleton.Get<managerLang>();
+
+    /// <summary>Fills the working groups from the table the language index selects; any other index changes nothing.</summary>
+    public void InitLang()
+    {
+        if (languageSource is null)
+        {
+            Log.Warning("managerLang: no language source");
+            return;
+        }
+
+        ILangTable? table = languageSource() switch
+        {
+            0 => langEng,
+            1 => langKor,
+            2 => langGer,
+            _ => null,
+        };
+        if (table is null)
+        {
+            return;
+        }
+
+        txtTitleLang = table.txtTitleLang;
+        txtCharRecruit = table.txtCharRecruit;
+        txtGoogleCloudSaveMsg = table.txtGoogleCloudSaveMsg;
+        Copy(table.txtMain, txtMain);
+        Copy(table.txtMainUiGuideQuit, txtMainUiGuidQuit);
+        Copy(table.txtMainUiAskLogin, txtMainUiAskLogin);
+        Copy(table.txtMainUiGuideCloudLoad, txtMainUiGuideCloudLoad);
+        Copy(table.txtMainUiGuideLogin, txtMainUiGuideLogin);
+        Copy(table.txtMainUiWarnNoData, txtMainUiGuideNoData);
+        Copy(table.txtMainUiWarnLogInFail, txtMainUiWarnLogInFail);
+        Copy(table.txtSetting, txtSetting);
+        Copy(table.txtSettingSet, txtSettingSet);
+        Copy(table.txtSettingWarn, txtSettingWarn);
+        Copy(table.txtSettingWarnUi, txtSettingWarnUi);
+        Copy(table.txtPackage, txtPackage);
+        Copy(table.txtEtcItemName, txtItemName);
+        Copy(table.txtEtcItemInfo, txtItemInfo);
+        Copy(table.txtEtcItem, txtItemUi);
+        Copy(table.txtStgName, txtStageName);
+        Copy(table.txtWpEquipUpg, txtWpEquipUpg);
+        Copy(table.txtWpName, txtWeaponName);
+        Copy(table.txtCharInfo, txtCharInfo);
+        Copy(table.txtCharSelect, txtCharSelect);
+        Copy(table.txtPauseMenu, txtPauseMenu);
+        Copy(table.txtComboName, txtComboName);
+        Copy(table.txtResult, txtResult);
+        Copy(table.txtResultBtn, txtResultBtn);
+    }
+
+    protected override void Awake()
+    {
+        if (!Singleton.Claim(this))
+        {
+            return;
+        }
+
+        langEng = new lang0Eng();
+        langKor = new lang1Kor();
+        langGer = new lang2De();
+    }
+
+    protected override void Start()
+    {
+        if (instanceLang == this)
+        {
+            Invoke(nameof(InitLang), 0.05f);
+        }
+    }
+
+    private static string[] Blank(int size)
+    {
+        string[] entries = new string[size];
+        Array.Fill(entries, "");
+        return entries;
+    }
+
+    /// <summary>Copies as many entries as the group holds.</summary>
+    private static void Copy(IReadOnlyList<string> from, string[] to)
+    {
+        int count = Math.Min(from.Count, to.Length);
+        for (int i = 0; i < count; i++)
+        {
+            to[i] = from[i];
+        }
+    }
+}

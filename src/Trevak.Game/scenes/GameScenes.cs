@@ -1,0 +1,9 @@
+using Trevak.Platform;
+
+namespace Trevak.Game.scenes;
+
+/// <summary>Registers the game's scenes with their build indexes; the host loads index 0 at start.</summary>
+public static class GameScenes
+{
+    public static void Register(SceneManager scenes) => scenes.Register(TestRoomScene.Name, 0, TestRoomScene.Build);
+}

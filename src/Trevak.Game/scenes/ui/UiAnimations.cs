@@ -1,0 +1,31 @@
+using System.Numerics;
+using Trevak.Platform.Animation;
+
+namespace Trevak.Game.scenes.ui;
+
+/// <summary>The small animations of the screens: a punch or swell on a trigger, a shake, a note that plays and ends.</summary>
+public static class UiAnimations
+{
+    /// <summary>An animator that rests at scale 1 and, on <paramref name="trigger"/>, scales from <paramref name="from"/> through <paramref name="peak"/> back to 1.</summary>
+    public static AnimatorController Pulse(string name, string trigger, float from, float peak, float seconds)
+    {
+        var rest = new AnimationClip(name + "Rest", 0.1f, loop: true);
+        rest.Curve("", AnimatedProperty.LocalScale).Key(0f, Vector3.One);
+        var pulse = new AnimationClip(name, seconds);
+        pulse.Curve("", AnimatedProperty.LocalScale, CurveInterpolation.Smooth)
+            .Key(0f, new Vector3(from)).Key(seconds * 0.35f, new Vector3(peak)).Key(seconds, Vector3.One);
+
+        var controller = new AnimatorController(name).AddTrigger(trigger);
+        AnimatorLayer layer = controller.AddLayer("Base");
+        layer.AddState("rest", rest);
+        layer.AddState(name, pulse).TransitionTo("rest").AfterExitTime(1f);
+        layer.AnyStateTransitionTo(name).WhenTrigger(trigger).ToSelf(true);
+        return controller;
+    }
+
+    /// <summary>The combo number and name: they punch in large and settle.</summary>
+    public static AnimatorController Punch() => Pulse("punch", "animTriggerPunch", 1.9f, 0.92f, 0.28f);
+
+    /// <summary>The countdown swells when time is added.</summary>
+    public static AnimatorController Swell() => Pulse("swell", "animScale1Trigger", 1f, 1.45f, 0.5f);
+}

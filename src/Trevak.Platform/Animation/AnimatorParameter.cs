@@ -1,0 +1,4 @@
+namespace Trevak.Platform.Animation;
+
+/// <summary>A named parameter of a controller with the value an animator starts with.</summary>
+public sealed record AnimatorParameter(string Name, AnimatorParameterType Type, float DefaultValue);

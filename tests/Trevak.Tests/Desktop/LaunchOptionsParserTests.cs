@@ -1,0 +1,60 @@
+using Trevak.Desktop.Hosting;
+
+namespace Trevak.Tests.Desktop;
+
+public class LaunchOptionsParserTests
+{
+    [Theory]
+    [InlineData("", false, 1280, 720, null, null, false, false)]
+    [InlineData("--windowed", false, 1280, 720, null, null, false, false)]
+    [InlineData("--fullscreen --size 1600x900", true, 1600, 900, null, null, false, false)]
+    [InlineData("--size 1920X1080 --frames 60", false, 1920, 1080, 60, null, false, false)]
+    [InlineData("--headless --frames 100 --bot", false, 1280, 720, 100, null, true, true)]
+    [InlineData("--data-dir /tmp/d --screenshot /tmp/shot.png", false, 1280, 720, null, "/tmp/shot.png", false, false)]
+    public void Reads_valid_command_lines(string line, bool fullScreen, int width, int height, int? frames, string? shot, bool headless, bool bot)
+    {
+        LaunchOptions o = LaunchOptionsParser.Parse(Split(line), out string? error, out _);
+
+        Assert.Null(error);
+        Assert.Equal(fullScreen, o.FullScreen);
+        Assert.Equal((width, height), (o.Width, o.Height));
+        Assert.Equal(frames, o.Frames);
+        Assert.Equal(shot, o.ScreenshotPath);
+        Assert.Equal(headless, o.Headless);
+        Assert.Equal(bot, o.Bot);
+    }
+
+    [Fact]
+    public void Keeps_the_data_folder_as_given()
+    {
+        LaunchOptions o = LaunchOptionsParser.Parse(["--data-dir", "some/where"], out string? error, out _);
+
+        Assert.Null(error);
+        Assert.Equal("some/where", o.DataDir);
+    }
+
+    [Theory]
+    [InlineData("--size 1600", "--size")]
+    [InlineData("--size 1600x", "--size")]
+    [InlineData("--size x900", "--size")]
+    [InlineData("--size 0x0", "--size")]
+    [InlineData("--size -800x600", "--size")]
+    [InlineData("--size 1600x900x2", "--size")]
+    [InlineData("--size big", "--size")]
+    [InlineData("--size 99999x900", "--size")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--frames many", "many")]
+    [InlineData("--screenshot shot.png", "absolute")]
+    [InlineData("--windowed --fullscreen", "exclude")]
+    [InlineData("--speed 3", "--speed")]
+    public void Rejects_bad_command_lines_with_a_reason(string line, string mentioned)
+    {
+        LaunchOptions o = LaunchOptionsParser.Parse(Split(line), out string? error, out _);
+
+        Assert.NotNull(error);
+        Assert.Contains(mentioned, error, StringComparison.Ordinal);
+        Assert.Equal(new LaunchOptions(), o);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

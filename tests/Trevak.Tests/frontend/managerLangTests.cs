@@ -1,0 +1,170 @@
+using System.Reflection;
+using Trevak.Game.frontend;
+using Trevak.Platform;
+
+namespace Trevak.Tests.frontend;
+
+public sealed class managerLangTests
+{
+    /// <summary>Each working group and the table field it is filled from.</summary>
+    private static readonly (string Group, string TableField)[] Groups =
+    [
+        ("txtTitleLang", "txtTitleLang"),
+        ("txtMain", "txtMain"),
+        ("txtMainUiGuidQuit", "txtMainUiGuideQuit"),
+        ("txtMainUiAskLogin", "txtMainUiAskLogin"),
+        ("txtMainUiGuideCloudLoad", "txtMainUiGuideCloudLoad"),
+        ("txtMainUiGuideLogin", "txtMainUiGuideLogin"),
+        ("txtMainUiGuideNoData", "txtMainUiWarnNoData"),
+        ("txtMainUiWarnLogInFail", "txtMainUiWarnLogInFail"),
+        ("txtSetting", "txtSetting"),
+        ("txtSettingSet", "txtSettingSet"),
+        ("txtSettingWarn", "txtSettingWarn"),
+        ("txtSettingWarnUi", "txtSettingWarnUi"),
+        ("txtPackage", "txtPackage"),
+        ("txtItemName", "txtEtcItemName"),
+        ("txtItemInfo", "txtEtcItemInfo"),
+        ("txtItemUi", "txtEtcItem"),
+        ("txtStageName", "txtStgName"),
+        ("txtWpEquipUpg", "txtWpEquipUpg"),
+        ("txtWeaponName", "txtWpName"),
+        ("txtCharInfo", "txtCharInfo"),
+        ("txtCharSelect", "txtCharSelect"),
+        ("txtCharRecruit", "txtCharRecruit"),
+        ("txtPauseMenu", "txtPauseMenu"),
+        ("txtComboName", "txtComboName"),
+        ("txtResult", "txtResult"),
+        ("txtResultBtn", "txtResultBtn"),
+        ("txtGoogleCloudSaveMsg", "txtGoogleCloudSaveMsg"),
+    ];
+
+    /// <summary>A host whose first scene holds a language manager reading the index from <paramref name="language"/>.</summary>
+    private static HeadlessHost StartMain(Func<int> language)
+    {
+        var host = new HeadlessHost(scenes => scenes.Register("trevak_main", 0, e =>
+            new GameObject(e, "managerLang").AddComponent<managerLang>().languageSource = language));
+        host.Engine.Clock.TargetFrameRate = 100;
+        host.LoadScene("trevak_main");
+        return host;
+    }
+
+    private static void AssertGroupsHold(managerLang lang, int language)
+    {
+        foreach ((string group, string tableField) in Groups)
+        {
+            Assert.Equal(LangTexts.Get(tableField).Of(language), LangTableTests.Read(lang, group));
+        }
+    }
+
+    private static void AssertGroupsEmpty(managerLang lang)
+    {
+        foreach ((string group, string tableField) in Groups)
+        {
+            string[] entries = LangTableTests.Read(lang, group);
+            Assert.Equal(LangTexts.Get(tableField).Eng.Length, entries.Length);
+            Assert.All(entries, e => Assert.Equal("", e));
+        }
+    }
+
+    [Fact]
+    public void Every_public_text_group_is_one_of_the_listed_groups()
+    {
+        var texts = new List<string>();
+        foreach (FieldInfo f in typeof(managerLang).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (f.FieldType == typeof(string) || f.FieldType == typeof(string[]))
+            {
+                texts.Add(f.Name);
+            }
+        }
+
+        Assert.Equal(Array.ConvertAll(Groups, g => g.Group).Order(), texts.Order());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Groups_fill_with_the_selected_language_five_hundredths_after_the_first_frame(int language)
+    {
+        using HeadlessHost host = StartMain(() => language);
+        managerLang lang = managerLang.instanceLang!;
+        host.Step();
+        double firstFrame = host.Engine.Clock.FrameTime;
+        AssertGroupsEmpty(lang);
+
+        Assert.True(host.StepUntil(() => lang.txtMain[0].Length > 0, 1f));
+
+        Assert.InRange(host.Engine.Clock.FrameTime - firstFrame, 0.0499, 0.0601);
+        AssertGroupsHold(lang, language);
+    }
+
+    [Fact]
+    public void The_pause_group_carries_all_three_pause_texts()
+    {
+        using HeadlessHost host = StartMain(() => 2);
+        host.StepSeconds(0.1f);
+
+        Assert.Equal(["Pause", "Spiel fortsetzen", "Spiel verlassen"], managerLang.instanceLang!.txtPauseMenu);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    [InlineData(int.MaxValue)]
+    public void An_unknown_language_leaves_every_group_empty_without_an_error(int language)
+    {
+        using HeadlessHost host = StartMain(() => language);
+        host.StepSeconds(0.2f);
+
+        AssertGroupsEmpty(managerLang.instanceLang!);
+        Assert.DoesNotContain(host.Engine.Log.Recent, line => line.Contains(" E ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_unknown_language_after_a_known_one_keeps_the_texts_in_use()
+    {
+        int language = 1;
+        using HeadlessHost host = StartMain(() => language);
+        host.StepSeconds(0.2f);
+        managerLang lang = managerLang.instanceLang!;
+
+        language = 7;
+        lang.InitLang();
+
+        AssertGroupsHold(lang, 1);
+    }
+
+    [Fact]
+    public void A_reloaded_main_scene_keeps_the_first_manager_whose_groups_change_only_through_InitLang()
+    {
+        int language = 0;
+        using HeadlessHost host = StartMain(() => language);
+        host.StepSeconds(0.2f);
+        managerLang first = managerLang.instanceLang!;
+
+        language = 2;
+        host.Engine.Scenes.LoadScene(0);
+        host.StepSeconds(0.5f);
+
+        Assert.Same(first, managerLang.instanceLang);
+        Assert.Single(host.Engine.AllObjects, o => o.Name == "managerLang");
+        Assert.True(first.GameObject.SurvivesSceneChange);
+        AssertGroupsHold(first, 0);
+
+        first.InitLang();
+        AssertGroupsHold(first, 2);
+    }
+
+    [Fact]
+    public void Without_a_language_source_InitLang_logs_and_leaves_the_groups_empty()
+    {
+        using var host = new HeadlessHost(scenes => scenes.Register("trevak_main", 0, e =>
+            new GameObject(e, "managerLang").AddComponent<managerLang>()));
+        host.LoadScene("trevak_main");
+        host.StepSeconds(0.2f);
+
+        AssertGroupsEmpty(managerLang.instanceLang!);
+        Assert.True(host.Engine.Log.Contains("managerLang: no language source"));
+    }
+}

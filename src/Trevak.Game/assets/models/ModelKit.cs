@@ -111,16 +111,19 @@ internal static class ModelKit
         return b;
     }
 
-    /// <summary>A blocky dollar sign of <paramref name="height"/> standing in the XY plane at <paramref name="center"/>, facing +Z.</summary>
+    /// <summary>
+    /// A blocky dollar sign of <paramref name="height"/> standing in the XY plane at <paramref name="center"/>, reading
+    /// right for a viewer in front (+Z), whose left is +X.
+    /// </summary>
     public static MeshBuilder DollarSign(this MeshBuilder b, Color color, Vector3 center, float height, float depth)
     {
         float u = height / 5f;
         var bar = new Vector3(u * 3f, u * 0.8f, depth);
         var post = new Vector3(u * 0.8f, u * 1.4f, depth);
         b.Box(color, center + new Vector3(0f, u * 1.6f, 0f), bar);
-        b.Box(color, center + new Vector3(-u * 1.1f, u * 0.8f, 0f), post);
+        b.Box(color, center + new Vector3(u * 1.1f, u * 0.8f, 0f), post);
         b.Box(color, center, bar);
-        b.Box(color, center + new Vector3(u * 1.1f, -u * 0.8f, 0f), post);
+        b.Box(color, center + new Vector3(-u * 1.1f, -u * 0.8f, 0f), post);
         b.Box(color, center + new Vector3(0f, -u * 1.6f, 0f), bar);
         return b.Box(color, center, new Vector3(u * 0.6f, height, depth * 0.8f));
     }

@@ -140,13 +140,14 @@ public static class PickupModels
         CoinFace(b, new Vector3(-0.07f, 0.05f, -0.05f), ModelKit.Tone(Gold, 0.85f));
         CoinFace(b, new Vector3(0.07f, -0.05f, 0.05f), Gold);
         Color magenta = ModelKit.Rgb(0xF04FB0);
+        // Seen from the front (+Z) the viewer's left is +X.
         float z = 0.1f;
         var bar = new Vector3(0.14f, 0.04f, 0.04f);
         var post = new Vector3(0.04f, 0.06f, 0.04f);
         b.Box(magenta, new Vector3(0.07f, 0.02f, z), bar);
-        b.Box(magenta, new Vector3(0.12f, -0.03f, z), post);
+        b.Box(magenta, new Vector3(0.02f, -0.03f, z), post);
         b.Box(magenta, new Vector3(0.07f, -0.08f, z), bar);
-        b.Box(magenta, new Vector3(0.02f, -0.13f, z), post);
+        b.Box(magenta, new Vector3(0.12f, -0.13f, z), post);
         b.Box(magenta, new Vector3(0.07f, -0.18f, z), bar);
         return b.Build("double coin");
     }
@@ -155,13 +156,13 @@ public static class PickupModels
     {
         var b = new MeshBuilder();
         Color violet = ModelKit.Rgb(0x8E4CF0);
-        const int steps = 7;
+        const int steps = 8;
         const float r = 0.15f;
         for (int i = 0; i < steps; i++)
         {
             float a = MathF.PI * (i + 0.5f) / steps;
             var at = new Vector3(MathF.Cos(a) * r, (-MathF.Sin(a) * r) - 0.04f, 0f);
-            b.Within(at, new Vector3(0f, 0f, (a * MathUtil.Rad2Deg) - 90f), seg => seg.Box(violet, Vector3.Zero, new Vector3(0.075f, 0.1f, 0.1f)));
+            b.Within(at, new Vector3(0f, 0f, (-a * MathUtil.Rad2Deg) - 90f), seg => seg.Box(violet, Vector3.Zero, new Vector3(0.075f, 0.1f, 0.1f)));
         }
 
         foreach (float x in (ReadOnlySpan<float>)[-r, r])

@@ -346,11 +346,13 @@ public static class RoomShells
     {
         Fresh(b);
         float z = RoomShell.Depth - RoomShell.WallThickness - 0.09f;
-        b.Box(ExitGreen, new Vector3(0f, RoomShell.DoorHeight + 0.09f + 0.01f, z), new Vector3(1.3f, 0.24f, 0.04f));
-        foreach (float x in (ReadOnlySpan<float>)[-0.4f, 0f, 0.4f])
+        // The sign stands up over the wall's top so it shows above the walls from the play camera.
+        b.Box(ExitGreen, new Vector3(0f, 2.42f, z), new Vector3(1.6f, 0.6f, 0.05f));
+        b.Box(Color.White, new Vector3(0f, 2.42f, z + 0.01f), new Vector3(1.66f, 0.66f, 0.03f));
+        foreach (float x in (ReadOnlySpan<float>)[-0.45f, 0f, 0.45f])
         {
-            b.Prism(Color.White, [new(x - 0.035f, 2.11f), new(x + 0.035f, 2.11f), new(x + 0.035f, 2.2f), new(x - 0.035f, 2.2f)], 0.01f, z - 0.025f);
-            b.Prism(Color.White, [new(x - 0.1f, 2.2f), new(x + 0.1f, 2.2f), new(x, 2.3f)], 0.01f, z - 0.025f);
+            b.Prism(Color.White, [new(x - 0.05f, 2.18f), new(x + 0.05f, 2.18f), new(x + 0.05f, 2.42f), new(x - 0.05f, 2.42f)], 0.01f, z - 0.03f);
+            b.Prism(Color.White, [new(x - 0.15f, 2.42f), new(x + 0.15f, 2.42f), new(x, 2.64f)], 0.01f, z - 0.03f);
         }
 
         foreach (float x in (ReadOnlySpan<float>)[-HalfDoor - 0.04f, HalfDoor + 0.04f])

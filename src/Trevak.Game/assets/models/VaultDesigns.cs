@@ -16,14 +16,14 @@ internal static class VaultDesigns
 
     public static FurnitureDesign[] All { get; } =
     [
-        new("safe", FurnitureWeight.Heavy, new Vector3(0.9f, 1.1f, 0.8f), [ModelKit.Rgb(0x1D4A4A), ModelKit.Rgb(0x2A6462), Brass], Safe),
+        new("safe", FurnitureWeight.Heavy, new Vector3(0.9f, 1.1f, 0.8f), [ModelKit.Rgb(0x33393F), ModelKit.Rgb(0x454E56), Brass], Safe),
         new("ledger desk", FurnitureWeight.Light, new Vector3(1.5f, 1.02f, 0.8f), [Mahogany, ModelKit.Rgb(0x2E5E3A), Brass, Cream], LedgerDesk),
         new("brass lamp", FurnitureWeight.Light, new Vector3(0.52f, 1.6f, 0.52f), [Brass, ModelKit.Rgb(0x1E7A5A), ModelKit.Rgb(0x3A2A1A)], BrassLamp),
         new("money bags", FurnitureWeight.Light, new Vector3(0.9f, 0.84f, 0.54f), [ModelKit.Rgb(0xC8A874), ModelKit.Rgb(0x8A6A3A), Bills, ModelKit.Rgb(0xE3B23C)], MoneyBags),
         new("cash counter", FurnitureWeight.Light, new Vector3(0.7f, 1.04f, 0.6f), [Mahogany, ModelKit.Rgb(0x3E4A4F), Bills, Brass], CashCounter),
         new("armchair", FurnitureWeight.Light, new Vector3(1f, 1f, 0.92f), [ModelKit.Rgb(0x6B2E1F), ModelKit.Rgb(0x4A1E14), Brass], Armchair),
         new("bookshelf", FurnitureWeight.Heavy, new Vector3(1.6f, 2.1f, 0.5f), [ModelKit.Rgb(0x4A2A1C), ModelKit.Rgb(0x8E2B2B), Teal, ModelKit.Rgb(0x2E5E3A), Brass, Cream], Bookshelf),
-        new("vault trolley", FurnitureWeight.Light, new Vector3(0.7f, 0.98f, 1f), [Brass, Teal, ModelKit.Rgb(0xF2C14E), ModelKit.Rgb(0x222222)], VaultTrolley),
+        new("vault trolley", FurnitureWeight.Light, new Vector3(0.7f, 0.98f, 1f), [Brass, ModelKit.Rgb(0x4A2A1C), ModelKit.Rgb(0xF2C14E), ModelKit.Rgb(0x222222)], VaultTrolley),
     ];
 
     private static void Safe(MeshBuilder b, FurnitureStyle s)

@@ -10,7 +10,7 @@ public static class WeaponModels
     public const int Count = 6;
 
     private static readonly Color Wood = ModelKit.Rgb(0x8A5A32);
-    private static readonly Color Steel = ModelKit.Rgb(0xB8C2CC);
+    private static readonly Color Steel = ModelKit.Rgb(0x8E99A4);
     private static readonly Color Grip = ModelKit.Rgb(0x2B2326);
     private static readonly Color Brass = ModelKit.Rgb(0xD9A23A);
 
@@ -53,7 +53,7 @@ public static class WeaponModels
         b.Rod(Wood, new Vector3(0f, -0.12f, 0f), new Vector3(0f, 0.76f, 0f), 0.035f, 8);
         b.Rod(Grip, new Vector3(0f, -0.12f, 0f), new Vector3(0f, 0.12f, 0f), 0.042f, 8);
         b.Block(Steel, new Vector3(0f, 0.82f, 0.02f), new Vector3(0.16f, 0.16f, 0.3f), 0.025f);
-        b.Paint(ModelKit.Tone(Steel, 0.8f)).Within(new Vector3(0f, 0.82f, 0.2f), new Vector3(90f, 0f, 0f), face => face.AddCylinder(Vector3.Zero, 0.085f, 0.1f, 10));
+        b.Paint(ModelKit.Rgb(0xD5DCE3)).Within(new Vector3(0f, 0.82f, 0.2f), new Vector3(90f, 0f, 0f), face => face.AddCylinder(Vector3.Zero, 0.085f, 0.1f, 10));
         b.Within(new Vector3(0f, 0.84f, -0.13f), new Vector3(-90f, 0f, 0f), claw =>
         {
             claw.Box(ModelKit.Tone(Steel, 0.85f), new Vector3(-0.045f, 0f, 0f), new Vector3(0.04f, 0.12f, 0.1f));

@@ -129,7 +129,7 @@ internal static class WorkerBodies
     private static void Cap(MeshBuilder b, WorkerBody w)
     {
         Vector3 h = w.Head;
-        b.Block(Ink, new Vector3(0f, h.Y * 0.1f, -0.02f), new Vector3(h.X * 1.04f, h.Y * 0.4f, h.Z * 1.02f), 0.05f);
+        b.Block(Ink, new Vector3(0f, h.Y * 0.1f, -0.07f), new Vector3(h.X * 1.04f, h.Y * 0.4f, h.Z * 0.9f), 0.05f);
         b.Block(CapBlue, new Vector3(0f, h.Y * 0.4f, -0.01f), new Vector3(h.X * 1.06f, h.Y * 0.3f, h.Z * 1.06f), 0.09f);
         b.Block(CapBlue, new Vector3(0f, h.Y * 0.29f, (h.Z * 0.5f) + 0.09f), new Vector3(h.X * 0.86f, 0.035f, 0.2f), 0.012f);
         b.Box(Shirt, new Vector3(0f, h.Y * 0.4f, (h.Z * 0.53f) + 0.004f), new Vector3(0.1f, 0.08f, 0.01f));

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Trevak.Platform.Rendering;
+
+namespace Trevak.Game.assets.models;
+
+/// <summary>
+/// The fixed parts of a stage's room, ~12 × 12 with its origin at the middle of the entrance (z = 0) and the exit doorway
+/// in the far wall at z = <see cref="Depth"/>, where the next room's origin goes. Side walls stand just outside
+/// x = ±<see cref="Width"/>/2. Meshes and boxes are in the room's frame; the boxes are what colliders should fill.
+/// </summary>
+public sealed class RoomShell
+{
+    public const float Width = 12f;
+    public const float Depth = 12f;
+    public const float WallHeight = 2.4f;
+    public const float WallThickness = 0.25f;
+    public const float DoorWidth = 3f;
+    public const float DoorHeight = 2.1f;
+
+    internal RoomShell(StagePalette palette, Mesh floor, Mesh walls, Mesh decorations, Mesh ceiling, Mesh entranceBlocker, Mesh exitSign)
+    {
+        Palette = palette;
+        Floor = floor;
+        Walls = walls;
+        Decorations = decorations;
+        Ceiling = ceiling;
+        EntranceBlocker = entranceBlocker;
+        ExitSign = exitSign;
+    }
+
+    /// <summary>Where the next room's origin goes ("pointEnd").</summary>
+    public static Vector3 PointEnd => new(0f, 0f, Depth);
+
+    /// <summary>Where the worker starts in a start room ("pointPlayerStart").</summary>
+    public static Vector3 PlayerStart => new(0f, 0f, 2f);
+
+    /// <summary>The ground ("terrain"): its top is the floor at y = 0.</summary>
+    public static Bounds FloorCollider => new(new Vector3(0f, -0.15f, Depth * 0.5f), new Vector3((Width * 0.5f) + WallThickness, 0.15f, Depth * 0.5f));
+
+    /// <summary>Left wall, right wall, and the exit wall on both sides of the doorway.</summary>
+    public static IReadOnlyList<Bounds> WallColliders { get; } =
+    [
+        Bounds.FromMinMax(new Vector3(-(Width * 0.5f) - WallThickness, 0f, 0f), new Vector3(-Width * 0.5f, WallHeight, Depth)),
+        Bounds.FromMinMax(new Vector3(Width * 0.5f, 0f, 0f), new Vector3((Width * 0.5f) + WallThickness, WallHeight, Depth)),
+        Bounds.FromMinMax(new Vector3(-(Width * 0.5f) - WallThickness, 0f, Depth - WallThickness), new Vector3(-DoorWidth * 0.5f, WallHeight, Depth)),
+        Bounds.FromMinMax(new Vector3(DoorWidth * 0.5f, 0f, Depth - WallThickness), new Vector3((Width * 0.5f) + WallThickness, WallHeight, Depth)),
+    ];
+
+    /// <summary>The entrance blocker ("blockEnter"): it closes the doorway just inside the entrance.</summary>
+    public static Bounds BlockerCollider => Bounds.FromMinMax(new Vector3(-DoorWidth * 0.5f, 0f, 0f), new Vector3(DoorWidth * 0.5f, DoorHeight, 0.15f));
+
+    /// <summary>
+    /// The exit trigger ("roomEnterEvent"): just past the doorway, inside the next room, so the worker is clear of the
+    /// next room's blocker when it fires.
+    /// </summary>
+    public static Bounds ExitTrigger => Bounds.FromMinMax(new Vector3(-DoorWidth * 0.5f, 0f, Depth + 0.9f), new Vector3(DoorWidth * 0.5f, 2f, Depth + 1.6f));
+
+    public StagePalette Palette { get; }
+
+    /// <summary>The tiled floor with its stage's markings, top at y = 0.</summary>
+    public Mesh Floor { get; }
+
+    /// <summary>Side walls and the exit wall with its doorway and frame.</summary>
+    public Mesh Walls { get; }
+
+    /// <summary>Posters, signs, pipes, rails and lamps on the walls.</summary>
+    public Mesh Decorations { get; }
+
+    /// <summary>The slab over the room, shown while its objects are off; its top reads as a roof.</summary>
+    public Mesh Ceiling { get; }
+
+    /// <summary>A shutter filling <see cref="BlockerCollider"/>.</summary>
+    public Mesh EntranceBlocker { get; }
+
+    /// <summary>The exit's sign over the doorway, the door frame's light strips and the arrows on the floor: draw it bright (unlit or emissive).</summary>
+    public Mesh ExitSign { get; }
+}

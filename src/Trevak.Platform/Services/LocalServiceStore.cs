@@ -218,7 +218,7 @@ internal sealed class LocalServiceStore
             {
                 foreach (JsonProperty p in achievements.EnumerateObject())
                 {
-                    if (++entries > MaxEntries || !p.Value.TryGetDouble(out double v))
+                    if (++entries > MaxEntries || p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetDouble(out double v))
                     {
                         return false;
                     }
@@ -231,7 +231,7 @@ internal sealed class LocalServiceStore
             {
                 foreach (JsonProperty p in board.EnumerateObject())
                 {
-                    if (++entries > MaxEntries || !p.Value.TryGetInt64(out long v))
+                    if (++entries > MaxEntries || p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt64(out long v))
                     {
                         return false;
                     }
@@ -267,8 +267,8 @@ internal sealed class LocalServiceStore
         JsonElement e = p.Value;
         if (e.ValueKind != JsonValueKind.Object
             || !e.TryGetProperty("description", out JsonElement description) || description.ValueKind != JsonValueKind.String
-            || !e.TryGetProperty("playedTicks", out JsonElement played) || !played.TryGetInt64(out long playedTicks) || playedTicks < 0
-            || !e.TryGetProperty("modifiedTicks", out JsonElement modified) || !modified.TryGetInt64(out long modifiedTicks)
+            || !e.TryGetProperty("playedTicks", out JsonElement played) || played.ValueKind != JsonValueKind.Number || !played.TryGetInt64(out long playedTicks) || playedTicks < 0
+            || !e.TryGetProperty("modifiedTicks", out JsonElement modified) || modified.ValueKind != JsonValueKind.Number || !modified.TryGetInt64(out long modifiedTicks)
             || modifiedTicks < DateTime.MinValue.Ticks || modifiedTicks > DateTime.MaxValue.Ticks)
         {
             return false;

@@ -1,4 +1,3 @@
-
 namespace Trevak.Tests.services;
 
 public sealed class managerGPGSCloudTests

@@ -8,9 +8,10 @@ namespace Trevak.Game.services;
 /// The gateway to the platform game service: sign-in (automatic once per run when the profile asks for it),
 /// sign-out, achievement and high-score reports, the service's own screens, and the cloud mirror of the profile
 /// in the saved game "game_save_data". A singleton that survives scene changes; it re-finds the screens it reports
-/// to at every scene start. Without a game service from the host it sets up the embedded local one.
+/// to at every scene start. Without a game service from the host it sets up the embedded local one. The members
+/// the profile calls are virtual, so the profile's tests can stand in for the service.
 /// </summary>
-public sealed class managerGPGS : Behaviour
+public class managerGPGS : Behaviour
 {
     private const string m_saveFileName = "game_save_data";
 
@@ -31,7 +32,7 @@ public sealed class managerGPGS : Behaviour
     public IGpgsMainUi? uiMain;
 
     /// <summary>Whether the local player is signed in to the game service.</summary>
-    public bool isAuthenticated => service.IsAuthenticated;
+    public virtual bool isAuthenticated => service.IsAuthenticated;
 
     /// <summary>A cloud upload or download is under way (one flag for both).</summary>
     public bool isProcessing { get; private set; }
@@ -182,7 +183,7 @@ public sealed class managerGPGS : Behaviour
 
     // Cloud upload -----------------------------------------------------------------------
 
-    public void GoogleCloudSave(string dataToSave)
+    public virtual void GoogleCloudSave(string dataToSave)
     {
         if (!isAuthenticated)
         {
@@ -233,7 +234,7 @@ public sealed class managerGPGS : Behaviour
 
     // Cloud download ---------------------------------------------------------------------
 
-    public void GoogleCloudLoad(Action<string> afterLoadAction)
+    public virtual void GoogleCloudLoad(Action<string> afterLoadAction)
     {
         if (isAuthenticated && !isProcessing)
         {

@@ -1,34 +1,309 @@
+using System.Collections;
+using System.Text;
 using Trevak.Platform;
 
 namespace Trevak.Game.services;
 
 /// <summary>
-/// The gateway to the game service: sign-in state and the cloud saved game. For now it stays signed out, so
-/// uploads stop at once and downloads never start; the members the profile calls are virtual so that the
-/// signed-in side can be stood in for until the service is wired.
+/// The gateway to the platform game service: sign-in (automatic once per run when the profile asks for it),
+/// sign-out, achievement and high-score reports, the service's own screens, and the cloud mirror of the profile
+/// in the saved game "game_save_data". A singleton that survives scene changes; it re-finds the screens it reports
+/// to at every scene start. Without a game service from the host it sets up the embedded local one. The members
+/// the profile calls are virtual, so the profile's tests can stand in for the service.
 /// </summary>
 public class managerGPGS : Behaviour
 {
+    private const string m_saveFileName = "game_save_data";
+
+    private IGameService service = null!;
+    private GPGSIds ids = null!;
+    private int loadSerial;
+    private int readSerial;
+
+    public static managerGPGS? instanceGpgs => Singleton.Get<managerGPGS>();
+
     /// <summary>Where the running upload's result is shown: 0 the main menu, 1 the results screen.</summary>
     public int numSaveDepth;
 
-    /// <summary>The surviving instance of the running engine.</summary>
-    public static managerGPGS? instanceGpgs => Singleton.Get<managerGPGS>();
+    public IGpgsSettingUi? mngrUiSetting;
+
+    public IGpgsGameOverUi? mngrGameOver;
+
+    public IGpgsMainUi? uiMain;
 
     /// <summary>Whether the local player is signed in to the game service.</summary>
-    public virtual bool isAuthenticated => false;
+    public virtual bool isAuthenticated => service.IsAuthenticated;
 
-    /// <summary>Starts an upload of <paramref name="dataToSave"/> to the saved game.</summary>
+    /// <summary>A cloud upload or download is under way (one flag for both).</summary>
+    public bool isProcessing { get; private set; }
+
+    /// <summary>The text being uploaded, or the text last downloaded; never cleared.</summary>
+    public string loadedData { get; private set; } = "";
+
+    public GPGSIds Ids => ids;
+
+    public static byte[] StringToBytes(string text) => Encoding.UTF8.GetBytes(text);
+
+    public static string ByteToString(byte[] bytes) => Encoding.UTF8.GetString(bytes);
+
+    protected override void Awake()
+    {
+        Singleton.Claim(this);
+        ids = GPGSIds.From(Engine.Services.Get<BuildSettings>());
+        service = Engine.Services.Get<IGameService>() ?? new LocalGameService(Engine, GpgsCatalog.For(ids));
+        if (service is LocalGameService { Screens: null } local)
+        {
+            local.Screens = new LocalServiceScreens();
+        }
+
+        service.Initialize(new GameServiceConfiguration { EnableSavedGames = true, DebugLogging = false });
+        Engine.Services.Set(service);
+    }
+
+    protected override void Start()
+    {
+        if (instanceGpgs == this)
+        {
+            Invoke(nameof(InitGpgs), 0.07f);
+        }
+    }
+
+    // Sign-in ----------------------------------------------------------------------------
+
+    public void InitGpgs()
+    {
+        if (Profile is { isAutoLogin: true })
+        {
+            LoginGooglePlay();
+        }
+    }
+
+    public void LoginGooglePlay()
+    {
+        if (isAuthenticated)
+        {
+            return;
+        }
+
+        mngrUiSetting?.UiBlockScreenOn();
+        service.Authenticate(OnSignIn);
+    }
+
+    public void LogOutGoolgPlay() => service.SignOut();
+
+    private void OnSignIn(bool success)
+    {
+        if (success)
+        {
+            if (!IsLive(mngrUiSetting))
+            {
+                mngrUiSetting = FindPartner<IGpgsSettingUi>("managerSetting");
+            }
+
+            mngrUiSetting?.CheckLoginUi();
+            mngrUiSetting?.UiBlockScreenOff();
+            Log.Info("구글로그인 성공");
+        }
+        else
+        {
+            mngrUiSetting?.OpenGuideLogInFail();
+            mngrUiSetting?.UiBlockScreenOff();
+            Log.Info("구글로그인 실패");
+        }
+    }
+
+    // Reports ----------------------------------------------------------------------------
+
+    public void ReportAchiveWeapon(int weaponId)
+    {
+        if (isAuthenticated && ids.WeaponAchievement(weaponId) is { } id)
+        {
+            service.ReportProgress(id, 100.0, _ => SetFlag(Profile?.isReportWeaponUnlock, weaponId));
+        }
+
+        Profile?.DataSave(true);
+    }
+
+    public void ReportAchieveChar(int charId)
+    {
+        if (isAuthenticated && ids.CharAchievement(charId) is { } id)
+        {
+            service.ReportProgress(id, 100.0, _ => SetFlag(Profile?.isReportCharUnlock, charId));
+        }
+
+        Profile?.DataSave(true);
+    }
+
+    public void ReportHighScore(int stageId, long highScore)
+    {
+        if (!isAuthenticated || stageId != 0)
+        {
+            return;
+        }
+
+        service.ReportScore(highScore, ids.leaderboard_stage_1_illegal_multi_level_company, success =>
+        {
+            if (success)
+            {
+                SetFlag(Profile?.isReportHighScore, stageId);
+                Log.Info("최고 득점 등록 성공");
+            }
+            else
+            {
+                Log.Info("최고득점 등록 실패");
+            }
+        });
+    }
+
+    public void OpenAchievement()
+    {
+        if (isAuthenticated)
+        {
+            service.ShowAchievementsUI();
+        }
+    }
+
+    public void OpenLeaderboard()
+    {
+        if (isAuthenticated)
+        {
+            service.ShowLeaderboardUI();
+        }
+    }
+
+    // Scene partners ---------------------------------------------------------------------
+
+    public void GetManagerUiSetting()
+    {
+        mngrUiSetting = FindPartner<IGpgsSettingUi>("managerSetting");
+        uiMain = FindPartner<IGpgsMainUi>("managerMain");
+    }
+
+    public void GetManagerGameOver() => mngrGameOver = FindPartner<IGpgsGameOverUi>("managerGameOver");
+
+    // Cloud upload -----------------------------------------------------------------------
+
     public virtual void GoogleCloudSave(string dataToSave)
     {
         if (!isAuthenticated)
         {
             Log.Info("로그인 되지 않음");
+            return;
+        }
+
+        numSaveDepth = Profile is { isPlayMode: true } ? 1 : 0;
+        loadedData = dataToSave;
+        isProcessing = true;
+        OpenSaveGame(OnFileOpenToSave);
+    }
+
+    private void OnFileOpenToSave(SavedGameRequestStatus status, SavedGameMetadata? metadata)
+    {
+        if (status == SavedGameRequestStatus.Success && metadata is not null)
+        {
+            service.SavedGame.CommitUpdate(metadata, SavedGameMetadataUpdate.Empty, StringToBytes(loadedData), OnGameSave);
+        }
+        else
+        {
+            Log.Info("2단계 : 업로드 실패" + status);
+            OnGameSave(status == SavedGameRequestStatus.Success ? SavedGameRequestStatus.InternalError : status, null);
         }
     }
 
-    /// <summary>Starts a download; <paramref name="afterLoadAction"/> receives the text after a successful read, otherwise it is never called.</summary>
-    public virtual void GoogleCloudLoad(Action<string> afterLoadAction) => Log.Info("구글 클라우드 데이터 로드");
+    private void OnGameSave(SavedGameRequestStatus status, SavedGameMetadata? metadata)
+    {
+        bool committed = status == SavedGameRequestStatus.Success;
+        if (numSaveDepth == 1)
+        {
+            if (committed)
+            {
+                mngrGameOver?.ShowUiCloudResult();
+            }
+            else
+            {
+                mngrGameOver?.ShowBtnExitPlay();
+            }
+        }
+        else if (numSaveDepth == 0 && committed)
+        {
+            uiMain?.ShowUiCloudSaveResult();
+        }
 
-    protected override void Awake() => Singleton.Claim(this);
+        isProcessing = false;
+    }
+
+    // Cloud download ---------------------------------------------------------------------
+
+    public virtual void GoogleCloudLoad(Action<string> afterLoadAction)
+    {
+        if (isAuthenticated && !isProcessing)
+        {
+            StartCoroutine(nameof(LoadFromCloud), LoadFromCloud(afterLoadAction));
+        }
+
+        Log.Info("구글 클라우드 데이터 로드");
+    }
+
+    /// <summary>Opens the saved game for reading, then waits frame by frame until the cloud operations are done; hands over the text only if this download read it.</summary>
+    public IEnumerator LoadFromCloud(Action<string> loadAction)
+    {
+        int serial = ++loadSerial;
+        isProcessing = true;
+        OpenSaveGame((status, metadata) => OnFileOpenToLoad(status, metadata, serial));
+        while (isProcessing)
+        {
+            yield return null;
+        }
+
+        if (readSerial == serial)
+        {
+            loadAction(loadedData);
+        }
+    }
+
+    private void OnFileOpenToLoad(SavedGameRequestStatus status, SavedGameMetadata? metadata, int serial)
+    {
+        if (status == SavedGameRequestStatus.Success && metadata is not null)
+        {
+            service.SavedGame.ReadBinaryData(metadata, (readStatus, bytes) => OnGameLoad(readStatus, bytes, serial));
+        }
+        else
+        {
+            mngrUiSetting?.OpenGuidNoData();
+            Log.Info(" 3단계 : 클라우드 로드 실패");
+            isProcessing = false;
+        }
+    }
+
+    private void OnGameLoad(SavedGameRequestStatus status, byte[]? bytes, int serial)
+    {
+        if (status == SavedGameRequestStatus.Success && bytes is not null)
+        {
+            loadedData = ByteToString(bytes);
+            readSerial = serial;
+        }
+
+        isProcessing = false;
+    }
+
+    // Helpers ----------------------------------------------------------------------------
+
+    private IGpgsProfile? Profile => Engine.FindObjectOfType<IGpgsProfile>();
+
+    private void OpenSaveGame(Action<SavedGameRequestStatus, SavedGameMetadata?> callback) =>
+        service.SavedGame.OpenWithAutomaticConflictResolution(
+            m_saveFileName, DataSource.ReadCacheOrNetwork, ConflictResolutionStrategy.UseLongestPlaytime, callback);
+
+    private static void SetFlag(bool[]? flags, int index)
+    {
+        if (flags is not null && index >= 0 && index < flags.Length)
+        {
+            flags[index] = true;
+        }
+    }
+
+    private static bool IsLive(object? partner) => partner is Behaviour { IsDestroyed: false };
+
+    private T? FindPartner<T>(string objectName)
+        where T : class => Engine.Find(objectName)?.GetComponent<T>();
 }

@@ -61,6 +61,9 @@ public sealed class InputState
         held[i] = isHeld;
     }
 
+    /// <summary>Takes this frame's press of a button away from everything that asks later in the frame.</summary>
+    public void Consume(InputButton button) => pressed[(int)button] = false;
+
     /// <summary>A press and release within one frame (a tap of a key).</summary>
     public void Tap(InputButton button)
     {

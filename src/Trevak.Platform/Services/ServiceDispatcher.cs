@@ -18,7 +18,7 @@ public sealed class ServiceDispatcher : EngineSystem
     public int PendingCount => queue.Count;
 
     /// <summary>Runs <paramref name="callback"/> once, <paramref name="delaySeconds"/> of game time from now (0: next frame).</summary>
-    public void Post(Action callback, float delaySeconds)
+    public void Post(Action callback, float delaySeconds = 0f)
     {
         ArgumentNullException.ThrowIfNull(callback);
         EngineClock clock = Engine.Clock;

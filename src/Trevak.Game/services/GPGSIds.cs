@@ -1,0 +1,62 @@
+using Trevak.Platform;
+
+namespace Trevak.Game.services;
+
+/// <summary>
+/// The game service's identifiers of the game's achievements and leaderboard. They belong to the game's account
+/// at the service, so they are settings of the build (keys "gpgs.&lt;name&gt;" of <see cref="BuildSettings"/>);
+/// the defaults are the embedded local service's own identifiers.
+/// </summary>
+public sealed class GPGSIds
+{
+    private GPGSIds(BuildSettings settings)
+    {
+        achievement_unlock_hammer = Read(settings, nameof(achievement_unlock_hammer));
+        achievement_unlock_sword = Read(settings, nameof(achievement_unlock_sword));
+        achievement_unlock_bat = Read(settings, nameof(achievement_unlock_bat));
+        achievement_unlock_toy_hammer = Read(settings, nameof(achievement_unlock_toy_hammer));
+        achievement_unlock_8bit__sword = Read(settings, nameof(achievement_unlock_8bit__sword));
+        achievement_unlock_char_1 = Read(settings, nameof(achievement_unlock_char_1));
+        achievement_unlock_char_2 = Read(settings, nameof(achievement_unlock_char_2));
+        leaderboard_stage_1_illegal_multi_level_company = Read(settings, nameof(leaderboard_stage_1_illegal_multi_level_company));
+    }
+
+    public string achievement_unlock_hammer { get; }
+
+    public string achievement_unlock_sword { get; }
+
+    public string achievement_unlock_bat { get; }
+
+    public string achievement_unlock_toy_hammer { get; }
+
+    public string achievement_unlock_8bit__sword { get; }
+
+    public string achievement_unlock_char_1 { get; }
+
+    public string achievement_unlock_char_2 { get; }
+
+    public string leaderboard_stage_1_illegal_multi_level_company { get; }
+
+    public static GPGSIds From(BuildSettings? settings) => new(settings ?? BuildSettings.Empty);
+
+    /// <summary>The achievement sent when weapon <paramref name="weaponId"/> is unlocked; null for weapons without one.</summary>
+    public string? WeaponAchievement(int weaponId) => weaponId switch
+    {
+        1 => achievement_unlock_hammer,
+        2 => achievement_unlock_sword,
+        3 => achievement_unlock_bat,
+        4 => achievement_unlock_toy_hammer,
+        5 => achievement_unlock_8bit__sword,
+        _ => null,
+    };
+
+    /// <summary>The achievement sent when worker <paramref name="charId"/> is recruited; null for workers without one.</summary>
+    public string? CharAchievement(int charId) => charId switch
+    {
+        1 => achievement_unlock_char_1,
+        2 => achievement_unlock_char_2,
+        _ => null,
+    };
+
+    private static string Read(BuildSettings settings, string name) => settings.Get("gpgs." + name, name);
+}

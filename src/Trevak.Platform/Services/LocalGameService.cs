@@ -1,0 +1,208 @@
+namespace Trevak.Platform;
+
+/// <summary>
+/// The embedded game service: an account on this machine named after the OS user, with the achievements and
+/// leaderboards of a <see cref="LocalServiceCatalog"/> and saved games, kept in the data folder across runs
+/// (in memory without one). Every run starts signed out. Answers arrive through the engine's
+/// <see cref="ServiceDispatcher"/> on a later frame; <see cref="Failures"/> makes any request fail on demand.
+/// Each saved game exists once on this machine, so opens never meet a conflict to resolve.
+/// </summary>
+public sealed class LocalGameService : IGameService, ISavedGameClient
+{
+    private const int MaxSaveNameLength = 100;
+
+    private readonly Engine engine;
+    private readonly LocalServiceStore store;
+    private readonly string accountName;
+    private GameServiceConfiguration configuration = new();
+
+    public LocalGameService(Engine engine, LocalServiceCatalog catalog, string? accountName = null)
+    {
+        this.engine = engine;
+        Catalog = catalog;
+        this.accountName = string.IsNullOrWhiteSpace(accountName) ? OsUserName() : accountName;
+        store = new LocalServiceStore(engine.DataFolder, engine.Log);
+    }
+
+    public LocalServiceCatalog Catalog { get; }
+
+    public LocalServiceFailures Failures { get; } = new();
+
+    /// <summary>Builds the service's achievements and leaderboard screens; without it the show calls do nothing.</summary>
+    public IGameServiceScreens? Screens { get; set; }
+
+    public bool IsAuthenticated { get; private set; }
+
+    public string PlayerName => IsAuthenticated ? accountName : "";
+
+    public ISavedGameClient SavedGame => this;
+
+    /// <summary>A saved-game name this service accepts: letters, digits, '_', '-' and '.', not starting with '.'.</summary>
+    public static bool IsValidSaveName(string name)
+    {
+        if (name.Length == 0 || name.Length > MaxSaveNameLength || name[0] == '.')
+        {
+            return false;
+        }
+
+        foreach (char c in name)
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && c != '_' && c != '-' && c != '.')
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public void Initialize(GameServiceConfiguration configuration) => this.configuration = configuration;
+
+    public void Authenticate(Action<bool> callback)
+    {
+        bool success = !Failures.RefuseSignIn;
+        Trace($"sign-in as '{accountName}': {success}");
+        if (success)
+        {
+            IsAuthenticated = true;
+        }
+
+        Answer(() => callback(success));
+    }
+
+    public void SignOut()
+    {
+        Trace("sign-out");
+        IsAuthenticated = false;
+    }
+
+    public void ReportProgress(string achievementId, double progress, Action<bool> callback)
+    {
+        bool success = IsAuthenticated && !Failures.FailReports && Catalog.HasAchievement(achievementId) && !double.IsNaN(progress)
+            && store.SetProgress(achievementId, Math.Clamp(progress, 0d, 100d));
+        Trace($"achievement '{achievementId}' {progress}: {success}");
+        Answer(() => callback(success));
+    }
+
+    public void ReportScore(long score, string leaderboardId, Action<bool> callback)
+    {
+        bool success = IsAuthenticated && !Failures.FailReports && Catalog.HasLeaderboard(leaderboardId)
+            && store.SetScore(leaderboardId, score);
+        Trace($"score {score} on '{leaderboardId}': {success}");
+        Answer(() => callback(success));
+    }
+
+    public void ShowAchievementsUI()
+    {
+        if (IsAuthenticated && Screens is not null)
+        {
+            var views = new List<AchievementView>(Catalog.Achievements.Count);
+            foreach (ServiceEntry e in Catalog.Achievements)
+            {
+                views.Add(new AchievementView(e.Id, e.Title, store.ProgressOf(e.Id) >= 100d));
+            }
+
+            engine.GetSystem<ServiceScreenHost>().Open(Screens.BuildAchievements(engine, views));
+        }
+    }
+
+    public void ShowLeaderboardUI()
+    {
+        if (IsAuthenticated && Screens is not null)
+        {
+            var views = new List<LeaderboardView>(Catalog.Leaderboards.Count);
+            foreach (ServiceEntry e in Catalog.Leaderboards)
+            {
+                views.Add(new LeaderboardView(e.Id, e.Title, accountName, store.BestScoreOf(e.Id)));
+            }
+
+            engine.GetSystem<ServiceScreenHost>().Open(Screens.BuildLeaderboards(engine, views));
+        }
+    }
+
+    public void OpenWithAutomaticConflictResolution(
+        string name,
+        DataSource source,
+        ConflictResolutionStrategy strategy,
+        Action<SavedGameRequestStatus, SavedGameMetadata?> callback)
+    {
+        SavedGameRequestStatus status = Check(IsValidSaveName(name), Failures.FailOpen);
+        SavedGameMetadata? opened = status == SavedGameRequestStatus.Success
+            ? (store.MetadataOf(name) ?? new SavedGameMetadata { Name = name }) with { IsOpen = true }
+            : null;
+        Trace($"open '{name}': {status}");
+        Answer(() => callback(status, opened));
+    }
+
+    public void CommitUpdate(
+        SavedGameMetadata metadata,
+        SavedGameMetadataUpdate update,
+        byte[] data,
+        Action<SavedGameRequestStatus, SavedGameMetadata?> callback)
+    {
+        SavedGameRequestStatus status = Check(
+            metadata.IsOpen && IsValidSaveName(metadata.Name) && data.Length <= LocalServiceStore.MaxSavedGameBytes,
+            Failures.FailCommit);
+        SavedGameMetadata? committed = null;
+        if (status == SavedGameRequestStatus.Success)
+        {
+            SavedGameMetadata stored = metadata with
+            {
+                IsOpen = false,
+                Description = update.Description ?? metadata.Description,
+                TotalTimePlayed = update.PlayedTime ?? metadata.TotalTimePlayed,
+                LastModifiedTimestamp = engine.Device.LocalNow,
+            };
+            if (store.WriteSave(stored, data))
+            {
+                committed = stored;
+            }
+            else
+            {
+                status = SavedGameRequestStatus.InternalError;
+            }
+        }
+
+        Trace($"commit '{metadata.Name}' ({data.Length} bytes): {status}");
+        Answer(() => callback(status, committed));
+    }
+
+    public void ReadBinaryData(SavedGameMetadata metadata, Action<SavedGameRequestStatus, byte[]?> callback)
+    {
+        SavedGameRequestStatus status = Check(metadata.IsOpen && IsValidSaveName(metadata.Name), Failures.FailRead);
+        byte[]? bytes = null;
+        if (status == SavedGameRequestStatus.Success)
+        {
+            bytes = Failures.EmptySavedGame ? [] : store.ReadSave(metadata.Name);
+            if (bytes is null)
+            {
+                status = SavedGameRequestStatus.InternalError;
+            }
+        }
+
+        Trace($"read '{metadata.Name}': {status}");
+        Answer(() => callback(status, bytes));
+    }
+
+    private static string OsUserName()
+    {
+        string name = Environment.UserName;
+        return string.IsNullOrWhiteSpace(name) ? "Player" : name;
+    }
+
+    private SavedGameRequestStatus Check(bool validInput, bool failOnDemand) =>
+        !IsAuthenticated ? SavedGameRequestStatus.AuthenticationError
+        : !configuration.EnableSavedGames || !validInput ? SavedGameRequestStatus.BadInputError
+        : failOnDemand ? SavedGameRequestStatus.TimeoutError
+        : SavedGameRequestStatus.Success;
+
+    private void Answer(Action answer) => engine.GetSystem<ServiceDispatcher>().Post(answer, Failures.AnswerDelaySeconds);
+
+    private void Trace(string message)
+    {
+        if (configuration.DebugLogging)
+        {
+            engine.Log.Info($"game service: {message}");
+        }
+    }
+}

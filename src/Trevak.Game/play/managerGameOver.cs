@@ -7,7 +7,7 @@ using CharacterMover = Trevak.Game.play.characterController;
 namespace Trevak.Game.play;
 
 /// <summary>The end of a run: the score, the results lines, the high score, and the takings added to the profile.</summary>
-public sealed class managerGameOver : Behaviour
+public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
 {
     public roomEvent? roomEvent;
     public managerTimer? managerTimer;

@@ -6,7 +6,7 @@ using Trevak.Platform.Widgets;
 namespace Trevak.Game.play;
 
 /// <summary>The play screen's panels: the pause menu, the results, the wheel screen, leaving the run and the rewarded-video gate.</summary>
-public sealed class playUi : Behaviour
+public sealed class playUi : Behaviour, IRewardedVideoListener
 {
     public managerTimer? managerTimer;
     public managerSoundUi2? mngrSoundUi2;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.assets.audio;
+using Trevak.Game.assets.models;
 using Trevak.Game.combat;
 using Trevak.Game.items;
 using Trevak.Game.play;
@@ -89,16 +90,15 @@ public static class PlayScene
         player.mngrPlayerUi = combo;
 
         // The scene's pickups: the five power-ups and the one time item, moved from room to room.
-        PickupModels models = PickupModels.Get();
         var itemLoaderObject = new GameObject(engine, "managerItemLoader");
         managerItemLoader itemLoader = itemLoaderObject.AddComponent<managerItemLoader>();
-        itemLoader.itemList.Add(PickupBuilder.Standing(engine, "itemRush", "itemRush", models.Rush));
-        itemLoader.itemList.Add(PickupBuilder.Standing(engine, "itemPower", "itemPower", models.Power));
-        itemLoader.itemList.Add(PickupBuilder.Standing(engine, "itemFury", "itemFury", models.Fury));
-        itemLoader.itemList.Add(PickupBuilder.Standing(engine, "itemDoubleCoin", "itemDoubleCoin", models.DoubleCoin));
-        itemLoader.itemList.Add(PickupBuilder.Standing(engine, "itemMagnet", "itemMagnet", models.Magnet));
+        itemLoader.itemList.Add(PickupBuilder.Standing(engine, "itemRush", "itemRush", PickupKind.Rush));
+        itemLoader.itemList.Add(PickupBuilder.Standing(engine, "itemPower", "itemPower", PickupKind.Power));
+        itemLoader.itemList.Add(PickupBuilder.Standing(engine, "itemFury", "itemFury", PickupKind.Fury));
+        itemLoader.itemList.Add(PickupBuilder.Standing(engine, "itemDoubleCoin", "itemDoubleCoin", PickupKind.DoubleCoin));
+        itemLoader.itemList.Add(PickupBuilder.Standing(engine, "itemMagnet", "itemMagnet", PickupKind.Magnet));
         var timeLoaderObject = new GameObject(engine, "managerTimeLoader");
-        timeLoaderObject.AddComponent<managerTimeLoader>().objItemTime = PickupBuilder.Standing(engine, "itemTime", "itemTime", models.Time);
+        timeLoaderObject.AddComponent<managerTimeLoader>().objItemTime = PickupBuilder.Standing(engine, "itemTime", "itemTime", PickupKind.Time);
 
         // itemGroup: the hit effect, recycled.
         var itemGroup = new GameObject(engine, "itemGroup");

@@ -24,6 +24,9 @@ public sealed class HeadlessHost : IDisposable
 
     public float FrameSeconds => 1f / Engine.Clock.TargetFrameRate;
 
+    /// <summary>Runs before every frame, where a player's input would arrive (a bot driving the game).</summary>
+    public Action<Engine>? BeforeFrame { get; set; }
+
     public void LoadScene(string name)
     {
         Engine.MakeCurrent();
@@ -35,6 +38,7 @@ public sealed class HeadlessHost : IDisposable
         Engine.MakeCurrent();
         for (int i = 0; i < frames; i++)
         {
+            BeforeFrame?.Invoke(Engine);
             Engine.Frame(FrameSeconds);
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevak.Game.assets.models;
 using Trevak.Game.combat;
 using Trevak.Game.items;
 using Trevak.Platform;
@@ -11,9 +12,9 @@ namespace Trevak.Game.scenes.items;
 public static class PickupBuilder
 {
     /// <summary>A reward dropped by furniture: coin, gem or blueprint, with a body that is launched at the break.</summary>
-    public static GameObject Reward(Engine engine, string name, string tag, Mesh model, Transform parent)
+    public static GameObject Reward(Engine engine, string name, string tag, PickupKind kind, Transform parent)
     {
-        GameObject root = Base(engine, name, tag, model, parent, triggerRadius: 0.5f);
+        GameObject root = Base(engine, name, tag, kind, parent, triggerRadius: 0.5f, scale: 1.2f);
         Rigidbody body = root.AddComponent<Rigidbody>();
         body.Mass = 0.3f;
         body.Drag = 0.4f;
@@ -33,23 +34,30 @@ public static class PickupBuilder
     }
 
     /// <summary>A pickup that stands where it is placed: the power-ups and the time item.</summary>
-    public static GameObject Standing(Engine engine, string name, string tag, Mesh model, Transform? parent = null)
+    public static GameObject Standing(Engine engine, string name, string tag, PickupKind kind, Transform? parent = null)
     {
-        GameObject root = Base(engine, name, tag, model, parent, triggerRadius: 0.75f);
+        GameObject root = Base(engine, name, tag, kind, parent, triggerRadius: 0.75f, scale: 1.5f);
         root.SetActive(false);
         return root;
     }
 
-    private static GameObject Base(Engine engine, string name, string tag, Mesh model, Transform? parent, float triggerRadius)
+    private static GameObject Base(Engine engine, string name, string tag, PickupKind kind, Transform? parent, float triggerRadius, float scale)
     {
+        PickupModel model = PickupModels.Get(kind);
         var root = new GameObject(engine, name, parent) { Tag = tag };
         SphereCollider trigger = root.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = triggerRadius;
         trigger.Center = new Vector3(0f, 0.5f, 0f);
+        var ring = new GameObject(engine, "glow", root.Transform);
+        ring.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
+        ring.Transform.LocalScale = new Vector3(scale);
+        MeshRenderer glow = ring.AddComponent<MeshRenderer>().Set(PickupModels.GlowRing, model.Color.WithAlpha(0.8f));
+        glow.Material.Unlit = true;
         var visual = new GameObject(engine, "model", root.Transform);
-        visual.AddComponent<MeshRenderer>().Set(model, Color.White, castShadows: true).Material.Emission = new Color(0.12f, 0.12f, 0.12f);
-        visual.AddComponent<pickupSpin>();
+        visual.Transform.LocalScale = new Vector3(scale);
+        visual.AddComponent<MeshRenderer>().Set(model.Mesh, Color.White, castShadows: true).Material.Emission = model.Color * 0.18f;
+        visual.AddComponent<pickupSpin>().baseHeight = PickupModels.HoverHeight;
         return root;
     }
 }

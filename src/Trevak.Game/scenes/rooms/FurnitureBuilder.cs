@@ -16,7 +16,7 @@ public static class FurnitureBuilder
 {
     public const int CoinsPerPiece = 3;
 
-    public static GameObject Build(Engine engine, Transform group, FurnitureModel model, PlacedPiece piece, int level, PickupModels pickups)
+    public static GameObject Build(Engine engine, Transform group, FurnitureModel model, PlacedPiece piece, int level)
     {
         var root = new GameObject(engine, model.Name, group);
         root.Transform.LocalPosition = piece.Position;
@@ -38,11 +38,11 @@ public static class FurnitureBuilder
         {
             for (int i = 0; i < CoinsPerPiece; i++)
             {
-                action.itemCoins.Add(PickupBuilder.Reward(engine, "coin" + i, "itemCoin", pickups.Coin, root.Transform));
+                action.itemCoins.Add(PickupBuilder.Reward(engine, "coin" + i, "itemCoin", PickupKind.Coin, root.Transform));
             }
 
-            action.itemGem = PickupBuilder.Reward(engine, "gem", "itemGem", pickups.Gem, root.Transform);
-            action.itemBp = PickupBuilder.Reward(engine, "blueprint", "itemBp", pickups.Blueprint, root.Transform);
+            action.itemGem = PickupBuilder.Reward(engine, "gem", "itemGem", PickupKind.Gem, root.Transform);
+            action.itemBp = PickupBuilder.Reward(engine, "blueprint", "itemBp", PickupKind.Blueprint, root.Transform);
         }
 
         return root;

@@ -17,8 +17,6 @@ namespace Trevak.Game.scenes.rooms;
 /// </summary>
 public static class RoomPrefabs
 {
-    public const float WallHeight = 2.6f;
-
     /// <summary>Where a room stands until the chain places it, so unused rooms never overlap the ones in play.</summary>
     private static readonly Vector3 Parking = new(0f, -200f, 0f);
 
@@ -46,43 +44,47 @@ public static class RoomPrefabs
 
     public static GameObject Build(Engine engine, RoomLayout layout)
     {
-        RoomShell shell = RoomShell.Get(layout.Stage);
+        RoomShell shell = RoomShells.Get(layout.Stage);
         var room = new GameObject(engine, $"room{layout.Stage}-{layout.Level}-{layout.Index}");
         room.Transform.Position = Parking;
 
-        Solid(engine, room, "floor", shell.Floor, new Vector3(0f, -0.1f, RoomLayouts.Size / 2f), new Vector3(RoomLayouts.Size, 0.2f, RoomLayouts.Size), "terrain");
-        Vector3 wallSize = new(0.3f, WallHeight, RoomLayouts.Size);
-        Solid(engine, room, "wallLeft", shell.WallLeft, new Vector3(-RoomLayouts.Size / 2f - 0.15f, WallHeight / 2f, RoomLayouts.Size / 2f), wallSize, "Untagged");
-        Solid(engine, room, "wallRight", shell.WallRight, new Vector3(RoomLayouts.Size / 2f + 0.15f, WallHeight / 2f, RoomLayouts.Size / 2f), wallSize, "Untagged");
+        var look = new GameObject(engine, "shell", room.Transform);
+        look.AddComponent<MeshRenderer>().Set(shell.Floor, Color.White);
+        Visual(engine, look, "walls", shell.Walls);
+        Visual(engine, look, "decorations", shell.Decorations);
+        Solid(engine, room, "floor", RoomShell.FloorCollider, "terrain");
+        for (int i = 0; i < RoomShell.WallColliders.Count; i++)
+        {
+            Solid(engine, room, "wall" + i, RoomShell.WallColliders[i], "Untagged");
+        }
 
-        Marker(engine, room, "pointEnd", new Vector3(0f, 0f, RoomLayouts.Size));
-        Marker(engine, room, "pointPlayerStart", new Vector3(0f, 0.05f, 1.6f));
+        Marker(engine, room, "pointEnd", RoomShell.PointEnd);
+        Marker(engine, room, "pointPlayerStart", RoomShell.PlayerStart + new Vector3(0f, 0.05f, 0f));
 
-        GameObject block = Solid(engine, room, "blockEnter", shell.Barrier, new Vector3(0f, WallHeight / 2f, -0.1f), new Vector3(RoomLayouts.Size, WallHeight, 0.2f), "Untagged");
+        GameObject block = Solid(engine, room, "blockEnter", RoomShell.BlockerCollider, "Untagged");
+        Visual(engine, block, "blocker", shell.EntranceBlocker, -RoomShell.BlockerCollider.Center);
         block.SetActive(false);
 
         var ceiling = new GameObject(engine, "ceiling", room.Transform);
-        ceiling.Transform.LocalPosition = new Vector3(0f, WallHeight + 0.1f, RoomLayouts.Size / 2f);
         ceiling.AddComponent<MeshRenderer>().Set(shell.Ceiling, Color.White);
 
         var exit = new GameObject(engine, "roomEnterEvent", room.Transform);
-        exit.Transform.LocalPosition = new Vector3(0f, 1f, RoomLayouts.Size - 0.4f);
+        exit.Transform.LocalPosition = RoomShell.ExitTrigger.Center;
         BoxCollider exitVolume = exit.AddComponent<BoxCollider>();
         exitVolume.IsTrigger = true;
-        exitVolume.Size = new Vector3(RoomLayouts.Size, 2f, 0.6f);
+        exitVolume.Size = RoomShell.ExitTrigger.Size;
         exit.AddComponent<roomExitEvent>();
         var sign = new GameObject(engine, "exitSign", room.Transform);
-        sign.Transform.LocalPosition = new Vector3(0f, 0.02f, RoomLayouts.Size - 0.9f);
-        sign.AddComponent<MeshRenderer>().Set(shell.ExitMark, Color.White).Material.Emission = new Color(0.4f, 0.35f, 0.1f);
+        MeshRenderer signLook = sign.AddComponent<MeshRenderer>().Set(shell.ExitSign, Color.White);
+        signLook.Material.Unlit = true;
 
         var group = new GameObject(engine, "destructGroup", room.Transform);
         objectEnabler enabler = group.AddComponent<objectEnabler>();
         enabler.objCeiling = ceiling;
-        PickupModels pickups = PickupModels.Get();
         foreach (PlacedPiece piece in layout.Pieces)
         {
             FurnitureModel model = FurnitureModels.Get(layout.Stage, piece.Kind, layout.Level);
-            FurnitureBuilder.Build(engine, group.Transform, model, piece, layout.Level, pickups);
+            FurnitureBuilder.Build(engine, group.Transform, model, piece, layout.Level);
         }
 
         enabler.itemLoader = Marker(engine, group, "itemPoint", layout.ItemPoint).AddComponent<playItemLoader>();
@@ -90,12 +92,18 @@ public static class RoomPrefabs
         return room;
     }
 
-    private static GameObject Solid(Engine engine, GameObject room, string name, Mesh mesh, Vector3 center, Vector3 size, string tag)
+    private static void Visual(Engine engine, GameObject parent, string name, Mesh mesh, Vector3 offset = default)
+    {
+        var go = new GameObject(engine, name, parent.Transform);
+        go.Transform.LocalPosition = offset;
+        go.AddComponent<MeshRenderer>().Set(mesh, Color.White);
+    }
+
+    private static GameObject Solid(Engine engine, GameObject room, string name, Bounds box, string tag)
     {
         var go = new GameObject(engine, name, room.Transform) { Tag = tag };
-        go.Transform.LocalPosition = center;
-        go.AddComponent<MeshRenderer>().Set(mesh, Color.White);
-        go.AddComponent<BoxCollider>().Size = size;
+        go.Transform.LocalPosition = box.Center;
+        go.AddComponent<BoxCollider>().Size = box.Size;
         return go;
     }
 

@@ -70,10 +70,21 @@ public static class WorkerPrefabs
         AudioSource voice = root.AddComponent<AudioSource>();
         voice.Clip = swingSound;
         weaponEquip holder = root.AddComponent<weaponEquip>();
-        holder.weaponSlot = parts.TryGetValue(WorkerRig.HandSlotR, out GameObject? hand) ? hand.Transform : root.Transform;
+        holder.weaponSlot = WeaponSlot(engine, parts.TryGetValue(WorkerRig.HandSlotR, out GameObject? hand) ? hand.Transform : root.Transform);
         holder.soundWeapon = swingSound;
         root.AddComponent<characterItemGet>().playMode = true;
         return root;
+    }
+
+    /// <summary>
+    /// The weapon's mount in the hand: the holder turns a weapon by (-90, 0, 0) in its slot, and this mount turns
+    /// that so the weapon points out of the worker's front.
+    /// </summary>
+    private static Transform WeaponSlot(Engine engine, Transform hand)
+    {
+        var mount = new GameObject(engine, "weaponSlot", hand);
+        mount.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        return mount.Transform;
     }
 
     /// <summary>A faint orange shell around the worker while the rush lasts.</summary>

@@ -1,0 +1,284 @@
+using System.Numerics;
+using Trevak.Game.combat;
+using Trevak.Platform;
+
+namespace Trevak.Game.play;
+
+/// <summary>
+/// Plays a run as a decent player would, through the player's own inputs (the movement axes and the attack
+/// button): it walks to the nearest intact piece of the worker's room, swings until it breaks, picks up what
+/// dropped and what the room offers, then heads for the exit. The host calls <see cref="Drive"/> before each frame,
+/// where a player's input would arrive.
+/// </summary>
+public sealed class RunBot
+{
+    /// <summary>Swings start from this distance between the worker and the piece's centre.</summary>
+    public float reach = 1.5f;
+
+    /// <summary>After this long in one room the bot leaves it, whatever is left.</summary>
+    public float roomPatience = 14f;
+
+    private readonly List<objpool_action> pieces = [];
+    private readonly List<GameObject> loot = [];
+
+    /// <summary>Loot the bot gave up on in this room (stuck behind or under something).</summary>
+    private readonly HashSet<GameObject> ignored = [];
+    private GameObject? chasing;
+    private float chasingSince;
+    private GameObject? worker;
+    private Trevak.Game.items.managerItemLoader? itemLoader;
+    private managerTimeLoader? timeLoader;
+    private roomSelector? rooms;
+    private GameObject? currentRoom;
+    private float inRoomSince;
+    private float nextSwing;
+    private Vector3 lastPosition;
+    private float stuckFor;
+    private float sidestepUntil;
+    private float sidestepSign = 1f;
+
+    /// <summary>What the bot is heading for, for tests and the screen.</summary>
+    public string Goal { get; private set; } = "";
+
+    private Engine engine = null!;
+
+    /// <summary>Sets this frame's input from what the bot sees.</summary>
+    public void Drive(Engine game)
+    {
+        // A new run (or another engine) has new objects.
+        if (engine != game || worker is { IsDestroyed: true })
+        {
+            engine = game;
+            worker = null;
+            rooms = null;
+            itemLoader = null;
+            timeLoader = null;
+            currentRoom = null;
+        }
+
+        worker ??= engine.FindWithTag("Player");
+        rooms ??= engine.FindIncludingInactive("managerRoom")?.GetComponent<roomSelector>();
+        if (worker is null || rooms is null || !worker.ActiveInHierarchy)
+        {
+            engine.Input.Horizontal = 0f;
+            engine.Input.Vertical = 0f;
+            return;
+        }
+
+        Vector3 at = worker.Transform.Position;
+        GameObject? room = RoomAt(at);
+        if (room != currentRoom)
+        {
+            currentRoom = room;
+            inRoomSince = engine.Clock.Time;
+            ignored.Clear();
+        }
+
+        Vector3 target = ChooseTarget(room, at, out objpool_action? piece);
+        Vector3 to = target - at;
+        to.Y = 0f;
+        float distance = to.Length();
+        Vector2 steer = distance > 0.05f ? new Vector2(to.X, to.Z) / distance : Vector2.Zero;
+        if (piece is not null && distance < reach)
+        {
+            steer *= 0.25f;
+            if (engine.Clock.Time >= nextSwing)
+            {
+                engine.Input.Tap(InputButton.Attack);
+                nextSwing = engine.Clock.Time + 0.14f;
+            }
+        }
+
+        steer = AvoidBeingStuck(at, steer);
+        engine.Input.Horizontal = steer.X;
+        engine.Input.Vertical = steer.Y;
+    }
+
+    private Vector3 ChooseTarget(GameObject? room, Vector3 at, out objpool_action? piece)
+    {
+        piece = null;
+        if (room is null)
+        {
+            Goal = "exit";
+            return ExitOf(rooms!.roomNow, at);
+        }
+
+        bool patient = engine.Clock.Time - inRoomSince < roomPatience;
+        Transform? group = room.Transform.Find("destructGroup");
+        if (patient && group is not null)
+        {
+            if (Nearest(group, at, out GameObject? pickup, out piece) is { } spot)
+            {
+                Goal = pickup is not null ? pickup.Name : piece!.GameObject.Name;
+                return spot;
+            }
+        }
+
+        Goal = "exit";
+        return ExitOf(room, at);
+    }
+
+    /// <summary>The nearest loot (rewards and the room's pickups) or, when there is none, the nearest intact piece.</summary>
+    private Vector3? Nearest(Transform group, Vector3 at, out GameObject? pickup, out objpool_action? piece)
+    {
+        pickup = null;
+        piece = null;
+        loot.Clear();
+        pieces.Clear();
+        for (int i = 0; i < group.ChildCount; i++)
+        {
+            GameObject child = group.GetChild(i).GameObject;
+            if (!child.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (child.Tag.StartsWith("item", StringComparison.Ordinal))
+            {
+                loot.Add(child);
+            }
+            else if (child.GetComponent<objpool_action>() is { } action && action.hp > 0f)
+            {
+                pieces.Add(action);
+            }
+        }
+
+        AddRoomPickups(group.Parent!);
+
+        float best = float.MaxValue;
+        Vector3? spot = null;
+        foreach (GameObject item in loot)
+        {
+            if (ignored.Contains(item))
+            {
+                continue;
+            }
+
+            float d = Vector3.DistanceSquared(item.Transform.Position, at);
+            if (d < best)
+            {
+                best = d;
+                spot = item.Transform.Position;
+                pickup = item;
+            }
+        }
+
+        if (spot is not null)
+        {
+            GiveUpIfTooLong(pickup!);
+            return spot;
+        }
+
+        foreach (objpool_action action in pieces)
+        {
+            float d = Vector3.DistanceSquared(action.Transform.Position, at);
+            if (d < best)
+            {
+                best = d;
+                spot = action.Transform.Position;
+                piece = action;
+            }
+        }
+
+        return spot;
+    }
+
+    private void GiveUpIfTooLong(GameObject item)
+    {
+        if (item != chasing)
+        {
+            chasing = item;
+            chasingSince = engine.Clock.Time;
+        }
+        else if (engine.Clock.Time - chasingSince > 3f)
+        {
+            ignored.Add(item);
+        }
+    }
+
+    /// <summary>The scene's moving pickups (the room's power-up and the time item) that lie in this room.</summary>
+    private void AddRoomPickups(Transform room)
+    {
+        itemLoader ??= engine.FindIncludingInactive("managerItemLoader")?.GetComponent<Trevak.Game.items.managerItemLoader>();
+        timeLoader ??= engine.FindIncludingInactive("managerTimeLoader")?.GetComponent<managerTimeLoader>();
+        if (itemLoader is not null)
+        {
+            foreach (GameObject item in itemLoader.itemList)
+            {
+                AddIfInRoom(room, item);
+            }
+        }
+
+        if (timeLoader?.objItemTime is { } time)
+        {
+            AddIfInRoom(room, time);
+        }
+    }
+
+    private void AddIfInRoom(Transform room, GameObject item)
+    {
+        if (item.ActiveInHierarchy && Contains(room.GameObject, item.Transform.Position))
+        {
+            loot.Add(item);
+        }
+    }
+
+    /// <summary>Into the doorway first, then through it.</summary>
+    private static Vector3 ExitOf(GameObject? room, Vector3 at)
+    {
+        Vector3 origin = room?.Transform.Position ?? Vector3.Zero;
+        Vector3 door = origin + new Vector3(0f, 0f, 11.2f);
+        return MathF.Abs(at.X - door.X) > 0.6f && at.Z < door.Z ? door : origin + new Vector3(0f, 0f, 14f);
+    }
+
+    private GameObject? RoomAt(Vector3 at)
+    {
+        if (currentRoom is not null && Contains(currentRoom, at))
+        {
+            return currentRoom;
+        }
+
+        return Inside(rooms!.RoomsLv1, at) ?? Inside(rooms.RoomsLv2, at) ?? Inside(rooms.RoomsLv3, at);
+    }
+
+    private static GameObject? Inside(List<GameObject> pool, Vector3 at)
+    {
+        foreach (GameObject room in pool)
+        {
+            if (Contains(room, at))
+            {
+                return room;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Contains(GameObject room, Vector3 at)
+    {
+        Vector3 p = at - room.Transform.Position;
+        return p.Z >= 0f && p.Z < 12f && MathF.Abs(p.X) <= 6.5f && MathF.Abs(p.Y) < 4f;
+    }
+
+    /// <summary>When the worker has not moved for a while, step sideways for a moment.</summary>
+    private Vector2 AvoidBeingStuck(Vector3 at, Vector2 steer)
+    {
+        float moved = Vector3.Distance(at, lastPosition);
+        lastPosition = at;
+        stuckFor = steer.LengthSquared() > 0.5f && moved < 0.01f ? stuckFor + engine.Clock.DeltaTime : 0f;
+        if (stuckFor > 0.6f)
+        {
+            stuckFor = 0f;
+            sidestepSign = -sidestepSign;
+            sidestepUntil = engine.Clock.Time + 0.5f;
+        }
+
+        if (engine.Clock.Time < sidestepUntil)
+        {
+            var side = new Vector2(-steer.Y, steer.X) * sidestepSign;
+            return Vector2.Normalize(side + (steer * 0.3f));
+        }
+
+        return steer;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Trevak.Game.scenes;
+
+/// <summary>The designers' numbers in one place.</summary>
+public static class Tuning
+{
+    /// <summary>Base damage of each weapon at level 1: stick, hammer, sword, bat, toy hammer, 8-bit sword.</summary>
+    public static readonly float[] WeaponDamage = [1f, 1.8f, 2.4f, 3f, 3.8f, 5f];
+
+    /// <summary>Swing speed added to the worker's attack speed, per weapon.</summary>
+    public static readonly float[] WeaponSpeed = [0.2f, 0f, 0.15f, 0.1f, 0.35f, 0.25f];
+
+    /// <summary>Damage gained per weapon level, in percent of the base damage.</summary>
+    public static readonly float[] WeaponUpPercent = [20f, 20f, 20f, 20f, 20f, 20f];
+
+    /// <summary>Power-up values at level 1 and their gain per level: rush, power, fury, time (ms), double coin, magnet.</summary>
+    public static readonly float[] ItemValueAtLevel1 = [4f, 6f, 6f, 5000f, 6f, 8f];
+
+    public static readonly float[] ItemGainPerLevel = [0.25f, 0.25f, 0.25f, 250f, 0.25f, 0.5f];
+
+    /// <summary>Damage of a weapon at a level: the base plus the level's gain.</summary>
+    public static float Damage(int weapon, int level)
+    {
+        int w = Math.Clamp(weapon, 0, WeaponDamage.Length - 1);
+        return WeaponDamage[w] + (WeaponDamage[w] * (WeaponUpPercent[w] / 100f) * (Math.Max(level, 1) - 1));
+    }
+
+    /// <summary>A power-up's value at a level (seconds, or milliseconds for the time item).</summary>
+    public static float ItemValue(int item, int level)
+    {
+        int i = Math.Clamp(item, 0, ItemValueAtLevel1.Length - 1);
+        return ItemValueAtLevel1[i] + (ItemGainPerLevel[i] * (Math.Max(level, 1) - 1));
+    }
+}

@@ -1,0 +1,21 @@
+using Trevak.Game.play;
+using Trevak.Platform;
+
+namespace Trevak.Tests.play;
+
+public sealed class BotRunTests
+{
+    [Fact]
+    public void The_bot_breaks_furniture_collects_and_moves_through_rooms()
+    {
+        using var run = new RunFixture();
+        run.Host.BeforeFrame = new RunBot().Drive;
+        run.Host.StepSeconds(45f);
+
+        managerPlayer player = run.Component<managerPlayer>("managerPlay");
+        roomEvent rooms = run.Component<roomEvent>("managerRoom");
+        Assert.True(player.numDestroy >= 5, $"broke {player.numDestroy}");
+        Assert.True(player.numCoin > 0, $"coins {player.numCoin}");
+        Assert.True(rooms.roomPassedCount >= 2, $"rooms {rooms.roomPassedCount}");
+    }
+}

@@ -91,6 +91,27 @@ internal sealed class BinaryFormatterOracle
     /// </summary>
     public (byte[] Written, byte[] Buffer) Serialize(IReadOnlyList<managerData.DataTrevak> records, List<managerData.DataTrevak>? like = null, int? capacity = null)
     {
+        object list = ListOf(records, like, capacity);
+        using var stream = new MemoryStream();
+#pragma warning disable SYSLIB0011 // the formatter is the reference the game's writer is checked against
+        new BinaryFormatter().Serialize(stream, list);
+#pragma warning restore SYSLIB0011
+        return (stream.ToArray(), stream.GetBuffer());
+    }
+
+    /// <summary>The formatter's stored text for a list made by <see cref="ListOf"/>: Base64 of its whole buffer.</summary>
+    public static string TextOf(object list)
+    {
+        using var stream = new MemoryStream();
+#pragma warning disable SYSLIB0011
+        new BinaryFormatter().Serialize(stream, list);
+#pragma warning restore SYSLIB0011
+        return Convert.ToBase64String(stream.GetBuffer());
+    }
+
+    /// <summary>The oracle's list holding copies of <paramref name="records"/>.</summary>
+    public object ListOf(IReadOnlyList<managerData.DataTrevak> records, List<managerData.DataTrevak>? like = null, int? capacity = null)
+    {
         var list = (IList)Activator.CreateInstance(listType)!;
         listType.GetProperty("Capacity")!.SetValue(list, capacity ?? like?.Capacity ?? records.Count);
         foreach (managerData.DataTrevak r in records)
@@ -103,11 +124,7 @@ internal sealed class BinaryFormatterOracle
             listType.GetField("_version", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(list, GameListVersion.GetValue(like));
         }
 
-        using var stream = new MemoryStream();
-#pragma warning disable SYSLIB0011 // the formatter is the reference the game's writer is checked against
-        new BinaryFormatter().Serialize(stream, list);
-#pragma warning restore SYSLIB0011
-        return (stream.ToArray(), stream.GetBuffer());
+        return list;
     }
 
     /// <summary>The formatter's stored text: Base64 of its whole buffer, as the game stores it.</summary>

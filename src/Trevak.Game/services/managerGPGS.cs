@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using Trevak.Game.core;
 using Trevak.Platform;
 
 namespace Trevak.Game.services;
@@ -288,7 +289,7 @@ public class managerGPGS : Behaviour
 
     // Helpers ----------------------------------------------------------------------------
 
-    private IGpgsProfile? Profile => Engine.FindObjectOfType<IGpgsProfile>();
+    private static managerData? Profile => managerData.instanceData;
 
     private void OpenSaveGame(Action<SavedGameRequestStatus, SavedGameMetadata?> callback) =>
         service.SavedGame.OpenWithAutomaticConflictResolution(

@@ -62,12 +62,11 @@ public sealed class LocalGameService : IGameService, ISavedGameClient
     {
         bool success = !Failures.RefuseSignIn;
         Trace($"sign-in as '{accountName}': {success}");
-        if (success)
+        Answer(() =>
         {
-            IsAuthenticated = true;
-        }
-
-        Answer(() => callback(success));
+            IsAuthenticated |= success;
+            callback(success);
+        });
     }
 
     public void SignOut()

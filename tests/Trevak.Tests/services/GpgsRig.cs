@@ -1,33 +1,37 @@
+using Trevak.Game.core;
 using Trevak.Game.services;
 using Trevak.Platform;
 
 namespace Trevak.Tests.services;
 
 /// <summary>
-/// A headless main scene with the game-service manager, a profile and recording stand-ins for the screens it
-/// reports to, over the embedded local service (in memory).
+/// A headless main scene with the game-service manager, the profile and recording stand-ins for the screens it
+/// reports to, over the embedded local service (in memory). The first frame has run, so the profile is loaded.
 /// </summary>
 internal sealed class GpgsRig : IDisposable
 {
-    public GpgsRig(bool autoLogin = false, bool playMode = false)
+    public GpgsRig(MemoryKeyValueStore? store = null, bool playMode = false)
     {
-        Host = new HeadlessHost(scenes => scenes.Register("main", 0, Build));
+        Store = store ?? new MemoryKeyValueStore();
+        Host = new HeadlessHost(scenes => scenes.Register("main", 0, Build), store: Store);
         Service = new LocalGameService(Host.Engine, GpgsCatalog.For(GPGSIds.From(null)), "tester");
         Host.Engine.Services.Set<IGameService>(Service);
-        Profile.isAutoLogin = autoLogin;
-        Profile.isPlayMode = playMode;
         Host.LoadScene("main");
         Gpgs.GetManagerUiSetting();
         Gpgs.GetManagerGameOver();
+        Host.Step();
+        Profile.isPlayMode = playMode;
     }
 
     public HeadlessHost Host { get; }
 
+    public MemoryKeyValueStore Store { get; }
+
     public LocalGameService Service { get; }
 
-    public RecordingProfile Profile { get; private set; } = new();
+    public managerData Profile => managerData.instanceData!;
 
-    public RecordingScreens Screens { get; private set; } = null!;
+    public RecordingScreens Screens { get; } = new();
 
     public managerGPGS Gpgs { get; private set; } = null!;
 
@@ -35,11 +39,16 @@ internal sealed class GpgsRig : IDisposable
 
     public int PendingAnswers => Host.Engine.GetSystem<ServiceDispatcher>().PendingCount;
 
-    /// <summary>Signs in and waits for the answer.</summary>
+    /// <summary>Whether the profile was written to the store since <see cref="ForgetStoredProfile"/>.</summary>
+    public bool ProfileStored => Store.HasKey(managerData.StoreKey);
+
+    public void ForgetStoredProfile() => Store.DeleteKey(managerData.StoreKey);
+
+    /// <summary>Signs in, waits for the answer and forgets the screens' calls so far.</summary>
     public void SignIn()
     {
         Gpgs.LoginGooglePlay();
-        Host.Step(2);
+        Host.Step();
         Assert.True(Gpgs.isAuthenticated);
         Screens.Calls.Clear();
     }
@@ -59,30 +68,11 @@ internal sealed class GpgsRig : IDisposable
     private void Build(Engine engine)
     {
         Gpgs = new GameObject(engine, "managerGPGS").AddComponent<managerGPGS>();
-        new GameObject(engine, "managerData").AddComponent(Profile);
-        Screens = new RecordingScreens();
-        new GameObject(engine, "managerSetting").AddComponent(new RecordingSettingUi(Screens, Profile));
+        new GameObject(engine, "managerData").AddComponent<managerData>();
+        new GameObject(engine, "managerSetting").AddComponent(new RecordingSettingUi(Screens));
         new GameObject(engine, "managerMain").AddComponent(new RecordingMainUi(Screens));
         new GameObject(engine, "managerGameOver").AddComponent(new RecordingGameOverUi(Screens));
     }
-}
-
-/// <summary>The profile members the manager uses, with the saves it asked for.</summary>
-internal sealed class RecordingProfile : Behaviour, IGpgsProfile
-{
-    public bool isAutoLogin { get; set; }
-
-    public bool isPlayMode { get; set; }
-
-    public bool[] isReportWeaponUnlock { get; } = new bool[6];
-
-    public bool[] isReportCharUnlock { get; } = new bool[3];
-
-    public bool[] isReportHighScore { get; } = new bool[5];
-
-    public List<bool> Saves { get; } = [];
-
-    public void DataSave(bool setting) => Saves.Add(setting);
 }
 
 /// <summary>The calls the screens received, in order, by name.</summary>
@@ -91,7 +81,8 @@ internal sealed class RecordingScreens
     public List<string> Calls { get; } = [];
 }
 
-internal sealed class RecordingSettingUi(RecordingScreens screens, RecordingProfile profile) : Behaviour, IGpgsSettingUi
+/// <summary>The settings screen's side: a successful sign-in sets the profile's automatic sign-in, as the screen does.</summary>
+internal sealed class RecordingSettingUi(RecordingScreens screens) : Behaviour, IGpgsSettingUi
 {
     public void UiBlockScreenOn() => screens.Calls.Add(nameof(UiBlockScreenOn));
 
@@ -100,7 +91,7 @@ internal sealed class RecordingSettingUi(RecordingScreens screens, RecordingProf
     public void CheckLoginUi()
     {
         screens.Calls.Add(nameof(CheckLoginUi));
-        profile.isAutoLogin = true;
+        managerData.instanceData!.isAutoLogin = true;
     }
 
     public void OpenGuideLogInFail() => screens.Calls.Add(nameof(OpenGuideLogInFail));

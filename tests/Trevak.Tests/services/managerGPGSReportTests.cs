@@ -15,10 +15,12 @@ public sealed class managerGPGSReportTests
             rig.SignIn();
         }
 
+        rig.ForgetStoredProfile();
+
         Report(rig, weapon, id);
 
-        Assert.Equal([true], rig.Profile.Saves);
-        Assert.Equal(0, rig.PendingAnswers);
+        Assert.True(rig.ProfileStored);
+        Assert.Equal(signedIn, rig.Gpgs.isProcessing);
         rig.Host.Step(3);
         Assert.DoesNotContain(true, rig.Profile.isReportWeaponUnlock);
         Assert.DoesNotContain(true, rig.Profile.isReportCharUnlock);
@@ -38,7 +40,7 @@ public sealed class managerGPGSReportTests
         Report(rig, weapon, id);
         bool[] flags = weapon ? rig.Profile.isReportWeaponUnlock : rig.Profile.isReportCharUnlock;
         Assert.False(flags[id]);
-        Assert.Equal([true], rig.Profile.Saves);
+        Assert.True(rig.Gpgs.isProcessing);
 
         rig.Host.Step();
         Assert.True(flags[id]);
@@ -53,13 +55,14 @@ public sealed class managerGPGSReportTests
     {
         using var rig = new GpgsRig();
         rig.SignIn();
+        rig.ForgetStoredProfile();
 
         rig.Gpgs.ReportHighScore(stage, 1234);
         rig.Host.Step(2);
 
         Assert.Equal(sent, rig.Profile.isReportHighScore[stage]);
         Assert.Equal(sent, rig.Log.Contains("최고 득점 등록 성공"));
-        Assert.Empty(rig.Profile.Saves);
+        Assert.False(rig.ProfileStored);
     }
 
     [Fact]

@@ -1,26 +1,45 @@
+using Trevak.Platform;
+
 namespace Trevak.Tests.services;
 
 public sealed class managerGPGSSignInTests
 {
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Signs_in_at_start_only_when_the_profile_asks_for_it(bool autoLogin)
+    [Fact]
+    public void A_fresh_profile_never_signs_in_by_itself()
     {
-        using var rig = new GpgsRig(autoLogin);
-
-        // The first frame runs at 1/30 s; sign-in is asked for 0.07 s later, its answer comes a frame after that.
-        rig.Host.Step(3);
-        Assert.False(rig.Gpgs.isAuthenticated);
-        Assert.Empty(rig.Screens.Calls);
-
-        rig.Host.Step(2);
-        Assert.Equal(autoLogin, rig.Gpgs.isAuthenticated);
-        Assert.Equal(autoLogin ? ["UiBlockScreenOn", "CheckLoginUi", "UiBlockScreenOff"] : [], rig.Screens.Calls);
-        Assert.Equal(autoLogin, rig.Log.Contains("구글로그인 성공"));
+        using var rig = new GpgsRig();
 
         rig.Host.StepSeconds(2f);
-        Assert.Equal(autoLogin ? 3 : 0, rig.Screens.Calls.Count);
+
+        Assert.False(rig.Gpgs.isAuthenticated);
+        Assert.Empty(rig.Screens.Calls);
+    }
+
+    [Fact]
+    public void After_a_manual_sign_in_the_next_start_signs_in_at_0_07_s()
+    {
+        var store = new MemoryKeyValueStore();
+        using (var first = new GpgsRig(store))
+        {
+            first.SignIn();
+            first.Profile.DataSave(false);
+        }
+
+        using var rig = new GpgsRig(store);
+
+        // The first frame (1/30 s) has run; sign-in is asked for 0.07 s after it, and its answer comes a frame later.
+        rig.Host.Step(2);
+        Assert.Empty(rig.Screens.Calls);
+        rig.Host.Step();
+        Assert.Equal(["UiBlockScreenOn"], rig.Screens.Calls);
+        Assert.False(rig.Gpgs.isAuthenticated);
+        rig.Host.Step();
+        Assert.True(rig.Gpgs.isAuthenticated);
+        Assert.Equal(["UiBlockScreenOn", "CheckLoginUi", "UiBlockScreenOff"], rig.Screens.Calls);
+        Assert.True(rig.Log.Contains("구글로그인 성공"));
+
+        rig.Host.StepSeconds(2f);
+        Assert.Equal(3, rig.Screens.Calls.Count);
     }
 
     [Fact]
@@ -39,10 +58,11 @@ public sealed class managerGPGSSignInTests
     [Fact]
     public void A_refused_sign_in_shows_the_failure_guide_and_keeps_the_profile_choice()
     {
-        using var rig = new GpgsRig(autoLogin: true);
+        using var rig = new GpgsRig();
+        rig.Profile.isAutoLogin = true;
         rig.Service.Failures.RefuseSignIn = true;
 
-        rig.Host.Step(5);
+        rig.Host.Step(4);
 
         Assert.False(rig.Gpgs.isAuthenticated);
         Assert.Equal(["UiBlockScreenOn", "OpenGuideLogInFail", "UiBlockScreenOff"], rig.Screens.Calls);

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Trevak.Desktop.Hosting;
+using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -46,15 +47,11 @@ internal static class Program
             IsHeadless = options.Headless,
         });
 
-        if (options.Bot)
-        {
-            Console.WriteLine("bot: not available yet");
-        }
-
         GameServices.Install(engine);
         GameScenes.Register(engine.Scenes);
         engine.Scenes.LoadScene(0);
         engine.Scenes.ProcessPendingLoad();
-        return options.Headless ? HeadlessLoop.Run(engine, options) : new DesktopHost(engine, options).Run();
+        Action<Engine>? bot = options.Bot ? new BotSession(Console.WriteLine).Drive : null;
+        return options.Headless ? HeadlessLoop.Run(engine, options, bot) : new DesktopHost(engine, options, bot).Run();
     }
 }

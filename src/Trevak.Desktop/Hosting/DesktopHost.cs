@@ -28,10 +28,13 @@ public sealed class DesktopHost
     private readonly LaunchOptions options;
     private readonly InputMapper input = new();
 
-    public DesktopHost(Engine engine, LaunchOptions options)
+    private readonly Action<Engine>? beforeFrame;
+
+    public DesktopHost(Engine engine, LaunchOptions options, Action<Engine>? beforeFrame)
     {
         this.engine = engine;
         this.options = options;
+        this.beforeFrame = beforeFrame;
     }
 
     public int Run()
@@ -98,6 +101,7 @@ public sealed class DesktopHost
             engine.Screen.Width = width;
             engine.Screen.Height = height;
             input.Read(engine.Input);
+            beforeFrame?.Invoke(engine);
             engine.Frame(Raylib.GetFrameTime());
             audio.Update(engine);
 

@@ -6,7 +6,7 @@ namespace Trevak.Desktop.Hosting;
 /// <summary>Runs the engine without a window: each frame lasts 1 / target frame rate of game time, and nothing is drawn.</summary>
 public static class HeadlessLoop
 {
-    public static int Run(Engine engine, LaunchOptions options)
+    public static int Run(Engine engine, LaunchOptions options, Action<Engine>? beforeFrame)
     {
         if (options.ScreenshotPath is not null)
         {
@@ -17,6 +17,7 @@ public static class HeadlessLoop
         int frames = 0;
         while (!engine.QuitRequested && (options.Frames is not { } limit || frames < limit))
         {
+            beforeFrame?.Invoke(engine);
             engine.Frame(1f / Math.Max(engine.Clock.TargetFrameRate, 1));
             frames++;
         }

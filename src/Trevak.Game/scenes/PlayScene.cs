@@ -23,7 +23,7 @@ public static class PlayScene
     public const string Name = "trevak_play";
 
     /// <summary>The camera's place relative to the worker: behind and above, looking down at about 55°.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 8.6f, -6.2f);
+    public static readonly Vector3 CameraOffset = new(0f, 11f, -7.8f);
 
     public static void Build(Engine engine)
     {

@@ -1,0 +1,70 @@
+using Trevak.Game.play;
+using Trevak.Platform;
+
+namespace Trevak.Tests.play;
+
+public sealed class CountdownTests
+{
+    [Fact]
+    public void The_run_ends_at_the_first_step_after_a_minute_with_a_total_of_60000()
+    {
+        using var run = new RunFixture();
+        managerTimer timer = run.Component<managerTimer>("managerTime");
+        managerGameOver over = run.Component<managerGameOver>("managerGameOver");
+        Assert.True(run.Host.StepUntil(() => timer.Enabled, 1f));
+        double started = run.Engine.Clock.FrameTime;
+
+        Assert.True(run.Host.StepUntil(() => over.IsOver, 61f));
+
+        Assert.InRange(run.Engine.Clock.FrameTime - started, 59.98, 60.06);
+        Assert.Equal(60000, timer.getTotalPlayTime());
+        Assert.True(timer.leftTime <= 0);
+        Assert.False(timer.Enabled);
+        Assert.Equal("00:00", run.Host.FindText("uiTime")?.Value ?? timer.uiTextTime!.Value);
+    }
+
+    [Fact]
+    public void The_time_turns_red_below_ten_seconds_and_white_again_when_time_is_added()
+    {
+        using var run = new RunFixture();
+        managerTimer timer = run.Component<managerTimer>("managerTime");
+        run.Host.StepUntil(() => timer.Enabled, 1f);
+        Assert.True(run.Host.StepUntil(() => timer.leftTime is > 0 and < 10000, 60f));
+        run.Host.Step();
+        Assert.Equal(timer.colorTextTimeRed, timer.uiTextTime!.Color);
+        Assert.Equal("00:09", timer.uiTextTime.Value);
+
+        timer.setTimeAdd(1000);
+        run.Host.Step(2);
+        Assert.Equal(timer.colorTextTimeNorm, timer.uiTextTime.Color);
+    }
+
+    [Fact]
+    public void Pausing_leaves_the_time_left_unchanged_and_stopping_twice_ends_once()
+    {
+        using var run = new RunFixture();
+        managerTimer timer = run.Component<managerTimer>("managerTime");
+        run.Host.StepUntil(() => timer.Enabled, 1f);
+        run.Host.StepSeconds(2f);
+        long before = timer.leftTime;
+
+        run.Component<playUi>("playUi").OpenMenuPause();
+        run.Host.StepSeconds(5f);
+        Assert.InRange(before - timer.leftTime, 0, 40);
+        run.Component<playUi>("playUi").CloseMenuPause();
+        run.Host.StepSeconds(1f);
+        Assert.InRange(before - timer.leftTime, 960, 1040);
+
+        timer.timeStop();
+        timer.timeStop();
+        Assert.True(run.Component<managerGameOver>("managerGameOver").IsOver);
+    }
+
+    [Theory]
+    [InlineData(60000, "01:00")]
+    [InlineData(59500, "00:59")]
+    [InlineData(9999, "00:09")]
+    [InlineData(0, "00:00")]
+    public void The_display_truncates_minutes_and_seconds(long milliseconds, string shown) =>
+        Assert.Equal(shown, managerTimer.Format(TimeSpan.FromMilliseconds(milliseconds)));
+}

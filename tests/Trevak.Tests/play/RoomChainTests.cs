@@ -1,0 +1,91 @@
+using Trevak.Game.play;
+using Trevak.Platform;
+using Trevak.Platform.Physics;
+
+namespace Trevak.Tests.play;
+
+public sealed class RoomChainTests
+{
+    [Fact]
+    public void Driving_through_25_rooms_takes_each_room_from_the_pool_of_its_level()
+    {
+        using var run = new RunFixture(worker: 1);
+        run.Component<managerTimer>("managerTime").startTime = 600_000;
+        var driver = new RunBot { roomPatience = 0f };
+        run.Host.BeforeFrame = driver.Drive;
+        roomSelector selector = run.Component<roomSelector>("managerRoom");
+        roomEvent events = run.Component<roomEvent>("managerRoom");
+        managerLevel level = run.Component<managerLevel>("managerRoom");
+        var pools = new List<int>();
+        var levels = new List<int>();
+
+        for (int exit = 1; exit <= 25; exit++)
+        {
+            Assert.True(run.Host.StepUntil(() => events.roomPassedCount >= exit, 12f), $"exit {exit} reached");
+            pools.Add(selector.RoomsLv1.Contains(selector.roomNext!) ? 1 : selector.RoomsLv2.Contains(selector.roomNext!) ? 2 : 3);
+            levels.Add(level.gamelevel);
+        }
+
+        // The room picked at exit k is room k + 3 of the run: rooms 1–13 from level 1, 14–23 from level 2, 24 on from level 3.
+        int[] expectedPools = [.. Enumerable.Range(1, 25).Select(k => k + 3 <= 13 ? 1 : k + 3 <= 23 ? 2 : 3)];
+        int[] expectedLevels = [.. Enumerable.Range(1, 25).Select(k => k >= 21 ? 3 : k >= 11 ? 2 : 1)];
+        Assert.Equal(expectedPools, pools);
+        Assert.Equal(expectedLevels, levels);
+        Assert.Equal(25, selector.roomPassed);
+
+        List<string> events2 = ((RecordingAnalytics)run.Engine.Services.Get<IAnalyticsService>()!).Events;
+        Assert.Equal(["Weapon_Stick", "Enter Stg1 Lv2", "Enter Stg1 Lv3"], events2);
+    }
+
+    [Fact]
+    public void An_exit_touched_by_anything_but_the_worker_changes_nothing()
+    {
+        using var run = new RunFixture();
+        run.Host.StepSeconds(0.5f);
+        roomSelector selector = run.Component<roomSelector>("managerRoom");
+        GameObject exit = selector.roomNow!.Transform.Find("roomEnterEvent")!.GameObject;
+        var stray = new GameObject(run.Engine, "crate") { Tag = "Untagged" };
+        stray.Transform.Position = exit.Transform.Position;
+        stray.AddComponent<Rigidbody>().UseGravity = false;
+        stray.AddComponent<BoxCollider>().Size = new System.Numerics.Vector3(0.5f);
+        GameObject? next = selector.roomNext;
+        run.Host.StepSeconds(0.5f);
+
+        Assert.Equal(0, run.Component<roomEvent>("managerRoom").roomPassedCount);
+        Assert.Same(next, selector.roomNext);
+        Assert.True(exit.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_four_room_pool_forces_every_later_pick()
+    {
+        using var run = new RunFixture();
+        run.Host.StepSeconds(0.5f);
+        roomSelector selector = run.Component<roomSelector>("managerRoom");
+        selector.RoomsLv1.RemoveAt(4);
+        selector.prevRndRoom = 1;
+        selector.morePrevRndRoom = 2;
+        selector.more2PrevRndRoom = 3;
+        for (int i = 0; i < 12; i++)
+        {
+            int free = Enumerable.Range(0, 4).Single(n => n != selector.prevRndRoom && n != selector.morePrevRndRoom && n != selector.more2PrevRndRoom);
+            Assert.Equal(free, selector.RoomRandSelect(1));
+            selector.more2PrevRndRoom = selector.morePrevRndRoom;
+            selector.morePrevRndRoom = selector.prevRndRoom;
+            selector.prevRndRoom = free;
+        }
+    }
+
+    [Fact]
+    public void The_start_room_blocks_the_way_back_and_its_first_three_picks_avoid_entry_0()
+    {
+        using var run = new RunFixture(seed: 3);
+        run.Host.StepSeconds(0.5f);
+        roomSelector selector = run.Component<roomSelector>("managerRoom");
+
+        Assert.True(selector.roomNow!.Transform.Find("blockEnter")!.GameObject.ActiveSelf);
+        int[] first = [selector.iniStartRoom, selector.iniPrevRoom, selector.iniNextRoom];
+        Assert.DoesNotContain(0, first);
+        Assert.Equal(3, first.Distinct().Count());
+    }
+}

@@ -49,8 +49,22 @@ internal static class Program
 
         GameServices.Install(engine);
         GameScenes.Register(engine.Scenes);
-        engine.Scenes.LoadScene(0);
+        if (options.Scene is { } scene)
+        {
+            engine.Scenes.LoadScene(scene);
+        }
+        else
+        {
+            engine.Scenes.LoadScene(0);
+        }
+
         engine.Scenes.ProcessPendingLoad();
+        if (engine.Scenes.ActiveSceneIndex < 0)
+        {
+            Console.Error.WriteLine($"Trevak: no scene '{options.Scene}'");
+            return 1;
+        }
+
         Action<Engine>? bot = options.Bot ? new BotSession(Console.WriteLine).Drive : null;
         return options.Headless ? HeadlessLoop.Run(engine, options, bot) : new DesktopHost(engine, options, bot).Run();
     }

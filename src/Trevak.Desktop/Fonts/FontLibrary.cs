@@ -50,18 +50,6 @@ public sealed class FontLibrary : IDisposable
         return new FontLibrary(font, owned: true, path);
     }
 
-    /// <summary>The size of <paramref name="text"/> drawn <paramref name="size"/> pixels high.</summary>
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size));
-
-    /// <summary>Draws a line of text with a soft drop shadow; <paramref name="position"/> is its top-left corner.</summary>
-    public void DrawText(string text, Vector2 position, float size, Platform.Color color)
-    {
-        float offset = MathF.Max(1f, size * 0.05f);
-        var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(160 * color.A));
-        Raylib.DrawTextEx(Font, text, position + new Vector2(offset, offset), size, Spacing(size), shadow);
-        Raylib.DrawTextEx(Font, text, position, size, Spacing(size), Rendering.RaylibConvert.ToRaylib(color));
-    }
-
     public void Dispose()
     {
         if (owned)

@@ -41,7 +41,37 @@ public static class FontLocator
                 "/System/Library/Fonts/AppleSDGothicNeo.ttc");
         }
 
-        return Best(FontconfigKoreanFonts(CharsetPattern(codepoints))) ?? Best(FontconfigKoreanFonts("")) ?? ScanFolders();
+        return Best(FontconfigKoreanFonts(CharsetPattern(codepoints))) ?? Best(MostCovering(codepoints)) ?? ScanFolders();
+    }
+
+    /// <summary>
+    /// When no Hangul face has every character, the faces that have the most of the characters beyond ASCII and
+    /// Hangul (so German umlauts are not lost for a dash that no face has).
+    /// </summary>
+    private static List<string> MostCovering(IReadOnlyList<int> codepoints)
+    {
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (string file in FontconfigKoreanFonts(""))
+        {
+            counts[file] = 0;
+        }
+
+        foreach (int c in codepoints)
+        {
+            string single = CharsetPattern([c]);
+            if (single.Length == 0)
+            {
+                continue;
+            }
+
+            foreach (string file in FontconfigKoreanFonts(single))
+            {
+                counts[file] = counts.GetValueOrDefault(file) + 1;
+            }
+        }
+
+        int most = counts.Count == 0 ? 0 : counts.Values.Max();
+        return [.. counts.Where(kv => kv.Value == most).Select(kv => kv.Key)];
     }
 
     /// <summary>A fontconfig charset element for the codepoints beyond ASCII and Hangul (which ":lang=ko" already asks for); empty when there are none.</summary>

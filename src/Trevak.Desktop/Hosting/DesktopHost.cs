@@ -22,8 +22,6 @@ public sealed class DesktopHost
     public const int NoDisplayExitCode = 2;
     public const string NoDisplayMessage = "Trevak: no display found; on a machine without a screen run it under xvfb-run -a";
 
-    private const float ReferenceHeight = 720f;
-
     private readonly Engine engine;
     private readonly LaunchOptions options;
     private readonly InputMapper input = new();
@@ -107,7 +105,6 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             scene.Draw(engine, width, height);
-            DrawLabels(fonts, height);
             widgets.Draw(engine);
             frames++;
             bool last = options.Frames is { } limit && frames >= limit;
@@ -136,17 +133,6 @@ public sealed class DesktopHost
         audio.Shutdown();
         engine.Log.Info($"{frames} frames, update and draw {workSeconds * 1000 / Math.Max(frames, 1):0.00} ms a frame on average, {worstWork * 1000:0.00} ms at worst");
         return 0;
-    }
-
-    private void DrawLabels(FontLibrary fonts, int height)
-    {
-        float scale = height / ReferenceHeight;
-        IReadOnlyList<ScreenLabel> labels = engine.GetSystem<RenderWorld>().Labels;
-        for (int i = 0; i < labels.Count; i++)
-        {
-            ScreenLabel label = labels[i];
-            fonts.DrawText(label.Text, label.Position * scale, label.Size * scale, label.Color);
-        }
     }
 
     private void ToggleFullScreen()

@@ -23,4 +23,7 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
 
     public bool Bot { get; init; }
+
+    /// <summary>The scene to start in; null for build index 0.</summary>
+    public string? Scene { get; init; }
 }

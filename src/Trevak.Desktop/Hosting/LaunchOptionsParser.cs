@@ -21,6 +21,7 @@ public static class LaunchOptionsParser
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file (absolute path)", HelpName = "FILE" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: virtual time, nothing drawn" };
     private static readonly Option<bool> Bot = new("--bot") { Description = "Let a bot play runs and print their results" };
+    private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene instead of the main menu (trevak_test shows the engine at work)", HelpName = "NAME" };
 
     /// <summary>The command with every option; <see cref="Parse"/> reads arguments against it.</summary>
     public static RootCommand Command { get; } = BuildCommand();
@@ -66,6 +67,7 @@ public static class LaunchOptionsParser
             ScreenshotPath = shot,
             Headless = result.GetValue(Headless),
             Bot = result.GetValue(Bot),
+            Scene = result.GetValue(Scene),
         };
     }
 
@@ -80,6 +82,7 @@ public static class LaunchOptionsParser
         root.Options.Add(Screenshot);
         root.Options.Add(Headless);
         root.Options.Add(Bot);
+        root.Options.Add(Scene);
         return root;
     }
 

@@ -1,10 +1,16 @@
 using System.Numerics;
 using Trevak.Platform;
+using Trevak.Game.scenes.ui;
+using Trevak.Platform.Physics;
 using Trevak.Platform.Rendering;
+using Trevak.Platform.Widgets;
 
 namespace Trevak.Game.scenes;
 
-/// <summary>A small lit room with a few coloured pieces and a line of text in each language: a check of drawing and fonts.</summary>
+/// <summary>
+/// A small lit room that shows the engine at work: coloured pieces, a stack of crates that falls, a trail and bursts,
+/// a widget panel with a line of text in each language, and the screen effect switching on and off every two seconds.
+/// </summary>
 public static class TestRoomScene
 {
     public const string Name = "trevak_test";
@@ -13,7 +19,7 @@ public static class TestRoomScene
     public static readonly string[] Lines =
     [
         "Trevak test room: lit boxes and text",
-        "Größe überprüfen – Einstellungen",
+        "Größe überprüfen: Einstellungen",
         "한국어 텍스트 확인",
     ];
 
@@ -62,14 +68,33 @@ public static class TestRoomScene
         shards.EndColor = Color.FromBytes(255, 90, 30);
         orbiter.AddComponent<TestRoomOrbiter>().Center = new Vector3(0f, 1.5f, 1.5f);
 
+        AddFallingStack(engine, camera);
+
+        GameObject canvas = UiBuilder.Canvas(engine);
+        Image panel = UiBuilder.Panel(canvas, "panel", UiBuilder.TopLeft, new Vector2(24f, -24f), new Vector2(620f, 210f));
         for (int i = 0; i < Lines.Length; i++)
         {
-            var label = new GameObject(engine, $"label {i}");
-            ScreenLabel text = label.AddComponent<ScreenLabel>();
-            text.Text = Lines[i];
-            text.Position = new Vector2(40f, 30f + (i * 52f));
-            text.Size = 40f;
+            UiBuilder.Label(panel.GameObject, $"label {i}", UiBuilder.TopLeft, new Vector2(22f, -18f - (i * 60f)), new Vector2(580f, 56f), Lines[i], 36f, TextAnchor.MiddleLeft);
         }
+
+        UiBuilder.Button(canvas, "btnDemo", UiBuilder.BottomRight, new Vector2(-30f, 30f), new Vector2(260f, 80f), "OK", 34f, null, UiBuilder.Accent);
+    }
+
+    /// <summary>A stack of crates dropped onto the floor, and a note of whether the screen effect is on.</summary>
+    private static void AddFallingStack(Engine engine, GameObject camera)
+    {
+        var floor = new GameObject(engine, "floor collider") { Tag = "terrain" };
+        floor.Transform.Position = new Vector3(0f, -0.1f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(12f, 0.2f, 12f);
+        Mesh crate = MeshBuilder.BevelledBox(new Vector3(0.7f, 0.7f, 0.7f), 0.06f);
+        for (int i = 0; i < 6; i++)
+        {
+            GameObject box = AddPiece(engine, "stacked crate " + i, crate, new Vector3(1.6f + ((i % 2) * 0.3f), 1.2f + (i * 0.8f), 0.4f), Color.FromBytes(230, (byte)(120 + (i * 18)), 40), true);
+            box.AddComponent<BoxCollider>().Size = new Vector3(0.7f, 0.7f, 0.7f);
+            box.AddComponent<Rigidbody>().Mass = 2f;
+        }
+
+        camera.AddComponent<TestRoomEffectSwitch>();
     }
 
     private static GameObject AddPiece(Engine engine, string name, Mesh mesh, Vector3 position, Color color, bool castShadows)

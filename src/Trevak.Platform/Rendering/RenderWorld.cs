@@ -11,7 +11,6 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<ParticleBurst> bursts = [];
     private readonly List<Light> lights = [];
     private readonly List<Camera> cameras = [];
-    private readonly List<ScreenLabel> labels = [];
 
     public RenderSettings Settings { get; } = new();
 
@@ -22,8 +21,6 @@ public sealed class RenderWorld : EngineSystem
     public IReadOnlyList<ParticleBurst> Bursts => bursts;
 
     public IReadOnlyList<Camera> Cameras => cameras;
-
-    public IReadOnlyList<ScreenLabel> Labels => labels;
 
     /// <summary>The first enabled directional light, or null (then only ambient light shades the scene).</summary>
     public Light? MainLight => lights.Count > 0 ? lights[0] : null;
@@ -76,7 +73,5 @@ public sealed class RenderWorld : EngineSystem
 
     internal void Remove(Camera c) => cameras.Remove(c);
 
-    internal void Add(ScreenLabel l) => Add(labels, l);
 
-    internal void Remove(ScreenLabel l) => labels.Remove(l);
 }

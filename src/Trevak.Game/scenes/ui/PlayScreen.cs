@@ -97,9 +97,13 @@ public sealed class PlayScreen
         stick.AddComponent<RectTransform>().Set(UiBuilder.BottomLeft, UiBuilder.BottomLeft, UiBuilder.BottomRight, new Vector2(40f + size, 36f), new Vector2(size, size));
         Image bg = stick.AddComponent<Image>();
         bg.Sprite = SpriteKind.Circle;
-        bg.Color = Color.FromBytes(20, 22, 34, 120);
+        bg.Color = Color.FromBytes(230, 232, 245, 70);
         Image knob = UiBuilder.Image(stick, "knob", UiBuilder.Center, Vector2.Zero, new Vector2(104f, 104f), SpriteKind.Circle, Color.FromBytes(240, 240, 250, 200));
         knob.RaycastTarget = false;
+
+        // The knob must stay the stick's first child; the rim comes after it.
+        Image rim = UiBuilder.Image(stick, "rim", UiBuilder.Center, Vector2.Zero, new Vector2(size, size), SpriteKind.Ring, Color.FromBytes(255, 255, 255, 150));
+        rim.RaycastTarget = false;
         stick.AddComponent<managerJoystick>();
         Joystick = stick;
     }

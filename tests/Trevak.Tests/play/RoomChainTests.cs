@@ -88,4 +88,50 @@ public sealed class RoomChainTests
         Assert.DoesNotContain(0, first);
         Assert.Equal(3, first.Distinct().Count());
     }
+
+    [Theory]
+    [InlineData(3, 3, 3, "at least 4")]
+    [InlineData(5, 4, 5, "level 2 has 4")]
+    [InlineData(5, 5, 6, "level 3 has 6")]
+    public void Room_lists_that_cannot_make_a_pool_fail_when_the_scene_is_built(int level1, int level2, int level3, string message)
+    {
+        using var host = new HeadlessHost(_ => { });
+        var set = new GameObject(host.Engine, "managerRoomSetStLv").AddComponent<roomSetStLv>();
+        Trevak.Game.scenes.rooms.RoomPrefabs.Fill(set);
+        var spare = new Prefab("spare", e => new GameObject(e, "spare"));
+        Resize(set.RoomSt1Lv1, level1, spare);
+        Resize(set.RoomSt1Lv2, level2, spare);
+        Resize(set.RoomSt1Lv3, level3, spare);
+
+        var error = Assert.Throws<InvalidOperationException>(() => set.Validate(stageCount: 3));
+        Assert.Contains(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_pool_too_small_for_the_history_still_picks_at_once()
+    {
+        using var run = new RunFixture();
+        run.Host.StepSeconds(0.5f);
+        roomSelector selector = run.Component<roomSelector>("managerRoom");
+        selector.RoomsLv1.RemoveRange(3, 2);
+        selector.prevRndRoom = 0;
+        selector.morePrevRndRoom = 1;
+        selector.more2PrevRndRoom = 2;
+
+        Assert.InRange(selector.RoomRandSelect(1), 0, 2);
+        Assert.True(run.Engine.Log.Contains("cannot avoid the last three picks"));
+    }
+
+    private static void Resize(List<Prefab> list, int count, Prefab spare)
+    {
+        while (list.Count > count)
+        {
+            list.RemoveAt(list.Count - 1);
+        }
+
+        while (list.Count < count)
+        {
+            list.Add(spare);
+        }
+    }
 }

@@ -26,8 +26,8 @@ public static class ShowcaseStage
     {
         engine.GetSystem<RenderWorld>().Settings.AmbientColor = new Color(0.36f, 0.36f, 0.50f);
         var camera = new GameObject(engine, Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 1.9f, -5.2f);
-        camera.Transform.EulerAngles = new Vector3(9f, 0f, 0f);
+        camera.Transform.Position = new Vector3(0f, 2.1f, -5.6f);
+        camera.Transform.EulerAngles = new Vector3(13f, 0f, 0f);
         Camera cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 42f;
         cam.BackgroundColor = Color.FromBytes(40, 30, 48);

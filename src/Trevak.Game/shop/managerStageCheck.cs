@@ -45,6 +45,8 @@ public sealed class managerStageCheck : Behaviour
         bool unlocked = data.isStageUnlockId[stageId];
         int price = mngrStage.getUnlockCost(stageId);
         uiImageSoon?.SetActive(!playable);
+        UiTextScoreText?.GameObject.SetActive(playable);
+        UiTextScore?.GameObject.SetActive(playable);
         if (!playable)
         {
             SetLabel("");

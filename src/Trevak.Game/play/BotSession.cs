@@ -1,13 +1,14 @@
 using System.Globalization;
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
 namespace Trevak.Game.play;
 
 /// <summary>
-/// Plays runs one after another the way a player would: Play on the main menu, the run itself through
-/// <see cref="RunBot"/>, then leaving the results. Each run's results are reported as one line.
+/// Plays runs one after another the way a player would: once the splash has left, Play and the first stage's "Go !" on the main menu, the run itself
+/// through <see cref="RunBot"/>, then leaving the results. Each run's results are reported as one line.
 /// </summary>
 public sealed class BotSession(Action<string> report)
 {
@@ -24,15 +25,30 @@ public sealed class BotSession(Action<string> report)
         {
             case MainScene.Name:
                 resultsSince = -1f;
-                if (engine.Clock.Time > 1.2f && engine.Find("btnPlay")?.GetComponent<Button>() is { } play)
-                {
-                    play.Press();
-                }
-
+                DriveMenu(engine);
                 break;
             case PlayScene.Name:
                 DrivePlay(engine);
                 break;
+        }
+    }
+
+    /// <summary>Once the splash has left: Play opens the stage list, then the first stage's "Go !" starts the run.</summary>
+    private static void DriveMenu(Engine engine)
+    {
+        if (engine.Find(SplashScreen.Body) is not null)
+        {
+            return;
+        }
+
+        if (engine.Find("stage0")?.Transform.Find("ButtonStageBuyGo")?.GameObject.GetComponent<Button>() is { } go)
+        {
+            engine.GetSystem<EventSystem>().SetSelectedGameObject(go.GameObject);
+            go.Press();
+        }
+        else if (engine.Find("btnPlay")?.GetComponent<Button>() is { } play)
+        {
+            play.Press();
         }
     }
 

@@ -1,15 +1,15 @@
-using System.Numerics;
-using Trevak.Game.core;
-using Trevak.Platform;
-using Trevak.Platform.Rendering;
-using Trevak.Platform.Widgets;
+using Trevak.Game.assets.audio;
+using Trevak.Game.frontend;
 using Trevak.Game.scenes.ui;
+using Trevak.Game.shop;
+using Trevak.Platform;
+using Trevak.Platform.Audio;
 
 namespace Trevak.Game.scenes;
 
 /// <summary>
-/// The main scene "trevak_main" (build index 0): the long-lived components, and for now a start panel that
-/// launches a run of the first stage with the profile's worker and weapon.
+/// The main scene "trevak_main" (build index 0): the long-lived components first, then the shown worker on its stage,
+/// the main menu on "managerMain", the stage list on "managerStage", the guide and the splash.
 /// </summary>
 public static class MainScene
 {
@@ -18,24 +18,35 @@ public static class MainScene
     public static void Build(Engine engine)
     {
         Singletons.Build(engine);
-        var camera = new GameObject(engine, Camera.MainCameraName) { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().BackgroundColor = Color.FromBytes(40, 30, 48);
+        ShowcaseStage.Build(engine);
+        AudioLibrary audio = AudioLibrary.Shared;
+
+        var mainObject = new GameObject(engine, "managerMain");
+        mainUi ui = mainObject.AddComponent<mainUi>();
+        mainUitext labels = mainObject.AddComponent<mainUitext>();
+        mainScreenText texts = mainObject.AddComponent<mainScreenText>();
+        ui.mngrSoundMain = SoundPlayers.Player<managerSoundMain>(engine, "soundMain", 0.9f, false, out AudioSource cues);
+        ui.mngrSoundMain.soundMain.AddRange(audio.SoundMain);
+        ui.mngrSoundMain.audioMain = cues;
+        ui.mngrBgmMain = SoundPlayers.Player<managerBgmMain>(engine, "bgmMain", 0.5f, true, out AudioSource music);
+        ui.mngrBgmMain.bgmMain.AddRange(audio.BgmMain);
+        ui.mngrBgmMain.AudioBgm = music;
+
+        var stageObject = new GameObject(engine, "managerStage");
+        managerStage stage = stageObject.AddComponent<managerStage>();
+        stage.stageUnlockCost.AddRange(Tuning.StageUnlockCost);
+        stage.numStagePlayable = Tuning.PlayableStages;
+        managerUiStage stageUi = stageObject.AddComponent<managerUiStage>();
+        stageUi.uiMain = ui;
 
         GameObject canvas = UiBuilder.Canvas(engine);
-        UiBuilder.Label(canvas, "title", UiBuilder.Top, new Vector2(0f, -120f), new Vector2(900f, 140f), "<b>TREVAK</b>", 110f, TextAnchor.MiddleCenter, bold: true).Color = UiBuilder.Accent;
-        Button play = UiBuilder.Button(canvas, "btnPlay", UiBuilder.Center, new Vector2(0f, -60f), new Vector2(360f, 110f), "Play", 52f, () => StartRun(engine), UiBuilder.Accent);
-        engine.GetSystem<EventSystem>().SetSelectedGameObject(play.GameObject);
-    }
+        MainScreen.Build(canvas, ui, labels, texts, stageUi);
+        StageScreen.Build(canvas, stageUi, Tuning.StageUnlockCost.Length);
+        MainScreen.BuildGuide(UiBuilder.Canvas(engine, "CanvasGuide", sortOrder: 20), ui);
 
-    private static void StartRun(Engine engine)
-    {
-        if (managerData.instanceData is not { } data || configPlay.instanceConfigPlay is not { } config)
-        {
-            return;
-        }
-
-        PlayConfiguration.FromProfile(config, data);
-        config.stageId = 0;
-        engine.Scenes.LoadScene(PlayScene.Name);
+        (GameObject splash, ui.uiTextTitleLang) = SplashScreen.Build(engine);
+        ui.uiSplash = splash;
+        stage.animSplash = splash.GetComponent<Platform.Animation.Animator>();
+        splash.GetComponent<animEventSplash>()!.mngrStage = stage;
     }
 }

@@ -41,7 +41,8 @@ public sealed class SoundPlayers
         return new SoundPlayers(fx1, fx2, bgm, ui2);
     }
 
-    private static T Player<T>(Engine engine, string name, float volume, bool loop, out AudioSource source)
+    /// <summary>A sound player on its own object with its own source.</summary>
+    internal static T Player<T>(Engine engine, string name, float volume, bool loop, out AudioSource source)
         where T : Behaviour, new()
     {
         var go = new GameObject(engine, name);

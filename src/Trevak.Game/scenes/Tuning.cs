@@ -17,6 +17,12 @@ public static class Tuning
 
     public static readonly float[] ItemGainPerLevel = [0.25f, 0.25f, 0.25f, 250f, 0.25f, 0.5f];
 
+    /// <summary>Unlock price of each stage in coins; stage 0 is owned from the first start.</summary>
+    public static readonly int[] StageUnlockCost = [0, 1500, 4000, 9000, 15000];
+
+    /// <summary>How many stages, from index 0, have rooms to play; the others are listed as coming soon.</summary>
+    public const int PlayableStages = 3;
+
     /// <summary>Damage of a weapon at a level: the base plus the level's gain.</summary>
     public static float Damage(int weapon, int level)
     {

@@ -1,0 +1,244 @@
+using System.Globalization;
+using Trevak.Game.core;
+using Trevak.Game.services;
+using Trevak.Game.shop;
+using Trevak.Platform;
+using Trevak.Platform.Animation;
+using Trevak.Platform.Widgets;
+
+namespace Trevak.Game.frontend;
+
+/// <summary>
+/// The main scene's controller on "managerMain": the splash, the menu layer, the back key and its quit confirmation,
+/// the settings panel, the game-service buttons with their login guide, the cloud-save notice, and the currency
+/// header and item strip that other screens refresh through <see cref="GetMainUiUpdate"/>.
+/// </summary>
+public sealed class mainUi : Behaviour, IGpgsMainUi
+{
+    public const int LayerMain = 0;
+    public const int LayerQuit = 1;
+    public const int LayerSetting = 2;
+    public const int LayerStage = 3;
+    public const int LayerLogin = 8;
+
+    private const int ItemEntries = 6;
+    private const float TitleDelay = 0.08f;
+    private const float UpdateDelay = 0.1f;
+    private const float SplashOutDelay = 1f;
+    private const float QuitDelay = 0.2f;
+
+    public managerSoundMain? mngrSoundMain;
+    public managerBgmMain? mngrBgmMain;
+    public Text? UitextTotalCoin;
+    public Text? UitextTotalGem;
+    public Text? UitextTotalBluePrint;
+
+    /// <summary>The two-button guide: 0 title, 1 message, 2 refusing button, 3 confirming button.</summary>
+    public Text?[] UitextGuideMain = new Text?[4];
+    public Text? uiTextTitleLang;
+    private readonly string?[] txtGuideQuit = new string?[4];
+    private readonly string?[] txtGuideLogin = new string?[4];
+    public GameObject? uiSplash;
+    public GameObject? UiMain;
+    public GameObject? UiSetting;
+    public GameObject? UiUpgradeEtc;
+    public GameObject? UiGuideMain;
+    public GameObject? UiImageCloudSave;
+    public GameObject? itemList;
+    public int numUiDepth;
+
+    public void GetMainUiUpdate()
+    {
+        if (itemList is not null)
+        {
+            int count = Math.Min(ItemEntries, itemList.Transform.ChildCount);
+            for (int i = 0; i < count; i++)
+            {
+                itemList.Transform.GetChild(i).GameObject.GetComponent<managerItemCheck>()?.InitItemLevel();
+            }
+        }
+
+        if (managerData.instanceData is { } data)
+        {
+            SetNumber(UitextTotalCoin, data.coinTotal);
+            SetNumber(UitextTotalGem, data.gemTotal);
+            SetNumber(UitextTotalBluePrint, data.bluePrintTotal);
+        }
+    }
+
+    /// <summary>The settings button. Without a settings panel in the scene the button does nothing.</summary>
+    public void OpenSetting()
+    {
+        if (UiSetting is null)
+        {
+            Log.Warning("mainUi: no settings panel");
+            return;
+        }
+
+        numUiDepth = LayerSetting;
+        UiSetting.SetActive(true);
+        UiMain?.SetActive(false);
+        UiUpgradeEtc?.SetActive(false);
+        mngrSoundMain?.SoundBtnClick();
+    }
+
+    /// <summary>The settings panel's "Save &amp; Exit": a local save only.</summary>
+    public void CloseSetting()
+    {
+        numUiDepth = LayerMain;
+        managerData.instanceData?.DataSave(false);
+        UiSetting?.SetActive(false);
+        UiMain?.SetActive(true);
+        UiUpgradeEtc?.SetActive(true);
+        mngrSoundMain?.SoundBtnCancel();
+    }
+
+    public void BtnGoogleAchieve()
+    {
+        if (managerGPGS.instanceGpgs is not { isAuthenticated: true } gpgs)
+        {
+            OpenLoginGuide();
+            return;
+        }
+
+        gpgs.OpenAchievement();
+    }
+
+    public void BtnGoogleLeaderboard()
+    {
+        if (managerGPGS.instanceGpgs is not { isAuthenticated: true } gpgs)
+        {
+            OpenLoginGuide();
+            return;
+        }
+
+        gpgs.OpenLeaderboard();
+    }
+
+    /// <summary>The guide's confirming button: sign in from the login guide, quit from the quit confirmation.</summary>
+    public void BtnConfirmGuide()
+    {
+        switch (numUiDepth)
+        {
+            case LayerLogin:
+                CloseAppQuitConfirm();
+                managerGPGS.instanceGpgs?.LoginGooglePlay();
+                Log.Info("플레이 서비스 로그인 시도");
+                break;
+            case LayerQuit:
+                ConfirmAppQuit();
+                break;
+        }
+    }
+
+    /// <summary>The guide's refusing button; closes either guide.</summary>
+    public void CloseAppQuitConfirm()
+    {
+        numUiDepth = LayerMain;
+        UiGuideMain?.SetActive(false);
+        mngrSoundMain?.SoundBtnCancel();
+    }
+
+    public void ConfirmAppQuit()
+    {
+        managerData.instanceData?.DataSave(true);
+        Invoke(nameof(GameQuit), QuitDelay);
+    }
+
+    public void ShowUiCloudSaveResult() => UiImageCloudSave?.SetActive(true);
+
+    /// <summary>Deletes every entry of the store, the saved profile included.</summary>
+    public void DataReset() => Engine.Store.DeleteAll();
+
+    public void SplashTxtUpdate()
+    {
+        if (uiTextTitleLang is not null && managerLang.instanceLang is { } lang)
+        {
+            uiTextTitleLang.Value = lang.txtTitleLang;
+        }
+    }
+
+    public void SplashOut()
+    {
+        uiSplash?.GetComponent<Animator>()?.SetTrigger("animTriggerSplash");
+        mngrBgmMain?.BgmPlayMain();
+        if (managerLang.instanceLang is { } lang)
+        {
+            Copy(lang.txtMainUiGuidQuit, txtGuideQuit);
+            Copy(lang.txtMainUiAskLogin, txtGuideLogin);
+        }
+    }
+
+    public void OpenLoginGuide() => OpenGuide(LayerLogin, txtGuideLogin);
+
+    public void OpenAppQuitConfirm() => OpenGuide(LayerQuit, txtGuideQuit);
+
+    public void GameQuit()
+    {
+        Log.Info("앱종료");
+        Engine.Quit();
+    }
+
+    protected override void Start()
+    {
+        uiSplash?.SetActive(true);
+        numUiDepth = LayerMain;
+        managerGPGS.instanceGpgs?.GetManagerUiSetting();
+        if (managerData.instanceData is { } data)
+        {
+            data.isPlayMode = false;
+        }
+
+        Invoke(nameof(SplashTxtUpdate), TitleDelay);
+        Invoke(nameof(GetMainUiUpdate), UpdateDelay);
+        Invoke(nameof(SplashOut), SplashOutDelay);
+    }
+
+    protected override void Update()
+    {
+        if (!Engine.Input.BackPressed)
+        {
+            return;
+        }
+
+        if (numUiDepth == LayerQuit)
+        {
+            CloseAppQuitConfirm();
+        }
+        else if (numUiDepth == LayerMain)
+        {
+            OpenAppQuitConfirm();
+        }
+    }
+
+    private void OpenGuide(int layer, string?[] texts)
+    {
+        numUiDepth = layer;
+        UiGuideMain?.SetActive(true);
+        for (int i = 0; i < UitextGuideMain.Length && i < texts.Length; i++)
+        {
+            if (UitextGuideMain[i] is { } text)
+            {
+                text.Value = texts[i] ?? "";
+            }
+        }
+
+        mngrSoundMain?.SoundWarning();
+    }
+
+    private static void Copy(string[] from, string?[] to)
+    {
+        for (int i = 0; i < to.Length && i < from.Length; i++)
+        {
+            to[i] = from[i];
+        }
+    }
+
+    private static void SetNumber(Text? text, int value)
+    {
+        if (text is not null)
+        {
+            text.Value = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using Trevak.Game.frontend;
+using Trevak.Platform;
+using Trevak.Platform.Widgets;
+
+namespace Trevak.Game.shop;
+
+/// <summary>On "managerStage": opens and closes the stage list, writes the stage names and routes the entries' buttons.</summary>
+public sealed class managerUiStage : Behaviour
+{
+    private const float InitDelay = 0.1f;
+
+    public managerStage? mngrStage;
+    public mainUi? uiMain;
+    public GameObject? UiStageGroup;
+    public GameObject? UiMainBtnGroup;
+    public GameObject? UiItemEtcGroup;
+    public GameObject? UiSysBtnGroup;
+    public List<Text> uiTextStgName = [];
+
+    /// <summary>The entry whose button was pressed last.</summary>
+    public GameObject? stageList;
+
+    public void OpenUiStageGroup()
+    {
+        if (uiMain is not null)
+        {
+            uiMain.numUiDepth = mainUi.LayerStage;
+        }
+
+        UiMainBtnGroup?.SetActive(false);
+        UiItemEtcGroup?.SetActive(false);
+        UiSysBtnGroup?.SetActive(false);
+        UiStageGroup?.SetActive(true);
+    }
+
+    public void CloseUiStageGroup()
+    {
+        if (uiMain is not null)
+        {
+            uiMain.numUiDepth = mainUi.LayerMain;
+        }
+
+        UiStageGroup?.SetActive(false);
+        UiItemEtcGroup?.SetActive(true);
+        UiMainBtnGroup?.SetActive(true);
+        UiSysBtnGroup?.SetActive(true);
+    }
+
+    /// <summary>Every entry's buy/go button: the entry is the pressed button's parent.</summary>
+    public void BtnStageSelectBuy()
+    {
+        GameObject? pressed = Engine.GetSystem<EventSystem>().CurrentSelectedGameObject;
+        if (pressed?.Transform.Parent?.GameObject is not { } entry || mngrStage is null)
+        {
+            Log.Warning("managerUiStage: no stage entry selected");
+            return;
+        }
+
+        stageList = entry;
+        mngrStage.StageCheck(managerStageCheck.StageIdOf(entry.Name), entry);
+    }
+
+    public void InitStg()
+    {
+        if (managerLang.instanceLang is not { } lang)
+        {
+            return;
+        }
+
+        for (int i = 0; i < uiTextStgName.Count && i < lang.txtStageName.Length; i++)
+        {
+            uiTextStgName[i].Value = lang.txtStageName[i];
+        }
+    }
+
+    protected override void Awake() => mngrStage ??= GetComponent<managerStage>();
+
+    protected override void Start() => Invoke(nameof(InitStg), InitDelay);
+}

@@ -1,0 +1,55 @@
+using Trevak.Game.core;
+using Trevak.Game.frontend;
+using Trevak.Game.scenes;
+using Trevak.Game.services;
+using Trevak.Game.shop;
+using Trevak.Game.scenes.ui;
+using Trevak.Platform;
+using Trevak.Platform.Widgets;
+
+namespace Trevak.Tests.frontend;
+
+/// <summary>A headless game started on the main scene, with an in-memory store that can outlive it.</summary>
+internal sealed class MenuFixture : IDisposable
+{
+    public MenuFixture(MemoryKeyValueStore? store = null, bool waitForSplash = true)
+    {
+        Store = store ?? new MemoryKeyValueStore();
+        Host = new HeadlessHost(GameScenes.Register, seed: 5, store: Store);
+        Host.Engine.Clock.TargetFrameRate = 50;
+        GameServices.Install(Host.Engine);
+        Host.LoadScene(MainScene.Name);
+        Host.Step();
+        if (waitForSplash)
+        {
+            Assert.True(Host.StepUntil(() => Host.Find(SplashScreen.Body) is null, 3f), "the splash left");
+        }
+    }
+
+    public HeadlessHost Host { get; }
+
+    public MemoryKeyValueStore Store { get; }
+
+    public managerData Profile => managerData.instanceData!;
+
+    public mainUi Menu => Host.FindRequired("managerMain").GetComponent<mainUi>()!;
+
+    public managerStage Stages => Host.FindRequired("managerStage").GetComponent<managerStage>()!;
+
+    public GameObject? Guide => Host.Engine.FindIncludingInactive("UiGuideMain");
+
+    public string GuideText(int index) => Menu.UitextGuideMain[index]!.Value;
+
+    public void OpenStageList() => Assert.True(Host.ClickButton("btnPlay"), "Play opens the stage list");
+
+    /// <summary>Presses the buy/go button of a stage entry.</summary>
+    public void PressStage(int stage) => Host.Tap(Button(stage).GetComponent<RectTransform>()!.ScreenRect.Center);
+
+    public GameObject Entry(int stage) => Host.FindRequired("stage" + stage);
+
+    public GameObject Button(int stage) => Entry(stage).Transform.Find("ButtonStageBuyGo")!.GameObject;
+
+    public string Label(int stage) => Button(stage).Transform.Find("TextStageBuyGo")!.GameObject.GetComponent<Text>()!.Value;
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,128 @@
+using Trevak.Game.core;
+using Trevak.Game.frontend;
+using Trevak.Game.services;
+using Trevak.Platform;
+
+namespace Trevak.Tests.frontend;
+
+public sealed class mainUiTests
+{
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(5, 5)]
+    [InlineData(8, 8)]
+    public void The_back_key_acts_only_on_the_main_menu_and_the_quit_confirmation(int layer, int after)
+    {
+        using var menu = new MenuFixture();
+        menu.Menu.numUiDepth = layer;
+        menu.Host.PressBack();
+        menu.Host.Step();
+
+        Assert.Equal(after, menu.Menu.numUiDepth);
+        Assert.Equal(after == mainUi.LayerQuit, menu.Guide!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_back_key_in_the_first_second_opens_the_quit_confirmation_with_empty_texts_then_later_with_its_texts()
+    {
+        using var menu = new MenuFixture(waitForSplash: false);
+        menu.Host.StepSeconds(0.3f);
+        menu.Host.PressBack();
+        menu.Host.Step();
+
+        Assert.Equal(mainUi.LayerQuit, menu.Menu.numUiDepth);
+        Assert.True(menu.Guide!.ActiveSelf);
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.Equal("", menu.GuideText(i));
+        }
+
+        menu.Host.PressBack();
+        menu.Host.Step();
+        Assert.False(menu.Guide.ActiveSelf);
+        menu.Host.StepSeconds(1f);
+        menu.Host.PressBack();
+        menu.Host.Step();
+        Assert.Equal(["Quit", "Do you want to exit the game?", "No", "Yes"], [menu.GuideText(0), menu.GuideText(1), menu.GuideText(2), menu.GuideText(3)]);
+    }
+
+    [Fact]
+    public void The_login_guide_confirmed_closes_before_sign_in_starts_and_the_player_is_signed_in()
+    {
+        using var menu = new MenuFixture();
+        var probe = new GameObject(menu.Host.Engine, "managerSetting").AddComponent<BlockerProbe>();
+        probe.Menu = menu.Menu;
+        managerGPGS.instanceGpgs!.GetManagerUiSetting();
+
+        Assert.True(menu.Host.ClickButton("btnAchieve"));
+        Assert.Equal(mainUi.LayerLogin, menu.Menu.numUiDepth);
+        Assert.Equal("Need Login", menu.GuideText(0));
+        Assert.True(menu.Host.ClickButton("btnGuideYes"));
+        menu.Host.Step(3);
+
+        Assert.Equal([(0, false)], probe.SeenWhenBlocked);
+        Assert.True(managerGPGS.instanceGpgs.isAuthenticated);
+        Assert.True(menu.Host.Engine.Log.Contains("플레이 서비스 로그인 시도"));
+    }
+
+    [Fact]
+    public void Closing_settings_saves_locally_without_upload_and_quitting_saves_uploads_and_quits()
+    {
+        using var menu = new MenuFixture();
+        managerGPGS gpgs = managerGPGS.instanceGpgs!;
+        gpgs.LoginGooglePlay();
+        Assert.True(menu.Host.StepUntil(() => gpgs.isAuthenticated, 2f));
+        GameObject notice = menu.Menu.UiImageCloudSave!;
+        menu.Menu.UiSetting = new GameObject(menu.Host.Engine, "UiSetting");
+
+        menu.Menu.OpenSetting();
+        Assert.Equal(mainUi.LayerSetting, menu.Menu.numUiDepth);
+        Assert.False(menu.Menu.UiMain!.ActiveSelf);
+        string? before = menu.Store.GetString(managerData.StoreKey);
+        menu.Profile.coinTotal = 321;
+        menu.Menu.CloseSetting();
+        menu.Host.Step(10);
+        Assert.NotEqual(before, menu.Store.GetString(managerData.StoreKey));
+        Assert.Equal(mainUi.LayerMain, menu.Menu.numUiDepth);
+        Assert.False(notice.ActiveSelf);
+
+        menu.Host.PressBack();
+        menu.Host.Step();
+        Assert.True(menu.Host.ClickButton("btnGuideYes"));
+        menu.Host.Step(3);
+        Assert.True(notice.ActiveSelf, "the upload was committed and announced");
+        menu.Host.StepSeconds(0.3f);
+        Assert.True(menu.Host.Engine.QuitRequested);
+        menu.Host.StepSeconds(2.5f);
+        Assert.False(notice.ActiveSelf, "the notice hid itself at the end of its animation");
+    }
+
+    /// <summary>Records, when the sign-in blocker goes up, the menu layer and whether the guide is still shown.</summary>
+    private sealed class BlockerProbe : Behaviour, IGpgsSettingUi
+    {
+        public mainUi? Menu { get; set; }
+
+        public List<(int Layer, bool GuideShown)> SeenWhenBlocked { get; } = [];
+
+        public void UiBlockScreenOn() => SeenWhenBlocked.Add((Menu!.numUiDepth, Menu.UiGuideMain!.ActiveSelf));
+
+        public void UiBlockScreenOff()
+        {
+        }
+
+        public void CheckLoginUi()
+        {
+        }
+
+        public void OpenGuideLogInFail()
+        {
+        }
+
+        public void OpenGuidNoData()
+        {
+        }
+    }
+}

@@ -109,7 +109,7 @@ public static class PlayScene
         var setStLv = new GameObject(engine, "managerRoomSetStLv");
         roomSetStLv templates = setStLv.AddComponent<roomSetStLv>();
         RoomPrefabs.Fill(templates);
-        templates.Validate(stageCount: 3);
+        templates.Validate(stageCount: Tuning.PlayableStages);
 
         var roomObject = new GameObject(engine, "managerRoom");
         roomObject.AddComponent<managerLevel>();

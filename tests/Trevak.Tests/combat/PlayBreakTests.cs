@@ -1,0 +1,91 @@
+using System.Numerics;
+using Trevak.Game.combat;
+using Trevak.Game.play;
+using Trevak.Platform;
+
+namespace Trevak.Tests.combat;
+
+public sealed class PlayBreakTests
+{
+    [Fact]
+    public void The_worker_walks_to_a_piece_swings_until_it_breaks_and_the_coins_stay_in_the_room()
+    {
+        using var room = new StartRoom();
+        room.Run.Component<Trevak.Game.items.managerItemRand>("managerPlay").itemProbability = [100, 0, 0];
+        objpool_action desk = room.PieceWithCoins;
+        Vector3 start = room.Run.Worker.Transform.Position;
+        int swingsArmed = 0;
+        weaponEquip equip = room.Run.Worker.GetComponent<weaponEquip>()!;
+        bool wasArmed = false;
+        room.Run.Host.BeforeFrame = engine =>
+        {
+            Vector3 to = desk.Transform.Position - room.Run.Worker.Transform.Position;
+            to.Y = 0f;
+            bool near = to.Length() < 1.5f;
+            Vector3 dir = near ? Vector3.Zero : Vector3.Normalize(to);
+            engine.Input.Horizontal = dir.X;
+            engine.Input.Vertical = dir.Z;
+            if (near && engine.Clock.FrameCount % 8 == 0)
+            {
+                engine.Input.Tap(InputButton.Attack);
+            }
+
+            bool armed = equip.trail!.Enabled;
+            swingsArmed += armed && !wasArmed ? 1 : 0;
+            wasArmed = armed;
+        };
+
+        Assert.True(room.Run.Host.StepUntil(() => !desk.coll!.Enabled, 20f), "the piece breaks");
+        room.Run.Host.BeforeFrame = null;
+        room.Run.Host.HoldAxes(0f, 0f);
+        Assert.True(Vector3.Distance(start, room.Run.Worker.Transform.Position) > 1f, "the worker walked there");
+        Assert.True(swingsArmed >= 2, $"it took swings ({swingsArmed})");
+        Assert.Equal(1, room.Player.numDestroy);
+        Assert.True(desk.particleFrag!.ActiveSelf, "fragments");
+
+        room.Run.Host.StepSeconds(3.5f);
+        Assert.False(desk.GameObject.ActiveSelf);
+        int lying = 0;
+        foreach (GameObject coin in desk.itemCoins)
+        {
+            if (!coin.ActiveSelf)
+            {
+                continue;
+            }
+
+            lying++;
+            Assert.Same(room.Group, coin.Transform.Parent);
+            Vector3 p = coin.Transform.Position - room.Room.Transform.Position;
+            Assert.InRange(p.Y, -0.2f, 2f);
+            Assert.InRange(p.X, -6.5f, 6.5f);
+            Assert.InRange(p.Z, 0f, 12f);
+        }
+
+        Assert.Equal(desk.itemCoins.Count, lying + room.Player.numCoin);
+    }
+
+    [Fact]
+    public void Five_breaks_within_the_chain_window_add_a_second_and_show_the_first_combo_name()
+    {
+        using var room = new StartRoom();
+        Assert.True(room.Pieces.Count >= 5);
+        managerTimer timer = room.Run.Component<managerTimer>("managerTime");
+        managerPlayerUi combo = room.Run.Engine.FindIncludingInactive("managerPlayerUi")!.GetComponent<managerPlayerUi>()!;
+        // Past the chain window of the run's start, so that the first break starts a chain.
+        room.Run.Host.StepSeconds(2f);
+        long before = timer.startTime;
+        for (int i = 0; i < 5; i++)
+        {
+            room.Run.Host.StepSeconds(i == 0 ? 0.1f : 1.5f);
+            room.Pieces[i].hp = 0.1f;
+            StartRoom.Touch(room.Pieces[i], room.Weapon);
+        }
+
+        room.Run.Host.Step();
+        Assert.Equal(5, room.Player.numDestroy);
+        Assert.Equal(before + 1000, timer.startTime);
+        Assert.True(combo.uiTextNameCombo!.GameObject.ActiveSelf);
+        Assert.Equal(combo.nameCombo[1], combo.uiTextNameCombo.Value);
+        Assert.Equal("5", combo.uiTextNumCombo!.Value);
+    }
+}

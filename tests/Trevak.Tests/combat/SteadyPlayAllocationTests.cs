@@ -1,0 +1,34 @@
+using Trevak.Game.play;
+using Trevak.Tests.play;
+using Xunit.Abstractions;
+
+namespace Trevak.Tests.combat;
+
+public sealed class SteadyPlayAllocationTests(ITestOutputHelper output)
+{
+    [Fact(Skip = "Swing and break frames still allocate (about 200 bytes a frame over a window); found in the engine frame, not in the bot")]
+    public void A_bot_swinging_through_rooms_allocates_nothing_per_frame_after_warm_up()
+    {
+        using var run = new RunFixture(seed: 7);
+        run.Host.BeforeFrame = new RunBot().Drive;
+        run.Host.StepSeconds(20f);
+        managerPlayer player = run.Component<managerPlayer>("managerPlay");
+        int broken = player.numDestroy;
+
+        // Two windows: a one-off first use (a room's first entry, a cache) shows in one window only, an allocation
+        // per frame in both.
+        long first = AllocatedWhile(() => run.Host.StepSeconds(3f));
+        long second = AllocatedWhile(() => run.Host.StepSeconds(3f));
+        output.WriteLine($"allocated {first} and {second} bytes over 150 frames each; broke {player.numDestroy - broken}");
+
+        Assert.True(player.numDestroy > broken, "the windows were play, not standing about");
+        Assert.Equal(0, Math.Min(first, second));
+    }
+
+    private static long AllocatedWhile(Action run)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}

@@ -112,12 +112,12 @@ public static class SettingsScreen
     {
         Button button = UiBuilder.Button(row, name, UiBuilder.TopRight, position, new Vector2(80f, 76f), "", 30f, onClick);
         GameObject b = button.GameObject;
-        Cloud(b, "cloudLeft", new Vector2(-14f, 2f), 30f);
-        Cloud(b, "cloudRight", new Vector2(14f, 4f), 26f);
-        Cloud(b, "cloudTop", new Vector2(0f, 12f), 34f);
-        Image body = UiBuilder.Image(b, "cloudBody", UiBuilder.Center, new Vector2(0f, -2f), new Vector2(46f, 18f), SpriteKind.Rectangle, CloudColor);
+        Cloud(b, "cloudLeft", new Vector2(-13f, 12f), 24f);
+        Cloud(b, "cloudRight", new Vector2(13f, 12f), 22f);
+        Cloud(b, "cloudTop", new Vector2(0f, 20f), 28f);
+        Image body = UiBuilder.Image(b, "cloudBody", UiBuilder.Center, new Vector2(0f, 6f), new Vector2(40f, 12f), SpriteKind.Rectangle, CloudColor);
         body.RaycastTarget = false;
-        Image mark = UiBuilder.Image(b, "arrow", UiBuilder.Center, new Vector2(0f, -8f), new Vector2(30f, 30f), arrow, UiBuilder.ButtonColor);
+        Image mark = UiBuilder.Image(b, "arrow", UiBuilder.Center, new Vector2(0f, -18f), new Vector2(28f, 28f), arrow, UiBuilder.TextColor);
         mark.RaycastTarget = false;
     }
 
@@ -137,7 +137,7 @@ public static class SettingsScreen
     private static void BuildLanguagePanel(GameObject settings, managerUiSetting ui)
     {
         Image dim = UiBuilder.Dimmer(settings, "uiSetLang");
-        Image panel = UiBuilder.Panel(dim.GameObject, "panelLang", UiBuilder.Center, Vector2.Zero, new Vector2(520f, 420f));
+        Image panel = UiBuilder.Panel(dim.GameObject, "panelLang", UiBuilder.Center, Vector2.Zero, new Vector2(520f, 460f));
         for (int i = 0; i < LanguageNames.Length; i++)
         {
             int language = i;

@@ -70,6 +70,9 @@ internal static class SpritePainter
             case SpriteKind.ArrowUp:
                 Tri(c + new Vector2(0, -s * 0.7f), c + new Vector2(-s * 0.8f, s * 0.5f), c + new Vector2(s * 0.8f, s * 0.5f), UiColors.Tint(White, tint));
                 break;
+            case SpriteKind.ArrowDown:
+                Tri(c + new Vector2(0, s * 0.7f), c + new Vector2(s * 0.8f, -s * 0.5f), c + new Vector2(-s * 0.8f, -s * 0.5f), UiColors.Tint(White, tint));
+                break;
             case SpriteKind.Rush:
                 Chevron(c + new Vector2(-s * 0.35f, 0), s * 0.6f, UiColors.Tint(Orange, tint));
                 Chevron(c + new Vector2(s * 0.35f, 0), s * 0.6f, UiColors.Tint(Orange, tint));

@@ -36,6 +36,9 @@ public sealed class configPlay : Behaviour
 
     public static configPlay? instanceConfigPlay => Singleton.Get<configPlay>();
 
+    /// <summary>The engine's target frame rate for the frame-rate setting: 50 with smooth play, 30 without.</summary>
+    public static int FrameRateFor(bool smoothPlay) => smoothPlay ? 50 : 30;
+
     protected override void Awake() => Singleton.Claim(this);
 
     protected override void Start() => Invoke(nameof(InitSettingValue), 0.1f);
@@ -55,6 +58,7 @@ public sealed class configPlay : Behaviour
         charMoveAnimSpeed = charStat[id, 3];
     }
 
+    /// <summary>Copies the profile's setting flags and applies the stored frame-rate choice.</summary>
     public void InitSettingValue()
     {
         managerData? data = managerData.instanceData;
@@ -67,5 +71,6 @@ public sealed class configPlay : Behaviour
         isSoundBgm = data.isSoundBgmOnOff;
         is60fPlay = data.is60fPlayOnOff;
         isImgFx = data.isImageFxOnOff;
+        Engine.Clock.TargetFrameRate = FrameRateFor(is60fPlay);
     }
 }

@@ -15,6 +15,7 @@ namespace Trevak.Game.frontend;
 /// </summary>
 public sealed class mainUi : Behaviour, IGpgsMainUi
 {
+    public managerSetting? mngrSetting;
     public const int LayerMain = 0;
     public const int LayerQuit = 1;
     public const int LayerSetting = 2;
@@ -66,20 +67,15 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
         }
     }
 
-    /// <summary>The settings button. Without a settings panel in the scene the button does nothing.</summary>
+    /// <summary>The settings button: the panel opens with the stored settings loaded into its toggles.</summary>
     public void OpenSetting()
     {
-        if (UiSetting is null)
-        {
-            Log.Warning("mainUi: no settings panel");
-            return;
-        }
-
         numUiDepth = LayerSetting;
-        UiSetting.SetActive(true);
+        UiSetting?.SetActive(true);
         UiMain?.SetActive(false);
         UiUpgradeEtc?.SetActive(false);
         mngrSoundMain?.SoundBtnClick();
+        mngrSetting?.InitSettingList();
     }
 
     /// <summary>The settings panel's "Save &amp; Exit": a local save only.</summary>

@@ -43,6 +43,10 @@ public static class MainScene
         MainScreen.Build(canvas, ui, labels, texts, stageUi);
         StageScreen.Build(canvas, stageUi, Tuning.StageUnlockCost.Length);
         MainScreen.BuildGuide(UiBuilder.Canvas(engine, "CanvasGuide", sortOrder: 20), ui);
+        managerSetting setting = SettingsScreen.Build(engine, canvas, ui.mngrSoundMain, ui.mngrBgmMain);
+        ui.mngrSetting = setting;
+        ui.UiSetting = setting.UiSetting;
+        setting.btnSaveExit?.OnClick.Add(ui.CloseSetting);
 
         (GameObject splash, ui.uiTextTitleLang) = SplashScreen.Build(engine);
         ui.uiSplash = splash;

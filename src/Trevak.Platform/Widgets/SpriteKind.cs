@@ -22,6 +22,7 @@ public enum SpriteKind
     ArrowLeft,
     ArrowRight,
     ArrowUp,
+    ArrowDown,
 
     /// <summary>Rush: a double chevron.</summary>
     Rush,

@@ -53,18 +53,21 @@ public sealed class mainUiTests
     public void The_login_guide_confirmed_closes_before_sign_in_starts_and_the_player_is_signed_in()
     {
         using var menu = new MenuFixture();
-        var probe = new GameObject(menu.Host.Engine, "managerSetting").AddComponent<BlockerProbe>();
-        probe.Menu = menu.Menu;
-        managerGPGS.instanceGpgs!.GetManagerUiSetting();
+        GameObject blocker = menu.Host.FindRequired("managerSetting").GetComponent<managerUiSetting>()!.uiBlockScreen!;
 
         Assert.True(menu.Host.ClickButton("btnAchieve"));
         Assert.Equal(mainUi.LayerLogin, menu.Menu.numUiDepth);
         Assert.Equal("Need Login", menu.GuideText(0));
         Assert.True(menu.Host.ClickButton("btnGuideYes"));
+
+        // The sign-in has started (its blocker is up) with the guide already closed and the layer back at 0.
+        Assert.True(blocker.ActiveSelf);
+        Assert.Equal(mainUi.LayerMain, menu.Menu.numUiDepth);
+        Assert.False(menu.Menu.UiGuideMain!.ActiveSelf);
         menu.Host.Step(3);
 
-        Assert.Equal([(0, false)], probe.SeenWhenBlocked);
-        Assert.True(managerGPGS.instanceGpgs.isAuthenticated);
+        Assert.True(managerGPGS.instanceGpgs!.isAuthenticated);
+        Assert.False(blocker.ActiveSelf);
         Assert.True(menu.Host.Engine.Log.Contains("플레이 서비스 로그인 시도"));
     }
 
@@ -98,31 +101,5 @@ public sealed class mainUiTests
         Assert.True(menu.Host.Engine.QuitRequested);
         menu.Host.StepSeconds(2.5f);
         Assert.False(notice.ActiveSelf, "the notice hid itself at the end of its animation");
-    }
-
-    /// <summary>Records, when the sign-in blocker goes up, the menu layer and whether the guide is still shown.</summary>
-    private sealed class BlockerProbe : Behaviour, IGpgsSettingUi
-    {
-        public mainUi? Menu { get; set; }
-
-        public List<(int Layer, bool GuideShown)> SeenWhenBlocked { get; } = [];
-
-        public void UiBlockScreenOn() => SeenWhenBlocked.Add((Menu!.numUiDepth, Menu.UiGuideMain!.ActiveSelf));
-
-        public void UiBlockScreenOff()
-        {
-        }
-
-        public void CheckLoginUi()
-        {
-        }
-
-        public void OpenGuideLogInFail()
-        {
-        }
-
-        public void OpenGuidNoData()
-        {
-        }
     }
 }

@@ -98,6 +98,7 @@ public sealed class DesktopHost
             int height = Raylib.GetRenderHeight();
             engine.Screen.Width = width;
             engine.Screen.Height = height;
+            engine.Screen.HasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             input.Read(engine.Input);
             beforeFrame?.Invoke(engine);
             engine.Frame(Raylib.GetFrameTime());

@@ -90,7 +90,8 @@ public sealed class WidgetRenderer
             case FillMethod.Radial:
                 var c = new Vector2(r.Center.X, r.Center.Y);
                 float radius = MathF.Min(r.Width, r.Height) * 0.5f;
-                Raylib.DrawCircleSector(c, radius, -90f, -90f + (360f * image.FillAmount), 48, UiColors.ToRaylib(color));
+                float start = image.FillOrigin - 90f;
+                Raylib.DrawCircleSector(c, radius, start, start + (360f * image.FillAmount), 48, UiColors.ToRaylib(color));
                 return;
         }
 

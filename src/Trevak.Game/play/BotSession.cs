@@ -7,14 +7,25 @@ using Trevak.Platform.Widgets;
 namespace Trevak.Game.play;
 
 /// <summary>
-/// Plays runs one after another the way a player would: once the splash has left, Play and the first stage's "Go !" on the main menu, the run itself
-/// through <see cref="RunBot"/>, then leaving the results. Each run's results are reported as one line.
+/// Plays runs one after another the way a player would: once the splash has left, Play and the first stage's "Go !"
+/// on the main menu, the run itself through
+/// <see cref="RunBot"/>, then at the results the chance button, the rewarded video watched to the end, one spin
+/// of the bonus wheel, and leaving. Each run's results, with the wheel's prize, are reported as one line when it is left.
 /// </summary>
 public sealed class BotSession(Action<string> report)
 {
     private readonly RunBot bot = new();
-    private float resultsSince = -1f;
+    /// <summary>Seconds the bot looks at each screen of the results before it presses on.</summary>
+    private const float Pause = 1.5f;
+
+    /// <summary>A video that has not opened the wheel by then is given up on.</summary>
+    private const float VideoPatience = 15f;
+
+    private float stepSince;
     private managerGameOver? reported;
+    private bool askedVideo;
+    private bool left;
+    private string prize = "none";
 
     public int RunsFinished { get; private set; }
 
@@ -24,7 +35,6 @@ public sealed class BotSession(Action<string> report)
         switch (engine.Scenes.ActiveSceneName)
         {
             case MainScene.Name:
-                resultsSince = -1f;
                 DriveMenu(engine);
                 break;
             case PlayScene.Name:
@@ -63,19 +73,56 @@ public sealed class BotSession(Action<string> report)
 
         engine.Input.Horizontal = 0f;
         engine.Input.Vertical = 0f;
+        float now = engine.Clock.Time;
         if (reported != over)
         {
             reported = over;
-            resultsSince = engine.Clock.Time;
+            stepSince = now;
+            askedVideo = false;
+            left = false;
+            prize = "none";
             RunsFinished++;
-            report(string.Create(CultureInfo.InvariantCulture,
-                $"run {RunsFinished}: score {over.scoreTotal}, play time {over.totalPlayTime / 1000.0:0.0} s, broken {over.totalDestroyCount}, rooms {over.roomPassedCount}, coins {over.totalCoinCount}, gems {over.totalGemCount}, blueprints {over.totalBpCount}"));
         }
 
-        // Look at the results a moment, then leave as soon as the exit button is offered.
-        if (engine.Clock.Time - resultsSince > 2f && over.uiBtnExitPlay is { ActiveInHierarchy: true })
+        if (left || now - stepSince < Pause || engine.FindIncludingInactive("playUi")?.GetComponent<playUi>() is not { } ui)
         {
-            engine.FindIncludingInactive("playUi")?.GetComponent<playUi>()?.ExitPlay();
+            return;
+        }
+
+        if (ui.UiWheelGame is { ActiveSelf: true })
+        {
+            PlayWheel(engine, ui, now);
+        }
+        else if (!askedVideo && over.uiBtnChance is { ActiveInHierarchy: true })
+        {
+            askedVideo = true;
+            stepSince = now;
+            Press(engine, "UiBtnWheelChance");
+        }
+        else if (over.uiBtnExitPlay is { ActiveInHierarchy: true } && (!askedVideo || ui.isRewardAdsPlay || now - stepSince > VideoPatience))
+        {
+            report(string.Create(CultureInfo.InvariantCulture,
+                $"run {RunsFinished}: score {over.scoreTotal}, play time {over.totalPlayTime / 1000.0:0.0} s, broken {over.totalDestroyCount}, rooms {over.roomPassedCount}, coins {over.totalCoinCount}, gems {over.totalGemCount}, blueprints {over.totalBpCount}, wheel {prize}"));
+            left = true;
+            ui.ExitPlay();
         }
     }
+
+    /// <summary>Spins once, waits for the prize, then closes the wheel.</summary>
+    private void PlayWheel(Engine engine, playUi ui, float now)
+    {
+        if (ui.UiBtnWheelStart is { ActiveSelf: true })
+        {
+            stepSince = now;
+            Press(engine, "UiBtnWheelStart");
+        }
+        else if (ui.UiBtnWheelExit is { ActiveSelf: true } && ui.UiWheelGame!.GetComponent<managerWheelItem>() is { } wheel)
+        {
+            prize = wheel.uiTextResultItem?.Value + " " + wheel.uiImageResultItem?.Sprite.ToString().ToLowerInvariant();
+            stepSince = now;
+            Press(engine, "UiBtnWheelExit");
+        }
+    }
+
+    private static void Press(Engine engine, string name) => engine.Find(name)?.GetComponent<Button>()?.Press();
 }

@@ -132,7 +132,15 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
 
     public void ShowUiCloudResult() => uiCloudSaveResult?.SetActive(true);
 
-    public void ShowBtnExitPlay() => SetButtons(true);
+    /// <summary>
+    /// The exit button, and the chance button while the wheel has not been opened in this run: a later cloud answer
+    /// (the wheel's payout saves again) must not offer a second wheel.
+    /// </summary>
+    public void ShowBtnExitPlay()
+    {
+        uiBtnExitPlay?.SetActive(true);
+        uiBtnChance?.SetActive(uiPlay is not { isRewardAdsPlay: true });
+    }
 
     private void SetButtons(bool shown)
     {

@@ -29,6 +29,8 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     public Text? uiTextCloudSave;
     public bool isRewardAdsPlay;
 
+    private bool hadFocus = true;
+
     protected override void Start()
     {
         isRewardAdsPlay = false;
@@ -53,9 +55,16 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
         }
     }
 
-    /// <summary>The pause key, and the window losing focus, open the pause menu like its button.</summary>
+    /// <summary>The pause key toggles the pause menu; the window losing focus (or being minimised) opens it.</summary>
     protected override void Update()
     {
+        bool focused = Engine.Screen.HasFocus;
+        if (hadFocus && !focused)
+        {
+            PauseForFocusLoss();
+        }
+
+        hadFocus = focused;
         if (Engine.Input.GetButtonDown(InputButton.Pause) || Engine.Input.GetButtonDown(InputButton.Back))
         {
             TogglePause();
@@ -72,9 +81,10 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
         UiBtnAttack?.SetActive(false);
     }
 
+    /// <summary>Stops the countdown under the pause menu; only while it runs (not before the run starts, nor after it ends).</summary>
     public void OpenMenuPause()
     {
-        if (IsPaused || IsOver)
+        if (IsPaused || IsOver || managerTimer?.stopwatch is not { IsRunning: true })
         {
             return;
         }

@@ -23,6 +23,18 @@ public static class Tuning
     /// <summary>How many stages, from index 0, have rooms to play; the others are listed as coming soon.</summary>
     public const int PlayableStages = 3;
 
+    /// <summary>
+    /// The bonus wheel's body. Its inertia is that of a unit sphere scaled to the mass, so the drive's torque impulse
+    /// of 5000 a step adds 0.6 rad/s a step; against the angular drag it levels off near 15 rad/s and the wheel
+    /// coasts about one more turn to rest after the drive.
+    /// </summary>
+    public const float WheelMass = 83000f;
+
+    public const float WheelAngularDrag = 2f;
+
+    /// <summary>Where the wheel's body turns, far from the rooms (only the screen shows it).</summary>
+    public static readonly System.Numerics.Vector3 WheelPosition = new(0f, 400f, 0f);
+
     /// <summary>Damage of a weapon at a level: the base plus the level's gain.</summary>
     public static float Damage(int weapon, int level)
     {

@@ -12,6 +12,6 @@ public enum FillMethod
     /// <summary>From the bottom edge up.</summary>
     Vertical,
 
-    /// <summary>Clockwise from twelve o'clock, as a pie.</summary>
+    /// <summary>Clockwise from <see cref="Image.FillOrigin"/> (twelve o'clock by default), as a pie.</summary>
     Radial,
 }

@@ -16,6 +16,9 @@ public sealed class Image : Graphic
         set => fillAmount = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Where a <see cref="FillMethod.Radial"/> pie starts, in degrees clockwise from twelve o'clock.</summary>
+    public float FillOrigin { get; set; }
+
     /// <summary>The corner radius of a <see cref="SpriteKind.Panel"/> in canvas units.</summary>
     public float CornerRadius { get; set; } = 14f;
 }

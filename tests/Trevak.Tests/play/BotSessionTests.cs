@@ -9,7 +9,7 @@ namespace Trevak.Tests.play;
 public sealed class BotSessionTests
 {
     [Fact]
-    public void The_bot_plays_a_whole_run_from_the_main_menu_and_the_profile_keeps_the_takings()
+    public void The_bot_plays_a_whole_run_spins_the_wheel_after_the_video_and_the_stored_profile_keeps_the_takings()
     {
         var lines = new List<string>();
         using var host = new HeadlessHost(GameScenes.Register, seed: 11);
@@ -18,15 +18,34 @@ public sealed class BotSessionTests
         var session = new BotSession(lines.Add);
         host.BeforeFrame = session.Drive;
         host.LoadScene(MainScene.Name);
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 10f), "Play pressed");
+        managerData data = managerData.instanceData!;
+        int coinsBefore = data.coinTotal;
+        int gemsBefore = data.gemTotal;
+        int bpsBefore = data.bluePrintTotal;
 
         Assert.True(host.StepUntil(() => session.RunsFinished == 1, 240f), "the run ended");
-        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == MainScene.Name, 10f), "back on the main menu");
+        managerGameOver over = host.Engine.FindIncludingInactive("managerGameOver")!.GetComponent<managerGameOver>()!;
+        playUi ui = host.Engine.FindIncludingInactive("playUi")!.GetComponent<playUi>()!;
+        int runCoins = over.totalCoinCount;
+        Assert.True(host.StepUntil(() => ui.UiWheelGame!.ActiveSelf, 20f), "the video was watched and the wheel opened");
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == MainScene.Name, 30f), "spun, paid and back on the main menu");
 
         string line = Assert.Single(lines);
         Assert.StartsWith("run 1: score ", line, StringComparison.Ordinal);
-        managerData data = managerData.instanceData!;
-        Assert.True(data.coinTotal > 0, line);
-        Assert.True(data.totalScoreStage[0] >= 60000, line);
-        Assert.True(host.Store.HasKey(managerData.StoreKey));
+        Assert.DoesNotContain("wheel none", line, StringComparison.Ordinal);
+        Assert.True(ui.isRewardAdsPlay, line);
+        Assert.Null(host.Find(HouseAdScreens.InterstitialName));
+
+        // The store holds the run's takings with the wheel's prize, and the best score.
+        Assert.True(DataTrevakReader.TryRead(host.Store.GetString(managerData.StoreKey), out List<managerData.DataTrevak>? records, out string failure), failure);
+        managerData.DataTrevak stored = Assert.Single(records);
+        Assert.True(runCoins > 0, line);
+        Assert.Equal(coinsBefore + over.totalCoinCount, stored.dat_coinTotal);
+        Assert.Equal(gemsBefore + over.totalGemCount, stored.dat_gemTotal);
+        Assert.Equal(bpsBefore + over.totalBpCount, stored.dat_bluePrintTotal);
+        Assert.True(over.totalCoinCount > runCoins || over.totalGemCount + over.totalBpCount > 0, line);
+        Assert.Equal(over.scoreTotal, stored.dat_totalScoreStage[0]);
+        Assert.True(over.scoreTotal >= 60000, line);
     }
 }

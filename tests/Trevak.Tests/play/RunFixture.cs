@@ -1,4 +1,5 @@
 using Trevak.Game.core;
+using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -8,7 +9,7 @@ namespace Trevak.Tests.play;
 /// <summary>A headless game: the singletons come up in a first scene, then a run of the play scene starts.</summary>
 internal sealed class RunFixture : IDisposable
 {
-    public RunFixture(int stageId = 0, int worker = 0, int weapon = 0, ulong seed = 7)
+    public RunFixture(int stageId = 0, int worker = 0, int weapon = 0, ulong seed = 7, bool signedIn = false)
     {
         Host = new HeadlessHost(scenes =>
         {
@@ -20,6 +21,12 @@ internal sealed class RunFixture : IDisposable
         GameServices.Install(Host.Engine);
         Host.LoadScene("boot");
         Host.StepSeconds(0.3f);
+        if (signedIn)
+        {
+            managerGPGS.instanceGpgs!.LoginGooglePlay();
+            Host.StepSeconds(0.1f);
+        }
+
         managerData data = managerData.instanceData!;
         data.lastCharId = worker;
         data.lastWeaponId = weapon;
@@ -38,6 +45,29 @@ internal sealed class RunFixture : IDisposable
         where T : Behaviour => Host.FindRequired(objectName).GetComponent<T>()!;
 
     public GameObject Worker => Engine.FindWithTag("Player") ?? throw new InvalidOperationException("No worker.");
+
+    public managerGameOver GameOver => Component<managerGameOver>("managerGameOver");
+
+    public playUi PlayUi => Component<playUi>("playUi");
+
+    /// <summary>The house ads serving both ad ports.</summary>
+    public HouseAds Ads => (HouseAds)Engine.Services.Get<IVideoAdService>()!;
+
+    /// <summary>Lets the run start, sets the run's counters and its length, and ends it as the countdown would.</summary>
+    public void EndRun(long playMs = 60000, int broken = 0, int rooms = 0, int coins = 0, int gems = 0, int blueprints = 0)
+    {
+        Host.StepSeconds(0.3f);
+        managerPlayer player = Component<managerPlayer>("managerPlay");
+        player.numDestroy = broken;
+        player.numCoin = coins;
+        player.numGem = gems;
+        player.numBp = blueprints;
+        Component<roomEvent>("managerRoom").roomPassedCount = rooms;
+        managerTimer timer = Component<managerTimer>("managerTime");
+        timer.startTime = playMs;
+        timer.timeStop();
+        Host.Step();
+    }
 
     public void Dispose() => Host.Dispose();
 }

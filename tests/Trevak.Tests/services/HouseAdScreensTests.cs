@@ -138,18 +138,6 @@ public sealed class HouseAdScreensTests : IDisposable
         screens.ShowVideo(host.Engine, 10f, results.Add);
         host.StepSeconds(0.5f);
 
-        // Two windows: a one-off first use of a shared cache (warmed by whichever test runs first) shows in one
-        // window only, while an allocation per frame shows in both.
-        long first = AllocatedWhile(() => host.StepSeconds(1.5f));
-        long second = AllocatedWhile(() => host.StepSeconds(1.5f));
-
-        Assert.Equal(0, Math.Min(first, second));
-    }
-
-    private static long AllocatedWhile(Action run)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, Allocations.SmallestOfTwoWindows(() => host.StepSeconds(1.5f)));
     }
 }

@@ -19,7 +19,7 @@ public sealed class MenuRoundTripTests
         menu.Host.BeforeFrame = session.Drive;
 
         Assert.True(menu.Host.StepUntil(() => session.RunsFinished == 1, 240f), "the run ended");
-        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == MainScene.Name, 10f), "back on the main menu");
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == MainScene.Name, 60f), "back on the main menu");
         menu.Host.BeforeFrame = null;
         Assert.True(menu.Host.StepUntil(() => menu.Host.Find(SplashScreen.Body) is null, 3f));
 

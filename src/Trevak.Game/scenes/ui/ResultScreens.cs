@@ -1,13 +1,17 @@
 using System.Numerics;
 using Trevak.Game.play;
 using Trevak.Platform;
+using Trevak.Platform.Animation;
 using Trevak.Platform.Widgets;
 
 namespace Trevak.Game.scenes.ui;
 
-/// <summary>The play screen's panels: the pause menu and the results, each dimming what lies behind it.</summary>
+/// <summary>The play screen's panels: the pause menu, the results and the wheel screen, each dimming what lies behind it.</summary>
 public static class ResultScreens
 {
+    /// <summary>How long the cloud-save note shows before the results' buttons appear.</summary>
+    public const float CloudNoteSeconds = 1.4f;
+
     public static void Build(Engine engine, PlayScreen screen, SoundPlayers sounds)
     {
         GameObject canvas = UiBuilder.Canvas(engine, "CanvasMenus", sortOrder: 10);
@@ -23,6 +27,7 @@ public static class ResultScreens
         BuildPause(canvas, ui);
         managerGameOver over = new GameObject(engine, "managerGameOver").AddComponent<managerGameOver>();
         BuildResults(canvas, ui, over);
+        WheelScreen.Build(canvas, ui, sounds);
     }
 
     private static void BuildPause(GameObject canvas, playUi ui)
@@ -76,6 +81,8 @@ public static class ResultScreens
 
         Image note = UiBuilder.Panel(p, "uiCloudSaveResult", UiBuilder.Bottom, new Vector2(0f, 130f), new Vector2(420f, 56f));
         ui.uiTextCloudSave = UiBuilder.Caption(note.GameObject, "Text", "Cloud save complete", 26f, bold: false);
+        note.GameObject.AddComponent<Animator>().Controller = UiAnimations.Note("cloudNote", nameof(animEventCloudResult.AnimEndEvent), CloudNoteSeconds);
+        note.GameObject.AddComponent<animEventCloudResult>().mngrGameOver = over;
         note.GameObject.SetActive(false);
         over.uiCloudSaveResult = note.GameObject;
 

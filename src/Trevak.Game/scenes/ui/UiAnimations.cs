@@ -23,6 +23,23 @@ public static class UiAnimations
         return controller;
     }
 
+    /// <summary>
+    /// A note that pops in, fading up with a small overshoot, stays a moment and then calls
+    /// <paramref name="endEvent"/> on its object's components; it stays shown after its end.
+    /// </summary>
+    public static AnimatorController Note(string name, string endEvent, float seconds)
+    {
+        var clip = new AnimationClip(name, seconds);
+        clip.Curve("", AnimatedProperty.LocalScale, CurveInterpolation.Smooth)
+            .Key(0f, new Vector3(0.4f)).Key(0.22f, new Vector3(1.12f)).Key(0.4f, Vector3.One);
+        clip.Curve("", AnimatedProperty.Alpha).Key(0f, 0f).Key(0.25f, 1f);
+        clip.Curve("Text", AnimatedProperty.Alpha).Key(0f, 0f).Key(0.3f, 1f);
+        clip.AddEvent(seconds, endEvent);
+        var controller = new AnimatorController(name);
+        controller.AddLayer("Base").AddState(name, clip);
+        return controller;
+    }
+
     /// <summary>The combo number and name: they punch in large and settle.</summary>
     public static AnimatorController Punch() => Pulse("punch", "animTriggerPunch", 1.9f, 0.92f, 0.28f);
 

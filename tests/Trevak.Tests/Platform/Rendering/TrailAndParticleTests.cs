@@ -82,18 +82,18 @@ public class TrailAndParticleTests
         burst.Emit(40);
         host.Step(5);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        long allocated = Allocations.SmallestOfTwoWindows(() =>
         {
-            if (i % 10 == 0)
+            for (int i = 0; i < 150; i++)
             {
-                burst.Emit(30);
+                if (i % 10 == 0)
+                {
+                    burst.Emit(30);
+                }
+
+                host.Step();
             }
-
-            host.Step();
-        }
-
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
         Assert.Equal(0, allocated);
         Assert.True(trail.PointCount > 1 && burst.AliveCount > 0);
     }

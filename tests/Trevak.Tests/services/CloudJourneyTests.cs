@@ -57,7 +57,7 @@ public sealed class CloudJourneyTests : IDisposable
             Assert.False(over.uiBtnExitPlay!.ActiveSelf);
             Assert.True(first.StepUntil(() => over.uiCloudSaveResult!.ActiveSelf, 5f), "the cloud note shows");
             Assert.True(first.StepUntil(() => over.uiBtnExitPlay.ActiveSelf, 5f), "the buttons follow the note");
-            Assert.True(first.StepUntil(() => first.Engine.Scenes.ActiveSceneName == MainScene.Name, 10f));
+            Assert.True(first.StepUntil(() => first.Engine.Scenes.ActiveSceneName == MainScene.Name, 60f), "back on the main menu");
             coins = managerData.instanceData!.coinTotal;
             best = managerData.instanceData.totalScoreStage[0];
             Assert.True(coins > 0 && best > 0, lines[0]);

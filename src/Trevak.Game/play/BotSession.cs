@@ -25,6 +25,7 @@ public sealed class BotSession(Action<string> report)
     private managerGameOver? reported;
     private bool askedVideo;
     private bool left;
+    private Screen screen;
     private string prize = "none";
 
     public int RunsFinished { get; private set; }
@@ -77,14 +78,14 @@ public sealed class BotSession(Action<string> report)
         if (reported != over)
         {
             reported = over;
-            stepSince = now;
             askedVideo = false;
             left = false;
+            screen = Screen.None;
             prize = "none";
             RunsFinished++;
         }
 
-        if (left || now - stepSince < Pause || engine.FindIncludingInactive("playUi")?.GetComponent<playUi>() is not { } ui)
+        if (left || engine.FindIncludingInactive("playUi")?.GetComponent<playUi>() is not { } ui)
         {
             return;
         }
@@ -95,16 +96,26 @@ public sealed class BotSession(Action<string> report)
         }
         else if (!askedVideo && over.uiBtnChance is { ActiveInHierarchy: true })
         {
-            askedVideo = true;
-            stepSince = now;
-            Press(engine, "UiBtnWheelChance");
+            if (Looked(Screen.Results, now))
+            {
+                askedVideo = true;
+                Press(engine, "UiBtnWheelChance");
+            }
         }
         else if (over.uiBtnExitPlay is { ActiveInHierarchy: true } && (!askedVideo || ui.isRewardAdsPlay || now - stepSince > VideoPatience))
         {
-            report(string.Create(CultureInfo.InvariantCulture,
-                $"run {RunsFinished}: score {over.scoreTotal}, play time {over.totalPlayTime / 1000.0:0.0} s, broken {over.totalDestroyCount}, rooms {over.roomPassedCount}, coins {over.totalCoinCount}, gems {over.totalGemCount}, blueprints {over.totalBpCount}, wheel {prize}"));
-            left = true;
-            ui.ExitPlay();
+            if (Looked(Screen.Leaving, now))
+            {
+                report(string.Create(CultureInfo.InvariantCulture,
+                    $"run {RunsFinished}: score {over.scoreTotal}, play time {over.totalPlayTime / 1000.0:0.0} s, broken {over.totalDestroyCount}, rooms {over.roomPassedCount}, coins {over.totalCoinCount}, gems {over.totalGemCount}, blueprints {over.totalBpCount}, wheel {prize}"));
+                left = true;
+                ui.ExitPlay();
+            }
+        }
+        else
+        {
+            // Waiting: for the cloud answer, or for the video to end.
+            Looked(Screen.Waiting, now);
         }
     }
 
@@ -113,16 +124,47 @@ public sealed class BotSession(Action<string> report)
     {
         if (ui.UiBtnWheelStart is { ActiveSelf: true })
         {
-            stepSince = now;
-            Press(engine, "UiBtnWheelStart");
+            if (Looked(Screen.Wheel, now))
+            {
+                Press(engine, "UiBtnWheelStart");
+            }
         }
         else if (ui.UiBtnWheelExit is { ActiveSelf: true } && ui.UiWheelGame!.GetComponent<managerWheelItem>() is { } wheel)
         {
-            prize = wheel.uiTextResultItem?.Value + " " + wheel.uiImageResultItem?.Sprite.ToString().ToLowerInvariant();
-            stepSince = now;
-            Press(engine, "UiBtnWheelExit");
+            if (Looked(Screen.Prize, now))
+            {
+                prize = wheel.uiTextResultItem?.Value + " " + wheel.uiImageResultItem?.Sprite.ToString().ToLowerInvariant();
+                Press(engine, "UiBtnWheelExit");
+            }
+        }
+        else
+        {
+            Looked(Screen.Spinning, now);
         }
     }
 
+    /// <summary>True once the bot has looked at this screen for a moment; a new screen starts a new look.</summary>
+    private bool Looked(Screen seen, float now)
+    {
+        if (seen != screen)
+        {
+            screen = seen;
+            stepSince = now;
+        }
+
+        return now - stepSince >= Pause;
+    }
+
     private static void Press(Engine engine, string name) => engine.Find(name)?.GetComponent<Button>()?.Press();
+
+    private enum Screen
+    {
+        None,
+        Results,
+        Waiting,
+        Wheel,
+        Spinning,
+        Prize,
+        Leaving,
+    }
 }

@@ -141,7 +141,7 @@ public sealed class PlayScreen
     private void BuildCombo()
     {
         RectTransform combo = UiBuilder.Rect(Canvas, "combo", UiBuilder.Right, new Vector2(-30f, 90f), new Vector2(360f, 220f));
-        ComboNumber = UiBuilder.Label(combo.GameObject, "uiTextNumCombo", UiBuilder.TopRight, new Vector2(-150f, 0f), new Vector2(200f, 110f), "2", 96f, TextAnchor.MiddleRight, bold: true);
+        ComboNumber = UiBuilder.Label(combo.GameObject, "uiTextNumCombo", UiBuilder.TopRight, new Vector2(-162f, 0f), new Vector2(200f, 110f), "2", 96f, TextAnchor.MiddleRight, bold: true);
         ComboNumber.Color = UiBuilder.Accent;
         ComboNumber.GameObject.AddComponent<Animator>().Controller = UiAnimations.Punch();
         ComboLabel = UiBuilder.Label(combo.GameObject, "uiTextCombo", UiBuilder.TopRight, new Vector2(0f, -30f), new Vector2(150f, 60f), "combo", 34f, TextAnchor.MiddleLeft, bold: true);

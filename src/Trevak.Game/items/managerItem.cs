@@ -11,6 +11,9 @@ public sealed class managerItem : Behaviour
 {
     public const float FuryFactor = 1.4f;
 
+    /// <summary>The timed effects, by display index: 0 rush, 1 power, 2 fury, 3 double coin, 4 magnet.</summary>
+    public const int EffectCount = 5;
+
     public managerUi1? mngrUi1;
     public managerPlayer? mngrPlayer;
     public managerTimer? mngrTimer;
@@ -35,6 +38,9 @@ public sealed class managerItem : Behaviour
     public float timeDoubleCoin;
     public bool isItem_Magnet;
     public float timeMagnet;
+
+    /// <summary>When each timed effect last began (game time), by display index.</summary>
+    public readonly float[] effectStart = new float[EffectCount];
 
     protected override void Start() => mngrItemUi = GetComponent<managerItemUi>();
 
@@ -177,6 +183,29 @@ public sealed class managerItem : Behaviour
         mngrItemUi?.HideUiItemActive(4);
     }
 
+    /// <summary>How long the effect of <paramref name="displayIndex"/> runs once picked up.</summary>
+    public float EffectDuration(int displayIndex) => displayIndex switch
+    {
+        0 => timeRush,
+        1 => timePower,
+        2 => timeFury,
+        3 => timeDoubleCoin,
+        4 => timeMagnet,
+        _ => 0f,
+    };
+
+    /// <summary>The share of the effect's time still to run, from 1 at its pickup down to 0 at its end.</summary>
+    public float EffectTimeLeft(int displayIndex)
+    {
+        float duration = EffectDuration(displayIndex);
+        if (duration <= 0f || displayIndex < 0 || displayIndex >= EffectCount)
+        {
+            return 0f;
+        }
+
+        return Math.Clamp(1f - ((Time.Time - effectStart[displayIndex]) / duration), 0f, 1f);
+    }
+
     /// <summary>Steps 1 and 2 of every timed pickup: cancel the pending end of the same kind, play the pickup cue.</summary>
     private void Begin(string endRoutine)
     {
@@ -187,6 +216,7 @@ public sealed class managerItem : Behaviour
     /// <summary>Steps 5 and 6: show the mark and start the end routine under its name.</summary>
     private void Show(int displayIndex, string endRoutine, IEnumerator routine)
     {
+        effectStart[displayIndex] = Time.Time;
         mngrItemUi?.ShowUiItemActive(displayIndex);
         StartCoroutine(endRoutine, routine);
     }

@@ -11,6 +11,7 @@ using Trevak.Game.scenes.weapons;
 using Trevak.Game.scenes.workers;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
+using Trevak.Platform.Widgets;
 
 namespace Trevak.Game.scenes;
 
@@ -70,6 +71,14 @@ public static class PlayScene
         play.AddComponent<managerItemRand>();
         managerItemUi marks = play.AddComponent<managerItemUi>();
         marks.UiItem.AddRange(screen.Marks);
+        itemMarksUi markTimes = screen.MarkStrip.GameObject.AddComponent<itemMarksUi>();
+        markTimes.mngrItem = item;
+        markTimes.timeRings.AddRange(screen.MarkTimes);
+        for (int i = 0; i < screen.Marks.Count; i++)
+        {
+            markTimes.marks.Add(screen.Marks[i].GetComponent<RectTransform>()!);
+        }
+
         managerUi1 pickupSounds = play.AddComponent<managerUi1>();
         pickupSounds.audioUi1 = play.AddComponent<Trevak.Platform.Audio.AudioSource>();
         pickupSounds.soundUi1.AddRange(audio.SoundUi1);

@@ -48,7 +48,13 @@ public static class FurnitureBuilder
         return root;
     }
 
-    /// <summary>The fragments effect: the model's shards as falling pieces that vanish on the floor.</summary>
+    /// <summary>How much larger the shards are drawn than modelled: the modelled chips vanish from the play camera.</summary>
+    public const float ShardScale = 1.9f;
+
+    /// <summary>
+    /// The fragments effect: the model's shards, enlarged so they read from the play camera and lit from within in the
+    /// piece's own colours, burst out of its body and vanish on the floor.
+    /// </summary>
     private static GameObject Fragments(Engine engine, GameObject piece, FurnitureModel model)
     {
         var frag = new GameObject(engine, "particleFrag", piece.Transform);
@@ -59,13 +65,17 @@ public static class FurnitureBuilder
             var shard = new GameObject(engine, "frag" + i, frag.Transform);
             float angle = i * MathF.Tau / Math.Max(count, 1);
             shard.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * model.Size.X * 0.25f, model.Size.Y * (0.3f + (0.4f * (i % 2))), MathF.Sin(angle) * model.Size.Z * 0.25f);
-            shard.AddComponent<MeshRenderer>().Set(mesh, Color.White, castShadows: false);
+            float scale = ShardScale * (1f - (0.12f * (i % 3)));
+            shard.Transform.LocalScale = new Vector3(scale);
+            Color tint = model.Palette[i % model.Palette.Count];
+            shard.AddComponent<MeshRenderer>().Set(mesh, Color.White, castShadows: false).Material.Emission = tint * 0.3f;
             Rigidbody body = shard.AddComponent<Rigidbody>();
             body.Mass = 0.5f;
             Vector3 extent = mesh.Bounds.Max - mesh.Bounds.Min;
             BoxCollider c = shard.AddComponent<BoxCollider>();
-            c.Size = Vector3.Max(extent, new Vector3(0.08f));
-            c.Center = (mesh.Bounds.Max + mesh.Bounds.Min) * 0.5f;
+            // The body stays the shard's modelled size: only the look is enlarged, so shards never wall the worker in.
+            c.Size = Vector3.Max(extent, new Vector3(0.08f)) / scale;
+            c.Center = (mesh.Bounds.Max + mesh.Bounds.Min) * 0.5f / scale;
             shard.AddComponent<objpool_groupAction>();
             shard.AddComponent<fragmentBurst>();
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevak.Game.assets.models;
 using Trevak.Game.play;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
@@ -15,11 +16,12 @@ public sealed class PlayScreen
     /// <summary>Sprites of the effect marks, in display order: rush, power, fury, double coin, magnet.</summary>
     public static readonly SpriteKind[] MarkSprites = [SpriteKind.Rush, SpriteKind.Power, SpriteKind.Fury, SpriteKind.DoubleCoin, SpriteKind.Magnet];
 
-    public static readonly Color[] MarkColors =
-    [
-        Color.FromBytes(255, 120, 40), Color.FromBytes(255, 210, 40), Color.FromBytes(235, 60, 60),
-        Color.FromBytes(250, 200, 70), Color.FromBytes(90, 160, 255),
-    ];
+    /// <summary>The marks' colours: those of the pickups that start the effects, so a mark is told by its pickup.</summary>
+    public static readonly PickupKind[] MarkPickups = [PickupKind.Rush, PickupKind.Power, PickupKind.Fury, PickupKind.DoubleCoin, PickupKind.Magnet];
+
+    private const float MarkSize = 66f;
+
+    private const float MarkSpacing = 76f;
 
     private PlayScreen(GameObject canvas) => Canvas = canvas;
 
@@ -34,6 +36,12 @@ public sealed class PlayScreen
     public Image Attack { get; private set; } = null!;
 
     public List<GameObject> Marks { get; } = [];
+
+    /// <summary>Each mark's ring of time left, a radial fill, by display index.</summary>
+    public List<Image> MarkTimes { get; } = [];
+
+    /// <summary>The strip under the countdown that holds the marks.</summary>
+    public RectTransform MarkStrip { get; private set; } = null!;
 
     public Text Coins { get; private set; } = null!;
 
@@ -65,13 +73,10 @@ public sealed class PlayScreen
         Countdown = UiBuilder.Label(plate.GameObject, "uiTime", UiBuilder.Center, Vector2.Zero, new Vector2(210f, 80f), "01:00", 60f, TextAnchor.MiddleCenter, bold: true);
         Countdown.GameObject.AddComponent<Animator>().Controller = UiAnimations.Swell();
 
-        RectTransform marks = UiBuilder.Rect(Canvas, "itemMarks", UiBuilder.Top, new Vector2(0f, -106f), new Vector2(5 * 64f, 58f));
-        for (int i = 0; i < MarkSprites.Length; i++)
+        MarkStrip = UiBuilder.Rect(Canvas, "itemMarks", UiBuilder.Top, new Vector2(0f, -108f), new Vector2(MarkPickups.Length * MarkSpacing, MarkSize));
+        for (int i = 0; i < MarkPickups.Length; i++)
         {
-            Image ring = UiBuilder.Image(marks.GameObject, "uiItem" + i, UiBuilder.Left, new Vector2(i * 64f, 0f), new Vector2(56f, 56f), SpriteKind.Circle, Color.FromBytes(20, 22, 34, 220));
-            UiBuilder.Image(ring.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(40f, 40f), MarkSprites[i], MarkColors[i]);
-            ring.GameObject.SetActive(false);
-            Marks.Add(ring.GameObject);
+            BuildMark(i);
         }
 
         Pause = UiBuilder.Button(Canvas, "uiBtnPause", UiBuilder.TopLeft, new Vector2(18f, -18f), new Vector2(76f, 76f), "II", 34f, null);
@@ -80,6 +85,24 @@ public sealed class PlayScreen
         Coins = Counter(purse.GameObject, "uiCoin", 0, SpriteKind.Coin);
         Gems = Counter(purse.GameObject, "uiGem", 1, SpriteKind.Gem);
         Blueprints = Counter(purse.GameObject, "uiBp", 2, SpriteKind.Blueprint);
+    }
+
+    /// <summary>
+    /// One effect mark: a faint track in the pickup's colour, the ring of time left over it, a dark face tinted with
+    /// the colour and the effect's icon, bright, in the middle.
+    /// </summary>
+    private void BuildMark(int index)
+    {
+        Color color = PickupModels.Get(MarkPickups[index]).Color;
+        Image track = UiBuilder.Image(MarkStrip.GameObject, "uiItem" + index, UiBuilder.Center, Vector2.Zero, new Vector2(MarkSize, MarkSize), SpriteKind.Circle, color.WithAlpha(0.3f));
+        Image time = UiBuilder.Image(track.GameObject, "timeLeft", UiBuilder.Center, Vector2.Zero, new Vector2(MarkSize, MarkSize), SpriteKind.Circle, color);
+        time.FillMethod = FillMethod.Radial;
+        Color face = Color.Lerp(Color.FromBytes(20, 22, 34), color, 0.22f).WithAlpha(0.96f);
+        UiBuilder.Image(track.GameObject, "face", UiBuilder.Center, Vector2.Zero, new Vector2(MarkSize - 14f, MarkSize - 14f), SpriteKind.Circle, face);
+        UiBuilder.Image(track.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(38f, 38f), MarkSprites[index], Color.Lerp(color, Color.White, 0.3f));
+        track.GameObject.SetActive(false);
+        Marks.Add(track.GameObject);
+        MarkTimes.Add(time);
     }
 
     private static Text Counter(GameObject purse, string name, int slot, SpriteKind icon)
@@ -118,7 +141,7 @@ public sealed class PlayScreen
     private void BuildCombo()
     {
         RectTransform combo = UiBuilder.Rect(Canvas, "combo", UiBuilder.Right, new Vector2(-30f, 90f), new Vector2(360f, 220f));
-        ComboNumber = UiBuilder.Label(combo.GameObject, "uiTextNumCombo", UiBuilder.TopRight, new Vector2(-150f, 0f), new Vector2(200f, 110f), "2", 96f, TextAnchor.MiddleRight, bold: true);
+        ComboNumber = UiBuilder.Label(combo.GameObject, "uiTextNumCombo", UiBuilder.TopRight, new Vector2(-162f, 0f), new Vector2(200f, 110f), "2", 96f, TextAnchor.MiddleRight, bold: true);
         ComboNumber.Color = UiBuilder.Accent;
         ComboNumber.GameObject.AddComponent<Animator>().Controller = UiAnimations.Punch();
         ComboLabel = UiBuilder.Label(combo.GameObject, "uiTextCombo", UiBuilder.TopRight, new Vector2(0f, -30f), new Vector2(150f, 60f), "combo", 34f, TextAnchor.MiddleLeft, bold: true);

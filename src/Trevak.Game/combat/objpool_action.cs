@@ -24,8 +24,8 @@ public sealed class objpool_action : Behaviour
         Level3 = 2,
     }
 
-    private static readonly WaitForSeconds KinematicDelay = new(0.5f);
-    private static readonly WaitForSeconds DeactivateDelay = new(3f);
+    private const float KinematicDelay = 0.5f;
+    private const float DeactivateDelay = 3f;
 
     public ObjLevel objLv;
     public managerPlayer? mngrPlayer;
@@ -159,11 +159,12 @@ public sealed class objpool_action : Behaviour
         hp = (hpLvMulti * level * numStage) + 2f;
         if (heavyObject)
         {
-            StartCoroutine(nameof(SetKinematic));
+            Invoke(nameof(SetKinematic), KinematicDelay);
         }
-
-        StopCoroutine(nameof(Deactive));
     }
+
+    /// <summary>The delayed steps belong to this activation: leaving the active scene drops them.</summary>
+    protected override void OnDisable() => CancelInvoke();
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -183,13 +184,12 @@ public sealed class objpool_action : Behaviour
 
         if (hp <= 0f && coll is { Enabled: true })
         {
-            StartCoroutine(nameof(Deactive));
+            Deactive();
         }
     }
 
-    public IEnumerator SetKinematic()
+    public void SetKinematic()
     {
-        yield return KinematicDelay;
         if (rig is not null)
         {
             rig.IsKinematic = true;
@@ -197,7 +197,7 @@ public sealed class objpool_action : Behaviour
     }
 
     /// <summary>The break: fragments, the reward, the count; the object switches off 3 s later.</summary>
-    public IEnumerator Deactive()
+    public void Deactive()
     {
         mngrSoundFx2?.SoundBreak(numSoundBreak);
         if (rig is not null)
@@ -233,9 +233,10 @@ public sealed class objpool_action : Behaviour
         }
 
         mngrPlayer?.setDestroyObj();
-        yield return DeactivateDelay;
-        GameObject.SetActive(false);
+        Invoke(nameof(SwitchOff), DeactivateDelay);
     }
+
+    public void SwitchOff() => GameObject.SetActive(false);
 
     /// <summary>Rolls the reward and launches it; a roll for a gem or blueprint the object lacks drops its coins instead.</summary>
     private void DropReward()

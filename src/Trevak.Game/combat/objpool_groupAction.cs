@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
@@ -33,18 +32,17 @@ public sealed class objpool_groupAction : Behaviour
         }
 
         Transform.Rotation = Quaternion.Identity;
-        StopCoroutine(nameof(Deactive));
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
         if (collision.GameObject.CompareTag("terrain"))
         {
-            StartCoroutine(nameof(Deactive));
+            Deactive();
         }
     }
 
-    public IEnumerator Deactive()
+    public void Deactive()
     {
         if (rig is not null)
         {
@@ -58,6 +56,5 @@ public sealed class objpool_groupAction : Behaviour
         }
 
         GameObject.SetActive(false);
-        yield break;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Trevak.Game.combat;
 using Trevak.Platform;
 
@@ -7,13 +6,11 @@ namespace Trevak.Game.items;
 /// <summary>On every coin: while the magnet is on, switches on the coin's mover so it flies to the worker.</summary>
 public sealed class itemCoinListener : Behaviour
 {
-    private static readonly WaitForSeconds MagnetDelay = new(0.5f);
+    private const float MagnetDelay = 0.5f;
 
     public managerItem? mngrItem;
     public objMoveToward? objmove;
     public float updateTime = 0.8f;
-
-    private WaitForSeconds? checkPeriod;
 
     protected override void Awake()
     {
@@ -21,23 +18,31 @@ public sealed class itemCoinListener : Behaviour
         objmove = GetComponent<objMoveToward>();
     }
 
-    protected override void OnEnable() => StartCoroutine(nameof(MagnetCheck));
+    protected override void OnEnable() => MagnetCheck();
 
-    public IEnumerator MagnetCheck()
+    /// <summary>The checks run only while the coin is in the active scene.</summary>
+    protected override void OnDisable() => CancelInvoke();
+
+    /// <summary>Every <see cref="updateTime"/> seconds: with the magnet on, the mover starts half a second later.</summary>
+    public void MagnetCheck()
     {
-        checkPeriod ??= new WaitForSeconds(updateTime);
-        while (true)
+        if (mngrItem is { isItem_Magnet: true })
         {
-            if (mngrItem is { isItem_Magnet: true })
-            {
-                yield return MagnetDelay;
-                if (objmove is not null)
-                {
-                    objmove.Enabled = true;
-                }
-            }
-
-            yield return checkPeriod;
+            Invoke(nameof(Attract), MagnetDelay);
         }
+        else
+        {
+            Invoke(nameof(MagnetCheck), updateTime);
+        }
+    }
+
+    public void Attract()
+    {
+        if (objmove is not null)
+        {
+            objmove.Enabled = true;
+        }
+
+        Invoke(nameof(MagnetCheck), updateTime);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Trevak.Platform.Physics;
 
@@ -18,9 +19,13 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale)
+    internal override RigidBodyShape CreateShape(Vector3 scale) => new BoxShape(Extents(scale));
+
+    internal override void Refit(RigidBodyShape shape, Vector3 scale) => ((BoxShape)shape).Size = Extents(scale);
+
+    private JVector Extents(Vector3 scale)
     {
         Vector3 full = Vector3.Abs(size) * scale;
-        return new BoxShape(Positive(full.X), Positive(full.Y), Positive(full.Z));
+        return new JVector(Positive(full.X), Positive(full.Y), Positive(full.Z));
     }
 }

@@ -42,14 +42,7 @@ public sealed class CapsuleCollider : Collider
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
-        (float along, float across) = direction switch
-        {
-            CapsuleDirection.X => (scale.X, MathF.Max(scale.Y, scale.Z)),
-            CapsuleDirection.Z => (scale.Z, MathF.Max(scale.X, scale.Y)),
-            _ => (scale.Y, MathF.Max(scale.X, scale.Z)),
-        };
-        float r = Positive(MathF.Abs(radius) * across);
-        float cylinder = MathF.Max(0f, (MathF.Abs(height) * along) - (2f * r));
+        (float r, float cylinder) = Dimensions(scale);
         var capsule = new CapsuleShape(r, cylinder);
         return direction switch
         {
@@ -57,5 +50,24 @@ public sealed class CapsuleCollider : Collider
             CapsuleDirection.Z => Rotated(capsule, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f)),
             _ => capsule,
         };
+    }
+
+    internal override void Refit(RigidBodyShape shape, Vector3 scale)
+    {
+        var capsule = (CapsuleShape)(shape is TransformedShape turned ? turned.OriginalShape : shape);
+        (capsule.Radius, capsule.Length) = Dimensions(scale);
+    }
+
+    /// <summary>Radius and length of the cylindrical part at this scale.</summary>
+    private (float Radius, float Cylinder) Dimensions(Vector3 scale)
+    {
+        (float along, float across) = direction switch
+        {
+            CapsuleDirection.X => (scale.X, MathF.Max(scale.Y, scale.Z)),
+            CapsuleDirection.Z => (scale.Z, MathF.Max(scale.X, scale.Y)),
+            _ => (scale.Y, MathF.Max(scale.X, scale.Z)),
+        };
+        float r = Positive(MathF.Abs(radius) * across);
+        return (r, MathF.Max(0f, (MathF.Abs(height) * along) - (2f * r)));
     }
 }

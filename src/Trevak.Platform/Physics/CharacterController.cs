@@ -140,6 +140,12 @@ public sealed class CharacterController : Collider
         return new CapsuleShape(r, cylinder);
     }
 
+    internal override void Refit(RigidBodyShape shape, Vector3 scale)
+    {
+        var capsule = (CapsuleShape)shape;
+        (capsule.Radius, capsule.Length) = Dimensions(scale);
+    }
+
     protected internal override void OnEnable()
     {
         if (detectCollisions)

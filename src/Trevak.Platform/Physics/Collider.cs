@@ -17,6 +17,9 @@ public abstract class Collider : Behaviour
     private bool isTrigger;
     private Vector3 center;
     private Rigidbody? attachedRigidbody;
+    private RigidBodyShape? builtCore;
+    private TransformedShape? builtPlacement;
+    private bool shapeStale = true;
 
     /// <summary>A trigger reports overlaps (enter and exit) and pushes nothing.</summary>
     public bool IsTrigger
@@ -59,6 +62,12 @@ public abstract class Collider : Behaviour
     /// <summary>The body of a collider that belongs to no rigid body (static, or the character controller's kinematic body).</summary>
     internal JBody? OwnBody { get; set; }
 
+    /// <summary>The own body kept, without its shape, while the collider takes no part; reused when it comes back.</summary>
+    internal JBody? ParkedBody { get; set; }
+
+    /// <summary>The last shape built, kept for reuse while size, centre, kind, scale and placement stay the same.</summary>
+    internal RigidBodyShape? BuiltShape => builtPlacement ?? builtCore;
+
     /// <summary>The transform version the own body was last placed from.</summary>
     internal int SyncedVersion { get; set; }
 
@@ -83,17 +92,46 @@ public abstract class Collider : Behaviour
     /// <summary>Builds the shape at the origin of the collider's frame (its centre, the object's rotation), scaled.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
-    /// <summary>Builds the shape placed at <paramref name="offset"/> and <paramref name="rotation"/> in a body's frame.</summary>
+    /// <summary>Resizes a shape that <see cref="CreateShape"/> built to another scale.</summary>
+    internal abstract void Refit(RigidBodyShape shape, Vector3 scale);
+
+    /// <summary>
+    /// The shape placed at <paramref name="offset"/> and <paramref name="rotation"/> in a body's frame, scaled. The last
+    /// one built is refitted while no body holds it and its kind is unchanged, so switching a collider off and on
+    /// builds nothing new.
+    /// </summary>
     internal RigidBodyShape BuildShape(Vector3 offset, Quaternion rotation)
     {
-        BuiltScale = AbsoluteScale();
-        RigidBodyShape shape = CreateShape(BuiltScale);
-        if (offset.LengthSquared() < 1e-12f && rotation.IsIdentity)
+        Vector3 scale = AbsoluteScale();
+        if (builtCore is null || shapeStale || BuiltShape!.RigidBody is not null)
         {
-            return shape;
+            builtCore = CreateShape(scale);
+            builtPlacement = null;
+            shapeStale = false;
+        }
+        else if (scale != BuiltScale)
+        {
+            Refit(builtCore, scale);
         }
 
-        return new TransformedShape(shape, offset.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
+        BuiltScale = scale;
+        if (builtPlacement is null && offset.LengthSquared() < 1e-12f && rotation.IsIdentity)
+        {
+            return builtCore;
+        }
+
+        JMatrix turn = JMatrix.CreateFromQuaternion(rotation.ToJ());
+        if (builtPlacement is null)
+        {
+            builtPlacement = new TransformedShape(builtCore, offset.ToJ(), turn);
+        }
+        else
+        {
+            builtPlacement.Translation = offset.ToJ();
+            builtPlacement.Transformation = turn;
+        }
+
+        return builtPlacement;
     }
 
     internal Vector3 AbsoluteScale() => Vector3.Abs(Transform.LossyScale);
@@ -102,9 +140,12 @@ public abstract class Collider : Behaviour
 
     protected internal override void OnDisable() => Engine.GetSystem<PhysicsWorld>().Remove(this);
 
+    protected internal override void OnDestroy() => Engine.GetSystem<PhysicsWorld>().Release(this);
+
     /// <summary>Size, centre or kind changed: the body is rebuilt before the next physics step.</summary>
     protected void ShapeChanged()
     {
+        shapeStale = true;
         if (Registered)
         {
             Engine.GetSystem<PhysicsWorld>().MarkDirty(this);

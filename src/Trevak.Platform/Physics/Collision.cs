@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Trevak.Platform.Physics;
 
-/// <summary>A solid contact that began this physics step: the other collider, its object and where they touched.</summary>
-public sealed class Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
+/// <summary>A solid contact that began this physics step: the other collider, its object and where they touched. A value, so reporting one allocates nothing.</summary>
+public readonly struct Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
 {
     public Collider Collider { get; } = collider;
 

@@ -145,6 +145,7 @@ public sealed class PhysicsWorld : EngineSystem
         }
 
         collider.Registered = false;
+        collider.Dirty = false;
         colliders.Remove(collider);
         triggers.Forget(collider);
         if (collider.AttachedRigidbody is { } owner)
@@ -153,12 +154,28 @@ public sealed class PhysicsWorld : EngineSystem
             if (collider.Shape is not null && owner.Body is not null)
             {
                 owner.Body.RemoveShape(collider.Shape, MassInertiaUpdateMode.Preserve);
-                MarkDirty(owner);
+                owner.Reshaped();
             }
         }
 
-        Unmap(collider);
-        RemoveOwnBody(collider);
+        collider.Shape = null;
+        ParkOwnBody(collider);
+    }
+
+    /// <summary>A destroyed collider lets go of its kept body and shape.</summary>
+    internal void Release(Collider collider)
+    {
+        Remove(collider);
+        if (collider.ParkedBody is { } parked)
+        {
+            collider.ParkedBody = null;
+            world.Remove(parked);
+        }
+
+        if (collider.BuiltShape is { } shape && byShape.TryGetValue(shape.ShapeId, out Collider? mapped) && mapped == collider)
+        {
+            byShape.Remove(shape.ShapeId);
+        }
     }
 
     internal void Add(Rigidbody rigidbody)
@@ -193,8 +210,8 @@ public sealed class PhysicsWorld : EngineSystem
             }
 
             triggers.Forget(c);
-            Unmap(c);
-            RemoveOwnBody(c);
+            ParkOwnBody(c);
+            c.Shape = null;
             c.AttachedRigidbody = rigidbody;
             if (!rigidbody.Colliders.Contains(c))
             {
@@ -218,13 +235,14 @@ public sealed class PhysicsWorld : EngineSystem
         foreach (Collider c in rigidbody.Colliders)
         {
             triggers.Forget(c);
-            Unmap(c);
         }
 
         if (rigidbody.Body is { } body)
         {
             rigidbody.Detach();
-            world.Remove(body);
+            StripShapes(rigidbody, body);
+            body.MotionType = MotionType.Static;
+            rigidbody.ParkedBody = body;
         }
 
         rigidbody.Dirty = false;
@@ -234,6 +252,12 @@ public sealed class PhysicsWorld : EngineSystem
     internal void Release(Rigidbody rigidbody)
     {
         Remove(rigidbody);
+        if (rigidbody.ParkedBody is { } parked)
+        {
+            rigidbody.ParkedBody = null;
+            world.Remove(parked);
+        }
+
         scratch.Clear();
         scratch.AddRange(rigidbody.Colliders);
         rigidbody.Colliders.Clear();
@@ -252,15 +276,8 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal void MarkDirty(Collider collider)
     {
-        if (collider.AttachedRigidbody is { } owner)
-        {
-            MarkDirty(owner);
-        }
-        else
-        {
-            collider.Dirty = true;
-            anyDirty = true;
-        }
+        collider.Dirty = true;
+        anyDirty = true;
     }
 
     internal void MarkDirty(Rigidbody rigidbody)
@@ -311,66 +328,111 @@ public sealed class PhysicsWorld : EngineSystem
             if (c.Dirty)
             {
                 c.Dirty = false;
-                if (c.AttachedRigidbody is null)
+                if (c.AttachedRigidbody is not { } owner)
                 {
                     BuildOwnBody(c);
+                }
+                else if (owner.Body is { } body)
+                {
+                    Reattach(owner, body, c);
                 }
             }
         }
     }
 
+    /// <summary>Puts a rigid body's colliders on its body afresh: the live body, the one kept while it was off, or a new one.</summary>
     private void Build(Rigidbody rb)
     {
         rb.Dirty = false;
-        if (rb.Body is { } old)
+        JBody body;
+        if (rb.Body is { } live)
         {
-            foreach (Collider c in rb.Colliders)
-            {
-                Unmap(c);
-            }
-
             rb.Detach();
-            world.Remove(old);
+            StripShapes(rb, live);
+            body = live;
+        }
+        else if (rb.ParkedBody is { } parked)
+        {
+            rb.ParkedBody = null;
+            body = parked;
+        }
+        else
+        {
+            body = world.CreateRigidBody();
+            contacts.Watch(body);
         }
 
         Transform t = rb.Transform;
-        Vector3 position = t.Position;
-        Quaternion rotation = t.Rotation;
-        Quaternion inverse = Quaternion.Inverse(rotation);
-        JBody body = world.CreateRigidBody();
-        body.Position = position.ToJ();
-        body.Orientation = rotation.ToJ();
+        body.Position = t.Position.ToJ();
+        body.Orientation = t.Rotation.ToJ();
         foreach (Collider c in rb.Colliders)
         {
-            if (!c.Registered)
+            if (c.Registered)
             {
-                continue;
+                c.Dirty = false;
+                Attach(body, t, c);
             }
-
-            Vector3 offset = Vector3.Transform(c.WorldCenter - position, inverse);
-            Quaternion relative = Quaternion.Normalize(inverse * c.Transform.Rotation);
-            Map(c, c.BuildShape(offset, relative));
-            body.AddShape(c.Shape!, MassInertiaUpdateMode.Preserve);
         }
 
         rb.Configure(body);
-        contacts.Watch(body);
         rb.SyncedVersion = t.Version;
     }
 
+    /// <summary>One collider of a live rigid body joined it or changed: only its shape is put on again.</summary>
+    private void Reattach(Rigidbody rb, JBody body, Collider c)
+    {
+        if (c.Shape is { } shape)
+        {
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            c.Shape = null;
+        }
+
+        Attach(body, rb.Transform, c);
+        rb.Reshaped();
+    }
+
+    /// <summary>Adds the collider's shape, placed relative to the body's transform.</summary>
+    private void Attach(JBody body, Transform bodyTransform, Collider c)
+    {
+        Quaternion inverse = Quaternion.Inverse(bodyTransform.Rotation);
+        Vector3 offset = Vector3.Transform(c.WorldCenter - bodyTransform.Position, inverse);
+        Quaternion relative = Quaternion.Normalize(inverse * c.Transform.Rotation);
+        Map(c, offset, relative);
+        body.AddShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+    }
+
+    /// <summary>Builds the body of a collider without a rigid body, reusing its live or kept body.</summary>
     private void BuildOwnBody(Collider c)
     {
-        Unmap(c);
-        RemoveOwnBody(c);
-        JBody body = world.CreateRigidBody();
+        JBody body;
+        if (c.OwnBody is { } live)
+        {
+            if (c.Shape is { } shape)
+            {
+                live.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                c.Shape = null;
+            }
+
+            body = live;
+        }
+        else if (c.ParkedBody is { } parked)
+        {
+            c.ParkedBody = null;
+            body = parked;
+        }
+        else
+        {
+            body = world.CreateRigidBody();
+            body.AffectedByGravity = false;
+            body.Tag = c;
+            contacts.Watch(body);
+        }
+
         body.Position = c.WorldCenter.ToJ();
         body.Orientation = c.BodyRotation.ToJ();
-        Map(c, c.BuildShape(Vector3.Zero, Quaternion.Identity));
+        Map(c, Vector3.Zero, Quaternion.Identity);
         body.AddShape(c.Shape!, MassInertiaUpdateMode.Preserve);
-        body.AffectedByGravity = false;
         body.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
-        body.Tag = c;
-        contacts.Watch(body);
         c.OwnBody = body;
         c.SyncedVersion = c.Transform.Version;
     }
@@ -430,27 +492,51 @@ public sealed class PhysicsWorld : EngineSystem
         }
     }
 
-    private void Map(Collider c, RigidBodyShape shape)
+    /// <summary>Gives the collider its shape for this placement (the built one when still valid) and maps it back.</summary>
+    private void Map(Collider c, Vector3 offset, Quaternion rotation)
     {
+        RigidBodyShape? previous = c.BuiltShape;
+        RigidBodyShape shape = c.BuildShape(offset, rotation);
+        if (shape != previous)
+        {
+            if (previous is not null && byShape.TryGetValue(previous.ShapeId, out Collider? mapped) && mapped == c)
+            {
+                byShape.Remove(previous.ShapeId);
+            }
+
+            byShape[shape.ShapeId] = c;
+        }
+
         c.Shape = shape;
-        byShape[shape.ShapeId] = c;
     }
 
-    private void Unmap(Collider c)
+    /// <summary>Takes the shapes of a rigid body's colliders off its body.</summary>
+    private static void StripShapes(Rigidbody rb, JBody body)
     {
-        if (c.Shape is { } shape)
+        foreach (Collider c in rb.Colliders)
         {
-            byShape.Remove(shape.ShapeId);
-            c.Shape = null;
+            if (c.Shape is { } shape)
+            {
+                body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                c.Shape = null;
+            }
         }
     }
 
-    private void RemoveOwnBody(Collider c)
+    /// <summary>Keeps a collider's own body out of the simulation, without its shape, until the collider comes back.</summary>
+    private static void ParkOwnBody(Collider c)
     {
         if (c.OwnBody is { } body)
         {
+            if (c.Shape is { } shape)
+            {
+                body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                c.Shape = null;
+            }
+
+            body.MotionType = MotionType.Static;
             c.OwnBody = null;
-            world.Remove(body);
+            c.ParkedBody = body;
         }
     }
 

@@ -157,6 +157,9 @@ public sealed class Rigidbody : Behaviour
 
     internal JBody? Body { get; set; }
 
+    /// <summary>The body kept, without shapes, while this rigid body takes no part; reused when it comes back.</summary>
+    internal JBody? ParkedBody { get; set; }
+
     internal List<Collider> Colliders { get; } = [];
 
     internal int SyncedVersion { get; set; }
@@ -268,6 +271,13 @@ public sealed class Rigidbody : Behaviour
             body.Velocity = velocity.ToJ();
             body.AngularVelocity = angularVelocity.ToJ();
         }
+    }
+
+    /// <summary>A collider joined or left the live body: mass follows the shapes, and the body wakes as a rebuilt one would.</summary>
+    internal void Reshaped()
+    {
+        ApplyMass();
+        Body!.SetActivationState(true);
     }
 
     /// <summary>Keeps the last velocities when the body leaves the world, so a rebuild carries them over.</summary>

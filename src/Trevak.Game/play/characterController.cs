@@ -22,6 +22,13 @@ public sealed class characterController : Behaviour
     /// <summary>Downward speed while off the ground: the worker falls under <see cref="gravity"/> until it lands.</summary>
     private float fallSpeed;
 
+    /// <summary>The height of the floor the worker first stood on; every room's floor is at that level.</summary>
+    private float floorLevel;
+    private bool hasFloor;
+
+    /// <summary>How far below the floor the worker may sink before it is lifted back onto it.</summary>
+    private const float SinkLimit = 0.2f;
+
     protected override void Start()
     {
         if (playMode)
@@ -58,6 +65,22 @@ public sealed class characterController : Behaviour
             {
                 anim?.SetInteger("run", 0);
             }
+        }
+
+        if (!hasFloor && controller is { IsGrounded: true })
+        {
+            floorLevel = Transform.Position.Y;
+            hasFloor = true;
+        }
+        else if (hasFloor && controller is not null && Transform.Position.Y < floorLevel - SinkLimit)
+        {
+            // Pressed into the floor by something it stood on: back up onto the floor where it is.
+            Log.Warning("characterController: sank into the floor, lifted back");
+            controller.Enabled = false;
+            Transform.Position = Transform.Position with { Y = floorLevel + 0.05f };
+            controller.Enabled = true;
+            fallSpeed = 0f;
+            return;
         }
 
         fallSpeed = controller is null || controller.IsGrounded ? 0f : fallSpeed + (gravity * dt);

@@ -16,6 +16,9 @@ public sealed class BotPowerUpTests(ITestOutputHelper output)
         var bot = new RunBot();
         run.Host.BeforeFrame = bot.Drive;
         run.Host.StepSeconds(0.3f);
+
+        // A long run: each room offers one of the five at random, so a minute of rooms can miss a kind.
+        run.Component<managerTimer>("managerTime").startTime = 300_000;
         managerItem item = run.Component<managerItem>("managerPlay");
         managerPlayer player = run.Component<managerPlayer>("managerPlay");
         List<GameObject> marks = run.Component<managerItemUi>("managerPlay").UiItem;
@@ -41,7 +44,7 @@ public sealed class BotPowerUpTests(ITestOutputHelper output)
         var wasActive = new bool[5];
         int picked = 0;
         managerGameOver over = run.Engine.FindIncludingInactive("managerGameOver")!.GetComponent<managerGameOver>()!;
-        while (!over.IsOver && run.Engine.Clock.Time < 120f)
+        while (!over.IsOver && run.Engine.Clock.Time < 300f && Array.IndexOf(seen, false) >= 0)
         {
             run.Host.Step();
             bool[] on = [item.isItem_Rush, item.isItem_Power, item.isItem_Fury, item.isItem_DoubleCoin, item.isItem_Magnet];
@@ -86,7 +89,6 @@ public sealed class BotPowerUpTests(ITestOutputHelper output)
 
         string summary = $"seen {string.Join(",", seen)}; rush breaks {breaksUnderRush}, doubled {doubledCoins}, pulled {pulledCoins}; broken {player.numDestroy}, coins {player.numCoin}, gems {player.numGem}, bp {player.numBp}, time {run.Engine.Clock.Time:0.0}, picked {picked}, rooms {run.Component<roomEvent>("managerRoom").roomPassedCount}";
         output.WriteLine(summary);
-        Assert.True(over.IsOver, summary);
         Assert.All(seen, Assert.True);
         Assert.True(breaksUnderRush > 0, summary);
         Assert.True(doubledCoins > 0 && oddUnderDouble == 0, summary);

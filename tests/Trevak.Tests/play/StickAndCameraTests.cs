@@ -68,4 +68,22 @@ public sealed class StickAndCameraTests
 
         Assert.Equal(7f, follow.Transform.Position.X - desired.X, 3);
     }
+
+    [Fact]
+    public void A_worker_pressed_into_the_floor_is_lifted_back_where_it_stands()
+    {
+        using var run = new RunFixture();
+        run.Host.StepSeconds(0.5f);
+        GameObject worker = run.Worker;
+        var mover = worker.GetComponent<Trevak.Platform.Physics.CharacterController>()!;
+        Vector3 standing = worker.Transform.Position;
+        mover.Enabled = false;
+        worker.Transform.Position = standing - new Vector3(0f, 0.3f, 0f);
+        mover.Enabled = true;
+
+        run.Host.StepSeconds(0.2f);
+
+        Assert.InRange(worker.Transform.Position.Y, standing.Y - 0.05f, standing.Y + 0.2f);
+        Assert.Equal(standing.X, worker.Transform.Position.X, 2);
+    }
 }

@@ -21,7 +21,6 @@ internal static class SpritePainter
     private static readonly PColor Orange = PColor.FromBytes(255, 120, 40);
     private static readonly PColor Red = PColor.FromBytes(235, 60, 60);
     private static readonly PColor Yellow = PColor.FromBytes(255, 225, 70);
-    private static readonly PColor Purple = PColor.FromBytes(170, 70, 230);
     private static readonly PColor SkyBlue = PColor.FromBytes(90, 170, 255);
     private static readonly PColor Green = PColor.FromBytes(80, 200, 90);
     private static readonly PColor Ink = PColor.FromBytes(30, 30, 40);
@@ -183,10 +182,13 @@ internal static class SpritePainter
         Tri(c + new Vector2(-s * 0.1f, -s * 0.05f), c + new Vector2(s * 0.55f, -s * 0.15f), c + new Vector2(-s * 0.25f, s * 0.95f), color);
     }
 
+    /// <summary>A flame: a tall tongue with two smaller side tongues and a bright core, so it never reads as a drop.</summary>
     private static void Flame(Vector2 c, float s, PColor tint)
     {
-        PColor outer = UiColors.Tint(Purple, tint);
-        PColor inner = UiColors.Tint(PColor.FromBytes(240, 170, 255), tint);
+        PColor outer = UiColors.Tint(PColor.FromBytes(255, 96, 36), tint);
+        PColor inner = UiColors.Tint(PColor.FromBytes(255, 214, 90), tint);
+        Tri(c + new Vector2(-s * 0.5f, -s * 0.45f), c + new Vector2(-s * 0.78f, s * 0.35f), c + new Vector2(-s * 0.12f, s * 0.3f), outer);
+        Tri(c + new Vector2(s * 0.5f, -s * 0.45f), c + new Vector2(s * 0.12f, s * 0.3f), c + new Vector2(s * 0.78f, s * 0.35f), outer);
         Raylib.DrawCircleV(c + new Vector2(0, s * 0.3f), s * 0.6f, UiColors.ToRaylib(outer));
         Tri(c + new Vector2(0, -s * 0.95f), c + new Vector2(-s * 0.58f, s * 0.15f), c + new Vector2(s * 0.58f, s * 0.15f), outer);
         Raylib.DrawCircleV(c + new Vector2(0, s * 0.45f), s * 0.3f, UiColors.ToRaylib(inner));

@@ -286,6 +286,50 @@ public sealed class PhysicsWorld : EngineSystem
         anyDirty = true;
     }
 
+    /// <summary>
+    /// Builds ahead the shapes (and static colliders' bodies) of a new hierarchy's colliders that take no part yet
+    /// (inactive objects, disabled components) and keeps them parked, so switching those colliders on builds nothing.
+    /// </summary>
+    protected internal override void Instantiated(GameObject root)
+    {
+        scratch.Clear();
+        root.GetComponentsInChildren(scratch, includeInactive: true);
+        foreach (Collider c in scratch)
+        {
+            if (!c.Registered && c.BuiltShape is null)
+            {
+                Prepare(c);
+            }
+        }
+
+        scratch.Clear();
+    }
+
+    /// <summary>The collider's shape as its body would place it now; its own parked body when it belongs to no rigid body.</summary>
+    private void Prepare(Collider c)
+    {
+        Rigidbody? owner = c is CharacterController ? null : c.GameObject.GetComponentInParent<Rigidbody>();
+        if (owner is null)
+        {
+            Map(c, Vector3.Zero, Quaternion.Identity);
+            if (c.OwnBody is null && c.ParkedBody is null)
+            {
+                JBody body = world.CreateRigidBody();
+                body.AffectedByGravity = false;
+                body.MotionType = MotionType.Static;
+                body.Tag = c;
+                contacts.Watch(body);
+                c.ParkedBody = body;
+            }
+        }
+        else
+        {
+            MapOn(owner.Transform, c);
+        }
+
+        c.Shape = null;
+    }
+
     // Step ---------------------------------------------------------------------------------
 
     protected internal override void FixedStep(float dt)
@@ -394,11 +438,17 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>Adds the collider's shape, placed relative to the body's transform.</summary>
     private void Attach(JBody body, Transform bodyTransform, Collider c)
     {
+        MapOn(bodyTransform, c);
+        body.AddShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+    }
+
+    /// <summary>Gives the collider its shape placed relative to a body's transform.</summary>
+    private void MapOn(Transform bodyTransform, Collider c)
+    {
         Quaternion inverse = Quaternion.Inverse(bodyTransform.Rotation);
         Vector3 offset = Vector3.Transform(c.WorldCenter - bodyTransform.Position, inverse);
         Quaternion relative = Quaternion.Normalize(inverse * c.Transform.Rotation);
         Map(c, offset, relative);
-        body.AddShape(c.Shape!, MassInertiaUpdateMode.Preserve);
     }
 
     /// <summary>Builds the body of a collider without a rigid body, reusing its live or kept body.</summary>

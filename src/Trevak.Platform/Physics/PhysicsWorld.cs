@@ -24,6 +24,7 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly List<Collider> colliders = [];
     private readonly Dictionary<ulong, Collider> byShape = [];
     private readonly List<Collider> scratch = [];
+    private readonly List<Rigidbody> scratchBodies = [];
     private readonly TriggerTracker triggers;
     private readonly ContactTracker contacts;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
@@ -241,7 +242,7 @@ public sealed class PhysicsWorld : EngineSystem
         {
             rigidbody.Detach();
             StripShapes(rigidbody, body);
-            body.MotionType = MotionType.Static;
+            KeepAwake(body);
             rigidbody.ParkedBody = body;
         }
 
@@ -292,6 +293,20 @@ public sealed class PhysicsWorld : EngineSystem
     /// </summary>
     protected internal override void Instantiated(GameObject root)
     {
+        scratchBodies.Clear();
+        root.GetComponentsInChildren(scratchBodies, includeInactive: true);
+        foreach (Rigidbody rb in scratchBodies)
+        {
+            if (!rb.Registered && rb.Body is null && rb.ParkedBody is null)
+            {
+                JBody body = world.CreateRigidBody();
+                KeepAwake(body);
+                contacts.Watch(body);
+                rb.ParkedBody = body;
+            }
+        }
+
+        scratchBodies.Clear();
         scratch.Clear();
         root.GetComponentsInChildren(scratch, includeInactive: true);
         foreach (Collider c in scratch)
@@ -571,6 +586,20 @@ public sealed class PhysicsWorld : EngineSystem
                 c.Shape = null;
             }
         }
+    }
+
+    /// <summary>
+    /// A rigid body's kept body waits shapeless, weightless and awake: a sleeping one would join the simulation a step
+    /// after its rigid body came back, and the contacts it began with would push nothing.
+    /// </summary>
+    private static void KeepAwake(JBody body)
+    {
+        body.MotionType = MotionType.Dynamic;
+        body.AffectedByGravity = false;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.DeactivationTime = TimeSpan.MaxValue;
+        body.SetActivationState(true);
     }
 
     /// <summary>Keeps a collider's own body out of the simulation, without its shape, until the collider comes back.</summary>

@@ -6,7 +6,7 @@ namespace Trevak.Tests.combat;
 
 public sealed class SteadyPlayAllocationTests(ITestOutputHelper output)
 {
-    [Fact(Skip = "A piece broken for the first time still builds its fragments' and reward's rigid bodies")]
+    [Fact(Skip = "Still about 5 KB over a window: Jitter's step on new contacts and the break's trigger path")]
     public void A_bot_swinging_through_rooms_allocates_nothing_per_frame_after_warm_up()
     {
         using var run = new RunFixture(seed: 7);

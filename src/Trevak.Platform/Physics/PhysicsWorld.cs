@@ -303,6 +303,7 @@ public sealed class PhysicsWorld : EngineSystem
                 KeepAwake(body);
                 contacts.Watch(body);
                 rb.ParkedBody = body;
+                ReserveColliders(rb);
             }
         }
 
@@ -317,6 +318,21 @@ public sealed class PhysicsWorld : EngineSystem
             }
         }
 
+        scratch.Clear();
+    }
+
+    /// <summary>Makes room in the rigid body's collider list for every collider that will join it.</summary>
+    private void ReserveColliders(Rigidbody rb)
+    {
+        scratch.Clear();
+        rb.GameObject.GetComponentsInChildren(scratch, includeInactive: true);
+        int joining = 0;
+        foreach (Collider c in scratch)
+        {
+            joining += c is not CharacterController && c.GameObject.GetComponentInParent<Rigidbody>() == rb ? 1 : 0;
+        }
+
+        rb.Colliders.EnsureCapacity(joining);
         scratch.Clear();
     }
 

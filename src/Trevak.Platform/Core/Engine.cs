@@ -317,6 +317,11 @@ public sealed class Engine : IDisposable
             Lifecycle.EndBatch();
         }
 
+        for (int i = 0; i < systems.Count; i++)
+        {
+            systems[i].Instantiated(made);
+        }
+
         return made;
     }
 

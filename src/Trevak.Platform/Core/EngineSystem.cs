@@ -20,6 +20,11 @@ public abstract class EngineSystem
     {
     }
 
+    /// <summary>Runs after a template's hierarchy was built and woken (its inactive parts included).</summary>
+    protected internal virtual void Instantiated(GameObject root)
+    {
+    }
+
     /// <summary>Runs at the end of the frame, after destroyed objects are gone.</summary>
     protected internal virtual void EndFrame()
     {

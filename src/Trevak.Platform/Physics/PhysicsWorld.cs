@@ -24,6 +24,7 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly List<Collider> colliders = [];
     private readonly Dictionary<ulong, Collider> byShape = [];
     private readonly List<Collider> scratch = [];
+    private readonly List<Rigidbody> scratchBodies = [];
     private readonly TriggerTracker triggers;
     private readonly ContactTracker contacts;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
@@ -241,7 +242,7 @@ public sealed class PhysicsWorld : EngineSystem
         {
             rigidbody.Detach();
             StripShapes(rigidbody, body);
-            body.MotionType = MotionType.Static;
+            KeepAwake(body);
             rigidbody.ParkedBody = body;
         }
 
@@ -284,6 +285,80 @@ public sealed class PhysicsWorld : EngineSystem
     {
         rigidbody.Dirty = true;
         anyDirty = true;
+    }
+
+    /// <summary>
+    /// Builds ahead the shapes (and static colliders' bodies) of a new hierarchy's colliders that take no part yet
+    /// (inactive objects, disabled components) and keeps them parked, so switching those colliders on builds nothing.
+    /// </summary>
+    protected internal override void Instantiated(GameObject root)
+    {
+        scratchBodies.Clear();
+        root.GetComponentsInChildren(scratchBodies, includeInactive: true);
+        foreach (Rigidbody rb in scratchBodies)
+        {
+            if (!rb.Registered && rb.Body is null && rb.ParkedBody is null)
+            {
+                JBody body = world.CreateRigidBody();
+                KeepAwake(body);
+                contacts.Watch(body);
+                rb.ParkedBody = body;
+                ReserveColliders(rb);
+            }
+        }
+
+        scratchBodies.Clear();
+        scratch.Clear();
+        root.GetComponentsInChildren(scratch, includeInactive: true);
+        foreach (Collider c in scratch)
+        {
+            if (!c.Registered && c.BuiltShape is null)
+            {
+                Prepare(c);
+            }
+        }
+
+        scratch.Clear();
+    }
+
+    /// <summary>Makes room in the rigid body's collider list for every collider that will join it.</summary>
+    private void ReserveColliders(Rigidbody rb)
+    {
+        scratch.Clear();
+        rb.GameObject.GetComponentsInChildren(scratch, includeInactive: true);
+        int joining = 0;
+        foreach (Collider c in scratch)
+        {
+            joining += c is not CharacterController && c.GameObject.GetComponentInParent<Rigidbody>() == rb ? 1 : 0;
+        }
+
+        rb.Colliders.EnsureCapacity(joining);
+        scratch.Clear();
+    }
+
+    /// <summary>The collider's shape as its body would place it now; its own parked body when it belongs to no rigid body.</summary>
+    private void Prepare(Collider c)
+    {
+        Rigidbody? owner = c is CharacterController ? null : c.GameObject.GetComponentInParent<Rigidbody>();
+        if (owner is null)
+        {
+            Map(c, Vector3.Zero, Quaternion.Identity);
+            if (c.OwnBody is null && c.ParkedBody is null)
+            {
+                JBody body = world.CreateRigidBody();
+                body.AffectedByGravity = false;
+                body.MotionType = MotionType.Static;
+                body.Tag = c;
+                contacts.Watch(body);
+                c.ParkedBody = body;
+            }
+        }
+        else
+        {
+            MapOn(owner.Transform, c);
+        }
+
+        c.Shape = null;
     }
 
     // Step ---------------------------------------------------------------------------------
@@ -394,11 +469,17 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>Adds the collider's shape, placed relative to the body's transform.</summary>
     private void Attach(JBody body, Transform bodyTransform, Collider c)
     {
+        MapOn(bodyTransform, c);
+        body.AddShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+    }
+
+    /// <summary>Gives the collider its shape placed relative to a body's transform.</summary>
+    private void MapOn(Transform bodyTransform, Collider c)
+    {
         Quaternion inverse = Quaternion.Inverse(bodyTransform.Rotation);
         Vector3 offset = Vector3.Transform(c.WorldCenter - bodyTransform.Position, inverse);
         Quaternion relative = Quaternion.Normalize(inverse * c.Transform.Rotation);
         Map(c, offset, relative);
-        body.AddShape(c.Shape!, MassInertiaUpdateMode.Preserve);
     }
 
     /// <summary>Builds the body of a collider without a rigid body, reusing its live or kept body.</summary>
@@ -521,6 +602,20 @@ public sealed class PhysicsWorld : EngineSystem
                 c.Shape = null;
             }
         }
+    }
+
+    /// <summary>
+    /// A rigid body's kept body waits shapeless, weightless and awake: a sleeping one would join the simulation a step
+    /// after its rigid body came back, and the contacts it began with would push nothing.
+    /// </summary>
+    private static void KeepAwake(JBody body)
+    {
+        body.MotionType = MotionType.Dynamic;
+        body.AffectedByGravity = false;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.DeactivationTime = TimeSpan.MaxValue;
+        body.SetActivationState(true);
     }
 
     /// <summary>Keeps a collider's own body out of the simulation, without its shape, until the collider comes back.</summary>

@@ -262,6 +262,7 @@ public sealed class Rigidbody : Behaviour
         body.Tag = this;
         body.AffectedByGravity = useGravity;
         body.DeactivationThreshold = (0.05f, 0.05f);
+        body.DeactivationTime = TimeSpan.FromSeconds(1);
         ApplyMass();
         ApplyDamping();
         ApplyMotionType();

@@ -6,7 +6,7 @@ namespace Trevak.Tests.combat;
 
 public sealed class SteadyPlayAllocationTests(ITestOutputHelper output)
 {
-    [Fact(Skip = "A piece broken for the first time still builds its fragments' and reward's bodies (about 130 bytes a frame over a window)")]
+    [Fact(Skip = "About 4 KB a window left, inside Jitter's step: a body's first contacts grow the library's own contact sets and arbiter pool")]
     public void A_bot_swinging_through_rooms_allocates_nothing_per_frame_after_warm_up()
     {
         using var run = new RunFixture(seed: 7);

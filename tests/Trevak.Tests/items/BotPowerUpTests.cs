@@ -44,7 +44,9 @@ public sealed class BotPowerUpTests(ITestOutputHelper output)
         var wasActive = new bool[5];
         int picked = 0;
         managerGameOver over = run.Engine.FindIncludingInactive("managerGameOver")!.GetComponent<managerGameOver>()!;
-        while (!over.IsOver && run.Engine.Clock.Time < 300f && Array.IndexOf(seen, false) >= 0)
+        // Until every kind was taken and each showed its effect (a rush can run out before the next break).
+        while (!over.IsOver && run.Engine.Clock.Time < 300f
+            && (Array.IndexOf(seen, false) >= 0 || breaksUnderRush == 0 || doubledCoins == 0 || pulledCoins == 0))
         {
             run.Host.Step();
             bool[] on = [item.isItem_Rush, item.isItem_Power, item.isItem_Fury, item.isItem_DoubleCoin, item.isItem_Magnet];

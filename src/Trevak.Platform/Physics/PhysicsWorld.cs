@@ -299,7 +299,7 @@ public sealed class PhysicsWorld : EngineSystem
         {
             if (!rb.Registered && rb.Body is null && rb.ParkedBody is null)
             {
-                JBody body = world.CreateRigidBody();
+                JBody body = NewBody();
                 KeepAwake(body);
                 contacts.Watch(body);
                 rb.ParkedBody = body;
@@ -345,7 +345,7 @@ public sealed class PhysicsWorld : EngineSystem
             Map(c, Vector3.Zero, Quaternion.Identity);
             if (c.OwnBody is null && c.ParkedBody is null)
             {
-                JBody body = world.CreateRigidBody();
+                JBody body = NewBody();
                 body.AffectedByGravity = false;
                 body.MotionType = MotionType.Static;
                 body.Tag = c;
@@ -433,7 +433,7 @@ public sealed class PhysicsWorld : EngineSystem
         }
         else
         {
-            body = world.CreateRigidBody();
+            body = NewBody();
             contacts.Watch(body);
         }
 
@@ -503,7 +503,7 @@ public sealed class PhysicsWorld : EngineSystem
         }
         else
         {
-            body = world.CreateRigidBody();
+            body = NewBody();
             body.AffectedByGravity = false;
             body.Tag = c;
             contacts.Watch(body);
@@ -602,6 +602,14 @@ public sealed class PhysicsWorld : EngineSystem
                 c.Shape = null;
             }
         }
+    }
+
+    /// <summary>A body with room for its first contacts.</summary>
+    private JBody NewBody()
+    {
+        JBody body = world.CreateRigidBody();
+        JitterCapacity.Reserve(body);
+        return body;
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace Trevak.Tests.combat;
 
 public sealed class SteadyPlayAllocationTests(ITestOutputHelper output)
 {
-    [Fact(Skip = "About 4 KB a window left, inside Jitter's step: a body's first contacts grow the library's own contact sets and arbiter pool")]
+    [Fact(Skip = "About 1 KB a window left (about 8 bytes a frame), not yet traced")]
     public void A_bot_swinging_through_rooms_allocates_nothing_per_frame_after_warm_up()
     {
         using var run = new RunFixture(seed: 7);

@@ -8,8 +8,6 @@ namespace Trevak.Game.combat;
 /// <summary>The combo display: the number of chained breaks and, at every completed combo, the next combo name.</summary>
 public sealed class managerPlayerUi : Behaviour
 {
-    private static readonly string[] Numbers = BuildNumbers(1000);
-
     public Text? uiTextNumCombo;
     public Text? uiTextCombo;
     public Text? uiTextNameCombo;
@@ -42,7 +40,7 @@ public sealed class managerPlayerUi : Behaviour
         uiTextNumCombo?.GameObject.SetActive(true);
         if (uiTextNumCombo is not null)
         {
-            uiTextNumCombo.Value = numCombo < Numbers.Length ? Numbers[numCombo] : numCombo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            uiTextNumCombo.Value = NumberText.Of(numCombo);
         }
 
         animNumCombo?.SetTrigger("animTriggerPunch");
@@ -86,16 +84,5 @@ public sealed class managerPlayerUi : Behaviour
         uiTextCombo?.GameObject.SetActive(shown);
         uiTextNameCombo?.GameObject.SetActive(shown);
         UiImageCombo?.GameObject.SetActive(shown);
-    }
-
-    private static string[] BuildNumbers(int count)
-    {
-        var table = new string[count];
-        for (int i = 0; i < count; i++)
-        {
-            table[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-
-        return table;
     }
 }

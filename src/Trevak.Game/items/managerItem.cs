@@ -1,4 +1,3 @@
-using System.Collections;
 using Trevak.Game.core;
 using Trevak.Game.play;
 using Trevak.Platform;
@@ -104,7 +103,7 @@ public sealed class managerItem : Behaviour
         Begin(nameof(itemEvent_rushModeEnd));
         weaponRush?.SetActive(true);
         isItem_Rush = true;
-        Show(0, nameof(itemEvent_rushModeEnd), itemEvent_rushModeEnd());
+        Show(0, nameof(itemEvent_rushModeEnd), timeRush);
     }
 
     public void itemEvent_powerMode()
@@ -116,7 +115,7 @@ public sealed class managerItem : Behaviour
         }
 
         isItem_Power = true;
-        Show(1, nameof(itemEvent_powerModeEnd), itemEvent_powerModeEnd());
+        Show(1, nameof(itemEvent_powerModeEnd), timePower);
     }
 
     public void itemEvent_furyMode()
@@ -124,34 +123,32 @@ public sealed class managerItem : Behaviour
         Begin(nameof(itemEvent_furyModeEnd));
         SetSpeeds(FuryFactor);
         isItem_Fury = true;
-        Show(2, nameof(itemEvent_furyModeEnd), itemEvent_furyModeEnd());
+        Show(2, nameof(itemEvent_furyModeEnd), timeFury);
     }
 
     public void itemEvent_doubleCoinMode()
     {
         Begin(nameof(itemEvent_doubleCoinModeEnd));
         isItem_DoubleCoin = true;
-        Show(3, nameof(itemEvent_doubleCoinModeEnd), itemEvent_doubleCoinModeEnd());
+        Show(3, nameof(itemEvent_doubleCoinModeEnd), timeDoubleCoin);
     }
 
     public void itemEvent_magnetMode()
     {
         Begin(nameof(itemEvent_magnetModeEnd));
         isItem_Magnet = true;
-        Show(4, nameof(itemEvent_magnetModeEnd), itemEvent_magnetModeEnd());
+        Show(4, nameof(itemEvent_magnetModeEnd), timeMagnet);
     }
 
-    public IEnumerator itemEvent_rushModeEnd()
+    public void itemEvent_rushModeEnd()
     {
-        yield return new WaitForSeconds(timeRush);
         weaponRush?.SetActive(false);
         isItem_Rush = false;
         mngrItemUi?.HideUiItemActive(0);
     }
 
-    public IEnumerator itemEvent_powerModeEnd()
+    public void itemEvent_powerModeEnd()
     {
-        yield return new WaitForSeconds(timePower);
         if (mngrPlayer is not null)
         {
             mngrPlayer.weaponDamage = playerAttackDamage;
@@ -161,24 +158,21 @@ public sealed class managerItem : Behaviour
         mngrItemUi?.HideUiItemActive(1);
     }
 
-    public IEnumerator itemEvent_furyModeEnd()
+    public void itemEvent_furyModeEnd()
     {
-        yield return new WaitForSeconds(timeFury);
         SetSpeeds(1f);
         isItem_Fury = false;
         mngrItemUi?.HideUiItemActive(2);
     }
 
-    public IEnumerator itemEvent_doubleCoinModeEnd()
+    public void itemEvent_doubleCoinModeEnd()
     {
-        yield return new WaitForSeconds(timeDoubleCoin);
         isItem_DoubleCoin = false;
         mngrItemUi?.HideUiItemActive(3);
     }
 
-    public IEnumerator itemEvent_magnetModeEnd()
+    public void itemEvent_magnetModeEnd()
     {
-        yield return new WaitForSeconds(timeMagnet);
         isItem_Magnet = false;
         mngrItemUi?.HideUiItemActive(4);
     }
@@ -209,16 +203,16 @@ public sealed class managerItem : Behaviour
     /// <summary>Steps 1 and 2 of every timed pickup: cancel the pending end of the same kind, play the pickup cue.</summary>
     private void Begin(string endRoutine)
     {
-        StopCoroutine(endRoutine);
+        CancelInvoke(endRoutine);
         mngrUi1?.SoundItemGet();
     }
 
-    /// <summary>Steps 5 and 6: show the mark and start the end routine under its name.</summary>
-    private void Show(int displayIndex, string endRoutine, IEnumerator routine)
+    /// <summary>Steps 5 and 6: show the mark and schedule the end of the effect by name (a delayed call, which allocates nothing).</summary>
+    private void Show(int displayIndex, string endRoutine, float duration)
     {
         effectStart[displayIndex] = Time.Time;
         mngrItemUi?.ShowUiItemActive(displayIndex);
-        StartCoroutine(endRoutine, routine);
+        Invoke(endRoutine, duration);
     }
 
     private void SetSpeeds(float factor)

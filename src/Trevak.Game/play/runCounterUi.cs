@@ -1,4 +1,4 @@
-using System.Globalization;
+using Trevak.Game.frontend;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -36,6 +36,6 @@ public sealed class runCounterUi : Behaviour
         }
 
         shown = value;
-        text.Value = value.ToString(CultureInfo.InvariantCulture);
+        text.Value = NumberText.Of(value);
     }
 }

@@ -12,11 +12,14 @@ namespace Trevak.Platform.Physics;
 /// </summary>
 internal sealed class TriggerTracker(PhysicsWorld world)
 {
-    private readonly List<IDynamicTreeProxy> candidates = [];
-    private readonly List<TriggerEvent> events = [];
-    private readonly List<ColliderPair> forgotten = [];
-    private HashSet<ColliderPair> previous = [];
-    private HashSet<ColliderPair> current = [];
+    /// <summary>Room made ahead for overlapping pairs and candidates, so a busy room grows no collection during play.</summary>
+    private const int Reserved = 512;
+
+    private readonly List<IDynamicTreeProxy> candidates = new(Reserved);
+    private readonly List<TriggerEvent> events = new(Reserved);
+    private readonly List<ColliderPair> forgotten = new(Reserved);
+    private HashSet<ColliderPair> previous = new(Reserved);
+    private HashSet<ColliderPair> current = new(Reserved);
 
     public void Update()
     {

@@ -244,6 +244,9 @@ public sealed class Transform
 
     public IEnumerable<Transform> Children => children;
 
+    /// <summary>Makes room for this many children, so objects moved under this one during play grow nothing.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     internal void DetachChildForDestroy(Transform child) => children.Remove(child);
 
     private void Touch()

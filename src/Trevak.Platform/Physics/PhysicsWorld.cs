@@ -303,7 +303,7 @@ public sealed class PhysicsWorld : EngineSystem
                 KeepAwake(body);
                 contacts.Watch(body);
                 rb.ParkedBody = body;
-                ReserveColliders(rb);
+                ReserveColliders(rb, body);
             }
         }
 
@@ -321,8 +321,8 @@ public sealed class PhysicsWorld : EngineSystem
         scratch.Clear();
     }
 
-    /// <summary>Makes room in the rigid body's collider list for every collider that will join it.</summary>
-    private void ReserveColliders(Rigidbody rb)
+    /// <summary>Makes room in the rigid body's collider list, and on its body, for every collider that will join it.</summary>
+    private void ReserveColliders(Rigidbody rb, JBody body)
     {
         scratch.Clear();
         rb.GameObject.GetComponentsInChildren(scratch, includeInactive: true);
@@ -333,6 +333,7 @@ public sealed class PhysicsWorld : EngineSystem
         }
 
         rb.Colliders.EnsureCapacity(joining);
+        JitterCapacity.ReserveShapes(body, joining);
         scratch.Clear();
     }
 

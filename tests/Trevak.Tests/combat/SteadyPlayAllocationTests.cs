@@ -6,7 +6,7 @@ namespace Trevak.Tests.combat;
 
 public sealed class SteadyPlayAllocationTests(ITestOutputHelper output)
 {
-    [Fact(Skip = "About 0.6–1 KB a window left (about 5 bytes a frame), inside Jitter2's step and the character controller's body flush")]
+    [Fact]
     public void A_bot_swinging_through_rooms_allocates_nothing_per_frame_after_warm_up()
     {
         using var run = new RunFixture(seed: 7);

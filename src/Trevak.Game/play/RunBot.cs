@@ -18,11 +18,12 @@ public sealed class RunBot
     /// <summary>After this long in one room the bot leaves it, whatever is left.</summary>
     public float roomPatience = 14f;
 
-    private readonly List<objpool_action> pieces = [];
-    private readonly List<GameObject> loot = [];
+    // Sized for a full room, so that steady play allocates nothing on the bot's side either.
+    private readonly List<objpool_action> pieces = new(64);
+    private readonly List<GameObject> loot = new(64);
 
     /// <summary>Loot the bot gave up on in this room (stuck behind or under something).</summary>
-    private readonly HashSet<GameObject> ignored = [];
+    private readonly HashSet<GameObject> ignored = new(16);
     private GameObject? chasing;
     private float chasingSince;
     private GameObject? worker;

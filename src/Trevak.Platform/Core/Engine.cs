@@ -317,12 +317,17 @@ public sealed class Engine : IDisposable
             Lifecycle.EndBatch();
         }
 
+        Built(made);
+        return made;
+    }
+
+    /// <summary>Tells the systems that a hierarchy was built and woken, so they can prepare its inactive parts.</summary>
+    internal void Built(GameObject root)
+    {
         for (int i = 0; i < systems.Count; i++)
         {
-            systems[i].Instantiated(made);
+            systems[i].Instantiated(root);
         }
-
-        return made;
     }
 
     /// <summary>Destroys an object and its children at the end of the frame.</summary>

@@ -20,7 +20,7 @@ public abstract class EngineSystem
     {
     }
 
-    /// <summary>Runs after a template's hierarchy was built and woken (its inactive parts included).</summary>
+    /// <summary>Runs after a template's hierarchy, or each root object of a loaded scene, was built and woken (its inactive parts included).</summary>
     protected internal virtual void Instantiated(GameObject root)
     {
     }

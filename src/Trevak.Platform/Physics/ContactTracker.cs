@@ -8,8 +8,8 @@ namespace Trevak.Platform.Physics;
 internal sealed class ContactTracker
 {
     private readonly PhysicsWorld world;
-    private readonly List<ArbiterKey> began = [];
-    private readonly HashSet<ArbiterKey> seen = [];
+    private readonly List<ArbiterKey> began = new(JitterCapacity.ContactBurst);
+    private readonly HashSet<ArbiterKey> seen = new(JitterCapacity.ContactBurst);
     private readonly Action<Arbiter> onBegin;
 
     public ContactTracker(PhysicsWorld world)

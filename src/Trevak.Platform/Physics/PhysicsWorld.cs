@@ -20,11 +20,12 @@ namespace Trevak.Platform.Physics;
 public sealed class PhysicsWorld : EngineSystem
 {
     private readonly World world;
-    private readonly List<Rigidbody> bodies = [];
-    private readonly List<Collider> colliders = [];
-    private readonly Dictionary<ulong, Collider> byShape = [];
-    private readonly List<Collider> scratch = [];
-    private readonly List<Rigidbody> scratchBodies = [];
+    // Sized for a scene's worth of pieces, so that switching rooms on and off grows none of them.
+    private readonly List<Rigidbody> bodies = new(1024);
+    private readonly List<Collider> colliders = new(2048);
+    private readonly Dictionary<ulong, Collider> byShape = new(2048);
+    private readonly List<Collider> scratch = new(128);
+    private readonly List<Rigidbody> scratchBodies = new(128);
     private readonly TriggerTracker triggers;
     private readonly ContactTracker contacts;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
@@ -39,8 +40,10 @@ public sealed class PhysicsWorld : EngineSystem
             SubstepCount = 4,
             SolverIterations = (6, 2),
             Gravity = new JVector(0f, -9.81f, 0f),
-            BroadPhaseFilter = new SolidPairFilter(this),
         };
+        // Warmed before the filter is set: the warm-up's boxes belong to no collider.
+        JitterCapacity.Reserve(world);
+        world.BroadPhaseFilter = new SolidPairFilter(this);
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(this);
         rayFilter = RayAccepts;
@@ -159,8 +162,9 @@ public sealed class PhysicsWorld : EngineSystem
             }
         }
 
-        collider.Shape = null;
+        // Parking takes the shape off the collider's own body, so the shape is let go only after.
         ParkOwnBody(collider);
+        collider.Shape = null;
     }
 
     /// <summary>A destroyed collider lets go of its kept body and shape.</summary>

@@ -89,6 +89,12 @@ public sealed class SceneManager
             engine.Lifecycle.EndBatch();
         }
 
+        IReadOnlyList<GameObject> roots = engine.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            engine.Built(roots[i]);
+        }
+
         LoadCount++;
         SceneLoaded?.Invoke(ActiveSceneName);
     }

@@ -10,8 +10,9 @@ namespace Trevak.Platform;
 public sealed class Scheduler
 {
     private readonly Engine engine;
-    private readonly List<DelayedCall> calls = [];
-    private readonly List<Coroutine> routines = [];
+    // Room for every pickup of a busy scene re-arming its check at once, so scheduling grows nothing in play.
+    private readonly List<DelayedCall> calls = new(512);
+    private readonly List<Coroutine> routines = new(64);
 
     /// <summary>Frame times add up in floating point; a due time this close counts as reached.</summary>
     private const double Tolerance = 1e-5;

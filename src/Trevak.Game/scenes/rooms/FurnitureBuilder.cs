@@ -36,6 +36,8 @@ public static class FurnitureBuilder
         action.particleFrag = Fragments(engine, root, model);
         if (piece.CarriesCoins)
         {
+            // Room for the coins' bodies, which the piece gathers when it first wakes.
+            action.itemCoinRbs.Capacity = CoinsPerPiece;
             for (int i = 0; i < CoinsPerPiece; i++)
             {
                 action.itemCoins.Add(PickupBuilder.Reward(engine, "coin" + i, "itemCoin", PickupKind.Coin, root.Transform));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevak.Platform;
 using Trevak.Platform.Physics;
 
 namespace Trevak.Tests.Platform.Physics;
@@ -29,6 +30,47 @@ public sealed class PhysicsAllocationTests
                 t.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _);
                 t.Step();
             }
+        });
+
+        Assert.Equal(0, allocated);
+    }
+}
+
+public sealed class SceneBodiesBuiltAheadTests
+{
+    [Fact]
+    public void Switching_on_a_loaded_scene_s_inactive_pickup_and_piece_for_the_first_time_allocates_nothing()
+    {
+        using var t = new PhysicsTestWorld();
+        var pickups = new GameObject[2];
+        var pieces = new GameObject[2];
+        t.Engine.Scenes.Register("room", 0, engine =>
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                pickups[i] = new GameObject(engine, "pickup");
+                pickups[i].Transform.Position = new Vector3(4f * i, 0.5f, 3f);
+                pickups[i].AddComponent<SphereCollider>().IsTrigger = true;
+                pickups[i].SetActive(false);
+
+                pieces[i] = new GameObject(engine, "piece");
+                pieces[i].Transform.Position = new Vector3(4f * i, 0.5f, 0f);
+                pieces[i].AddComponent<BoxCollider>();
+                pieces[i].AddComponent<Rigidbody>().UseGravity = false;
+                pieces[i].SetActive(false);
+            }
+        });
+        t.Engine.Scenes.LoadNow("room");
+
+        // The first pair pays for what any first use costs (the engine's code paths); the second must cost nothing.
+        pickups[0].SetActive(true);
+        pieces[0].SetActive(true);
+        t.Step(5);
+        long allocated = Allocations.During(() =>
+        {
+            pickups[1].SetActive(true);
+            pieces[1].SetActive(true);
+            t.Step(5);
         });
 
         Assert.Equal(0, allocated);

@@ -73,3 +73,32 @@ public sealed class ReenabledBodyTests
         return (lower, upper);
     }
 }
+
+/// <summary>A collider without a rigid body that goes off and on again takes its one shape along.</summary>
+public sealed class ReenabledStaticColliderTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Switching_off_and_on_and_moving_leaves_no_stale_shape_behind(bool trigger)
+    {
+        using var t = new PhysicsTestWorld();
+        BoxCollider box = t.StaticBox("pickup", new Vector3(0f, 0.5f, 0f), Vector3.One, trigger);
+        t.Step();
+        int entries = t.World.Tree.Proxies.Count;
+
+        for (int i = 1; i <= 5; i++)
+        {
+            box.GameObject.SetActive(false);
+            t.Step();
+            box.Transform.Position = new Vector3(3f * i, 0.5f, 0f);
+            box.GameObject.SetActive(true);
+            t.Step();
+        }
+
+        Assert.Equal(entries, t.World.Tree.Proxies.Count);
+        Assert.True(t.World.Raycast(new Vector3(15f, 5f, 0f), -Vector3.UnitY, out RaycastHit hit, hitTriggers: true));
+        Assert.Same(box, hit.Collider);
+        Assert.False(t.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, hitTriggers: true), "nothing is left where it first stood");
+    }
+}

@@ -113,7 +113,8 @@ public sealed class characterController : Behaviour
             Vector3 axis = Vector3.Cross(a, b);
             if (axis.LengthSquared() < 1e-8f)
             {
-                axis = MathF.Abs(a.Y) < 0.99f ? Vector3.Cross(a, Vector3.UnitY) : Vector3.Cross(a, Vector3.UnitX);
+                // Opposite directions: turn about the axis nearest to up, so a worker turning round stays upright.
+                axis = MathF.Abs(a.Y) < 0.99f ? Vector3.UnitY - (a * a.Y) : Vector3.Cross(a, Vector3.UnitX);
             }
 
             dir = Vector3.Transform(a, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * t));

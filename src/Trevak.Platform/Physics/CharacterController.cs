@@ -21,6 +21,9 @@ public sealed class CharacterController : Collider
     private readonly DynamicTree.SweepCastFilterPre sweepFilter;
     private readonly DynamicTree.SweepCastFilterPost sweepAhead;
     private Vector3 sweepDirection;
+
+    /// <summary>The height of the capsule's lower sphere centre during a sweep: ground overlapped under it holds a fall.</summary>
+    private float sweepFeetCentreY;
     private float radius = 0.5f;
     private float height = 2f;
     private bool detectCollisions = true;
@@ -271,11 +274,23 @@ public sealed class CharacterController : Collider
         return true;
     }
 
-    /// <summary>Only obstacles ahead block a move: overlaps at the start (no normal) and surfaces behind are passed.</summary>
+    /// <summary>
+    /// Only obstacles ahead block a move: surfaces behind are passed, and so are overlaps at the start (no normal),
+    /// except, for a downward move, static ground whose top lies under the capsule's lower sphere: a capsule resting
+    /// on the floor (the sweep counts touching as overlap) stands on it instead of falling through.
+    /// </summary>
     private bool HitIsAhead(DynamicTree.SweepCastResult result)
     {
         Vector3 n = result.Normal.ToNumerics();
-        return n.LengthSquared() > 1e-8f && Vector3.Dot(n, sweepDirection) > 0f;
+        if (n.LengthSquared() > 1e-8f)
+        {
+            return Vector3.Dot(n, sweepDirection) > 0f;
+        }
+
+        return sweepDirection.Y < -0.5f
+            && result.Entity is { } proxy
+            && proxy.WorldBoundingBox.Max.Y <= sweepFeetCentreY
+            && Engine.GetSystem<PhysicsWorld>().ColliderOf(proxy) is { AttachedRigidbody: null };
     }
 
     /// <summary>Sweeps the controller's capsule; the normal returned faces the capsule.</summary>
@@ -297,12 +312,14 @@ public sealed class CharacterController : Collider
             JVector position = from.ToJ();
             JVector direction = motion.ToJ();
             owner.sweepDirection = Vector3.Normalize(motion);
+            owner.sweepFeetCentreY = from.Y - halfLength;
             if (!tree.SweepCastCapsule(radius, halfLength, orientation, position, direction, 1f, owner.sweepFilter, owner.sweepAhead, out _, out _, out _, out JVector n, out lambda))
             {
                 return false;
             }
 
-            normal = Vector3.Normalize(-n.ToNumerics());
+            // An overlap has no normal: only ground under the capsule is accepted as one.
+            normal = n.LengthSquared() > 1e-12f ? Vector3.Normalize(-n.ToNumerics()) : Vector3.UnitY;
             return true;
         }
     }

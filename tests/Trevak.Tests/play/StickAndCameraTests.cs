@@ -55,6 +55,25 @@ public sealed class StickAndCameraTests
     }
 
     [Fact]
+    public void A_worker_turning_right_round_stays_upright_and_ends_facing_the_stick()
+    {
+        using var run = new RunFixture();
+        run.Host.HoldAxes(0f, 1f);
+        run.Host.StepSeconds(0.5f);
+        Transform worker = run.Worker.Transform;
+        Assert.True(worker.Forward.Z > 0.99f);
+
+        run.Host.HoldAxes(0f, -1f);
+        for (int i = 0; i < 30; i++)
+        {
+            run.Host.Step();
+            Assert.True(worker.Up.Y > 0.999f, $"upright while turning (up {worker.Up})");
+        }
+
+        Assert.True(worker.Forward.Z < -0.99f, $"faces the stick ({worker.Forward})");
+    }
+
+    [Fact]
     public void The_camera_closes_one_eighth_of_its_distance_each_step()
     {
         using var run = new RunFixture();

@@ -78,6 +78,27 @@ public sealed class CharacterControllerTests
         Assert.InRange(worker.Transform.Position.Y, -1e-3f, worker.SkinWidth);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.004f)]
+    public void A_capsule_resting_on_the_floor_stands_on_it_under_gravity(float gap)
+    {
+        using PhysicsTestWorld t = Room(out CharacterController worker);
+        // The capsule's bottom at the feet, as the game's workers have it: touching counts as overlap for the sweep.
+        worker.Center = new Vector3(0f, worker.Height / 2f, 0f);
+        worker.Transform.Position = new Vector3(0f, gap, 0f);
+        t.Step();
+
+        for (int i = 0; i < 30; i++)
+        {
+            worker.Move(new Vector3(0.05f, -0.05f, 0f));
+            t.Step();
+            Assert.True(worker.IsGrounded, $"grounded at step {i} (y = {worker.Transform.Position.Y})");
+        }
+
+        Assert.InRange(worker.Transform.Position.Y, -1e-4f, gap + 1e-4f);
+    }
+
     [Fact]
     public void A_low_ledge_is_climbed_and_a_dynamic_crate_blocks_the_way()
     {

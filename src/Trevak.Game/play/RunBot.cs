@@ -119,7 +119,7 @@ public sealed class RunBot
         return ExitOf(room, at);
     }
 
-    /// <summary>The nearest loot (rewards and the room's pickups) or, when there is none, the nearest intact piece.</summary>
+    /// <summary>The nearest loot in the room (rewards and the room's pickups) or, when there is none, the nearest intact piece.</summary>
     private Vector3? Nearest(Transform group, Vector3 at, out GameObject? pickup, out objpool_action? piece)
     {
         pickup = null;
@@ -136,7 +136,7 @@ public sealed class RunBot
 
             if (child.Tag.StartsWith("item", StringComparison.Ordinal))
             {
-                loot.Add(child);
+                AddIfInRoom(group.Parent!, child);
             }
             else if (child.GetComponent<objpool_action>() is { } action && action.hp > 0f)
             {

@@ -1,3 +1,4 @@
+using Trevak.Game.assets.models;
 using Trevak.Game.play;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
@@ -87,6 +88,13 @@ public sealed class RoomChainTests
         int[] first = [selector.iniStartRoom, selector.iniPrevRoom, selector.iniNextRoom];
         Assert.DoesNotContain(0, first);
         Assert.Equal(3, first.Distinct().Count());
+
+        // Beside the doorway too: backing out at the side stops at the entrance wall.
+        float entrance = selector.roomNow.Transform.Position.Z;
+        run.Host.HoldAxes(-0.6f, -0.8f);
+        run.Host.StepSeconds(3f);
+        Assert.True(run.Worker.Transform.Position.Z > entrance, $"still inside ({run.Worker.Transform.Position})");
+        Assert.True(run.Worker.Transform.Position.X < -RoomShell.DoorWidth * 0.5f, "it backed out beside the doorway");
     }
 
     [Theory]

@@ -37,13 +37,19 @@ public sealed class RoomShell
     /// <summary>The ground ("terrain"): its top is the floor at y = 0.</summary>
     public static Bounds FloorCollider => new(new Vector3(0f, -0.15f, Depth * 0.5f), new Vector3((Width * 0.5f) + WallThickness, 0.15f, Depth * 0.5f));
 
-    /// <summary>Left wall, right wall, and the exit wall on both sides of the doorway.</summary>
+    /// <summary>
+    /// Left wall, right wall, the exit wall on both sides of the doorway, and the same behind the entrance. The
+    /// entrance's has no look of its own: it stands where the room before has its exit wall, and it closes the start
+    /// room, which has none before it, without hiding the room from the camera behind it.
+    /// </summary>
     public static IReadOnlyList<Bounds> WallColliders { get; } =
     [
         Bounds.FromMinMax(new Vector3(-(Width * 0.5f) - WallThickness, 0f, 0f), new Vector3(-Width * 0.5f, WallHeight, Depth)),
         Bounds.FromMinMax(new Vector3(Width * 0.5f, 0f, 0f), new Vector3((Width * 0.5f) + WallThickness, WallHeight, Depth)),
         Bounds.FromMinMax(new Vector3(-(Width * 0.5f) - WallThickness, 0f, Depth - WallThickness), new Vector3(-DoorWidth * 0.5f, WallHeight, Depth)),
         Bounds.FromMinMax(new Vector3(DoorWidth * 0.5f, 0f, Depth - WallThickness), new Vector3((Width * 0.5f) + WallThickness, WallHeight, Depth)),
+        Bounds.FromMinMax(new Vector3(-(Width * 0.5f) - WallThickness, 0f, -WallThickness), new Vector3(-DoorWidth * 0.5f, WallHeight, 0f)),
+        Bounds.FromMinMax(new Vector3(DoorWidth * 0.5f, 0f, -WallThickness), new Vector3((Width * 0.5f) + WallThickness, WallHeight, 0f)),
     ];
 
     /// <summary>The entrance blocker ("blockEnter"): it closes the doorway just inside the entrance.</summary>

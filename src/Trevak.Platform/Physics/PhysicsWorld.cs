@@ -40,10 +40,9 @@ public sealed class PhysicsWorld : EngineSystem
             SubstepCount = 4,
             SolverIterations = (6, 2),
             Gravity = new JVector(0f, -9.81f, 0f),
+            BroadPhaseFilter = new SolidPairFilter(this),
         };
-        // Warmed before the filter is set: the warm-up's boxes belong to no collider.
         JitterCapacity.Reserve(world);
-        world.BroadPhaseFilter = new SolidPairFilter(this);
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(this);
         rayFilter = RayAccepts;

@@ -6,7 +6,7 @@ namespace Trevak.Platform;
 /// The engine: objects, their lifecycle, the clock, scheduling, scenes, systems and the device services.
 /// One frame runs in this order: input (set by the host) → physics steps (FixedUpdate, then the systems' step with
 /// contact callbacks), as many as the accumulator holds → Start for new components → Update → due delayed calls
-/// and routines → LateUpdate → animation → destroyed objects removed → pending scene load → store written.
+/// and routines → LateUpdate → animation → destroyed objects removed → pending scene load → store and settings written.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -24,6 +24,7 @@ public sealed class Engine : IDisposable
     {
         Device = services.Device;
         Store = services.Store;
+        Settings = services.Settings ?? SettingsStore.InMemory();
         Random = new RandomSource(services.Seed);
         Clock = new EngineClock();
         Log = services.Log ?? new EngineLog(() => Device.LocalNow);
@@ -56,6 +57,9 @@ public sealed class Engine : IDisposable
     public IDevice Device { get; }
 
     public IKeyValueStore Store { get; }
+
+    /// <summary>The player's settings on this machine (volumes, display, controls), apart from the profile in <see cref="Store"/>.</summary>
+    public SettingsStore Settings { get; }
 
     public EngineLog Log { get; }
 
@@ -176,6 +180,7 @@ public sealed class Engine : IDisposable
         }
 
         Store.Save();
+        Settings.Save();
         Input.EndFrame();
         Clock.EndFrame();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using CharacterMover = Trevak.Platform.Physics.CharacterController;
@@ -39,7 +40,7 @@ public sealed class characterController : Behaviour
         {
             turnSpeed = 10f;
             gravity = 30f;
-            joystick = Engine.Find("Canvas")?.Transform.Find("Joystick")?.GameObject.GetComponent<managerJoystick>();
+            joystick = FindPartner<managerJoystick>(PlaySceneObjects.JoystickPath);
         }
 
         controller = GetComponent<CharacterMover>();

@@ -1,4 +1,5 @@
 using Trevak.Game.frontend;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -39,7 +40,7 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     {
         isRewardAdsPlay = false;
         managerGoogleAds.instanceGoogleAds?.RequestInterAd();
-        managerTimer = Engine.FindIncludingInactive("managerTime")?.GetComponent<managerTimer>();
+        managerTimer = FindPartner<managerTimer>(PlaySceneObjects.ManagerTime);
         managerLang? lang = managerLang.instanceLang;
         if (lang is null)
         {
@@ -119,7 +120,7 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
             managerGoogleAds.instanceGoogleAds?.ShowInterAd();
         }
 
-        Engine.Scenes.LoadScene("trevak_main");
+        Engine.Scenes.LoadScene(MainScene.Name);
     }
 
     public void PlayRewardVideo() => managerVideoAds.instanceVideoAds?.ShowRewardAd();

@@ -1,5 +1,6 @@
 using Trevak.Game.core;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -98,7 +99,7 @@ public sealed class GameOverTests
     {
         using var run = new RunFixture();
         run.Host.StepSeconds(1f);
-        managerTimer timer = run.Component<managerTimer>("managerTime");
+        managerTimer timer = run.Component<managerTimer>(PlaySceneObjects.ManagerTime);
         run.Engine.Screen.HasFocus = false;
         run.Host.Step();
         Assert.True(run.PlayUi.UiMenuPause!.ActiveSelf);
@@ -123,6 +124,6 @@ public sealed class GameOverTests
         run.Host.Step();
         Assert.False(run.PlayUi.UiMenuPause!.ActiveSelf);
         run.Host.StepSeconds(2f);
-        Assert.True(run.Component<managerTimer>("managerTime").stopwatch!.IsRunning);
+        Assert.True(run.Component<managerTimer>(PlaySceneObjects.ManagerTime).stopwatch!.IsRunning);
     }
 }

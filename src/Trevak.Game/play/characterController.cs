@@ -6,7 +6,11 @@ using CharacterMover = Trevak.Platform.Physics.CharacterController;
 
 namespace Trevak.Game.play;
 
-/// <summary>Moves the worker under the stick each physics step and turns it smoothly toward its direction of travel.</summary>
+/// <summary>
+/// Moves the worker under the stick each physics step and turns it smoothly toward its direction of travel. The
+/// direction is clamped to length 1, so the keyboard's diagonals are no faster than the stick's; switched off at the
+/// end of the run, the worker stops and its run animation with it.
+/// </summary>
 public sealed class characterController : Behaviour
 {
     public float speed;
@@ -43,6 +47,8 @@ public sealed class characterController : Behaviour
         anim = GetComponent<Animator>();
     }
 
+    protected override void OnDisable() => anim?.SetInteger("run", 0);
+
     protected override void FixedUpdate()
     {
         float dt = Time.DeltaTime;
@@ -50,6 +56,12 @@ public sealed class characterController : Behaviour
         {
             h = joystick.horizontal();
             v = joystick.vertical();
+            float length = MathF.Sqrt((h * h) + (v * v));
+            if (length > 1f)
+            {
+                h /= length;
+                v /= length;
+            }
         }
 
         Vector3 move = new Vector3(h, 0f, v) * speed * dt;

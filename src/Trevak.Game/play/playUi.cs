@@ -31,6 +31,10 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     public bool isRewardAdsPlay;
 
     private bool hadFocus = true;
+    private bool runOver;
+
+    /// <summary>True while the pause menu is open and from the end of the run on: no input may reach the worker.</summary>
+    public bool IsControlLocked => IsPaused || runOver;
 
     protected override void Start()
     {
@@ -74,6 +78,7 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
 
     public void OpenMenuGameOver()
     {
+        runOver = true;
         UiMenuGameOver?.SetActive(true);
         UiMenuPause?.SetActive(false);
         uiBtnPause?.SetActive(false);
@@ -85,7 +90,7 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     /// <summary>Stops the countdown under the pause menu; only while it runs (not before the run starts, nor after it ends).</summary>
     public void OpenMenuPause()
     {
-        if (IsPaused || IsOver || managerTimer?.stopwatch is not { IsRunning: true })
+        if (IsPaused || runOver || managerTimer?.stopwatch is not { IsRunning: true })
         {
             return;
         }
@@ -140,8 +145,6 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     public void PauseForFocusLoss() => OpenMenuPause();
 
     private bool IsPaused => UiMenuPause is { ActiveSelf: true };
-
-    private bool IsOver => UiMenuGameOver is { ActiveSelf: true };
 
     private void TogglePause()
     {

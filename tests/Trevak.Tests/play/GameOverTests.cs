@@ -95,7 +95,7 @@ public sealed class GameOverTests
     }
 
     [Fact]
-    public void The_pause_menu_stops_only_the_countdown_and_losing_focus_opens_it()
+    public void The_pause_menu_stops_the_countdown_and_losing_focus_opens_it()
     {
         using var run = new RunFixture();
         run.Host.StepSeconds(1f);

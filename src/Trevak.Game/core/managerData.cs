@@ -1,4 +1,5 @@
 using System.Globalization;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -200,7 +201,7 @@ public sealed partial class managerData : Behaviour
         }
 
         DataSave(true);
-        if (Engine.Find("managerSetting")?.GetComponent<IRestartGuide>() is { } guide)
+        if (Engine.Find(MainSceneObjects.ManagerSetting)?.GetComponent<IRestartGuide>() is { } guide)
         {
             guide.OpenGuideRestart();
         }

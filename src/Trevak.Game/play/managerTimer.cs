@@ -1,3 +1,4 @@
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using Trevak.Platform.Widgets;
@@ -33,7 +34,7 @@ public sealed class managerTimer : Behaviour
 
     protected override void Start()
     {
-        mngrGameOver = Engine.FindIncludingInactive("managerGameOver")?.GetComponent<managerGameOver>();
+        mngrGameOver = FindPartner<managerGameOver>(PlaySceneObjects.ManagerGameOver);
         animTime = uiTextTime?.GetComponent<Animator>();
     }
 

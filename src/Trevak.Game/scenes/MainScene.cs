@@ -42,6 +42,7 @@ public static class MainScene
         GameObject canvas = UiBuilder.Canvas(engine, MainSceneObjects.Canvas);
         MainScreen.Build(canvas, ui, labels, texts, stageUi);
         StageScreen.Build(canvas, stageUi, ui.Screens, Tuning.StageUnlockCost.Length);
+        PackageScreen.Build(engine, canvas, ui);
         MainScreen.BuildGuide(UiBuilder.Canvas(engine, MainSceneObjects.CanvasGuide, sortOrder: 20), ui);
         managerSetting setting = SettingsScreen.Build(engine, canvas, ui.mngrSoundMain, ui.mngrBgmMain);
         ui.mngrSetting = setting;

@@ -169,6 +169,10 @@ public sealed class EventSystem : EngineSystem
         // A screen that opens again starts at its main action, not where the player left it.
         scope.Remembered = null;
         scopes.Remove(scope);
+        if (CurrentSelectedGameObject?.GetComponent<Selectable>() is { } focused && scope.Contains(focused))
+        {
+            SetSelectedGameObject(null, fromNavigation: false);
+        }
     }
 
     internal void SetSelectedGameObject(GameObject? target, bool fromNavigation)

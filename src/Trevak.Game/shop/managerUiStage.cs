@@ -30,6 +30,11 @@ public sealed class managerUiStage : Behaviour
         UiMainBtnGroup?.SetActive(false);
         UiItemEtcGroup?.SetActive(false);
         UiSysBtnGroup?.SetActive(false);
+        if (UiStageGroup?.GetComponent<FocusScope>() is { } scope)
+        {
+            scope.Default = FirstPlayableStage();
+        }
+
         UiStageGroup?.SetActive(true);
     }
 
@@ -71,6 +76,25 @@ public sealed class managerUiStage : Behaviour
         {
             uiTextStgName[i].Value = lang.txtStageName[i];
         }
+    }
+
+    /// <summary>The "Go !" button of the first stage that can be played: the stage list's main action.</summary>
+    private Button? FirstPlayableStage()
+    {
+        if (UiStageGroup is null)
+        {
+            return null;
+        }
+
+        foreach (managerStageCheck entry in UiStageGroup.GetComponentsInChildren<managerStageCheck>(includeInactive: true))
+        {
+            if (entry.UiTextBtnStage?.Value == managerStageCheck.GoLabel && entry.uiButton is { Interactable: true } go)
+            {
+                return go;
+            }
+        }
+
+        return null;
     }
 
     protected override void Awake() => mngrStage ??= GetComponent<managerStage>();

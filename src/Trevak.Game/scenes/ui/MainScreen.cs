@@ -26,6 +26,7 @@ public static class MainScreen
         ui.UiMain = main;
         stages.UiSysBtnGroup = BuildSystemButtons(main, ui);
         stages.UiMainBtnGroup = BuildMenuButtons(main, labels, stages);
+        FocusScope.On(main, stages.UiMainBtnGroup.Transform.Find("btnPlay")!.GameObject.GetComponent<Button>());
         stages.UiItemEtcGroup = BuildItemStrip(canvas, ui, texts);
         BuildCloudNotice(canvas, ui, texts);
     }
@@ -44,6 +45,7 @@ public static class MainScreen
         ui.UitextGuideMain[2] = UiBuilder.Caption(no.GameObject, "Text", "", 32f);
         Button yes = UiBuilder.Button(p, "btnGuideYes", UiBuilder.Bottom, new Vector2(160f, 30f), new Vector2(280f, 84f), "", 32f, ui.BtnConfirmGuide, UiBuilder.Accent);
         ui.UitextGuideMain[3] = UiBuilder.Caption(yes.GameObject, "Text", "", 32f);
+        FocusScope.On(dim.GameObject, yes, cancel: no);
         ui.UiGuideMain = dim.GameObject;
         dim.GameObject.SetActive(false);
     }

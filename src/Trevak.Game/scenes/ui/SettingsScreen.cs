@@ -72,6 +72,7 @@ public static class SettingsScreen
         setting.btnSaveExit = close;
 
         BuildLanguagePanel(dim.GameObject, ui);
+        FocusScope.On(dim.GameObject, setting.toggleSound, cancel: close);
         setting.UiSetting = dim.GameObject;
         dim.GameObject.SetActive(false);
     }
@@ -147,6 +148,7 @@ public static class SettingsScreen
 
         Button close = UiBuilder.Button(panel.GameObject, "btnCloseSetLang", UiBuilder.Bottom, new Vector2(0f, 26f), new Vector2(110f, 60f), "", 28f, ui.CloseSetLang);
         UiBuilder.Image(close.GameObject, "arrow", UiBuilder.Center, Vector2.Zero, new Vector2(34f, 34f), SpriteKind.ArrowLeft, UiBuilder.TextColor).RaycastTarget = false;
+        FocusScope.On(dim.GameObject, null, cancel: close);
         ui.uiSetLang = dim.GameObject;
         dim.GameObject.SetActive(false);
     }
@@ -164,6 +166,8 @@ public static class SettingsScreen
         ui.uiTextWarningUi[2] = UiBuilder.Caption(cancel.GameObject, "Text", "Cancel", 32f);
         Button agree = UiBuilder.Button(p, "btnGuideWarningAgree", UiBuilder.Bottom, new Vector2(200f, 30f), new Vector2(340f, 80f), "", 32f, ui.CloseGuideWarning, UiBuilder.Accent);
         ui.uiTextWarningUi[1] = UiBuilder.Caption(agree.GameObject, "Text", "Agree", 32f);
+        // Cancel is the default: agreeing may replace the profile with the cloud's or sign out.
+        FocusScope.On(dim.GameObject, cancel, cancel: cancel);
         ui.uiGuideWarning = dim.GameObject;
         dim.GameObject.SetActive(false);
     }
@@ -179,6 +183,7 @@ public static class SettingsScreen
         ui.uiTextGuideOnlyOk[1] = UiBuilder.Label(p, "uiTextGuideOnlyOk1", UiBuilder.Top, new Vector2(0f, -104f), new Vector2(700f, 180f), "", 28f, TextAnchor.MiddleCenter);
         Button ok = UiBuilder.Button(p, "btnGuideOnlyOk", UiBuilder.Bottom, new Vector2(0f, 30f), new Vector2(340f, 80f), "", 32f, ui.CloseGuideOnlyOk, UiBuilder.Accent);
         ui.uiTextGuideOnlyOk[2] = UiBuilder.Caption(ok.GameObject, "Text", "", 32f);
+        FocusScope.On(dim.GameObject, ok, cancel: ok);
         ui.uiGuideOnlyOk = dim.GameObject;
         dim.GameObject.SetActive(false);
     }
@@ -188,6 +193,7 @@ public static class SettingsScreen
     {
         Image dim = UiBuilder.Dimmer(dialogs, "uiBlockScreen");
         UiBuilder.Image(dim.GameObject, "ring", UiBuilder.Center, Vector2.Zero, new Vector2(96f, 96f), SpriteKind.Ring, UiBuilder.Accent).RaycastTarget = false;
+        FocusScope.On(dim.GameObject, null);
         ui.uiBlockScreen = dim.GameObject;
         dim.GameObject.SetActive(false);
     }

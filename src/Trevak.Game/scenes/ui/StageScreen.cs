@@ -28,6 +28,7 @@ public static class StageScreen
             ui.uiTextStgName.Add(Entry(list, ui, i));
         }
 
+        FocusScope.On(p, null, cancel: back);
         ui.UiStageGroup = p;
         p.SetActive(false);
     }

@@ -17,6 +17,8 @@ public sealed class managerUiStage : Behaviour
     public GameObject? UiSysBtnGroup;
     public List<Text> uiTextStgName = [];
 
+    private readonly List<managerStageCheck> entries = [];
+
     /// <summary>The entry whose button was pressed last.</summary>
     public GameObject? stageList;
 
@@ -30,11 +32,6 @@ public sealed class managerUiStage : Behaviour
         UiMainBtnGroup?.SetActive(false);
         UiItemEtcGroup?.SetActive(false);
         UiSysBtnGroup?.SetActive(false);
-        if (UiStageGroup?.GetComponent<FocusScope>() is { } scope)
-        {
-            scope.Default = FirstPlayableStage();
-        }
-
         UiStageGroup?.SetActive(true);
     }
 
@@ -86,7 +83,9 @@ public sealed class managerUiStage : Behaviour
             return null;
         }
 
-        foreach (managerStageCheck entry in UiStageGroup.GetComponentsInChildren<managerStageCheck>(includeInactive: true))
+        entries.Clear();
+        UiStageGroup.GetComponentsInChildren(entries, includeInactive: true);
+        foreach (managerStageCheck entry in entries)
         {
             if (entry.UiTextBtnStage?.Value == managerStageCheck.GoLabel && entry.uiButton is { Interactable: true } go)
             {
@@ -99,5 +98,13 @@ public sealed class managerUiStage : Behaviour
 
     protected override void Awake() => mngrStage ??= GetComponent<managerStage>();
 
-    protected override void Start() => Invoke(nameof(InitStg), InitDelay);
+    protected override void Start()
+    {
+        if (UiStageGroup?.GetComponent<FocusScope>() is { } scope)
+        {
+            scope.ChooseDefault = FirstPlayableStage;
+        }
+
+        Invoke(nameof(InitStg), InitDelay);
+    }
 }

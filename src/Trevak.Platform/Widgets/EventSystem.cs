@@ -417,6 +417,11 @@ public sealed class EventSystem : EngineSystem
             return remembered;
         }
 
+        if (scope.ChooseDefault?.Invoke() is { } chosen && IsCandidate(chosen, scope))
+        {
+            return chosen;
+        }
+
         if (scope.Default is { } preferred && IsCandidate(preferred, scope))
         {
             return preferred;

@@ -12,11 +12,14 @@ namespace Trevak.Platform.Widgets;
 /// <remarks>
 /// Every screen follows one pattern: its builder puts a scope on the screen's root with <see cref="On"/>, naming its
 /// main action (never a button that destroys data) and, for a panel that closes, its close or cancel button. A screen
-/// whose main action depends on the state (the first playable stage) sets <see cref="Default"/> when it opens.
+/// whose main action depends on the state (the first playable stage) gives <see cref="ChooseDefault"/> instead.
 /// </remarks>
 public sealed class FocusScope : Behaviour
 {
     public Selectable? Default { get; set; }
+
+    /// <summary>Picks the main action from the screen's state when it is asked for; null, or a null answer, falls back to <see cref="Default"/>.</summary>
+    public Func<Selectable?>? ChooseDefault { get; set; }
 
     public Selectable? Cancel { get; set; }
 

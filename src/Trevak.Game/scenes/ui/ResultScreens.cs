@@ -24,9 +24,6 @@ public static class ResultScreens
         ui.UiBtnAttack = screen.Attack.GameObject;
         screen.Pause.OnClick.Add(ui.OpenMenuPause);
 
-        // The play screen's own buttons have keys (pause, attack): keyboard focus never rests on them.
-        screen.Pause.Navigable = false;
-
         BuildPause(canvas, ui);
         managerGameOver over = new GameObject(engine, "managerGameOver").AddComponent<managerGameOver>();
         BuildResults(canvas, ui, over);

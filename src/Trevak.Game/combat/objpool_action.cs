@@ -4,6 +4,7 @@ using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.items;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
 using Trevak.Platform.Physics;
@@ -62,10 +63,10 @@ public sealed class objpool_action : Behaviour
 
     protected override void Awake()
     {
-        mngrLevel ??= Engine.FindIncludingInactive("managerRoom")?.GetComponent<managerLevel>();
-        mngrSoundFx1 = Engine.FindIncludingInactive("soundFx1")?.GetComponent<managerSoundFx1>();
-        mngrSoundFx2 = Engine.FindIncludingInactive("soundFx2")?.GetComponent<managerSoundFx2>();
-        mngrPlayer = Engine.FindIncludingInactive("managerPlay")?.GetComponent<managerPlayer>();
+        mngrLevel ??= FindPartner<managerLevel>(PlaySceneObjects.ManagerRoom);
+        mngrSoundFx1 = FindPartner<managerSoundFx1>(PlaySceneObjects.SoundFx1);
+        mngrSoundFx2 = FindPartner<managerSoundFx2>(PlaySceneObjects.SoundFx2);
+        mngrPlayer = FindPartner<managerPlayer>(PlaySceneObjects.ManagerPlay);
         parentRoom = Transform.Parent?.GameObject;
 
         originPos = Transform.LocalPosition;
@@ -98,12 +99,12 @@ public sealed class objpool_action : Behaviour
 
     protected override void Start()
     {
-        managerItemRand = Engine.FindIncludingInactive("managerPlay")?.GetComponent<managerItemRand>();
+        managerItemRand = FindPartner<managerItemRand>(PlaySceneObjects.ManagerPlay);
         weaponDamage = mngrPlayer?.weaponDamage ?? 0f;
         rushDamage = mngrPlayer?.rushDamage ?? 999f;
         forcePower = 5f;
         force = 7f;
-        FxHit = Engine.FindIncludingInactive("itemGroup")?.Transform.Find("fx_frag")?.GameObject.GetComponent<hitEffectPool>();
+        FxHit = FindPartner<hitEffectPool>(PlaySceneObjects.HitEffectPath);
     }
 
     protected override void OnEnable()

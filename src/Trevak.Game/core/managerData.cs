@@ -1,4 +1,5 @@
 using System.Globalization;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -216,7 +217,7 @@ public sealed partial class managerData : Behaviour
         }
 
         DataSave(true);
-        if (Engine.Find("managerSetting")?.GetComponent<IRestartGuide>() is { } guide)
+        if (Engine.Find(MainSceneObjects.ManagerSetting)?.GetComponent<IRestartGuide>() is { } guide)
         {
             guide.OpenGuideRestart();
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using Trevak.Platform.Widgets;
@@ -34,7 +35,7 @@ public sealed class managerTimer : Behaviour
 
     protected override void Start()
     {
-        mngrGameOver = Engine.FindIncludingInactive("managerGameOver")?.GetComponent<managerGameOver>();
+        mngrGameOver = FindPartner<managerGameOver>(PlaySceneObjects.ManagerGameOver);
         animTime = uiTextTime?.GetComponent<Animator>();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevak.Game.combat;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Audio;
 using Trevak.Tests.play;
@@ -35,9 +36,9 @@ public sealed class DestructibleTests
     {
         using var room = new StartRoom();
         objpool_action piece = room.Pieces[^1];
-        AudioSource hits = room.Run.Host.FindRequired("soundFx1").GetComponent<AudioSource>()!;
-        AudioSource breaks = room.Run.Host.FindRequired("soundFx2").GetComponent<AudioSource>()!;
-        GameObject effects = room.Run.Engine.FindIncludingInactive("itemGroup")!.Transform.Find("fx_frag")!.GameObject;
+        AudioSource hits = room.Run.Host.FindRequired(PlaySceneObjects.SoundFx1).GetComponent<AudioSource>()!;
+        AudioSource breaks = room.Run.Host.FindRequired(PlaySceneObjects.SoundFx2).GetComponent<AudioSource>()!;
+        GameObject effects = room.Run.Engine.FindIncludingInactive(PlaySceneObjects.ItemGroup)!.Transform.Find(PlaySceneObjects.HitEffect)!.GameObject;
         Vector3 at = piece.Transform.Position;
 
         StartRoom.Touch(piece, room.Rush);
@@ -82,7 +83,7 @@ public sealed class DestructibleTests
         using var room = new StartRoom();
         objpool_action piece = room.PieceWithCoins;
         piece.itemCoins.Clear();
-        room.Run.Component<Trevak.Game.items.managerItemRand>("managerPlay").itemProbability = [0, 100, 0];
+        room.Run.Component<Trevak.Game.items.managerItemRand>(PlaySceneObjects.ManagerPlay).itemProbability = [0, 100, 0];
         piece.hp = 0.5f;
 
         StartRoom.Touch(piece, room.Weapon);
@@ -101,7 +102,7 @@ public sealed class DestructibleTests
     {
         using var run = new RunFixture(stageId);
         run.Host.StepSeconds(0.3f);
-        roomSelector rooms = run.Component<roomSelector>("managerRoom");
+        roomSelector rooms = run.Component<roomSelector>(PlaySceneObjects.ManagerRoom);
         int withCoins = 0;
         foreach (List<GameObject> pool in new[] { rooms.RoomsLv1, rooms.RoomsLv2, rooms.RoomsLv3 })
         {
@@ -128,7 +129,7 @@ public sealed class DestructibleTests
     public void Hit_effects_are_recycled_not_created_per_hit()
     {
         using var room = new StartRoom();
-        Transform effects = room.Run.Engine.FindIncludingInactive("itemGroup")!.Transform.Find("fx_frag")!;
+        Transform effects = room.Run.Engine.FindIncludingInactive(PlaySceneObjects.ItemGroup)!.Transform.Find(PlaySceneObjects.HitEffect)!;
         int copies = effects.ChildCount;
         objpool_action piece = room.Pieces[0];
         for (int i = 0; i < 40; i++)

@@ -1,5 +1,6 @@
 using Trevak.Game.combat;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 using Trevak.Tests.play;
@@ -13,7 +14,7 @@ internal sealed class StartRoom : IDisposable
     {
         Run = new RunFixture(stageId);
         Run.Host.StepSeconds(0.3f);
-        Room = Run.Component<roomSelector>("managerRoom").roomNow!;
+        Room = Run.Component<roomSelector>(PlaySceneObjects.ManagerRoom).roomNow!;
         Group = Room.Transform.Find("destructGroup")!;
         for (int i = 0; i < Group.ChildCount; i++)
         {
@@ -23,7 +24,7 @@ internal sealed class StartRoom : IDisposable
             }
         }
 
-        Player = Run.Component<managerPlayer>("managerPlay");
+        Player = Run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay);
     }
 
     public RunFixture Run { get; }

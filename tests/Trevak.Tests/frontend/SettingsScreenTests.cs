@@ -178,7 +178,7 @@ public sealed class SettingsScreenTests
         rig.Host.StepSeconds(0.2f);
 
         Assert.Equal(loads + 1, rig.Loads);
-        Assert.False(rig.IsShown(SettingsScreen.PanelName));
+        Assert.False(rig.IsShown(MainSceneObjects.UiSetting));
         Assert.True(DataTrevakReader.TryRead(rig.Store.GetString(managerData.StoreKey), out List<managerData.DataTrevak>? records, out _));
         Assert.Equal(language, records![0].dat_numLanguage);
 

@@ -1,5 +1,6 @@
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -53,7 +54,7 @@ public sealed class mainUiTests
     public void The_login_guide_confirmed_closes_before_sign_in_starts_and_the_player_is_signed_in()
     {
         using var menu = new MenuFixture();
-        GameObject blocker = menu.Host.FindRequired("managerSetting").GetComponent<managerUiSetting>()!.uiBlockScreen!;
+        GameObject blocker = menu.Host.FindRequired(MainSceneObjects.ManagerSetting).GetComponent<managerUiSetting>()!.uiBlockScreen!;
 
         Assert.True(menu.Host.ClickButton("btnAchieve"));
         Assert.Equal(mainUi.LayerLogin, menu.Menu.numUiDepth);
@@ -79,7 +80,7 @@ public sealed class mainUiTests
         gpgs.LoginGooglePlay();
         Assert.True(menu.Host.StepUntil(() => gpgs.isAuthenticated, 2f));
         GameObject notice = menu.Menu.UiImageCloudSave!;
-        menu.Menu.UiSetting = new GameObject(menu.Host.Engine, "UiSetting");
+        menu.Menu.UiSetting = new GameObject(menu.Host.Engine, MainSceneObjects.UiSetting);
 
         menu.Menu.OpenSetting();
         Assert.Equal(mainUi.LayerSetting, menu.Menu.numUiDepth);

@@ -104,9 +104,9 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
             return;
         }
 
-        data.coinTotal += totalCoinCount;
-        data.gemTotal += totalGemCount;
-        data.bluePrintTotal += totalBpCount;
+        data.setAddCoinTotal(totalCoinCount);
+        data.setAddGem(totalGemCount);
+        data.setAddBluePrint(totalBpCount);
         data.DataSave(true);
     }
 

@@ -41,12 +41,13 @@ public static class MainScene
 
         GameObject canvas = UiBuilder.Canvas(engine, MainSceneObjects.Canvas);
         MainScreen.Build(canvas, ui, labels, texts, stageUi);
-        StageScreen.Build(canvas, stageUi, Tuning.StageUnlockCost.Length);
+        StageScreen.Build(canvas, stageUi, ui.Screens, Tuning.StageUnlockCost.Length);
         MainScreen.BuildGuide(UiBuilder.Canvas(engine, MainSceneObjects.CanvasGuide, sortOrder: 20), ui);
         managerSetting setting = SettingsScreen.Build(engine, canvas, ui.mngrSoundMain, ui.mngrBgmMain);
         ui.mngrSetting = setting;
         ui.UiSetting = setting.UiSetting;
         setting.btnSaveExit?.OnClick.Add(ui.CloseSetting);
+        ui.Screens.Register(new MenuPanel(mainUi.LayerSetting, setting.UiSetting!, MenuGroups.Main | MenuGroups.ItemStrip, setting.btnSaveExit));
 
         (GameObject splash, ui.uiTextTitleLang) = SplashScreen.Build(engine);
         ui.uiSplash = splash;

@@ -126,18 +126,20 @@ public sealed class managerLangTests
     [Theory]
     [InlineData(-1)]
     [InlineData(3)]
+    [InlineData(42)]
     [InlineData(int.MaxValue)]
-    public void An_unknown_language_leaves_every_group_empty_without_an_error(int language)
+    public void A_language_with_no_table_shows_English_and_stays_stored_without_an_error(int language)
     {
         using HeadlessHost host = StartMain(() => language);
         host.StepSeconds(0.2f);
 
-        AssertGroupsEmpty(managerLang.instanceLang!);
+        AssertGroupsHold(managerLang.instanceLang!, 0);
+        Assert.Equal(language, managerData.instanceData!.numLanguage);
         Assert.DoesNotContain(host.Engine.Log.Recent, line => line.Contains(" E ", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void An_unknown_language_after_a_known_one_keeps_the_texts_in_use()
+    public void A_language_with_no_table_after_a_known_one_switches_to_English()
     {
         using HeadlessHost host = StartMain(() => 1);
         host.StepSeconds(0.2f);
@@ -146,7 +148,7 @@ public sealed class managerLangTests
         managerData.instanceData!.numLanguage = 7;
         lang.InitLang();
 
-        AssertGroupsHold(lang, 1);
+        AssertGroupsHold(lang, 0);
     }
 
     [Fact]

@@ -24,9 +24,10 @@ public static class MainScreen
         BuildHeader(canvas, ui);
         GameObject main = UiBuilder.Fill(canvas, MainSceneObjects.UiMain).GameObject;
         ui.UiMain = main;
-        stages.UiSysBtnGroup = BuildSystemButtons(main, ui);
-        stages.UiMainBtnGroup = BuildMenuButtons(main, labels, stages);
-        stages.UiItemEtcGroup = BuildItemStrip(canvas, ui, texts);
+        ui.Screens.AddGroup(MenuGroups.Main, main);
+        ui.Screens.AddGroup(MenuGroups.SystemButtons, BuildSystemButtons(main, ui));
+        ui.Screens.AddGroup(MenuGroups.MainButtons, BuildMenuButtons(main, labels, stages));
+        ui.Screens.AddGroup(MenuGroups.ItemStrip, BuildItemStrip(canvas, ui, texts));
         BuildCloudNotice(canvas, ui, texts);
     }
 
@@ -46,6 +47,10 @@ public static class MainScreen
         ui.UitextGuideMain[3] = UiBuilder.Caption(yes.GameObject, "Text", "", 32f);
         ui.UiGuideMain = dim.GameObject;
         dim.GameObject.SetActive(false);
+
+        // The quit confirmation and the login guide share the guide; both open over the main menu as it is.
+        ui.Screens.Register(new MenuPanel(mainUi.LayerQuit, dim.GameObject, CloseButton: no));
+        ui.Screens.Register(new MenuPanel(mainUi.LayerLogin, dim.GameObject, CloseButton: no));
     }
 
     private static void BuildHeader(GameObject canvas, mainUi ui)

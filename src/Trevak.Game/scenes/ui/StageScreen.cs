@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevak.Game.frontend;
 using Trevak.Game.shop;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -15,7 +16,10 @@ public static class StageScreen
     private const float RowHeight = 92f;
     private const float RowStep = 102f;
 
-    public static void Build(GameObject canvas, managerUiStage ui, int stageCount)
+    /// <summary>The main-screen groups the stage list replaces.</summary>
+    private const MenuGroups Hides = MenuGroups.MainButtons | MenuGroups.SystemButtons | MenuGroups.ItemStrip | MenuGroups.Package;
+
+    public static void Build(GameObject canvas, managerUiStage ui, MenuScreenStack screens, int stageCount)
     {
         Image panel = UiBuilder.Panel(canvas, MainSceneObjects.UiStageGroup, UiBuilder.Center, new Vector2(0f, -44f), new Vector2(1080f, 596f));
         GameObject p = panel.GameObject;
@@ -30,6 +34,7 @@ public static class StageScreen
 
         ui.UiStageGroup = p;
         p.SetActive(false);
+        screens.Register(new MenuPanel(mainUi.LayerStage, p, Hides, back));
     }
 
     private static Text Entry(GameObject list, managerUiStage ui, int index)

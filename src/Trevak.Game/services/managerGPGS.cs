@@ -276,9 +276,15 @@ public class managerGPGS : Behaviour
         }
     }
 
+    /// <summary>A saved game that was never written reads as zero bytes: that is no cloud copy, not an empty profile received.</summary>
     private void OnGameLoad(SavedGameRequestStatus status, byte[]? bytes, int serial)
     {
-        if (status == SavedGameRequestStatus.Success && bytes is not null)
+        if (status == SavedGameRequestStatus.Success && bytes is { Length: 0 })
+        {
+            mngrUiSetting?.OpenGuidNoData();
+            Log.Info("클라우드 데이터 없음");
+        }
+        else if (status == SavedGameRequestStatus.Success && bytes is not null)
         {
             loadedData = ByteToString(bytes);
             readSerial = serial;

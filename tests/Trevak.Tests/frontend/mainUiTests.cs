@@ -2,6 +2,7 @@ using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -25,6 +26,31 @@ public sealed class mainUiTests
 
         Assert.Equal(after, menu.Menu.numUiDepth);
         Assert.Equal(after == mainUi.LayerQuit, menu.Guide!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_that_closes_the_interstitial_after_a_run_does_not_also_ask_to_quit()
+    {
+        using var menu = new MenuFixture();
+        menu.OpenStageList();
+        menu.PressStage(0);
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 2f), "the run started");
+        menu.Host.StepSeconds(2f);
+        Assert.True(menu.Host.ClickButton("uiBtnPause"));
+        Assert.True(menu.Host.ClickButton("btnExitPlay"));
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == MainScene.Name, 2f), "back on the main scene");
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Find(SplashScreen.Body) is null, 3f), "the splash left");
+        Assert.NotNull(menu.Host.Find(HouseAdScreens.InterstitialName));
+
+        menu.Host.PressBack();
+        menu.Host.Step();
+        Assert.Null(menu.Host.Find(HouseAdScreens.InterstitialName));
+        Assert.Equal(mainUi.LayerMain, menu.Menu.numUiDepth);
+        Assert.False(menu.Guide!.ActiveSelf);
+
+        menu.Host.PressBack();
+        menu.Host.Step();
+        Assert.Equal(mainUi.LayerQuit, menu.Menu.numUiDepth);
     }
 
     [Fact]

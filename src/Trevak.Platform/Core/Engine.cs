@@ -289,6 +289,45 @@ public sealed class Engine : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// A scene object that <paramref name="seeker"/> cannot work without, active or not; a name with '/' is a path
+    /// from that object down its children. When it is missing, an error naming it and the seeker is logged, so a
+    /// misspelt or forgotten partner shows in the log instead of turning every later call into a silent no-op.
+    /// </summary>
+    public GameObject? FindPartnerObject(string name, string seeker)
+    {
+        int slash = name.IndexOf('/', StringComparison.Ordinal);
+        GameObject? root = FindIncludingInactive(slash < 0 ? name : name[..slash]);
+        GameObject? found = slash < 0 ? root : root?.Transform.Find(name[(slash + 1)..])?.GameObject;
+        if (found is null)
+        {
+            Log.Error($"{seeker}: scene object \"{name}\" is missing");
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// The component <typeparamref name="T"/> on the partner object <paramref name="name"/> (see
+    /// <see cref="FindPartnerObject"/>); a missing object or a missing component is logged as an error naming both.
+    /// </summary>
+    public T? FindPartner<T>(string name, string seeker)
+        where T : class
+    {
+        if (FindPartnerObject(name, seeker) is not { } owner)
+        {
+            return null;
+        }
+
+        T? partner = owner.GetComponent<T>();
+        if (partner is null)
+        {
+            Log.Error($"{seeker}: scene object \"{name}\" has no {typeof(T).Name}");
+        }
+
+        return partner;
+    }
+
     public GameObject Instantiate(Prefab prefab) => Instantiate(prefab, null, null, null);
 
     public GameObject Instantiate(Prefab prefab, Transform parent) => Instantiate(prefab, parent, null, null);

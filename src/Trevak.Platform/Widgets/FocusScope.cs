@@ -26,12 +26,12 @@ public sealed class FocusScope : Behaviour
     /// <summary>What was focused in this scope when another one opened over it.</summary>
     internal Selectable? Remembered { get; set; }
 
-    /// <summary>Puts a focus scope on <paramref name="root"/>.</summary>
+    /// <summary>Puts a focus scope on <paramref name="root"/>, or sets the one there; a null <paramref name="cancel"/> keeps the cancel button it has.</summary>
     public static FocusScope On(GameObject root, Selectable? defaultSelection, Selectable? cancel = null)
     {
         FocusScope scope = root.GetComponent<FocusScope>() ?? root.AddComponent<FocusScope>();
         scope.Default = defaultSelection;
-        scope.Cancel = cancel;
+        scope.Cancel = cancel ?? scope.Cancel;
         return scope;
     }
 

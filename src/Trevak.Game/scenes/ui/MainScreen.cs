@@ -22,19 +22,21 @@ public static class MainScreen
     public static void Build(GameObject canvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages)
     {
         BuildHeader(canvas, ui);
-        GameObject main = UiBuilder.Fill(canvas, "UiMain").GameObject;
+        GameObject main = UiBuilder.Fill(canvas, MainSceneObjects.UiMain).GameObject;
         ui.UiMain = main;
-        stages.UiSysBtnGroup = BuildSystemButtons(main, ui);
-        stages.UiMainBtnGroup = BuildMenuButtons(main, labels, stages);
-        FocusScope.On(main, stages.UiMainBtnGroup.Transform.Find("btnPlay")!.GameObject.GetComponent<Button>());
-        stages.UiItemEtcGroup = BuildItemStrip(canvas, ui, texts);
+        ui.Screens.AddGroup(MenuGroups.Main, main);
+        ui.Screens.AddGroup(MenuGroups.SystemButtons, BuildSystemButtons(main, ui));
+        GameObject menuButtons = BuildMenuButtons(main, labels, stages);
+        ui.Screens.AddGroup(MenuGroups.MainButtons, menuButtons);
+        FocusScope.On(main, menuButtons.Transform.Find("btnPlay")!.GameObject.GetComponent<Button>());
+        ui.Screens.AddGroup(MenuGroups.ItemStrip, BuildItemStrip(canvas, ui, texts));
         BuildCloudNotice(canvas, ui, texts);
     }
 
     /// <summary>The two-button guide with its dimmer, on a canvas above the screens.</summary>
     public static void BuildGuide(GameObject canvas, mainUi ui)
     {
-        Image dim = UiBuilder.Dimmer(canvas, "UiGuideMain");
+        Image dim = UiBuilder.Dimmer(canvas, MainSceneObjects.UiGuideMain);
         Image panel = UiBuilder.Panel(dim.GameObject, "panel", UiBuilder.Center, Vector2.Zero, new Vector2(680f, 380f));
         GameObject p = panel.GameObject;
         ui.UitextGuideMain[0] = UiBuilder.Label(p, "textGuideTitle", UiBuilder.Top, new Vector2(0f, -24f), new Vector2(620f, 64f), "", 44f, TextAnchor.MiddleCenter, bold: true);
@@ -45,9 +47,13 @@ public static class MainScreen
         ui.UitextGuideMain[2] = UiBuilder.Caption(no.GameObject, "Text", "", 32f);
         Button yes = UiBuilder.Button(p, "btnGuideYes", UiBuilder.Bottom, new Vector2(160f, 30f), new Vector2(280f, 84f), "", 32f, ui.BtnConfirmGuide, UiBuilder.Accent);
         ui.UitextGuideMain[3] = UiBuilder.Caption(yes.GameObject, "Text", "", 32f);
-        FocusScope.On(dim.GameObject, yes, cancel: no);
+        FocusScope.On(dim.GameObject, yes);
         ui.UiGuideMain = dim.GameObject;
         dim.GameObject.SetActive(false);
+
+        // The quit confirmation and the login guide share the guide; both open over the main menu as it is.
+        ui.Screens.Register(new MenuPanel(mainUi.LayerQuit, dim.GameObject, CloseButton: no));
+        ui.Screens.Register(new MenuPanel(mainUi.LayerLogin, dim.GameObject, CloseButton: no));
     }
 
     private static void BuildHeader(GameObject canvas, mainUi ui)
@@ -67,7 +73,7 @@ public static class MainScreen
 
     private static GameObject BuildSystemButtons(GameObject main, mainUi ui)
     {
-        GameObject group = UiBuilder.Rect(main, "UiSysBtnGroup", UiBuilder.TopLeft, new Vector2(24f, -20f), new Vector2(384f, 84f)).GameObject;
+        GameObject group = UiBuilder.Rect(main, MainSceneObjects.UiSysBtnGroup, UiBuilder.TopLeft, new Vector2(24f, -20f), new Vector2(384f, 84f)).GameObject;
         Button setting = UiBuilder.Button(group, "btnSetting", UiBuilder.Left, Vector2.Zero, new Vector2(84f, 84f), "", 24f, ui.OpenSetting);
         SliderIcon(setting.GameObject);
         Button achieve = UiBuilder.Button(group, "btnAchieve", UiBuilder.Left, new Vector2(100f, 0f), new Vector2(84f, 84f), "", 24f, ui.BtnGoogleAchieve);
@@ -112,7 +118,7 @@ public static class MainScreen
 
     private static GameObject BuildMenuButtons(GameObject main, mainUitext labels, managerUiStage stages)
     {
-        GameObject group = UiBuilder.Rect(main, "UiMainBtnGroup", UiBuilder.Right, new Vector2(-40f, 10f), new Vector2(360f, 360f)).GameObject;
+        GameObject group = UiBuilder.Rect(main, MainSceneObjects.UiMainBtnGroup, UiBuilder.Right, new Vector2(-40f, 10f), new Vector2(360f, 360f)).GameObject;
         Button play = UiBuilder.Button(group, "btnPlay", UiBuilder.Top, Vector2.Zero, new Vector2(360f, 130f), "", 52f, stages.OpenUiStageGroup, UiBuilder.Accent);
         labels.uiTextMain.Add(UiBuilder.Caption(play.GameObject, "Text", "Play", 52f));
         labels.uiTextMain.Add(ComingSoon(group, "btnCharacter", -150f));
@@ -138,7 +144,7 @@ public static class MainScreen
 
     private static GameObject BuildItemStrip(GameObject canvas, mainUi ui, mainScreenText texts)
     {
-        GameObject strip = UiBuilder.Rect(canvas, "UiUpgradeEtc", UiBuilder.Bottom, new Vector2(0f, 16f), new Vector2(1176f, 112f)).GameObject;
+        GameObject strip = UiBuilder.Rect(canvas, MainSceneObjects.UiUpgradeEtc, UiBuilder.Bottom, new Vector2(0f, 16f), new Vector2(1176f, 112f)).GameObject;
         GameObject list = UiBuilder.Fill(strip, "itemList").GameObject;
         for (int i = 0; i < 6; i++)
         {

@@ -108,6 +108,14 @@ public abstract class Behaviour
     {
     }
 
+    /// <summary>
+    /// Engine components let go of what the engine built for them, at destruction, after <see cref="OnDestroy"/>:
+    /// also for a component that never woke (built ahead for an object that was never switched on).
+    /// </summary>
+    internal virtual void Release()
+    {
+    }
+
     /// <summary>Another collider entered a trigger on this object (or this object's trigger entered another).</summary>
     protected internal virtual void OnTriggerEnter(Collider other)
     {

@@ -32,7 +32,6 @@ public static class StageScreen
             ui.uiTextStgName.Add(Entry(list, ui, i));
         }
 
-        FocusScope.On(p, null);
         ui.UiStageGroup = p;
         p.SetActive(false);
         screens.Register(new MenuPanel(mainUi.LayerStage, p, Hides, back));

@@ -45,7 +45,7 @@ public sealed class managerPackage : Behaviour
         setCoinCount();
         setGemCount();
         setPaperCount();
-        if (managerData.instanceData is { } data)
+        if (Engine.instanceData is { } data)
         {
             data.setAddCoinTotal(coinCount);
             data.setAddGem(gemCount);
@@ -134,7 +134,7 @@ public sealed class managerPackage : Behaviour
 
     protected override void Update()
     {
-        if (bPkgTimeEnd || managerData.instanceData is not { } data)
+        if (bPkgTimeEnd || Engine.instanceData is not { } data)
         {
             return;
         }

@@ -107,7 +107,7 @@ public sealed class managerUiPackage : Behaviour
 
     public void SetLang()
     {
-        if (managerLang.instanceLang is not { } lang)
+        if (Engine.instanceLang is not { } lang)
         {
             return;
         }

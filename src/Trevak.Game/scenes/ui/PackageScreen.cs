@@ -53,13 +53,13 @@ public static class PackageScreen
     private static GameObject BuildModel(Engine engine)
     {
         var model = new GameObject(engine, MainSceneObjects.Package3dMain);
-        model.Transform.Position = new Vector3(-2.55f, 0.55f, 0.2f);
+        model.Transform.Position = new Vector3(-2.55f, 0.72f, 0.2f);
         showcaseTurn turn = model.AddComponent<showcaseTurn>();
         turn.baseYaw = 160f;
         turn.swingDegrees = 18f;
         turn.cyclesPerSecond = 0.1f;
         var parcel = new GameObject(engine, "parcel", model.Transform);
-        parcel.Transform.LocalScale = new Vector3(1.15f);
+        parcel.Transform.LocalScale = new Vector3(1.05f);
         parcel.AddComponent<MeshRenderer>().Set(PackageModel.Mesh, Color.Black, castShadows: true);
         return model;
     }
@@ -109,7 +109,7 @@ public static class PackageScreen
         (view.uiItemBp, view.uiTextItemBp) = Prize(p, "uiItemBp", 232f, SpriteKind.Blueprint);
         (view.uiItemCharSkin, _) = Prize(p, "uiItemCharSkin", 0f, SpriteKind.Star);
 
-        Button close = UiBuilder.Button(p, MainSceneObjects.UiButtonPackClose, UiBuilder.Bottom, new Vector2(0f, 26f), new Vector2(220f, 84f), "", 32f, view.ClosePackageUi, UiBuilder.Accent);
+        Button close = UiBuilder.Button(p, MainSceneObjects.UiButtonPackClose, UiBuilder.Bottom, new Vector2(0f, 26f), new Vector2(220f, 84f), "", 32f, view.ClosePackageUi);
         UiBuilder.Image(close.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(56f, 56f), SpriteKind.CheckMark, Color.White).RaycastTarget = false;
         view.UiButtonPackClose = close.GameObject;
         close.GameObject.SetActive(false);
@@ -121,7 +121,7 @@ public static class PackageScreen
     /// <summary>A prize display: the currency's icon and its count; hidden until the package holds some.</summary>
     private static (GameObject Display, Text Count) Prize(GameObject panel, string name, float x, SpriteKind icon)
     {
-        Image display = UiBuilder.Panel(panel, name, UiBuilder.Center, new Vector2(x, -130f), new Vector2(208f, 92f));
+        Image display = UiBuilder.Panel(panel, name, UiBuilder.Center, new Vector2(x, -95f), new Vector2(208f, 92f));
         display.Color = UiBuilder.ButtonColor;
         UiBuilder.Image(display.GameObject, "icon", UiBuilder.Left, new Vector2(12f, 0f), new Vector2(64f, 64f), icon, Color.White);
         Text count = UiBuilder.Label(display.GameObject, "count", UiBuilder.Right, new Vector2(-14f, 0f), new Vector2(116f, 72f), "0", 46f, TextAnchor.MiddleRight, bold: true);
@@ -153,7 +153,7 @@ public static class PackageScreen
         open.Curve("parcel/lid", AnimatedProperty.LocalPosition, CurveInterpolation.Smooth)
             .Key(0f, Vector3.Zero).Key(t, Vector3.Zero).Key(t + 0.45f, new Vector3(90f, 170f, 0f));
         open.Curve("parcel/lid", AnimatedProperty.Active).Key(0f, 1f).Key(t + 0.44f, 1f).Key(t + 0.45f, 0f);
-        open.Curve("burst", AnimatedProperty.Alpha).Key(0f, 0f).Key(t, 0f).Key(t + 0.1f, 0.55f).Key(t + 0.6f, 0.3f);
+        open.Curve("burst", AnimatedProperty.Alpha).Key(0f, 0f).Key(t, 0f).Key(t + 0.1f, 0.8f).Key(t + 0.6f, 0.55f);
         open.Curve("burst", AnimatedProperty.LocalScale, CurveInterpolation.Smooth)
             .Key(0f, new Vector3(0.2f)).Key(t, new Vector3(0.2f)).Key(t + 0.3f, Vector3.One);
         open.AddEvent(t, nameof(animPackage.GetItem));

@@ -53,18 +53,9 @@ public sealed class KillCampaignTests : IDisposable
     /// <summary>Starts the child and kills it early (while it may still be starting) or a little after its first save; the last value it reported saved.</summary>
     private static long KillOnce(string folder, Random random, bool early)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Trevak.SaveLoop.dll"));
-        start.ArgumentList.Add(folder);
-
         long reported = 0;
         using var firstSave = new ManualResetEventSlim();
-        using Process child = Process.Start(start)!;
+        using Process child = Process.Start(DotnetChild.For("Trevak.SaveLoop.dll", folder))!;
         child.OutputDataReceived += (_, e) =>
         {
             if (long.TryParse(e.Data, NumberStyles.None, CultureInfo.InvariantCulture, out long value))

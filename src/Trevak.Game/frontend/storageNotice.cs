@@ -1,4 +1,3 @@
-using Trevak.Game.core;
 using Trevak.Game.frontend.Language;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -20,9 +19,6 @@ public sealed class storageNotice : Behaviour
     private bool isFailingShown;
     private bool isReadOnlyShown;
 
-    /// <summary>The surviving instance of the running engine.</summary>
-    public static storageNotice? instanceStorageNotice => Singleton.Get<storageNotice>();
-
     /// <summary>Hides the notice (scheduled when it is shown).</summary>
     public void HideNotice() => uiNotice?.SetActive(false);
 
@@ -31,7 +27,7 @@ public sealed class storageNotice : Behaviour
     protected override void Update()
     {
         StoreProblem problem = Engine.Store.Problem;
-        if (problem == StoreProblem.None || managerData.instanceData is not { isDataLoadComplete: true } data)
+        if (problem == StoreProblem.None || Engine.instanceData is not { isDataLoadComplete: true } data)
         {
             return;
         }

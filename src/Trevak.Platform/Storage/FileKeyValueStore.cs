@@ -23,6 +23,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>Files above this size are not read, and the store never writes one (a profile is a few kilobytes).</summary>
     public const int MaxFileBytes = 8 * 1024 * 1024;
 
+    public const string DefaultFileName = "store.json";
+
     private static readonly int[] ReadRetryMilliseconds = [25, 50, 100, 200, 400, 800];
 
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
@@ -40,7 +42,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>The bytes of the current file as they stand on disk (loaded or last written); null while there is no good current file.</summary>
     private byte[]? onDisk;
 
-    public FileKeyValueStore(string folder, EngineLog? log = null, Func<DateTime>? now = null, string fileName = "store.json")
+    /// <summary>Opens the store kept as <paramref name="fileName"/> in <paramref name="folder"/> (the profile's store by default).</summary>
+    public FileKeyValueStore(string folder, EngineLog? log = null, Func<DateTime>? now = null, string fileName = DefaultFileName)
     {
         this.folder = folder;
         this.log = log;

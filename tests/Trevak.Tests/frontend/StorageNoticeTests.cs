@@ -1,4 +1,4 @@
-using Trevak.Game.core;
+using Trevak.Game;
 using Trevak.Game.frontend;
 using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes;
@@ -47,7 +47,7 @@ public sealed class StorageNoticeTests
         return host;
     }
 
-    private static GameObject Notice(HeadlessHost host) => host.Engine.FindIncludingInactive("UiNotice")!;
+    private static GameObject Notice(HeadlessHost host) => host.Engine.FindIncludingInactive(MainSceneObjects.UiStorageNotice)!;
 
     private static string NoticeText(HeadlessHost host) => Notice(host).Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value;
 
@@ -59,7 +59,7 @@ public sealed class StorageNoticeTests
     {
         var store = new TroubledStore();
         using HeadlessHost host = StartGame(store);
-        managerData.instanceData!.numLanguage = language;
+        host.Engine.instanceData!.numLanguage = language;
         host.Step(10);
         Assert.False(Notice(host).ActiveSelf);
 

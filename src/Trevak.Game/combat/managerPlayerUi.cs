@@ -32,7 +32,7 @@ public sealed class managerPlayerUi : Behaviour
         }
 
         nameCombo.Clear();
-        string[]? names = managerLang.instanceLang?.txtComboName;
+        string[]? names = Engine.instanceLang?.txtComboName;
         for (int i = 0; i < 18; i++)
         {
             nameCombo.Add(names is not null && i < names.Length ? names[i] : "");

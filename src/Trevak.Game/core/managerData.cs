@@ -46,9 +46,6 @@ public sealed partial class managerData : Behaviour
     public string downLoadedCloudData = "";
     public string saveData = "";
 
-    /// <summary>The surviving instance of the running engine.</summary>
-    public static managerData? instanceData => Singleton.Get<managerData>();
-
     /// <summary>The chosen worker's index, clamped to the workers there are.</summary>
     public int ChosenWorker => ProfileRanges.Worker(lastCharId);
 
@@ -100,7 +97,7 @@ public sealed partial class managerData : Behaviour
         DataAdd();
         saveData = DataTrevakWriter.ToText(gameDataTrevak, LibraryName);
         Engine.Store.SetString(StoreKey, saveData);
-        managerGPGS? gpgs = managerGPGS.instanceGpgs;
+        managerGPGS? gpgs = Engine.instanceGpgs;
         if (setting && gpgs is { isAuthenticated: true })
         {
             gpgs.numSaveDepth = isPlayMode ? 1 : 0;
@@ -111,7 +108,7 @@ public sealed partial class managerData : Behaviour
     /// <summary>Uploads the last stored text, without the changes made since that save.</summary>
     public void SetCloudData()
     {
-        if (managerGPGS.instanceGpgs is { } gpgs)
+        if (Engine.instanceGpgs is { } gpgs)
         {
             gpgs.GoogleCloudSave(saveData);
         }
@@ -124,7 +121,7 @@ public sealed partial class managerData : Behaviour
     /// <summary>Downloads the cloud profile; once it arrives and is applied, saves it and shows the restart guide.</summary>
     public void GetCloudData()
     {
-        if (managerGPGS.instanceGpgs is { } gpgs)
+        if (Engine.instanceGpgs is { } gpgs)
         {
             gpgs.GoogleCloudLoad(OnCloudDataLoaded);
         }
@@ -164,7 +161,7 @@ public sealed partial class managerData : Behaviour
 
     protected override void Start()
     {
-        if (instanceData == this)
+        if (Engine.instanceData == this)
         {
             LoadStoredProfile();
         }

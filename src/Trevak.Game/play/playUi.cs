@@ -40,14 +40,14 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     protected override void Start()
     {
         isRewardAdsPlay = false;
-        managerGoogleAds.instanceGoogleAds?.RequestInterAd();
+        Engine.instanceGoogleAds?.RequestInterAd();
         managerTimer = FindPartner<managerTimer>(PlaySceneObjects.ManagerTime);
         if (UiTextNewRec?.GetComponentInChildren<Text>(includeInactive: true) is { } recordText)
         {
             recordText.Value = OwnTexts.Of(Engine).NewRecord;
         }
 
-        managerLang? lang = managerLang.instanceLang;
+        managerLang? lang = Engine.instanceLang;
         if (lang is null)
         {
             return;
@@ -123,13 +123,13 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     {
         if (!isRewardAdsPlay)
         {
-            managerGoogleAds.instanceGoogleAds?.ShowInterAd();
+            Engine.instanceGoogleAds?.ShowInterAd();
         }
 
         Engine.Scenes.LoadScene(MainScene.Name);
     }
 
-    public void PlayRewardVideo() => managerVideoAds.instanceVideoAds?.ShowRewardAd();
+    public void PlayRewardVideo() => Engine.instanceVideoAds?.ShowRewardAd();
 
     public void OpenWheelChance()
     {

@@ -10,7 +10,9 @@ namespace Trevak.Platform;
 public sealed class EngineLog : IDisposable
 {
     private const int KeptLines = 512;
+    private const int KeptProblems = 64;
     private readonly Queue<string> recent = new();
+    private readonly List<string> problems = [];
     private readonly Func<DateTime> now;
     private StreamWriter? file;
 
@@ -19,6 +21,9 @@ public sealed class EngineLog : IDisposable
     public bool EchoToStandardError { get; set; }
 
     public IReadOnlyCollection<string> Recent => recent;
+
+    /// <summary>The first warning and error lines since the log was made, however many lines followed them.</summary>
+    public IReadOnlyList<string> Problems => problems;
 
     /// <summary>Appends to <paramref name="path"/> from now on; a file that cannot be opened leaves the log in memory.</summary>
     public void OpenFile(string path)
@@ -78,6 +83,11 @@ public sealed class EngineLog : IDisposable
         }
 
         recent.Enqueue(line);
+        if (level != "I" && problems.Count < KeptProblems)
+        {
+            problems.Add(line);
+        }
+
         file?.WriteLine(line);
         if (EchoToStandardError)
         {

@@ -102,5 +102,5 @@ public sealed class OwnTexts
     };
 
     /// <summary>The texts of the language of the profile of <paramref name="engine"/>; English before a profile exists.</summary>
-    public static OwnTexts Of(Engine engine) => For(engine.GetSlot<managerData>()?.numLanguage ?? 0);
+    public static OwnTexts Of(Engine engine) => For(engine.instanceData?.Language ?? 0);
 }

@@ -35,7 +35,7 @@ public static class RoomLayouts
     [
         (new(0f, 0f, 6f), new(0f, 0f, 9.4f)),
         (new(3f, 0f, 6.5f), new(-3f, 0f, 4.6f)),
-        (new(-2.6f, 0f, 8.6f), new(4.8f, 0f, 6.7f)),
+        (new(-2.6f, 0f, 8.6f), new(1.2f, 0f, 4.8f)),
         (new(2.4f, 0f, 6f), new(0f, 0f, 8.8f)),
         (new(0f, 0f, 6.7f), new(-1.8f, 0f, 10.4f)),
     ];

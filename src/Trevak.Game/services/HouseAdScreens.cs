@@ -30,7 +30,7 @@ public sealed class HouseAdScreens : IHouseAdsPresenter
 
         UiBuilder.Image(root, "CountdownRing", UiBuilder.TopRight, new Vector2(-30f, -30f), new Vector2(96f, 96f), SpriteKind.Ring, UiBuilder.Accent);
         Text countdown = UiBuilder.Label(root, "Countdown", UiBuilder.TopRight, new Vector2(-30f, -30f), new Vector2(96f, 96f), "", 44f, bold: true);
-        UiBuilder.Button(root, "BtnSkip", UiBuilder.BottomRight, new Vector2(-30f, 30f), new Vector2(220f, 80f), texts.Skip, 32f, promo.Skip);
+        FocusScope.On(root, UiBuilder.Button(root, "BtnSkip", UiBuilder.BottomRight, new Vector2(-30f, 30f), new Vector2(220f, 80f), texts.Skip, 32f, promo.Skip));
         promo.Setup(seconds, countdown, lines, coins, ended);
     }
 
@@ -39,7 +39,7 @@ public sealed class HouseAdScreens : IHouseAdsPresenter
         GameObject root = Build(engine, InterstitialName, OwnTexts.Of(engine).InterstitialLines, out Text[] lines, out RectTransform[] coins);
         houseAdPromo promo = root.AddComponent<houseAdPromo>();
 
-        UiBuilder.Button(root, "BtnClose", UiBuilder.TopRight, new Vector2(-24f, -24f), new Vector2(88f, 88f), "X", 40f, promo.Skip);
+        FocusScope.On(root, UiBuilder.Button(root, "BtnClose", UiBuilder.TopRight, new Vector2(-24f, -24f), new Vector2(88f, 88f), "X", 40f, promo.Skip));
         promo.Setup(0f, null, lines, coins, _ => closed());
     }
 

@@ -71,7 +71,8 @@ public sealed class LocalServiceScreens : IGameServiceScreens
         UiBuilder.Dimmer(root, "dimmer");
         GameObject panel = UiBuilder.Panel(root, "panel", UiBuilder.Center, Vector2.Zero, PanelSize).GameObject;
         UiBuilder.Label(panel, "txtTitle", UiBuilder.Top, new Vector2(0f, -20f), new Vector2(600f, 56f), title, 40f, bold: true);
-        UiBuilder.Button(panel, CloseButtonName, UiBuilder.Bottom, new Vector2(0f, 20f), new Vector2(220f, 64f), close, 30f, () => engine.GetSystem<ServiceScreenHost>().Close());
+        Button closeButton = UiBuilder.Button(panel, CloseButtonName, UiBuilder.Bottom, new Vector2(0f, 20f), new Vector2(220f, 64f), close, 30f, () => engine.GetSystem<ServiceScreenHost>().Close());
+        FocusScope.On(root, closeButton);
         return panel;
     }
 

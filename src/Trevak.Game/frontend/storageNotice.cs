@@ -27,7 +27,7 @@ public sealed class storageNotice : Behaviour
     protected override void Update()
     {
         StoreProblem problem = Engine.Store.Problem;
-        if (problem == StoreProblem.None || Engine.instanceData is not { isDataLoadComplete: true } data)
+        if (problem == StoreProblem.None || Engine.instanceData is not { isDataLoadComplete: true })
         {
             return;
         }
@@ -35,20 +35,20 @@ public sealed class storageNotice : Behaviour
         if (problem == StoreProblem.SaveFailing && !isFailingShown)
         {
             isFailingShown = true;
-            Show(StorageNoticeTexts.SaveFailing, data.numLanguage);
+            Show(OwnTexts.Of(Engine).SaveFailing);
         }
         else if (problem == StoreProblem.ReadOnly && !isReadOnlyShown)
         {
             isReadOnlyShown = true;
-            Show(StorageNoticeTexts.ReadOnly, data.numLanguage);
+            Show(OwnTexts.Of(Engine).SavingOff);
         }
     }
 
-    private void Show(string[] texts, int language)
+    private void Show(string text)
     {
         if (uiTextNotice is not null)
         {
-            uiTextNotice.Value = texts[language is >= 0 and < 3 ? language : 0];
+            uiTextNotice.Value = text;
         }
 
         uiNotice?.SetActive(true);

@@ -66,7 +66,7 @@ public sealed class StorageNoticeTests
         store.Problem = StoreProblem.SaveFailing;
         host.Step();
         Assert.True(Notice(host).ActiveSelf);
-        Assert.Equal(StorageNoticeTexts.SaveFailing[language], NoticeText(host));
+        Assert.Equal(OwnTexts.For(language).SaveFailing, NoticeText(host));
 
         host.StepSeconds(storageNotice.ShowSeconds + 0.1f);
         Assert.False(Notice(host).ActiveSelf);
@@ -82,7 +82,7 @@ public sealed class StorageNoticeTests
         store.Problem = StoreProblem.ReadOnly;
         host.Step();
         Assert.True(Notice(host).ActiveSelf);
-        Assert.Equal(StorageNoticeTexts.ReadOnly[language], NoticeText(host));
+        Assert.Equal(OwnTexts.For(language).SavingOff, NoticeText(host));
     }
 
     [Fact]

@@ -7,7 +7,9 @@ namespace Trevak.Game.scenes.ui;
 /// <summary>
 /// The game's guides and warnings: a full-screen dimmer that darkens what lies behind until it cannot be read and
 /// takes every tap meant for it, an opaque panel with a title in the accent colour, a message, and one button (the
-/// confirming one, in the accent colour) or two (the refusing one on the left). Built hidden.
+/// confirming one, in the accent colour) or two (the refusing one on the left). Built hidden. It opens with the
+/// confirming button focused, or the refusing one where confirming may destroy data, and the back key presses the
+/// refusing button (the only one of a one-button dialog).
 /// </summary>
 public static class DialogBuilder
 {
@@ -29,8 +31,9 @@ public static class DialogBuilder
     /// <summary>
     /// Builds the dialog <paramref name="names"/> under <paramref name="canvas"/>; the refusing button and its texts
     /// only when <paramref name="refuse"/> is given. The texts are the ones shown until the screen fills in its own.
+    /// <paramref name="focusRefuse"/> opens it at the refusing button.
     /// </summary>
-    public static Dialog Build(GameObject canvas, DialogNames names, Vector2 size, Action confirm, Action? refuse = null, DialogTexts? texts = null)
+    public static Dialog Build(GameObject canvas, DialogNames names, Vector2 size, Action confirm, Action? refuse = null, DialogTexts? texts = null, bool focusRefuse = false)
     {
         DialogTexts t = texts ?? new DialogTexts();
         Image dim = UiBuilder.Fill(canvas, names.Root).GameObject.AddComponent<Image>();
@@ -53,6 +56,7 @@ public static class DialogBuilder
             (refuseButton, refuseLabel) = DialogButton(panel, name, -offset, width, t.Refuse, refuse, null);
         }
 
+        FocusScope.On(dim.GameObject, focusRefuse ? refuseButton : confirmButton, refuseButton ?? confirmButton);
         dim.GameObject.SetActive(false);
         return new Dialog(dim.GameObject, title, message, confirmButton, confirmLabel, refuseButton, refuseLabel);
     }

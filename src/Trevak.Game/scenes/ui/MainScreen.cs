@@ -33,7 +33,9 @@ public static class MainScreen
         ui.UiMain = main;
         ui.Screens.AddGroup(MenuGroups.Main, main);
         ui.Screens.AddGroup(MenuGroups.SystemButtons, BuildSystemButtons(main, ui));
-        ui.Screens.AddGroup(MenuGroups.MainButtons, BuildMenuButtons(main, labels, stages));
+        GameObject menuButtons = BuildMenuButtons(main, labels, stages);
+        ui.Screens.AddGroup(MenuGroups.MainButtons, menuButtons);
+        FocusScope.On(main, menuButtons.Transform.Find("btnPlay")!.GameObject.GetComponent<Button>());
         ui.Screens.AddGroup(MenuGroups.ItemStrip, BuildItemStrip(canvas, ui, texts));
         BuildCloudNotice(noticeCanvas, ui, texts);
     }
@@ -70,13 +72,17 @@ public static class MainScreen
 
     private static GameObject BuildSystemButtons(GameObject main, mainUi ui)
     {
-        GameObject group = UiBuilder.Rect(main, MainSceneObjects.UiSysBtnGroup, UiBuilder.TopLeft, new Vector2(24f, -20f), new Vector2(300f, 84f)).GameObject;
+        GameObject group = UiBuilder.Rect(main, MainSceneObjects.UiSysBtnGroup, UiBuilder.TopLeft, new Vector2(24f, -20f), new Vector2(384f, 84f)).GameObject;
         Button setting = UiBuilder.Button(group, "btnSetting", UiBuilder.Left, Vector2.Zero, new Vector2(84f, 84f), "", 24f, ui.OpenSetting);
         SliderIcon(setting.GameObject);
         Button achieve = UiBuilder.Button(group, "btnAchieve", UiBuilder.Left, new Vector2(100f, 0f), new Vector2(84f, 84f), "", 24f, ui.BtnGoogleAchieve);
         UiBuilder.Image(achieve.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(54f, 54f), SpriteKind.Star, UiBuilder.Accent);
         Button board = UiBuilder.Button(group, "btnLeaderboard", UiBuilder.Left, new Vector2(200f, 0f), new Vector2(84f, 84f), "", 24f, ui.BtnGoogleLeaderboard);
         PodiumIcon(board.GameObject);
+
+        // In full screen a mouse-only player has no other way out: the same guide as the back key.
+        Button quit = UiBuilder.Button(group, "btnQuit", UiBuilder.Left, new Vector2(300f, 0f), new Vector2(84f, 84f), "", 24f, ui.OpenAppQuitConfirm);
+        PowerIcon(quit.GameObject);
         return group;
     }
 
@@ -89,6 +95,13 @@ public static class MainScreen
             UiBuilder.Image(button, "bar" + i, UiBuilder.Center, new Vector2(0f, y), new Vector2(46f, 6f), SpriteKind.Rectangle, UiBuilder.TextColor);
             UiBuilder.Image(button, "knob" + i, UiBuilder.Center, new Vector2(-14f + (i * 14f), y), new Vector2(14f, 14f), SpriteKind.Circle, UiBuilder.Accent);
         }
+    }
+
+    /// <summary>A ring with a bar through its top: quit.</summary>
+    private static void PowerIcon(GameObject button)
+    {
+        UiBuilder.Image(button, "ring", UiBuilder.Center, new Vector2(0f, -3f), new Vector2(48f, 48f), SpriteKind.Ring, UiBuilder.TextColor).RaycastTarget = false;
+        UiBuilder.Image(button, "bar", UiBuilder.Center, new Vector2(0f, 12f), new Vector2(7f, 30f), SpriteKind.Rectangle, UiBuilder.Accent).RaycastTarget = false;
     }
 
     /// <summary>Three bars of a podium: the leaderboard.</summary>

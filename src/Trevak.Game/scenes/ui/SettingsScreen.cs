@@ -75,6 +75,7 @@ public static class SettingsScreen
         setting.btnSaveExit = close;
 
         BuildLanguagePanel(dim.GameObject, ui);
+        FocusScope.On(dim.GameObject, setting.toggleSound);
         setting.UiSetting = dim.GameObject;
         dim.GameObject.SetActive(false);
     }
@@ -150,6 +151,7 @@ public static class SettingsScreen
 
         Button close = UiBuilder.Button(panel.GameObject, "btnCloseSetLang", UiBuilder.Bottom, new Vector2(0f, 26f), new Vector2(110f, 60f), "", 28f, ui.CloseSetLang);
         UiBuilder.Image(close.GameObject, "arrow", UiBuilder.Center, Vector2.Zero, new Vector2(34f, 34f), SpriteKind.ArrowLeft, UiBuilder.TextColor).RaycastTarget = false;
+        FocusScope.On(dim.GameObject, null, cancel: close);
         ui.uiSetLang = dim.GameObject;
         dim.GameObject.SetActive(false);
     }
@@ -157,7 +159,8 @@ public static class SettingsScreen
     /// <summary>The warning dialog: title, message, cancel on the left, agree on the right.</summary>
     private static void BuildWarning(GameObject dialogs, managerUiSetting ui)
     {
-        Dialog warning = DialogBuilder.Build(dialogs, WarningNames, new Vector2(880f, 520f), ui.CloseGuideWarning, ui.CancelSet60fImgFx, new DialogTexts("Warning", "", "Agree", "Cancel"));
+        // Cancel takes the focus: agreeing may replace the profile with the cloud's copy or sign out.
+        Dialog warning = DialogBuilder.Build(dialogs, WarningNames, new Vector2(880f, 520f), ui.CloseGuideWarning, ui.CancelSet60fImgFx, new DialogTexts("Warning", "", "Agree", "Cancel"), focusRefuse: true);
         ui.uiTextWarningUi[0] = warning.Title;
         ui.uiTextWarningUi[1] = warning.ConfirmLabel;
         ui.uiTextWarningUi[2] = warning.RefuseLabel;
@@ -180,6 +183,7 @@ public static class SettingsScreen
     {
         Image dim = UiBuilder.Dimmer(dialogs, "uiBlockScreen");
         UiBuilder.Image(dim.GameObject, "ring", UiBuilder.Center, Vector2.Zero, new Vector2(96f, 96f), SpriteKind.Ring, UiBuilder.Accent).RaycastTarget = false;
+        FocusScope.On(dim.GameObject, null);
         ui.uiBlockScreen = dim.GameObject;
         dim.GameObject.SetActive(false);
     }

@@ -102,7 +102,7 @@ internal sealed class LocalServiceStore
         try
         {
             Directory.CreateDirectory(folder);
-            AtomicFile.Write(SavePath(metadata.Name), data);
+            AtomicFile.Write(SavePath(metadata.Name), data, now());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -126,7 +126,7 @@ internal sealed class LocalServiceStore
         try
         {
             Directory.CreateDirectory(folder);
-            AtomicFile.Write(StatePath, SerializeState());
+            AtomicFile.Write(StatePath, SerializeState(), now());
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -75,6 +75,7 @@ public static class SettingsScreen
         setting.btnSaveExit = close;
 
         BuildLanguagePanel(dim.GameObject, ui);
+        ControlsScreen.Build(dim.GameObject, p, ui.mngrSoundMain);
         FocusScope.On(dim.GameObject, setting.toggleSound);
         setting.UiSetting = dim.GameObject;
         dim.GameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using Trevak.Game.frontend.Controls;
+using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -104,6 +105,19 @@ public class ControlsPageTests
         m.Host.Input.PressedPadButton = PadButton.RightShoulder;
         m.Host.Step();
         Assert.Equal(PadButton.RightShoulder, m.Host.Input.Bindings.PadButtonOf(ControlAction.Attack));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EveryLanguageHasEveryControlTextAndTheSwapNoteNamesTheAction(int language)
+    {
+        OwnTexts texts = OwnTexts.For(language);
+        Assert.Equal(Enum.GetValues<ControlText>().Length, texts.Controls.Count);
+        Assert.All(texts.Controls, t => Assert.False(string.IsNullOrWhiteSpace(t)));
+        Assert.Contains("{0}", texts.Control(ControlText.Swapped), StringComparison.Ordinal);
+        Assert.Equal(texts.Control(ControlText.Attack), texts.ActionName(ControlAction.Attack));
     }
 
     [Fact]

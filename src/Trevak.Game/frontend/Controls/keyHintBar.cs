@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.core;
+using Trevak.Game.frontend.Language;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -149,7 +150,7 @@ public sealed class keyHintBar : Behaviour
 
         Text label = labels[labelCount];
         labelCount++;
-        label.Value = ControlTexts.Get(text, language);
+        label.Value = OwnTexts.For(language).Control(text);
         float width = EstimateWidth(label.Value, FontSize) + 4f;
         label.GameObject.SetActive(true);
         RectTransform rect = label.GameObject.GetComponent<RectTransform>()!;

@@ -1,3 +1,4 @@
+using Trevak.Game.frontend.Language;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -36,6 +37,8 @@ public sealed class managerControls : Behaviour
     private InputBindings Bindings => Engine.Input.Bindings;
 
     private int Language => Engine.instanceData?.Language ?? 0;
+
+    private OwnTexts Texts => OwnTexts.For(Language);
 
     public bool IsCapturing => capturing is not null;
 
@@ -82,7 +85,7 @@ public sealed class managerControls : Behaviour
     {
         if (uiTextOpen is not null)
         {
-            uiTextOpen.Value = ControlTexts.Get(ControlText.Title, Language);
+            uiTextOpen.Value = Texts.Control(ControlText.Title);
         }
     }
 
@@ -166,7 +169,7 @@ public sealed class managerControls : Behaviour
 
     private void Refused()
     {
-        status = ControlTexts.Get(ControlText.Reserved, Language);
+        status = Texts.Control(ControlText.Reserved);
         mngrSoundMain?.SoundBtnCancel();
         Refresh();
     }
@@ -174,7 +177,7 @@ public sealed class managerControls : Behaviour
     private void Bound(ControlAction? swappedWith)
     {
         EndCapture(swappedWith is { } other
-            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, ControlTexts.Get(ControlText.Swapped, Language), ControlTexts.Action(other, Language))
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Texts.Control(ControlText.Swapped), Texts.ActionName(other))
             : "");
         mngrSoundMain?.SoundBtnClick2();
     }
@@ -184,7 +187,7 @@ public sealed class managerControls : Behaviour
         capturing = action;
         capturingPad = pad;
         captureFrame = Engine.Clock.FrameCount;
-        status = ControlTexts.Get(pad ? ControlText.PressPadButton : ControlText.PressKey, Language);
+        status = Texts.Control(pad ? ControlText.PressPadButton : ControlText.PressKey);
         Engine.GetSystem<EventSystem>().KeysSuspended = true;
         mngrSoundMain?.SoundBtnClick2();
         Refresh();
@@ -206,21 +209,22 @@ public sealed class managerControls : Behaviour
     private void Refresh()
     {
         int language = Language;
+        OwnTexts texts = OwnTexts.For(language);
         shownVersion = Bindings.Version;
         shownLanguage = language;
-        Set(uiTextTitle, ControlTexts.Get(ControlText.Title, language));
-        Set(uiTextOpen, ControlTexts.Get(ControlText.Title, language));
-        Set(uiTextColumns[0], ControlTexts.Get(ControlText.ColumnAction, language));
-        Set(uiTextColumns[1], ControlTexts.Get(ControlText.ColumnKeyboard, language));
-        Set(uiTextColumns[2], ControlTexts.Get(ControlText.ColumnPad, language));
-        Set(uiTextReset, ControlTexts.Get(ControlText.Reset, language));
-        Set(uiTextClose, ControlTexts.Get(ControlText.Close, language));
+        Set(uiTextTitle, texts.Control(ControlText.Title));
+        Set(uiTextOpen, texts.Control(ControlText.Title));
+        Set(uiTextColumns[0], texts.Control(ControlText.ColumnAction));
+        Set(uiTextColumns[1], texts.Control(ControlText.ColumnKeyboard));
+        Set(uiTextColumns[2], texts.Control(ControlText.ColumnPad));
+        Set(uiTextReset, texts.Control(ControlText.Reset));
+        Set(uiTextClose, texts.Control(ControlText.Close));
         Set(uiTextStatus, status);
         IReadOnlyList<ControlAction> actions = InputBindings.Actions;
         for (int i = 0; i < actions.Count && i < uiTextActions.Count; i++)
         {
             ControlAction action = actions[i];
-            Set(uiTextActions[i], ControlTexts.Action(action, language));
+            Set(uiTextActions[i], texts.ActionName(action));
             bool waitingKey = capturing == action && !capturingPad;
             bool waitingPad = capturing == action && capturingPad;
             Set(uiTextKeys[i], waitingKey ? "..." : KeyLabels.Of(Bindings.KeyOf(action)));

@@ -79,10 +79,10 @@ public sealed class OwnTexts
         Controls =
         [
             "Steuerung", "Aktion", "Tastatur", "Gamepad",
-            "Nach oben", "Nach unten", "Nach links", "Nach rechts", "Angriff", "Pause", "Zurück",
+            "Nach oben", "Nach unten", "Nach links", "Nach rechts", "Angriff", "Pausieren", "Zurück",
             "Zurücksetzen", "Schließen",
             "Taste drücken (Esc bricht ab)", "Pad-Taste drücken (Esc bricht ab)", "Diese Taste ist belegt", "Getauscht mit {0}",
-            "Auswählen", "Zurück", "Laufen", "Angriff", "Pause",
+            "Auswählen", "Zurück", "Laufen", "Angriff", "Pausieren",
         ],
     };
 

@@ -1,4 +1,5 @@
 using Trevak.Game.frontend;
+using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -41,6 +42,11 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
         isRewardAdsPlay = false;
         Engine.instanceGoogleAds?.RequestInterAd();
         managerTimer = FindPartner<managerTimer>(PlaySceneObjects.ManagerTime);
+        if (UiTextNewRec?.GetComponentInChildren<Text>(includeInactive: true) is { } recordText)
+        {
+            recordText.Value = OwnTexts.Of(Engine).NewRecord;
+        }
+
         managerLang? lang = Engine.instanceLang;
         if (lang is null)
         {

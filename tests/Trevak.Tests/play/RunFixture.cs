@@ -10,7 +10,7 @@ namespace Trevak.Tests.play;
 /// <summary>A headless game: the singletons come up in a first scene, then a run of the play scene starts.</summary>
 internal sealed class RunFixture : IDisposable
 {
-    public RunFixture(int stageId = 0, int worker = 0, int weapon = 0, ulong seed = 7, bool signedIn = false)
+    public RunFixture(int stageId = 0, int worker = 0, int weapon = 0, ulong seed = 7, bool signedIn = false, int language = 0)
     {
         Host = new HeadlessHost(scenes =>
         {
@@ -29,6 +29,8 @@ internal sealed class RunFixture : IDisposable
         }
 
         managerData data = Host.Engine.instanceData!;
+        data.numLanguage = language;
+        Host.Engine.instanceLang!.InitLang();
         data.lastCharId = worker;
         data.lastWeaponId = weapon;
         configPlay config = Host.Engine.instanceConfigPlay!;

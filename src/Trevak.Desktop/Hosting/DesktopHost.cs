@@ -74,7 +74,7 @@ public sealed class DesktopHost
         using var scene = new SceneRenderer(engine.Log);
         var audio = new RaylibAudioBackend();
         audio.Initialize();
-        var widgets = new WidgetRenderer(fonts.Font);
+        var widgets = new WidgetRenderer(fonts.Font) { ModelViews = scene.ModelViews };
         int appliedFrameRate = -1;
         int frames = 0;
         double workSeconds = 0;

@@ -20,6 +20,7 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
     public const int LayerQuit = 1;
     public const int LayerSetting = 2;
     public const int LayerStage = 3;
+    public const int LayerWeapon = 5;
     public const int LayerLogin = 8;
 
     private const int ItemEntries = 6;

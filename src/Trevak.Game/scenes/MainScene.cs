@@ -9,7 +9,7 @@ namespace Trevak.Game.scenes;
 
 /// <summary>
 /// The main scene "trevak_main" (build index 0): the long-lived components first, then the shown worker on its stage,
-/// the main menu on "managerMain", the stage list on "managerStage", the guide and the splash.
+/// the main menu on "managerMain", the stage list on "managerStage", the weapon list on "managerWeapon", the guide and the splash.
 /// </summary>
 public static class MainScene
 {
@@ -39,9 +39,13 @@ public static class MainScene
         managerUiStage stageUi = stageObject.AddComponent<managerUiStage>();
         stageUi.uiMain = ui;
 
+        managerUiWeapon weaponUi = WeaponCatalogue.Build(engine, ui.mngrSoundMain).AddComponent<managerUiWeapon>();
+        weaponUi.uiMain = ui;
+
         GameObject canvas = UiBuilder.Canvas(engine);
-        MainScreen.Build(canvas, ui, labels, texts, stageUi);
+        MainScreen.Build(canvas, ui, labels, texts, stageUi, weaponUi);
         StageScreen.Build(canvas, stageUi, Tuning.StageUnlockCost.Length);
+        WeaponScreen.Build(canvas, weaponUi, ui.mngrSoundMain);
         MainScreen.BuildGuide(UiBuilder.Canvas(engine, "CanvasGuide", sortOrder: 20), ui);
         managerSetting setting = SettingsScreen.Build(engine, canvas, ui.mngrSoundMain, ui.mngrBgmMain);
         ui.mngrSetting = setting;

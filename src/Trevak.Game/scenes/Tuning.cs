@@ -9,8 +9,14 @@ public static class Tuning
     /// <summary>Swing speed added to the worker's attack speed, per weapon.</summary>
     public static readonly float[] WeaponSpeed = [0.2f, 0f, 0.15f, 0.1f, 0.35f, 0.25f];
 
-    /// <summary>Damage gained per weapon level, in percent of the base damage.</summary>
-    public static readonly float[] WeaponUpPercent = [20f, 20f, 20f, 20f, 20f, 20f];
+    /// <summary>Purchase price of each weapon in coins; the stick is owned from the first start.</summary>
+    public static readonly int[] WeaponPrice = [0, 400, 1200, 2500, 4500, 8000];
+
+    /// <summary>Coins the upgrade from level L costs per level: L × this.</summary>
+    public const int WeaponUpgradeCoinStep = 100;
+
+    /// <summary>Blueprints the upgrade from level L costs per level: L × this.</summary>
+    public const int WeaponUpgradeBluePrintStep = 1;
 
     /// <summary>Power-up values at level 1 and their gain per level: rush, power, fury, time (ms), double coin, magnet.</summary>
     public static readonly float[] ItemValueAtLevel1 = [4f, 6f, 6f, 5000f, 6f, 8f];
@@ -34,13 +40,6 @@ public static class Tuning
 
     /// <summary>Where the wheel's body turns, far from the rooms (only the screen shows it).</summary>
     public static readonly System.Numerics.Vector3 WheelPosition = new(0f, 400f, 0f);
-
-    /// <summary>Damage of a weapon at a level: the base plus the level's gain.</summary>
-    public static float Damage(int weapon, int level)
-    {
-        int w = Math.Clamp(weapon, 0, WeaponDamage.Length - 1);
-        return WeaponDamage[w] + (WeaponDamage[w] * (WeaponUpPercent[w] / 100f) * (Math.Max(level, 1) - 1));
-    }
 
     /// <summary>A power-up's value at a level (seconds, or milliseconds for the time item).</summary>
     public static float ItemValue(int item, int level)

@@ -310,7 +310,7 @@ public sealed class EventSystem : EngineSystem
             return;
         }
 
-        Selectable? next = current is null ? FirstReachable() : FindInDirection(current, direction);
+        Selectable? next = current is null ? FirstReachable() : Explicit(current, direction) ?? FindInDirection(current, direction);
         if (next is not null)
         {
             SetSelectedGameObject(next.GameObject, fromNavigation: true);
@@ -319,6 +319,13 @@ public sealed class EventSystem : EngineSystem
         {
             FocusVisible = true;
         }
+    }
+
+    /// <summary>The selectable's own link in a horizontal direction, when it is active and interactable.</summary>
+    private static Selectable? Explicit(Selectable from, Vector2 direction)
+    {
+        Selectable? link = direction.X < 0f ? from.SelectOnLeft : direction.X > 0f ? from.SelectOnRight : null;
+        return link is { IsActiveAndEnabled: true, Interactable: true } ? link : null;
     }
 
     /// <summary>The reachable selectable nearest the window's top-left corner.</summary>

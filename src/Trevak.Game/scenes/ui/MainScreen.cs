@@ -19,14 +19,14 @@ public static class MainScreen
     /// <summary>The cloud-save notice drops in, holds, fades and then hides itself through its animation event.</summary>
     private static readonly AnimatorController CloudNotice = BuildCloudNoticeController();
 
-    public static void Build(GameObject canvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages)
+    public static void Build(GameObject canvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages, managerUiWeapon weapons)
     {
         BuildHeader(canvas, ui);
         GameObject main = UiBuilder.Fill(canvas, "UiMain").GameObject;
         ui.UiMain = main;
-        stages.UiSysBtnGroup = BuildSystemButtons(main, ui);
-        stages.UiMainBtnGroup = BuildMenuButtons(main, labels, stages);
-        stages.UiItemEtcGroup = BuildItemStrip(canvas, ui, texts);
+        stages.UiSysBtnGroup = weapons.UiSystemBtnGroup = BuildSystemButtons(main, ui);
+        stages.UiMainBtnGroup = weapons.UiMainButtonGroup = BuildMenuButtons(main, labels, stages, weapons);
+        stages.UiItemEtcGroup = weapons.UiItemEtcGroup = BuildItemStrip(canvas, ui, texts);
         BuildCloudNotice(canvas, ui, texts);
     }
 
@@ -97,13 +97,14 @@ public static class MainScreen
         }
     }
 
-    private static GameObject BuildMenuButtons(GameObject main, mainUitext labels, managerUiStage stages)
+    private static GameObject BuildMenuButtons(GameObject main, mainUitext labels, managerUiStage stages, managerUiWeapon weapons)
     {
         GameObject group = UiBuilder.Rect(main, "UiMainBtnGroup", UiBuilder.Right, new Vector2(-40f, 10f), new Vector2(360f, 360f)).GameObject;
         Button play = UiBuilder.Button(group, "btnPlay", UiBuilder.Top, Vector2.Zero, new Vector2(360f, 130f), "", 52f, stages.OpenUiStageGroup, UiBuilder.Accent);
         labels.uiTextMain.Add(UiBuilder.Caption(play.GameObject, "Text", "Play", 52f));
         labels.uiTextMain.Add(ComingSoon(group, "btnCharacter", -150f));
-        labels.uiTextMain.Add(ComingSoon(group, "btnWeapon", -262f));
+        Button weapon = UiBuilder.Button(group, "btnWeapon", UiBuilder.Top, new Vector2(0f, -262f), new Vector2(360f, 98f), "", 34f, weapons.OpenWeaponList);
+        labels.uiTextMain.Add(UiBuilder.Caption(weapon.GameObject, "Text", "Weapon", 34f));
         return group;
     }
 

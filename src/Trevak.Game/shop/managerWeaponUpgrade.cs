@@ -1,0 +1,136 @@
+using System.Collections;
+using Trevak.Game.core;
+using Trevak.Game.frontend;
+using Trevak.Platform;
+using Trevak.Platform.Animation;
+
+namespace Trevak.Game.shop;
+
+/// <summary>
+/// On "managerWeapon", beside <see cref="managerWeaponStat"/>: upgrade costs, the level cap and the upgrade itself.
+/// The upgrade from level L costs L coin steps and L blueprint steps.
+/// </summary>
+public sealed class managerWeaponUpgrade : Behaviour
+{
+    public const int MaxLevel = 6;
+    private const float InitDelay = 0.1f;
+    private const float CardRefreshDelay = 0.1f;
+
+    public managerSoundMain? mngrSoundMain;
+    public managerWeaponStat? mngrWeaponStat;
+    public mainUi? mainui;
+
+    /// <summary>The card of the weapon upgraded last.</summary>
+    public managerWeaponCheck? mngrWeaponCheck;
+    public int maxWeaponLevel;
+    public int weaponCount = managerWeaponStat.WeaponCount;
+
+    /// <summary>Coin cost of each weapon's next upgrade.</summary>
+    public List<int> reqDefaultCoin = [];
+    public int reqIncreaseCoin;
+
+    /// <summary>Blueprint cost of each weapon's next upgrade.</summary>
+    public List<int> reqDefaultBluePrint = [];
+    public int reqIncreaseBluePrint;
+
+    /// <summary>The card of the upgrade button pressed last (set by the list right after <see cref="WeaponUpgrade"/>).</summary>
+    public GameObject? UiBtnWeaponUp;
+
+    /// <summary>A stored level outside 1 to 6 (a tampered or damaged profile) is used as the nearest level; the stored value stays.</summary>
+    public static int ValidLevel(int level) => Math.Clamp(level, 1, MaxLevel);
+
+    /// <summary>The upgrade button of a card.</summary>
+    public void WeaponUpgrade(int weaponId, GameObject btnUpgrade)
+    {
+        if (managerData.instanceData is not { } data || weaponId < 0 || weaponId >= reqDefaultCoin.Count)
+        {
+            return;
+        }
+
+        if (data.getWeaponLevel(weaponId) >= maxWeaponLevel)
+        {
+            mngrSoundMain?.SoundBtnError();
+            return;
+        }
+
+        int coins = setUpgradeCoin(data.coinTotal, reqDefaultCoin[weaponId]);
+        int bluePrints = setUpgradeBluePrint(data.bluePrintTotal, reqDefaultBluePrint[weaponId]);
+        if (coins == -1 || bluePrints == -1)
+        {
+            mngrSoundMain?.SoundBtnError();
+            btnUpgrade.GetComponent<Animator>()?.SetTrigger("animTriggerShake");
+            return;
+        }
+
+        data.coinTotal = coins;
+        data.bluePrintTotal = bluePrints;
+        mainui?.GetMainUiUpdate();
+        data.setWeaponLevel(weaponId);
+        data.DataSave(true);
+        reqDefaultCoin[weaponId] += reqIncreaseCoin;
+        reqDefaultBluePrint[weaponId] += reqIncreaseBluePrint;
+        mngrWeaponStat?.WeaponUpgrade(weaponId);
+        mngrWeaponStat?.WeaponUpgradeCheck();
+        mngrSoundMain?.SoundBtnUpgrade();
+        StartCoroutine(nameof(RequreUpdate), RequreUpdate(weaponId, CardRefreshDelay));
+    }
+
+    /// <summary>Whether the weapon's next upgrade is possible now: below the cap, with the coins and blueprints for it.</summary>
+    public bool getUpgradeCanWeapon(int weaponId)
+    {
+        if (managerData.instanceData is not { } data || weaponId < 0 || weaponId >= reqDefaultCoin.Count)
+        {
+            return false;
+        }
+
+        return data.getWeaponLevel(weaponId) < maxWeaponLevel
+            && data.coinTotal >= reqDefaultCoin[weaponId]
+            && data.bluePrintTotal >= reqDefaultBluePrint[weaponId];
+    }
+
+    /// <summary>The coins left after paying <paramref name="upgrade_coin"/>, or −1 when <paramref name="total"/> is below it.</summary>
+    public int setUpgradeCoin(int total, int upgrade_coin) => total < upgrade_coin ? -1 : total - upgrade_coin;
+
+    /// <summary>The blueprints left after paying <paramref name="upgrade_blueprint"/>, or −1 when <paramref name="total"/> is below it.</summary>
+    public int setUpgradeBluePrint(int total, int upgrade_blueprint) => total < upgrade_blueprint ? -1 : total - upgrade_blueprint;
+
+    /// <summary>After <paramref name="delaytime"/>, the card of the pressed button shows the new level and costs.</summary>
+    public IEnumerator RequreUpdate(int weaponId, float delaytime)
+    {
+        yield return new WaitForSeconds(delaytime);
+        mngrWeaponCheck = UiBtnWeaponUp?.GetComponent<managerWeaponCheck>();
+        mngrWeaponCheck?.ReqUpgradeUiUpdate(reqDefaultCoin[weaponId], reqDefaultBluePrint[weaponId]);
+    }
+
+    /// <summary>Each weapon's next costs from its stored level.</summary>
+    public void InitWeaponUpgrade()
+    {
+        if (managerData.instanceData is not { } data)
+        {
+            return;
+        }
+
+        for (int i = 0; i < weaponCount && i < reqDefaultCoin.Count; i++)
+        {
+            int level = ValidLevel(data.getWeaponLevel(i));
+            reqDefaultCoin[i] = reqIncreaseCoin + (reqIncreaseCoin * (level - 1));
+            reqDefaultBluePrint[i] = reqIncreaseBluePrint + (reqIncreaseBluePrint * (level - 1));
+        }
+    }
+
+    protected override void Start()
+    {
+        maxWeaponLevel = MaxLevel;
+        mainui ??= Find("managerMain")?.GetComponent<mainUi>();
+        mngrWeaponStat ??= GetComponent<managerWeaponStat>();
+        reqDefaultCoin.Clear();
+        reqDefaultBluePrint.Clear();
+        for (int i = 0; i < weaponCount; i++)
+        {
+            reqDefaultCoin.Add(reqIncreaseCoin);
+            reqDefaultBluePrint.Add(4);
+        }
+
+        Invoke(nameof(InitWeaponUpgrade), InitDelay);
+    }
+}

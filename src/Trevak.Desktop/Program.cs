@@ -41,6 +41,7 @@ internal static class Program
         {
             Device = new SystemDevice(),
             Store = store,
+            Settings = SettingsStore.OpenFile(dataFolder, log),
             Seed = (ulong)DateTime.Now.Ticks,
             Log = log,
             DataFolder = dataFolder,

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -48,22 +49,38 @@ public sealed partial class managerData : Behaviour
     /// <summary>The surviving instance of the running engine.</summary>
     public static managerData? instanceData => Singleton.Get<managerData>();
 
+    /// <summary>The chosen worker's index, clamped to the workers there are.</summary>
+    public int ChosenWorker => ProfileRanges.Worker(lastCharId);
+
+    /// <summary>The equipped weapon's index, clamped to the weapons there are.</summary>
+    public int ChosenWeapon => ProfileRanges.Weapon(lastWeaponId);
+
+    /// <summary>The language index in use: the stored one, or English when the game has no texts for it.</summary>
+    public int Language => ProfileRanges.Language(numLanguage);
+
     public void setCoinTotal(int coin) => coinTotal = coin;
 
-    public void setAddCoinTotal(int coin) => coinTotal += coin;
+    /// <summary>Adds coins; the total saturates instead of wrapping.</summary>
+    public void setAddCoinTotal(int coin) => coinTotal = ProfileRanges.AddCurrency(coinTotal, coin);
 
     public void setGem(int gem) => gemTotal = gem;
 
-    public void setAddGem(int gem) => gemTotal += gem;
+    /// <summary>Adds gems; the total saturates instead of wrapping.</summary>
+    public void setAddGem(int gem) => gemTotal = ProfileRanges.AddCurrency(gemTotal, gem);
 
     public void setBluePrint(int blueprint) => bluePrintTotal = blueprint;
 
-    public void setAddBluePrint(int blueprint) => bluePrintTotal += blueprint;
+    /// <summary>Adds blueprints; the total saturates instead of wrapping.</summary>
+    public void setAddBluePrint(int blueprint) => bluePrintTotal = ProfileRanges.AddCurrency(bluePrintTotal, blueprint);
 
-    public int getWeaponLevel(int weaponId) => weaponLevel[weaponId];
+    /// <summary>The weapon's level, clamped to 1–6.</summary>
+    public int getWeaponLevel(int weaponId) => ProfileRanges.WeaponLevel(weaponLevel[weaponId]);
 
-    /// <summary>Raises the weapon's level by one.</summary>
-    public void setWeaponLevel(int weaponId) => weaponLevel[weaponId] += 1;
+    /// <summary>Raises the weapon's level by one, from the level <see cref="getWeaponLevel"/> shows.</summary>
+    public void setWeaponLevel(int weaponId) => weaponLevel[weaponId] = getWeaponLevel(weaponId) + 1;
+
+    /// <summary>The power-up item's upgrade level, clamped to 1–10.</summary>
+    public int ItemLevel(int itemId) => ProfileRanges.ItemLevel(etcItemLevel[itemId]);
 
     public bool getWeaponUnlock(int weaponId) => isWeaponId[weaponId];
 
@@ -200,7 +217,7 @@ public sealed partial class managerData : Behaviour
         }
 
         DataSave(true);
-        if (Engine.Find("managerSetting")?.GetComponent<IRestartGuide>() is { } guide)
+        if (Engine.Find(MainSceneObjects.ManagerSetting)?.GetComponent<IRestartGuide>() is { } guide)
         {
             guide.OpenGuideRestart();
         }

@@ -227,7 +227,7 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
     public void OpenSetLang()
     {
         uiSetLang?.SetActive(true);
-        if (LanguageButton(Profile?.numLanguage ?? -1) is { } current)
+        if (LanguageButton(Profile?.Language ?? -1) is { } current)
         {
             current.Color = colorBtnTrue;
         }
@@ -251,7 +251,7 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
             return;
         }
 
-        if (ReferenceEquals(pressed, LanguageButton(Profile?.numLanguage ?? -1)))
+        if (ReferenceEquals(pressed, LanguageButton(Profile?.Language ?? -1)))
         {
             mngrSoundMain?.SoundBtnCancel();
             return;

@@ -2,6 +2,7 @@ using Trevak.Game.combat;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.items;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
@@ -29,15 +30,15 @@ public sealed class initPlay : Behaviour
 
     protected override void Awake()
     {
-        rmSetStLv = Engine.FindIncludingInactive("managerRoomSetStLv")?.GetComponent<roomSetStLv>();
-        rmStartPos = Engine.FindIncludingInactive("managerRoom")?.GetComponent<roomStartPos>();
+        rmSetStLv = FindPartner<roomSetStLv>(PlaySceneObjects.ManagerRoomSetStLv);
+        rmStartPos = FindPartner<roomStartPos>(PlaySceneObjects.ManagerRoom);
     }
 
     protected override void Start()
     {
-        camFollow = Engine.FindIncludingInactive("Main Camera")?.GetComponent<cameraFollow>();
-        mngrTimerHandler = Engine.FindIncludingInactive("managerTime")?.GetComponent<managerTimerHandler>();
-        GameObject? play = Engine.FindIncludingInactive("managerPlay");
+        camFollow = FindPartner<cameraFollow>(PlaySceneObjects.MainCamera);
+        mngrTimerHandler = FindPartner<managerTimerHandler>(PlaySceneObjects.ManagerTime);
+        GameObject? play = FindPartnerObject(PlaySceneObjects.ManagerPlay);
         mngrPlayer = play?.GetComponent<managerPlayer>();
         mngrItem = play?.GetComponent<managerItem>();
         mngrInput = play?.GetComponent<managerInput>();

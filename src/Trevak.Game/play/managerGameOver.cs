@@ -1,5 +1,6 @@
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 using CharacterMover = Trevak.Game.play.characterController;
@@ -33,10 +34,10 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
 
     protected override void Start()
     {
-        uiPlay = Engine.FindIncludingInactive("playUi")?.GetComponent<playUi>();
-        roomEvent = Engine.FindIncludingInactive("managerRoom")?.GetComponent<roomEvent>();
-        managerTimer = Engine.FindIncludingInactive("managerTime")?.GetComponent<managerTimer>();
-        managerPlayer = Engine.FindIncludingInactive("managerPlay")?.GetComponent<managerPlayer>();
+        uiPlay = FindPartner<playUi>(PlaySceneObjects.PlayUi);
+        roomEvent = FindPartner<roomEvent>(PlaySceneObjects.ManagerRoom);
+        managerTimer = FindPartner<managerTimer>(PlaySceneObjects.ManagerTime);
+        managerPlayer = FindPartner<managerPlayer>(PlaySceneObjects.ManagerPlay);
         txtResult.Clear();
         string[]? group = managerLang.instanceLang?.txtResult;
         for (int i = 0; i < 4; i++)
@@ -103,9 +104,9 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
             return;
         }
 
-        data.coinTotal += totalCoinCount;
-        data.gemTotal += totalGemCount;
-        data.bluePrintTotal += totalBpCount;
+        data.setAddCoinTotal(totalCoinCount);
+        data.setAddGem(totalGemCount);
+        data.setAddBluePrint(totalBpCount);
         data.DataSave(true);
     }
 

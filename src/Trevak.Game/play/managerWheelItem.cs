@@ -1,6 +1,7 @@
 using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -121,7 +122,7 @@ public sealed class managerWheelItem : Behaviour
 
     protected override void Start()
     {
-        mngrGameOver = Engine.FindIncludingInactive("managerGameOver")?.GetComponent<managerGameOver>();
+        mngrGameOver = FindPartner<managerGameOver>(PlaySceneObjects.ManagerGameOver);
         DealSlots();
     }
 

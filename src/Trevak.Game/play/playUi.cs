@@ -1,4 +1,5 @@
 using Trevak.Game.frontend;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -30,12 +31,16 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     public bool isRewardAdsPlay;
 
     private bool hadFocus = true;
+    private bool runOver;
+
+    /// <summary>True while the pause menu is open and from the end of the run on: no input may reach the worker.</summary>
+    public bool IsControlLocked => IsPaused || runOver;
 
     protected override void Start()
     {
         isRewardAdsPlay = false;
         managerGoogleAds.instanceGoogleAds?.RequestInterAd();
-        managerTimer = Engine.FindIncludingInactive("managerTime")?.GetComponent<managerTimer>();
+        managerTimer = FindPartner<managerTimer>(PlaySceneObjects.ManagerTime);
         managerLang? lang = managerLang.instanceLang;
         if (lang is null)
         {
@@ -73,6 +78,7 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
 
     public void OpenMenuGameOver()
     {
+        runOver = true;
         UiMenuGameOver?.SetActive(true);
         UiMenuPause?.SetActive(false);
         uiBtnPause?.SetActive(false);
@@ -84,7 +90,7 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     /// <summary>Stops the countdown under the pause menu; only while it runs (not before the run starts, nor after it ends).</summary>
     public void OpenMenuPause()
     {
-        if (IsPaused || IsOver || managerTimer?.stopwatch is not { IsRunning: true })
+        if (IsPaused || runOver || managerTimer?.stopwatch is not { IsRunning: true })
         {
             return;
         }
@@ -114,7 +120,7 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
             managerGoogleAds.instanceGoogleAds?.ShowInterAd();
         }
 
-        Engine.Scenes.LoadScene("trevak_main");
+        Engine.Scenes.LoadScene(MainScene.Name);
     }
 
     public void PlayRewardVideo() => managerVideoAds.instanceVideoAds?.ShowRewardAd();
@@ -139,8 +145,6 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     public void PauseForFocusLoss() => OpenMenuPause();
 
     private bool IsPaused => UiMenuPause is { ActiveSelf: true };
-
-    private bool IsOver => UiMenuGameOver is { ActiveSelf: true };
 
     private void TogglePause()
     {

@@ -44,7 +44,7 @@ public static class ShowcaseStage
         new GameObject(engine, "plinth", stage.Transform).AddComponent<MeshRenderer>().Set(Plinth.Value, Color.White);
         var turntable = new GameObject(engine, "turntable", stage.Transform);
         turntable.AddComponent<showcaseTurn>();
-        mainCharInit shown = new GameObject(engine, "managerChar").AddComponent<mainCharInit>();
+        mainCharInit shown = new GameObject(engine, MainSceneObjects.ManagerChar).AddComponent<mainCharInit>();
         for (int i = 0; i < WorkerModels.Count; i++)
         {
             shown.playerChars.Add(Worker(engine, turntable.Transform, i));

@@ -7,11 +7,9 @@ namespace Trevak.Game.scenes;
 /// <summary>"managerWeapon": the weapon catalogue's rules with the designers' numbers; the weapon list adds its screen to it.</summary>
 public static class WeaponCatalogue
 {
-    public const string Name = "managerWeapon";
-
     public static GameObject Build(Engine engine, managerSoundMain? cues = null)
     {
-        var go = new GameObject(engine, Name);
+        var go = new GameObject(engine, MainSceneObjects.ManagerWeapon);
         managerWeaponStat stat = go.AddComponent<managerWeaponStat>();
         stat.mngrSoundMain = cues;
         stat.weaponDefaultDamage.AddRange(Tuning.WeaponDamage);

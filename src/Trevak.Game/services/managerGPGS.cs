@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text;
 using Trevak.Game.core;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Game.services;
@@ -98,7 +99,8 @@ public class managerGPGS : Behaviour
         {
             if (!IsLive(mngrUiSetting))
             {
-                mngrUiSetting = FindPartner<IGpgsSettingUi>("managerSetting");
+                // A sign-in can finish after a run has started: the play scene has no settings screen.
+                mngrUiSetting = Find(MainSceneObjects.ManagerSetting)?.GetComponent<IGpgsSettingUi>();
             }
 
             mngrUiSetting?.CheckLoginUi();
@@ -176,11 +178,11 @@ public class managerGPGS : Behaviour
 
     public void GetManagerUiSetting()
     {
-        mngrUiSetting = FindPartner<IGpgsSettingUi>("managerSetting");
-        uiMain = FindPartner<IGpgsMainUi>("managerMain");
+        mngrUiSetting = FindPartner<IGpgsSettingUi>(MainSceneObjects.ManagerSetting);
+        uiMain = FindPartner<IGpgsMainUi>(MainSceneObjects.ManagerMain);
     }
 
-    public void GetManagerGameOver() => mngrGameOver = FindPartner<IGpgsGameOverUi>("managerGameOver");
+    public void GetManagerGameOver() => mngrGameOver = FindPartner<IGpgsGameOverUi>(PlaySceneObjects.ManagerGameOver);
 
     // Cloud upload -----------------------------------------------------------------------
 
@@ -276,9 +278,15 @@ public class managerGPGS : Behaviour
         }
     }
 
+    /// <summary>A saved game that was never written reads as zero bytes: that is no cloud copy, not an empty profile received.</summary>
     private void OnGameLoad(SavedGameRequestStatus status, byte[]? bytes, int serial)
     {
-        if (status == SavedGameRequestStatus.Success && bytes is not null)
+        if (status == SavedGameRequestStatus.Success && bytes is { Length: 0 })
+        {
+            mngrUiSetting?.OpenGuidNoData();
+            Log.Info("클라우드 데이터 없음");
+        }
+        else if (status == SavedGameRequestStatus.Success && bytes is not null)
         {
             loadedData = ByteToString(bytes);
             readSerial = serial;
@@ -304,7 +312,4 @@ public class managerGPGS : Behaviour
     }
 
     private static bool IsLive(object? partner) => partner is Behaviour { IsDestroyed: false };
-
-    private T? FindPartner<T>(string objectName)
-        where T : class => Engine.Find(objectName)?.GetComponent<T>();
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Game.services;
@@ -45,7 +46,7 @@ public sealed class managerVideoAds : Behaviour
         isRewardAdPending = false;
         if (result == VideoAdResult.Finished)
         {
-            Find("playUi")?.GetComponent<IRewardedVideoListener>()?.OpenWheelChance();
+            Find(PlaySceneObjects.PlayUi)?.GetComponent<IRewardedVideoListener>()?.OpenWheelChance();
         }
     }
 

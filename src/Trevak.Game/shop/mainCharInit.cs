@@ -2,6 +2,7 @@ using System.Numerics;
 using Trevak.Game.combat;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
 
@@ -58,9 +59,9 @@ public sealed class mainCharInit : Behaviour
             return;
         }
 
-        int charId = lastCharId >= 0 && lastCharId < playerChars.Count ? lastCharId : 0;
+        int charId = Math.Min(ProfileRanges.Worker(lastCharId), playerChars.Count - 1);
         tempChar = playerChars[charId];
-        tempWeapon = weapons[Math.Min(managerWeaponStat.ValidWeapon(lastWeaponId), weapons.Count - 1)];
+        tempWeapon = weapons[Math.Min(ProfileRanges.Weapon(lastWeaponId), weapons.Count - 1)];
         tempChar.SetActive(true);
         tempWeapon.SetActive(true);
 
@@ -102,7 +103,7 @@ public sealed class mainCharInit : Behaviour
 
     protected override void Start()
     {
-        mainui ??= Find("managerMain")?.GetComponent<mainUi>();
+        mainui ??= FindPartner<mainUi>(MainSceneObjects.ManagerMain);
         Invoke(nameof(InitChar), InitDelay);
     }
 

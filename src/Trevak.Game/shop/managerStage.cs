@@ -71,7 +71,7 @@ public sealed class managerStage : Behaviour
         Engine.Scenes.LoadScene(PlayScene.Name);
     }
 
-    protected override void Start() => mainui ??= Find("managerMain")?.GetComponent<mainUi>();
+    protected override void Start() => mainui ??= FindPartner<mainUi>(MainSceneObjects.ManagerMain);
 
     /// <summary>The other entries' buttons show at once whether the coins left still buy them.</summary>
     private static void RefreshOtherEntries(GameObject bought)

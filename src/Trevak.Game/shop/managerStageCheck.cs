@@ -1,6 +1,7 @@
 using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -78,7 +79,7 @@ public sealed class managerStageCheck : Behaviour
 
     protected override void Start()
     {
-        mngrStage ??= Find("managerStage")?.GetComponent<managerStage>();
+        mngrStage ??= FindPartner<managerStage>(MainSceneObjects.ManagerStage);
         UiTextStageName ??= Child("TextStageName")?.GetComponent<Text>();
         Transform? button = Transform.Find("ButtonStageBuyGo");
         UiTextBtnStage ??= button?.Find("TextStageBuyGo")?.GameObject.GetComponent<Text>();

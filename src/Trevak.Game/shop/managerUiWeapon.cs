@@ -1,11 +1,13 @@
 using Trevak.Game.frontend;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
 namespace Trevak.Game.shop;
 
 /// <summary>
-/// On "managerWeapon": opens and closes the weapon list and turns a press of a card's buy/equip or upgrade button,
+/// On "managerWeapon": opens and closes the weapon list (menu layer 5, through the menu's screen stack, which hides the
+/// menu's buttons, item strip and package while it is open) and turns a press of a card's buy/equip or upgrade button,
 /// known by the button's name, into a weapon index for <see cref="managerWeaponStat"/> and <see cref="managerWeaponUpgrade"/>.
 /// </summary>
 public sealed class managerUiWeapon : Behaviour
@@ -20,9 +22,6 @@ public sealed class managerUiWeapon : Behaviour
     public managerWeaponUpgrade? mngrWeaponUpgrade;
     public mainUi? uiMain;
     public GameObject? weaponGroup;
-    public GameObject? UiMainButtonGroup;
-    public GameObject? UiItemEtcGroup;
-    public GameObject? UiSystemBtnGroup;
 
     /// <summary>The buy/equip button pressed last.</summary>
     public GameObject? btnWeaponBuy;
@@ -47,31 +46,12 @@ public sealed class managerUiWeapon : Behaviour
     /// <summary>The main menu's Weapon button.</summary>
     public void OpenWeaponList()
     {
-        if (uiMain is not null)
-        {
-            uiMain.numUiDepth = mainUi.LayerWeapon;
-        }
-
-        weaponGroup?.SetActive(true);
-        UiMainButtonGroup?.SetActive(false);
-        UiItemEtcGroup?.SetActive(false);
-        UiSystemBtnGroup?.SetActive(false);
+        uiMain?.Screens.Open(mainUi.LayerWeapon);
         Invoke(nameof(CheckUpgradable), UpgradeMarksDelay);
     }
 
-    /// <summary>The list's close button.</summary>
-    public void CloseWeaponList()
-    {
-        if (uiMain is not null)
-        {
-            uiMain.numUiDepth = mainUi.LayerMain;
-        }
-
-        weaponGroup?.SetActive(false);
-        UiMainButtonGroup?.SetActive(true);
-        UiItemEtcGroup?.SetActive(true);
-        UiSystemBtnGroup?.SetActive(true);
-    }
+    /// <summary>The list's close button: the package shows its open button when it is ready, else its countdown.</summary>
+    public void CloseWeaponList() => uiMain?.Screens.Close(mainUi.LayerWeapon);
 
     /// <summary>Every card's buy/equip button; the card is the button's parent.</summary>
     public void BtnWeaponBuyOrEquip()
@@ -106,9 +86,10 @@ public sealed class managerUiWeapon : Behaviour
     /// <summary>Refreshes the upgrade faces of all cards.</summary>
     public void CheckUpgradable() => mngrWeaponStat?.WeaponUpgradeCheck();
 
-    protected override void Start()
+    protected override void Awake()
     {
         mngrWeaponStat ??= GetComponent<managerWeaponStat>();
         mngrWeaponUpgrade ??= GetComponent<managerWeaponUpgrade>();
+        uiMain ??= FindPartner<mainUi>(MainSceneObjects.ManagerMain);
     }
 }

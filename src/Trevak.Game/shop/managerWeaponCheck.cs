@@ -1,6 +1,7 @@
 using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
 using Trevak.Platform.Widgets;
@@ -54,7 +55,7 @@ public sealed class managerWeaponCheck : Behaviour
 
     public void InitWeaponCheck()
     {
-        GameObject? manager = Find("managerWeapon");
+        GameObject? manager = FindPartnerObject(MainSceneObjects.ManagerWeapon);
         mngrWeaponUpgrade ??= manager?.GetComponent<managerWeaponUpgrade>();
         mngrWeaponStat ??= manager?.GetComponent<managerWeaponStat>();
         if (managerData.instanceData is not { } data || mngrWeaponUpgrade is null || mngrWeaponStat is null
@@ -110,8 +111,7 @@ public sealed class managerWeaponCheck : Behaviour
         int level = data.getWeaponLevel(weaponId);
         if (level < mngrWeaponUpgrade.maxWeaponLevel)
         {
-            int shown = managerWeaponUpgrade.ValidLevel(level);
-            SetText(UiTextWeaponName, weaponName + " Lv" + shown.ToString(CultureInfo.InvariantCulture));
+            SetText(UiTextWeaponName, weaponName + " Lv" + level.ToString(CultureInfo.InvariantCulture));
             SetText(UiTextWpUpgrade, EquipLabel(1));
         }
         else

@@ -1,5 +1,6 @@
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
@@ -13,7 +14,7 @@ namespace Trevak.Game.shop;
 /// </summary>
 public sealed class managerWeaponStat : Behaviour
 {
-    public const int WeaponCount = 6;
+    public const int WeaponCount = ProfileSizes.Weapons;
     private const float InitDelay = 0.1f;
 
     public managerSoundMain? mngrSoundMain;
@@ -49,9 +50,6 @@ public sealed class managerWeaponStat : Behaviour
     /// <summary>Purchase price in coins, by weapon index.</summary>
     public List<int> reqWeaponCost = [];
 
-    /// <summary>A stored weapon index outside the catalogue stands for the stick, which every profile owns.</summary>
-    public static int ValidWeapon(int weaponId) => weaponId is >= 0 and < WeaponCount ? weaponId : 0;
-
     /// <summary>The buy/equip button of a card: buys a locked weapon, equips an owned one.</summary>
     public void WeaponCheck(int weaponid, GameObject btnWeaponBuy)
     {
@@ -60,7 +58,7 @@ public sealed class managerWeaponStat : Behaviour
             return;
         }
 
-        weaponid = ValidWeapon(weaponid);
+        weaponid = ProfileRanges.Weapon(weaponid);
         weaponUnlocked = data.isWeaponId[weaponid];
         if (!weaponUnlocked)
         {
@@ -185,7 +183,7 @@ public sealed class managerWeaponStat : Behaviour
         lastWeaponId = data.lastWeaponId;
         if (configPlay.instanceConfigPlay is { } config)
         {
-            config.weaponId = ValidWeapon(lastWeaponId);
+            config.weaponId = data.ChosenWeapon;
         }
 
         if (managerLang.instanceLang is { } lang)
@@ -207,7 +205,7 @@ public sealed class managerWeaponStat : Behaviour
             return;
         }
 
-        int equipped = ValidWeapon(data.lastWeaponId);
+        int equipped = data.ChosenWeapon;
         int count = Math.Min(WeaponCount, weaponDefaultDamage.Count);
         for (int i = 0; i < count; i++)
         {
@@ -223,8 +221,8 @@ public sealed class managerWeaponStat : Behaviour
 
     protected override void Start()
     {
-        mainui ??= Find("managerMain")?.GetComponent<mainUi>();
-        charInit ??= Find("managerChar")?.GetComponent<mainCharInit>();
+        mainui ??= FindPartner<mainUi>(MainSceneObjects.ManagerMain);
+        charInit ??= FindPartner<mainCharInit>(MainSceneObjects.ManagerChar);
         mngrWeaponUpgrade ??= GetComponent<managerWeaponUpgrade>();
         defaultWpDmg.Clear();
         defaultWpDmg.AddRange(weaponDefaultDamage);
@@ -238,6 +236,6 @@ public sealed class managerWeaponStat : Behaviour
     private float DamageAt(float baseDamage, int weaponId, int level)
     {
         float percent = weaponId < weaponUpPercent.Count ? weaponUpPercent[weaponId] : 0f;
-        return baseDamage + (baseDamage * (percent / 100f) * (managerWeaponUpgrade.ValidLevel(level) - 1));
+        return baseDamage + (baseDamage * (percent / 100f) * (level - 1));
     }
 }

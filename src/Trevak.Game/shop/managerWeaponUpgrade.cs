@@ -1,6 +1,7 @@
 using System.Collections;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 
@@ -12,7 +13,6 @@ namespace Trevak.Game.shop;
 /// </summary>
 public sealed class managerWeaponUpgrade : Behaviour
 {
-    public const int MaxLevel = 6;
     private const float InitDelay = 0.1f;
     private const float CardRefreshDelay = 0.1f;
 
@@ -35,9 +35,6 @@ public sealed class managerWeaponUpgrade : Behaviour
 
     /// <summary>The card of the upgrade button pressed last (set by the list right after <see cref="WeaponUpgrade"/>).</summary>
     public GameObject? UiBtnWeaponUp;
-
-    /// <summary>A stored level outside 1 to 6 (a tampered or damaged profile) is used as the nearest level; the stored value stays.</summary>
-    public static int ValidLevel(int level) => Math.Clamp(level, 1, MaxLevel);
 
     /// <summary>The upgrade button of a card.</summary>
     public void WeaponUpgrade(int weaponId, GameObject btnUpgrade)
@@ -112,7 +109,7 @@ public sealed class managerWeaponUpgrade : Behaviour
 
         for (int i = 0; i < weaponCount && i < reqDefaultCoin.Count; i++)
         {
-            int level = ValidLevel(data.getWeaponLevel(i));
+            int level = data.getWeaponLevel(i);
             reqDefaultCoin[i] = reqIncreaseCoin + (reqIncreaseCoin * (level - 1));
             reqDefaultBluePrint[i] = reqIncreaseBluePrint + (reqIncreaseBluePrint * (level - 1));
         }
@@ -120,8 +117,8 @@ public sealed class managerWeaponUpgrade : Behaviour
 
     protected override void Start()
     {
-        maxWeaponLevel = MaxLevel;
-        mainui ??= Find("managerMain")?.GetComponent<mainUi>();
+        maxWeaponLevel = ProfileRanges.MaxWeaponLevel;
+        mainui ??= FindPartner<mainUi>(MainSceneObjects.ManagerMain);
         mngrWeaponStat ??= GetComponent<managerWeaponStat>();
         reqDefaultCoin.Clear();
         reqDefaultBluePrint.Clear();

@@ -6,7 +6,7 @@ namespace Trevak.Platform;
 /// The engine: objects, their lifecycle, the clock, scheduling, scenes, systems and the device services.
 /// One frame runs in this order: input (set by the host) → physics steps (FixedUpdate, then the systems' step with
 /// contact callbacks), as many as the accumulator holds → Start for new components → Update → due delayed calls
-/// and routines → LateUpdate → animation → destroyed objects removed → pending scene load → store written.
+/// and routines → LateUpdate → animation → destroyed objects removed → pending scene load → store and settings written.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -24,6 +24,7 @@ public sealed class Engine : IDisposable
     {
         Device = services.Device;
         Store = services.Store;
+        Settings = services.Settings ?? SettingsStore.InMemory();
         Random = new RandomSource(services.Seed);
         Clock = new EngineClock();
         Log = services.Log ?? new EngineLog(() => Device.LocalNow);
@@ -56,6 +57,9 @@ public sealed class Engine : IDisposable
     public IDevice Device { get; }
 
     public IKeyValueStore Store { get; }
+
+    /// <summary>The player's settings on this machine (volumes, display, controls), apart from the profile in <see cref="Store"/>.</summary>
+    public SettingsStore Settings { get; }
 
     public EngineLog Log { get; }
 
@@ -176,6 +180,7 @@ public sealed class Engine : IDisposable
         }
 
         Store.Save();
+        Settings.Save();
         Input.EndFrame();
         Clock.EndFrame();
     }
@@ -281,6 +286,45 @@ public sealed class Engine : IDisposable
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// A scene object that <paramref name="seeker"/> cannot work without, active or not; a name with '/' is a path
+    /// from that object down its children. When it is missing, an error naming it and the seeker is logged, so a
+    /// misspelt or forgotten partner shows in the log instead of turning every later call into a silent no-op.
+    /// </summary>
+    public GameObject? FindPartnerObject(string name, string seeker)
+    {
+        int slash = name.IndexOf('/', StringComparison.Ordinal);
+        GameObject? root = FindIncludingInactive(slash < 0 ? name : name[..slash]);
+        GameObject? found = slash < 0 ? root : root?.Transform.Find(name[(slash + 1)..])?.GameObject;
+        if (found is null)
+        {
+            Log.Error($"{seeker}: scene object \"{name}\" is missing");
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// The component <typeparamref name="T"/> on the partner object <paramref name="name"/> (see
+    /// <see cref="FindPartnerObject"/>); a missing object or a missing component is logged as an error naming both.
+    /// </summary>
+    public T? FindPartner<T>(string name, string seeker)
+        where T : class
+    {
+        if (FindPartnerObject(name, seeker) is not { } owner)
+        {
+            return null;
+        }
+
+        T? partner = owner.GetComponent<T>();
+        if (partner is null)
+        {
+            Log.Error($"{seeker}: scene object \"{name}\" has no {typeof(T).Name}");
+        }
+
+        return partner;
     }
 
     public GameObject Instantiate(Prefab prefab) => Instantiate(prefab, null, null, null);

@@ -1,11 +1,14 @@
 namespace Trevak.Platform;
 
-/// <summary>What a host hands the engine: the device, the store, the random seed and where files go.</summary>
+/// <summary>What a host hands the engine: the device, the store, the settings, the random seed and where files go.</summary>
 public sealed class EngineServices
 {
     public required IDevice Device { get; init; }
 
     public required IKeyValueStore Store { get; init; }
+
+    /// <summary>The player's settings on this machine; settings in memory when the host gives none.</summary>
+    public SettingsStore? Settings { get; init; }
 
     public ulong Seed { get; init; } = 1;
 

@@ -175,7 +175,7 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>Runs the teardown hooks of a component being destroyed.</summary>
+    /// <summary>Runs the teardown hooks of a component being destroyed, then lets go of what the engine built for it.</summary>
     public void Teardown(Behaviour c)
     {
         if (c.IsDestroyed)
@@ -195,6 +195,8 @@ internal sealed class Lifecycle
         {
             c.OnDestroy();
         }
+
+        c.Release();
     }
 
     /// <summary>Drops destroyed components from the hook lists.</summary>

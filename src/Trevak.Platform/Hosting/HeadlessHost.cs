@@ -6,11 +6,11 @@ namespace Trevak.Platform;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(Action<SceneManager> registerScenes, ulong seed = 1, IKeyValueStore? store = null, FixedDevice? device = null, string? dataFolder = null)
+    public HeadlessHost(Action<SceneManager> registerScenes, ulong seed = 1, IKeyValueStore? store = null, FixedDevice? device = null, string? dataFolder = null, SettingsStore? settings = null)
     {
         Device = device ?? new FixedDevice();
         Store = store ?? new MemoryKeyValueStore();
-        Engine = new Engine(new EngineServices { Device = Device, Store = Store, Seed = seed, IsHeadless = true, DataFolder = dataFolder });
+        Engine = new Engine(new EngineServices { Device = Device, Store = Store, Settings = settings, Seed = seed, IsHeadless = true, DataFolder = dataFolder });
         registerScenes(Engine.Scenes);
     }
 

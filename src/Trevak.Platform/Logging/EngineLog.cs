@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Trevak.Platform;
@@ -32,7 +33,7 @@ public sealed class EngineLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Write("E", $"log file unavailable: {e.Message}");
+            Write("E", "log file unavailable: " + e.Message);
         }
     }
 
@@ -41,6 +42,12 @@ public sealed class EngineLog : IDisposable
     public void Warning(string message) => Write("W", message);
 
     public void Error(string message) => Write("E", message);
+
+    public void Info(ref InvariantLogText message) => Write("I", message.ToStringAndClear());
+
+    public void Warning(ref InvariantLogText message) => Write("W", message.ToStringAndClear());
+
+    public void Error(ref InvariantLogText message) => Write("E", message.ToStringAndClear());
 
     /// <summary>True when a recent line contains <paramref name="text"/>.</summary>
     public bool Contains(string text)
@@ -64,7 +71,7 @@ public sealed class EngineLog : IDisposable
 
     private void Write(string level, string message)
     {
-        string line = $"{now():yyyy-MM-dd HH:mm:ss.fff} {level} {message}";
+        string line = $"{now().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {level} {message}";
         if (recent.Count == KeptLines)
         {
             recent.Dequeue();

@@ -20,12 +20,15 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly Func<DateTime> now;
     private bool dirty;
 
-    public FileKeyValueStore(string folder, EngineLog? log = null, Func<DateTime>? now = null)
+    public const string DefaultFileName = "store.json";
+
+    /// <summary>Opens the store kept as <paramref name="fileName"/> in <paramref name="folder"/> (the profile's store by default).</summary>
+    public FileKeyValueStore(string folder, EngineLog? log = null, Func<DateTime>? now = null, string fileName = DefaultFileName)
     {
         this.log = log;
         this.now = now ?? (() => DateTime.Now);
         Directory.CreateDirectory(folder);
-        FilePath = Path.Combine(folder, "store.json");
+        FilePath = Path.Combine(folder, fileName);
         Load();
     }
 

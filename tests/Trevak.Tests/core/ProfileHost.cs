@@ -1,4 +1,5 @@
 using Trevak.Game.core;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Tests.core;
@@ -13,15 +14,15 @@ internal sealed class ProfileHost : IDisposable
     {
         Store = store ?? new MemoryKeyValueStore();
         Host = new HeadlessHost(
-            scenes => scenes.Register("trevak_main", 0, e =>
+            scenes => scenes.Register(MainScene.Name, 0, e =>
             {
-                new GameObject(e, "managerGPGS").AddComponent<CloudStandIn>();
-                new GameObject(e, "managerSetting").AddComponent<RestartGuideProbe>();
-                new GameObject(e, "managerData").AddComponent<managerData>();
+                new GameObject(e, MainSceneObjects.ManagerGpgs).AddComponent<CloudStandIn>();
+                new GameObject(e, MainSceneObjects.ManagerSetting).AddComponent<RestartGuideProbe>();
+                new GameObject(e, MainSceneObjects.ManagerData).AddComponent<managerData>();
             }),
             store: Store,
             device: new FixedDevice { Language = language });
-        Host.LoadScene("trevak_main");
+        Host.LoadScene(MainScene.Name);
         Host.Step();
     }
 
@@ -33,7 +34,7 @@ internal sealed class ProfileHost : IDisposable
 
     public CloudStandIn Cloud => (CloudStandIn)Host.Engine.GetSlot<Trevak.Game.services.managerGPGS>()!;
 
-    public RestartGuideProbe Guide => Host.Engine.Find("managerSetting")!.GetComponent<RestartGuideProbe>()!;
+    public RestartGuideProbe Guide => Host.Engine.Find(MainSceneObjects.ManagerSetting)!.GetComponent<RestartGuideProbe>()!;
 
     public string StoredText => Store.GetString(managerData.StoreKey);
 

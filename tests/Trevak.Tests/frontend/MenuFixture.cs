@@ -32,11 +32,11 @@ internal sealed class MenuFixture : IDisposable
 
     public managerData Profile => managerData.instanceData!;
 
-    public mainUi Menu => Host.FindRequired("managerMain").GetComponent<mainUi>()!;
+    public mainUi Menu => Host.FindRequired(MainSceneObjects.ManagerMain).GetComponent<mainUi>()!;
 
-    public managerStage Stages => Host.FindRequired("managerStage").GetComponent<managerStage>()!;
+    public managerStage Stages => Host.FindRequired(MainSceneObjects.ManagerStage).GetComponent<managerStage>()!;
 
-    public GameObject? Guide => Host.Engine.FindIncludingInactive("UiGuideMain");
+    public GameObject? Guide => Host.Engine.FindIncludingInactive(MainSceneObjects.UiGuideMain);
 
     public string GuideText(int index) => Menu.UitextGuideMain[index]!.Value;
 

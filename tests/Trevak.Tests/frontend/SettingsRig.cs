@@ -40,9 +40,9 @@ internal sealed class SettingsRig : IDisposable
 
     public LocalGameService Service => (LocalGameService)Engine.Services.Get<IGameService>()!;
 
-    public managerSetting Setting => Host.FindRequired(SettingsScreen.ObjectName).GetComponent<managerSetting>()!;
+    public managerSetting Setting => Host.FindRequired(MainSceneObjects.ManagerSetting).GetComponent<managerSetting>()!;
 
-    public MenuStandIn Menu => Host.FindRequired("managerMain").GetComponent<MenuStandIn>()!;
+    public MenuStandIn Menu => Host.FindRequired(MainSceneObjects.ManagerMain).GetComponent<MenuStandIn>()!;
 
     public managerBgmMain Music => Host.FindRequired("managerBgmMain").GetComponent<managerBgmMain>()!;
 
@@ -112,7 +112,7 @@ internal sealed class SettingsRig : IDisposable
         music.bgmMain = Clips("bgmMain", 1);
         GameObject canvas = UiBuilder.Canvas(engine);
         managerSetting setting = SettingsScreen.Build(engine, canvas, sound, music);
-        MenuStandIn menu = new GameObject(engine, "managerMain").AddComponent<MenuStandIn>();
+        MenuStandIn menu = new GameObject(engine, MainSceneObjects.ManagerMain).AddComponent<MenuStandIn>();
         menu.mngrSetting = setting;
         menu.mngrSoundMain = sound;
         setting.btnSaveExit!.OnClick.Add(menu.CloseSetting);

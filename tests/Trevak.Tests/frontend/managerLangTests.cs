@@ -1,6 +1,7 @@
 using System.Reflection;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Tests.frontend;
@@ -51,14 +52,14 @@ public sealed class managerLangTests
     private static HeadlessHost StartMain(Func<int> language)
     {
         int index = language();
-        var host = new HeadlessHost(scenes => scenes.Register("trevak_main", 0, e =>
+        var host = new HeadlessHost(scenes => scenes.Register(MainScene.Name, 0, e =>
         {
-            new GameObject(e, "managerData").AddComponent<managerData>();
+            new GameObject(e, MainSceneObjects.ManagerData).AddComponent<managerData>();
             new GameObject(e, "languageOverride").AddComponent<LanguageOverride>().Language = index;
-            new GameObject(e, "managerLang").AddComponent<managerLang>();
+            new GameObject(e, MainSceneObjects.ManagerLang).AddComponent<managerLang>();
         }));
         host.Engine.Clock.TargetFrameRate = 100;
-        host.LoadScene("trevak_main");
+        host.LoadScene(MainScene.Name);
         return host;
     }
 
@@ -125,18 +126,20 @@ public sealed class managerLangTests
     [Theory]
     [InlineData(-1)]
     [InlineData(3)]
+    [InlineData(42)]
     [InlineData(int.MaxValue)]
-    public void An_unknown_language_leaves_every_group_empty_without_an_error(int language)
+    public void A_language_with_no_table_shows_English_and_stays_stored_without_an_error(int language)
     {
         using HeadlessHost host = StartMain(() => language);
         host.StepSeconds(0.2f);
 
-        AssertGroupsEmpty(managerLang.instanceLang!);
+        AssertGroupsHold(managerLang.instanceLang!, 0);
+        Assert.Equal(language, managerData.instanceData!.numLanguage);
         Assert.DoesNotContain(host.Engine.Log.Recent, line => line.Contains(" E ", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void An_unknown_language_after_a_known_one_keeps_the_texts_in_use()
+    public void A_language_with_no_table_after_a_known_one_switches_to_English()
     {
         using HeadlessHost host = StartMain(() => 1);
         host.StepSeconds(0.2f);
@@ -145,7 +148,7 @@ public sealed class managerLangTests
         managerData.instanceData!.numLanguage = 7;
         lang.InitLang();
 
-        AssertGroupsHold(lang, 1);
+        AssertGroupsHold(lang, 0);
     }
 
     [Fact]
@@ -159,7 +162,7 @@ public sealed class managerLangTests
         host.StepSeconds(0.5f);
 
         Assert.Same(first, managerLang.instanceLang);
-        Assert.Single(host.Engine.AllObjects, o => o.Name == "managerLang");
+        Assert.Single(host.Engine.AllObjects, o => o.Name == MainSceneObjects.ManagerLang);
         Assert.True(first.GameObject.SurvivesSceneChange);
         AssertGroupsHold(first, 0);
 
@@ -171,9 +174,9 @@ public sealed class managerLangTests
     [Fact]
     public void Without_a_profile_InitLang_leaves_the_groups_empty()
     {
-        using var host = new HeadlessHost(scenes => scenes.Register("trevak_main", 0, e =>
-            new GameObject(e, "managerLang").AddComponent<managerLang>()));
-        host.LoadScene("trevak_main");
+        using var host = new HeadlessHost(scenes => scenes.Register(MainScene.Name, 0, e =>
+            new GameObject(e, MainSceneObjects.ManagerLang).AddComponent<managerLang>()));
+        host.LoadScene(MainScene.Name);
         host.StepSeconds(0.2f);
 
         AssertGroupsEmpty(managerLang.instanceLang!);

@@ -1,5 +1,6 @@
 using Trevak.Game.core;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -94,11 +95,11 @@ public sealed class GameOverTests
     }
 
     [Fact]
-    public void The_pause_menu_stops_only_the_countdown_and_losing_focus_opens_it()
+    public void The_pause_menu_stops_the_countdown_and_losing_focus_opens_it()
     {
         using var run = new RunFixture();
         run.Host.StepSeconds(1f);
-        managerTimer timer = run.Component<managerTimer>("managerTime");
+        managerTimer timer = run.Component<managerTimer>(PlaySceneObjects.ManagerTime);
         run.Engine.Screen.HasFocus = false;
         run.Host.Step();
         Assert.True(run.PlayUi.UiMenuPause!.ActiveSelf);
@@ -123,6 +124,6 @@ public sealed class GameOverTests
         run.Host.Step();
         Assert.False(run.PlayUi.UiMenuPause!.ActiveSelf);
         run.Host.StepSeconds(2f);
-        Assert.True(run.Component<managerTimer>("managerTime").stopwatch!.IsRunning);
+        Assert.True(run.Component<managerTimer>(PlaySceneObjects.ManagerTime).stopwatch!.IsRunning);
     }
 }

@@ -37,7 +37,7 @@ internal sealed class RunFixture : IDisposable
         data.lastWeaponId = weapon;
         configPlay config = configPlay.instanceConfigPlay!;
         PlayConfiguration.FromProfile(config, data);
-        Host.FindRequired(WeaponCatalogue.Name).GetComponent<managerWeaponStat>()!.WeaponEquip(weapon);
+        Host.FindRequired(MainSceneObjects.ManagerWeapon).GetComponent<managerWeaponStat>()!.WeaponEquip(weapon);
         config.stageId = stageId;
         Host.Engine.Scenes.LoadScene(PlayScene.Name);
         Host.Step();
@@ -52,9 +52,9 @@ internal sealed class RunFixture : IDisposable
 
     public GameObject Worker => Engine.FindWithTag("Player") ?? throw new InvalidOperationException("No worker.");
 
-    public managerGameOver GameOver => Component<managerGameOver>("managerGameOver");
+    public managerGameOver GameOver => Component<managerGameOver>(PlaySceneObjects.ManagerGameOver);
 
-    public playUi PlayUi => Component<playUi>("playUi");
+    public playUi PlayUi => Component<playUi>(PlaySceneObjects.PlayUi);
 
     /// <summary>The house ads serving both ad ports.</summary>
     public HouseAds Ads => (HouseAds)Engine.Services.Get<IVideoAdService>()!;
@@ -63,13 +63,13 @@ internal sealed class RunFixture : IDisposable
     public void EndRun(long playMs = 60000, int broken = 0, int rooms = 0, int coins = 0, int gems = 0, int blueprints = 0)
     {
         Host.StepSeconds(0.3f);
-        managerPlayer player = Component<managerPlayer>("managerPlay");
+        managerPlayer player = Component<managerPlayer>(PlaySceneObjects.ManagerPlay);
         player.numDestroy = broken;
         player.numCoin = coins;
         player.numGem = gems;
         player.numBp = blueprints;
-        Component<roomEvent>("managerRoom").roomPassedCount = rooms;
-        managerTimer timer = Component<managerTimer>("managerTime");
+        Component<roomEvent>(PlaySceneObjects.ManagerRoom).roomPassedCount = rooms;
+        managerTimer timer = Component<managerTimer>(PlaySceneObjects.ManagerTime);
         timer.startTime = playMs;
         timer.timeStop();
         Host.Step();

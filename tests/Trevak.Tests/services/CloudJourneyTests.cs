@@ -31,7 +31,7 @@ public sealed class CloudJourneyTests : IDisposable
 
     private static void SignInThroughTheLoginGuide(HeadlessHost host)
     {
-        mainUi menu = host.FindRequired("managerMain").GetComponent<mainUi>()!;
+        mainUi menu = host.FindRequired(MainSceneObjects.ManagerMain).GetComponent<mainUi>()!;
         menu.BtnGoogleAchieve();
         Assert.Equal(mainUi.LayerLogin, menu.numUiDepth);
         menu.BtnConfirmGuide();
@@ -53,7 +53,7 @@ public sealed class CloudJourneyTests : IDisposable
             Assert.True(first.StepUntil(() => bot.RunsFinished == 1, 240f), "the run ended");
 
             // The results wait for the cloud's answer: the buttons come only after the note.
-            managerGameOver over = first.FindRequired("managerGameOver").GetComponent<managerGameOver>()!;
+            managerGameOver over = first.FindRequired(PlaySceneObjects.ManagerGameOver).GetComponent<managerGameOver>()!;
             Assert.False(over.uiBtnExitPlay!.ActiveSelf);
             Assert.True(first.StepUntil(() => over.uiCloudSaveResult!.ActiveSelf, 5f), "the cloud note shows");
             Assert.True(first.StepUntil(() => over.uiBtnExitPlay.ActiveSelf, 5f), "the buttons follow the note");

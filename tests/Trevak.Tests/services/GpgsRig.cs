@@ -1,4 +1,5 @@
 using Trevak.Game.core;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -67,11 +68,11 @@ internal sealed class GpgsRig : IDisposable
 
     private void Build(Engine engine)
     {
-        Gpgs = new GameObject(engine, "managerGPGS").AddComponent<managerGPGS>();
-        new GameObject(engine, "managerData").AddComponent<managerData>();
-        new GameObject(engine, "managerSetting").AddComponent(new RecordingSettingUi(Screens));
-        new GameObject(engine, "managerMain").AddComponent(new RecordingMainUi(Screens));
-        new GameObject(engine, "managerGameOver").AddComponent(new RecordingGameOverUi(Screens));
+        Gpgs = new GameObject(engine, MainSceneObjects.ManagerGpgs).AddComponent<managerGPGS>();
+        new GameObject(engine, MainSceneObjects.ManagerData).AddComponent<managerData>();
+        new GameObject(engine, MainSceneObjects.ManagerSetting).AddComponent(new RecordingSettingUi(Screens));
+        new GameObject(engine, MainSceneObjects.ManagerMain).AddComponent(new RecordingMainUi(Screens));
+        new GameObject(engine, PlaySceneObjects.ManagerGameOver).AddComponent(new RecordingGameOverUi(Screens));
     }
 }
 

@@ -28,11 +28,11 @@ public sealed class ServiceAnswersOnScreenTests
         GameServices.Install(host.Engine);
         host.LoadScene(MainScene.Name);
         ((LocalGameService)host.Engine.Services.Get<IGameService>()!).Failures.RefuseSignIn = true;
-        GameObject guide = host.FindRequired("managerSetting").GetComponent<managerUiSetting>()!.uiGuideOnlyOk!;
+        GameObject guide = host.FindRequired(MainSceneObjects.ManagerSetting).GetComponent<managerUiSetting>()!.uiGuideOnlyOk!;
 
         Assert.True(host.StepUntil(() => guide.ActiveInHierarchy, 2f), "the login-failed guide shows");
         Assert.False(managerGPGS.instanceGpgs!.isAuthenticated);
-        Assert.Equal(0, host.FindRequired("managerMain").GetComponent<mainUi>()!.numUiDepth);
+        Assert.Equal(0, host.FindRequired(MainSceneObjects.ManagerMain).GetComponent<mainUi>()!.numUiDepth);
     }
 
     [Fact]
@@ -44,9 +44,9 @@ public sealed class ServiceAnswersOnScreenTests
         Assert.True(run.Host.StepUntil(() => gpgs.isAuthenticated, 2f));
         ((LocalGameService)run.Engine.Services.Get<IGameService>()!).Failures.FailOpen = true;
         run.Host.StepSeconds(0.5f);
-        managerGameOver over = run.Component<managerGameOver>("managerGameOver");
+        managerGameOver over = run.Component<managerGameOver>(PlaySceneObjects.ManagerGameOver);
 
-        run.Component<managerTimer>("managerTime").timeStop();
+        run.Component<managerTimer>(PlaySceneObjects.ManagerTime).timeStop();
         Assert.False(over.uiBtnExitPlay!.ActiveSelf);
 
         Assert.True(run.Host.StepUntil(() => over.uiBtnExitPlay.ActiveSelf, 1f), "the buttons show when the open fails");

@@ -19,7 +19,7 @@ public sealed class managerStageTests
         menu.Host.Step();
 
         Assert.Equal(mainUi.LayerStage, menu.Menu.numUiDepth);
-        Assert.False(menu.Host.Engine.FindIncludingInactive("UiMainBtnGroup")!.ActiveSelf);
+        Assert.False(menu.Host.Engine.FindIncludingInactive(MainSceneObjects.UiMainBtnGroup)!.ActiveSelf);
         Assert.Equal("Go !", menu.Label(0));
         Assert.False(menu.Button(0).Transform.GetChild(0).GameObject.ActiveSelf);
         Assert.Equal("0", menu.Entry(0).Transform.Find("TextScore")!.GameObject.GetComponent<Text>()!.Value);

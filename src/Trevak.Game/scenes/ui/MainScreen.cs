@@ -22,18 +22,19 @@ public static class MainScreen
     public static void Build(GameObject canvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages, managerUiWeapon weapons)
     {
         BuildHeader(canvas, ui);
-        GameObject main = UiBuilder.Fill(canvas, "UiMain").GameObject;
+        GameObject main = UiBuilder.Fill(canvas, MainSceneObjects.UiMain).GameObject;
         ui.UiMain = main;
-        stages.UiSysBtnGroup = weapons.UiSystemBtnGroup = BuildSystemButtons(main, ui);
-        stages.UiMainBtnGroup = weapons.UiMainButtonGroup = BuildMenuButtons(main, labels, stages, weapons);
-        stages.UiItemEtcGroup = weapons.UiItemEtcGroup = BuildItemStrip(canvas, ui, texts);
+        ui.Screens.AddGroup(MenuGroups.Main, main);
+        ui.Screens.AddGroup(MenuGroups.SystemButtons, BuildSystemButtons(main, ui));
+        ui.Screens.AddGroup(MenuGroups.MainButtons, BuildMenuButtons(main, labels, stages, weapons));
+        ui.Screens.AddGroup(MenuGroups.ItemStrip, BuildItemStrip(canvas, ui, texts));
         BuildCloudNotice(canvas, ui, texts);
     }
 
     /// <summary>The two-button guide with its dimmer, on a canvas above the screens.</summary>
     public static void BuildGuide(GameObject canvas, mainUi ui)
     {
-        Image dim = UiBuilder.Dimmer(canvas, "UiGuideMain");
+        Image dim = UiBuilder.Dimmer(canvas, MainSceneObjects.UiGuideMain);
         Image panel = UiBuilder.Panel(dim.GameObject, "panel", UiBuilder.Center, Vector2.Zero, new Vector2(680f, 380f));
         GameObject p = panel.GameObject;
         ui.UitextGuideMain[0] = UiBuilder.Label(p, "textGuideTitle", UiBuilder.Top, new Vector2(0f, -24f), new Vector2(620f, 64f), "", 44f, TextAnchor.MiddleCenter, bold: true);
@@ -46,6 +47,10 @@ public static class MainScreen
         ui.UitextGuideMain[3] = UiBuilder.Caption(yes.GameObject, "Text", "", 32f);
         ui.UiGuideMain = dim.GameObject;
         dim.GameObject.SetActive(false);
+
+        // The quit confirmation and the login guide share the guide; both open over the main menu as it is.
+        ui.Screens.Register(new MenuPanel(mainUi.LayerQuit, dim.GameObject, CloseButton: no));
+        ui.Screens.Register(new MenuPanel(mainUi.LayerLogin, dim.GameObject, CloseButton: no));
     }
 
     private static void BuildHeader(GameObject canvas, mainUi ui)
@@ -65,7 +70,7 @@ public static class MainScreen
 
     private static GameObject BuildSystemButtons(GameObject main, mainUi ui)
     {
-        GameObject group = UiBuilder.Rect(main, "UiSysBtnGroup", UiBuilder.TopLeft, new Vector2(24f, -20f), new Vector2(300f, 84f)).GameObject;
+        GameObject group = UiBuilder.Rect(main, MainSceneObjects.UiSysBtnGroup, UiBuilder.TopLeft, new Vector2(24f, -20f), new Vector2(300f, 84f)).GameObject;
         Button setting = UiBuilder.Button(group, "btnSetting", UiBuilder.Left, Vector2.Zero, new Vector2(84f, 84f), "", 24f, ui.OpenSetting);
         SliderIcon(setting.GameObject);
         Button achieve = UiBuilder.Button(group, "btnAchieve", UiBuilder.Left, new Vector2(100f, 0f), new Vector2(84f, 84f), "", 24f, ui.BtnGoogleAchieve);
@@ -99,7 +104,7 @@ public static class MainScreen
 
     private static GameObject BuildMenuButtons(GameObject main, mainUitext labels, managerUiStage stages, managerUiWeapon weapons)
     {
-        GameObject group = UiBuilder.Rect(main, "UiMainBtnGroup", UiBuilder.Right, new Vector2(-40f, 10f), new Vector2(360f, 360f)).GameObject;
+        GameObject group = UiBuilder.Rect(main, MainSceneObjects.UiMainBtnGroup, UiBuilder.Right, new Vector2(-40f, 10f), new Vector2(360f, 360f)).GameObject;
         Button play = UiBuilder.Button(group, "btnPlay", UiBuilder.Top, Vector2.Zero, new Vector2(360f, 130f), "", 52f, stages.OpenUiStageGroup, UiBuilder.Accent);
         labels.uiTextMain.Add(UiBuilder.Caption(play.GameObject, "Text", "Play", 52f));
         labels.uiTextMain.Add(ComingSoon(group, "btnCharacter", -150f));
@@ -126,7 +131,7 @@ public static class MainScreen
 
     private static GameObject BuildItemStrip(GameObject canvas, mainUi ui, mainScreenText texts)
     {
-        GameObject strip = UiBuilder.Rect(canvas, "UiUpgradeEtc", UiBuilder.Bottom, new Vector2(0f, 16f), new Vector2(1176f, 112f)).GameObject;
+        GameObject strip = UiBuilder.Rect(canvas, MainSceneObjects.UiUpgradeEtc, UiBuilder.Bottom, new Vector2(0f, 16f), new Vector2(1176f, 112f)).GameObject;
         GameObject list = UiBuilder.Fill(strip, "itemList").GameObject;
         for (int i = 0; i < 6; i++)
         {

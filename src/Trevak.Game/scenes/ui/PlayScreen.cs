@@ -59,7 +59,7 @@ public sealed class PlayScreen
 
     public static PlayScreen Build(Engine engine)
     {
-        var screen = new PlayScreen(UiBuilder.Canvas(engine));
+        var screen = new PlayScreen(UiBuilder.Canvas(engine, PlaySceneObjects.Canvas));
         screen.BuildTop();
         screen.BuildStick();
         screen.BuildAttack();
@@ -116,7 +116,7 @@ public sealed class PlayScreen
     {
         // The background's pivot is its bottom-right corner: the stick maths puts the zero point at its centre.
         const float size = 230f;
-        GameObject stick = new(Canvas.Engine, "Joystick", Canvas.Transform);
+        GameObject stick = new(Canvas.Engine, PlaySceneObjects.Joystick, Canvas.Transform);
         stick.AddComponent<RectTransform>().Set(UiBuilder.BottomLeft, UiBuilder.BottomLeft, UiBuilder.BottomRight, new Vector2(40f + size, 36f), new Vector2(size, size));
         Image bg = stick.AddComponent<Image>();
         bg.Sprite = SpriteKind.Circle;

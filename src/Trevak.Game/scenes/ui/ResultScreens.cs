@@ -15,7 +15,7 @@ public static class ResultScreens
     public static void Build(Engine engine, PlayScreen screen, SoundPlayers sounds)
     {
         GameObject canvas = UiBuilder.Canvas(engine, "CanvasMenus", sortOrder: 10);
-        var uiObject = new GameObject(engine, "playUi");
+        var uiObject = new GameObject(engine, PlaySceneObjects.PlayUi);
         playUi ui = uiObject.AddComponent<playUi>();
         ui.mngrSoundUi2 = sounds.SoundUi2;
         ui.uiBtnPause = screen.Pause.GameObject;
@@ -25,7 +25,7 @@ public static class ResultScreens
         screen.Pause.OnClick.Add(ui.OpenMenuPause);
 
         BuildPause(canvas, ui);
-        managerGameOver over = new GameObject(engine, "managerGameOver").AddComponent<managerGameOver>();
+        managerGameOver over = new GameObject(engine, PlaySceneObjects.ManagerGameOver).AddComponent<managerGameOver>();
         BuildResults(canvas, ui, over);
         WheelScreen.Build(canvas, ui, sounds);
     }

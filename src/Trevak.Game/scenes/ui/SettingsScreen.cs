@@ -12,9 +12,6 @@ namespace Trevak.Game.scenes.ui;
 /// </summary>
 public static class SettingsScreen
 {
-    public const string ObjectName = "managerSetting";
-    public const string PanelName = "UiSetting";
-
     /// <summary>Sort order of the dialogs' canvas: above every screen of the main scene.</summary>
     public const int DialogSortOrder = 30;
 
@@ -32,7 +29,7 @@ public static class SettingsScreen
     /// </summary>
     public static managerSetting Build(Engine engine, GameObject canvas, managerSoundMain? soundMain = null, managerBgmMain? bgmMain = null)
     {
-        var owner = new GameObject(engine, ObjectName);
+        var owner = new GameObject(engine, MainSceneObjects.ManagerSetting);
         managerSetting setting = owner.AddComponent<managerSetting>();
         managerUiSetting ui = owner.AddComponent<managerUiSetting>();
         setting.mngrUiSetting = ui;
@@ -42,7 +39,7 @@ public static class SettingsScreen
         ui.mngrSoundMain = soundMain;
 
         BuildPanel(canvas, setting, ui);
-        GameObject dialogs = UiBuilder.Canvas(engine, "CanvasSettingGuide", DialogSortOrder);
+        GameObject dialogs = UiBuilder.Canvas(engine, MainSceneObjects.CanvasSettingGuide, DialogSortOrder);
         BuildWarning(dialogs, ui);
         BuildGuideOnlyOk(dialogs, ui);
         BuildBlocker(dialogs, ui);
@@ -51,7 +48,7 @@ public static class SettingsScreen
 
     private static void BuildPanel(GameObject canvas, managerSetting setting, managerUiSetting ui)
     {
-        Image dim = UiBuilder.Dimmer(canvas, PanelName);
+        Image dim = UiBuilder.Dimmer(canvas, MainSceneObjects.UiSetting);
         Image panel = UiBuilder.Panel(dim.GameObject, "panelSetting", UiBuilder.Center, Vector2.Zero, PanelSize);
         GameObject p = panel.GameObject;
         ui.uiTextSetting[0] = UiBuilder.Label(p, "uiTextSetting0", UiBuilder.Top, new Vector2(0f, -22f), new Vector2(640f, 76f), "Setting", 52f, TextAnchor.MiddleCenter, bold: true);

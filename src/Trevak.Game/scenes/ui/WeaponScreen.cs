@@ -17,7 +17,7 @@ namespace Trevak.Game.scenes.ui;
 /// </summary>
 public static class WeaponScreen
 {
-    public const string PanelName = "UiWeaponGroup";
+    public const string PanelName = MainSceneObjects.UiWeaponGroup;
     public const string CloseName = "btnWeaponClose";
     public const string ContentName = "weaponListContent";
     public const string ArrowLeftName = "imgArrowL";
@@ -31,8 +31,11 @@ public static class WeaponScreen
     private static readonly Color StageColor = Color.FromBytes(70, 78, 110);
     private static readonly AnimatorController ShakeOnRefusal = UiAnimations.Shake();
 
+    /// <summary>The main-screen groups the weapon list replaces.</summary>
+    private const MenuGroups Hides = MenuGroups.MainButtons | MenuGroups.SystemButtons | MenuGroups.ItemStrip | MenuGroups.Package;
+
     /// <summary>Builds the list for <paramref name="ui"/>, which sits on "managerWeapon" beside the catalogue.</summary>
-    public static void Build(GameObject canvas, managerUiWeapon ui, managerSoundMain? cues)
+    public static void Build(GameObject canvas, managerUiWeapon ui, MenuScreenStack screens, managerSoundMain? cues)
     {
         managerWeaponStat stat = ui.GetComponent<managerWeaponStat>()!;
 
@@ -74,6 +77,7 @@ public static class WeaponScreen
 
         ui.weaponGroup = p;
         p.SetActive(false);
+        screens.Register(new MenuPanel(mainUi.LayerWeapon, p, Hides, close));
     }
 
     private static Image Arrow(GameObject panel, string name, Vector2 side, SpriteKind sprite, Action scroll)

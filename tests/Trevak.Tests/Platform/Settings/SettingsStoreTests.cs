@@ -1,0 +1,145 @@
+using System.Text;
+using Trevak.Platform;
+
+namespace Trevak.Tests.Platform.Settings;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "trevak-settings-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private string SettingsPath => Path.Combine(folder, SettingsStore.FileName);
+
+    [Fact]
+    public void Settings_survive_a_restart_in_their_own_file_beside_the_profile()
+    {
+        SettingsStore first = SettingsStore.OpenFile(folder);
+        first.Set(AudioSettings.MusicVolume, 35);
+        first.Set(DisplaySettings.FullScreen, true);
+        first.Set(DisplaySettings.FrameRate, FrameRateLimit.Fps144);
+        first.Save();
+
+        SettingsStore again = SettingsStore.OpenFile(folder);
+        Assert.Equal(35, again.Get(AudioSettings.MusicVolume));
+        Assert.True(again.Get(DisplaySettings.FullScreen));
+        Assert.Equal(FrameRateLimit.Fps144, again.Get(DisplaySettings.FrameRate));
+        Assert.Equal(AudioSettings.MasterVolume.Default, again.Get(AudioSettings.MasterVolume));
+        Assert.False(File.Exists(Path.Combine(folder, FileKeyValueStore.DefaultFileName)));
+    }
+
+    [Fact]
+    public void A_garbage_file_falls_back_to_the_defaults_and_is_kept_aside()
+    {
+        Directory.CreateDirectory(folder);
+        byte[] garbage = Encoding.UTF8.GetBytes("{\"format\":1,\"entries\":{\"audio.master\":");
+        File.WriteAllBytes(SettingsPath, garbage);
+        var log = new EngineLog(() => new DateTime(2026, 5, 1, 12, 0, 0));
+
+        SettingsStore settings = SettingsStore.OpenFile(folder, log);
+
+        Assert.Equal(AudioSettings.MasterVolume.Default, settings.Get(AudioSettings.MasterVolume));
+        string aside = Assert.Single(Directory.GetFiles(folder, SettingsStore.FileName + ".unreadable-*"));
+        Assert.Equal(garbage, File.ReadAllBytes(aside));
+        Assert.True(log.Contains("set aside"));
+
+        settings.Set(AudioSettings.MasterVolume, 40);
+        settings.Save();
+        Assert.Equal(40, SettingsStore.OpenFile(folder).Get(AudioSettings.MasterVolume));
+        Assert.Equal(garbage, File.ReadAllBytes(aside));
+    }
+
+    public static TheoryData<string, string> BadEntries => new()
+    {
+        { "audio.master", "loud" },
+        { "audio.master", "101" },
+        { "audio.master", "-1" },
+        { "audio.master", "5e1" },
+        { "display.fullScreen", "True" },
+        { "display.fullScreen", "1" },
+        { "display.frameRateLimit", "3" },
+        { "display.frameRateLimit", "fps60" },
+        { "display.frameRateLimit", "System.IO.File" },
+        { "display.uiScale", "79" },
+        { "display.windowWidth", "320" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void A_stored_value_that_is_not_valid_reads_as_the_default(string key, string text)
+    {
+        var entries = new MemoryKeyValueStore();
+        entries.SetString(key, text);
+        var settings = new SettingsStore(entries);
+
+        Assert.Equal(AudioSettings.MasterVolume.Default, settings.Get(AudioSettings.MasterVolume));
+        Assert.False(settings.Get(DisplaySettings.FullScreen));
+        Assert.Equal(FrameRateLimit.GameSetting, settings.Get(DisplaySettings.FrameRate));
+        Assert.Equal(100, settings.Get(DisplaySettings.UiScale));
+        Assert.Equal(1280, settings.Get(DisplaySettings.WindowWidth));
+    }
+
+    [Theory]
+    [InlineData(250, 150)]
+    [InlineData(10, 80)]
+    [InlineData(125, 125)]
+    public void A_written_value_outside_its_range_is_clamped(int written, int read)
+    {
+        SettingsStore settings = SettingsStore.InMemory();
+        settings.Set(DisplaySettings.UiScale, written);
+        Assert.Equal(read, settings.Get(DisplaySettings.UiScale));
+    }
+
+    [Fact]
+    public void Values_are_written_in_invariant_digits_under_any_culture()
+    {
+        var entries = new MemoryKeyValueStore();
+        var settings = new SettingsStore(entries);
+        System.Globalization.CultureInfo saved = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("ar-SA");
+            settings.Set(AudioSettings.EffectsVolume, 75);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = saved;
+        }
+
+        Assert.Equal("75", entries.GetString("audio.effects"));
+    }
+
+    [Fact]
+    public void The_version_grows_only_with_real_changes()
+    {
+        SettingsStore settings = SettingsStore.InMemory();
+        settings.Set(DisplaySettings.VSync, false);
+        int afterChange = settings.Version;
+        settings.Set(DisplaySettings.VSync, false);
+        Assert.Equal(afterChange, settings.Version);
+
+        settings.Reset(DisplaySettings.VSync);
+        Assert.True(settings.Version > afterChange);
+        Assert.True(settings.Get(DisplaySettings.VSync));
+        Assert.False(settings.IsSet(DisplaySettings.VSync));
+    }
+
+    [Fact]
+    public void The_engine_writes_changed_settings_at_the_end_of_the_frame()
+    {
+        SettingsStore settings = SettingsStore.OpenFile(folder);
+        using var host = new HeadlessHost(_ => { }, settings: settings);
+        host.Engine.Settings.Set(AudioSettings.MasterVolume, 12);
+        Assert.False(File.Exists(SettingsPath));
+
+        host.Step();
+
+        Assert.Equal(12, SettingsStore.OpenFile(folder).Get(AudioSettings.MasterVolume));
+    }
+}

@@ -66,7 +66,12 @@ internal static class Program
             return 1;
         }
 
-        Action<Engine>? bot = options.Bot ? new BotSession(Console.WriteLine).Drive : null;
-        return options.Headless ? HeadlessLoop.Run(engine, options, bot) : new DesktopHost(engine, options, bot).Run();
+        Action<Engine>? drive = options.Bot ? new BotSession(Console.WriteLine).Drive : null;
+        if (options.Press.Count > 0)
+        {
+            drive += new ButtonPresses(options.Press).Drive;
+        }
+
+        return options.Headless ? HeadlessLoop.Run(engine, options, drive) : new DesktopHost(engine, options, drive).Run();
     }
 }

@@ -24,6 +24,9 @@ public sealed record LaunchOptions
 
     public bool Bot { get; init; }
 
+    /// <summary>Buttons, by object name, to press one after another once the splash has left.</summary>
+    public IReadOnlyList<string> Press { get; init; } = [];
+
     /// <summary>The scene to start in; null for build index 0.</summary>
     public string? Scene { get; init; }
 }

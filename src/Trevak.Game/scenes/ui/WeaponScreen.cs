@@ -92,11 +92,11 @@ public static class WeaponScreen
     {
         Image face = UiBuilder.Image(content, managerWeaponCheck.NamePrefix + index, UiBuilder.Left, new Vector2(index * CardStep, 0f), new Vector2(CardWidth, CardHeight), SpriteKind.Panel, CardColor);
         GameObject card = face.GameObject;
-        UiBuilder.Image(card, "modelStage", UiBuilder.Top, new Vector2(0f, -14f), new Vector2(292f, 214f), SpriteKind.Panel, StageColor).RaycastTarget = false;
+        UiBuilder.Image(card, "modelStage", UiBuilder.Top, new Vector2(0f, -14f), new Vector2(292f, 200f), SpriteKind.Panel, StageColor).RaycastTarget = false;
         GameObject model = ModelView(card, index);
 
-        Text name = UiBuilder.Label(card, "textWeaponName", UiBuilder.Top, new Vector2(0f, -234f), new Vector2(296f, 62f), "", 30f, TextAnchor.MiddleCenter, bold: true);
-        Text damage = UiBuilder.Label(card, "textWeaponDamage", UiBuilder.Top, new Vector2(0f, -298f), new Vector2(296f, 34f), "", 24f);
+        Text name = UiBuilder.Label(card, "textWeaponName", UiBuilder.Top, new Vector2(0f, -218f), new Vector2(296f, 56f), "", 30f, TextAnchor.MiddleCenter, bold: true);
+        Text damage = UiBuilder.Label(card, "textWeaponDamage", UiBuilder.Top, new Vector2(0f, -276f), new Vector2(296f, 34f), "", 24f);
         damage.Color = UiBuilder.Accent;
 
         buy = UiBuilder.Button(card, managerUiWeapon.BuyButtonNames[index], UiBuilder.Bottom, new Vector2(0f, 16f), new Vector2(288f, 62f), "", 28f, ui.BtnWeaponBuyOrEquip);
@@ -115,7 +115,7 @@ public static class WeaponScreen
         mark.RaycastTarget = false;
         mark.Enabled = false;
 
-        Image lockShade = UiBuilder.Image(card, managerWeaponCheck.LockName, UiBuilder.Top, new Vector2(0f, -14f), new Vector2(292f, 214f), SpriteKind.Panel, Color.FromBytes(10, 12, 20, 120));
+        Image lockShade = UiBuilder.Image(card, managerWeaponCheck.LockName, UiBuilder.Top, new Vector2(0f, -14f), new Vector2(292f, 200f), SpriteKind.Panel, Color.FromBytes(10, 12, 20, 120));
         lockShade.RaycastTarget = false;
         UiBuilder.Image(lockShade.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(72f, 72f), SpriteKind.Lock, UiBuilder.TextColor).RaycastTarget = false;
 
@@ -138,7 +138,7 @@ public static class WeaponScreen
     {
         WeaponModel weapon = WeaponModels.Get(index);
         Bounds bounds = weapon.Mesh.Bounds;
-        ModelView view = UiBuilder.Rect(card, "weaponView", UiBuilder.Top, new Vector2(0f, -14f), new Vector2(292f, 214f)).GameObject.AddComponent<ModelView>();
+        ModelView view = UiBuilder.Rect(card, "weaponView", UiBuilder.Top, new Vector2(0f, -14f), new Vector2(292f, 200f)).GameObject.AddComponent<ModelView>();
         view.ViewHeight = bounds.Extents.Length() * 2.05f;
         var turntable = new GameObject(card.Engine, "turntable", view.Transform);
         turntable.AddComponent<modelSpin>().startDegrees = index * 55f;

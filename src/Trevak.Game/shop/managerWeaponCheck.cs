@@ -85,7 +85,7 @@ public sealed class managerWeaponCheck : Behaviour
             SetText(UiTextWeaponCost, weaponCost.ToString(CultureInfo.InvariantCulture));
         }
 
-        lastWeaponId = data.lastWeaponId;
+        lastWeaponId = data.ChosenWeapon;
         if (lastWeaponId == weaponId)
         {
             SetMark(true);

@@ -61,11 +61,12 @@ public static class WeaponScreen
             stat.mngrWeaponCheckArray.Add(Card(content.GameObject, ui, i, out buyButtons[i], out upgradeButtons[i]));
         }
 
-        // Left and right step card by card, also to a card outside the viewport, which then scrolls into view.
+        // Left and right step card by card, also to a card outside the viewport, which then scrolls into view; at the
+        // ends they stay on the card.
         for (int i = 0; i < managerWeaponStat.WeaponCount; i++)
         {
-            Button? left = i > 0 ? buyButtons[i - 1] : null;
-            Button? right = i + 1 < buyButtons.Length ? buyButtons[i + 1] : null;
+            Button left = buyButtons[Math.Max(i - 1, 0)];
+            Button right = buyButtons[Math.Min(i + 1, buyButtons.Length - 1)];
             buyButtons[i].SelectOnLeft = upgradeButtons[i].SelectOnLeft = left;
             buyButtons[i].SelectOnRight = upgradeButtons[i].SelectOnRight = right;
         }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Trevak.Desktop.Hosting;
+using Trevak.Game.frontend;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
@@ -34,6 +35,13 @@ internal static class Program
             return 1;
         }
 
+        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Trevak: another copy of the game is using the data folder '{dataFolder}'");
+            return 3;
+        }
+
         using var log = new EngineLog(() => DateTime.Now) { EchoToStandardError = true };
         log.OpenFile(Path.Combine(dataFolder, "trevak.log"));
         var store = new FileKeyValueStore(dataFolder, log);
@@ -66,12 +74,11 @@ internal static class Program
             return 1;
         }
 
-        Action<Engine>? drive = options.Bot ? new BotSession(Console.WriteLine).Drive : null;
-        if (options.Press.Count > 0)
+        Action<Engine>? bot = options.Bot ? new BotSession(Console.WriteLine).Drive : null;
+        if (options.Presses.Count > 0)
         {
-            drive += new ButtonPresses(options.Press).Drive;
+            bot += new ButtonPresses(options.Presses).Drive;
         }
-
-        return options.Headless ? HeadlessLoop.Run(engine, options, drive) : new DesktopHost(engine, options, drive).Run();
+        return options.Headless ? HeadlessLoop.Run(engine, options, bot) : new DesktopHost(engine, options, bot).Run();
     }
 }

@@ -13,9 +13,10 @@ using Trevak.Platform.Rendering;
 namespace Trevak.Desktop.Hosting;
 
 /// <summary>
-/// The window and its loop: read input into the engine, run one engine frame on the measured frame time, draw.
-/// Every GL call stays on this thread. F11 and Alt+Enter switch between window and full screen; Esc is the
-/// game's back key; closing the window quits.
+/// The window and its loop: read input into the engine, run one engine frame on the measured frame time, draw,
+/// then wait for the next frame while polling input about once a millisecond, so a short click between two frames
+/// is not lost. Every GL call stays on this thread. F11 and Alt+Enter switch between window and full screen; Esc is
+/// the game's back key (unless rebound); closing the window quits.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -24,7 +25,10 @@ public sealed class DesktopHost
 
     private readonly Engine engine;
     private readonly LaunchOptions options;
-    private readonly InputMapper input = new();
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(1);
+
+    private readonly RaylibRawInput raw = new();
+    private readonly InputMapper input;
 
     private readonly Action<Engine>? beforeFrame;
 
@@ -33,6 +37,7 @@ public sealed class DesktopHost
         this.engine = engine;
         this.options = options;
         this.beforeFrame = beforeFrame;
+        input = new InputMapper(raw);
     }
 
     public int Run()
@@ -75,21 +80,20 @@ public sealed class DesktopHost
         var audio = new RaylibAudioBackend();
         audio.Initialize();
         var widgets = new WidgetRenderer(fonts.Font) { ModelViews = scene.ModelViews };
-        int appliedFrameRate = -1;
         int frames = 0;
         double workSeconds = 0;
         double worstWork = 0;
+
+        // The loop keeps its own pace (raylib would sleep inside EndDrawing, where input cannot be polled).
+        Raylib.SetTargetFPS(0);
+        long lastFrameStart = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
             long frameStart = Stopwatch.GetTimestamp();
-            if (engine.Clock.TargetFrameRate != appliedFrameRate)
-            {
-                appliedFrameRate = engine.Clock.TargetFrameRate;
-                Raylib.SetTargetFPS(appliedFrameRate);
-            }
-
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)
-                || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+            float frameSeconds = (float)Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalSeconds;
+            lastFrameStart = frameStart;
+            input.Read(engine.Input);
+            if (input.FullScreenToggled)
             {
                 ToggleFullScreen();
             }
@@ -99,9 +103,8 @@ public sealed class DesktopHost
             engine.Screen.Width = width;
             engine.Screen.Height = height;
             engine.Screen.HasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-            input.Read(engine.Input);
             beforeFrame?.Invoke(engine);
-            engine.Frame(Raylib.GetFrameTime());
+            engine.Frame(frameSeconds);
             audio.Update(engine);
 
             Raylib.BeginDrawing();
@@ -119,6 +122,7 @@ public sealed class DesktopHost
             workSeconds += work;
             worstWork = Math.Max(worstWork, work);
             Raylib.EndDrawing();
+            input.Sample();
             if (frames == 1)
             {
                 TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -129,11 +133,31 @@ public sealed class DesktopHost
             {
                 break;
             }
+
+            WaitForNextFrame(frameStart, engine.Clock.TargetFrameRate);
         }
 
         audio.Shutdown();
         engine.Log.Info($"{frames} frames, update and draw {workSeconds * 1000 / Math.Max(frames, 1):0.00} ms a frame on average, {worstWork * 1000:0.00} ms at worst");
         return 0;
+    }
+
+    /// <summary>Sleeps until the frame's time is up, polling and sampling input about once a millisecond meanwhile.</summary>
+    private void WaitForNextFrame(long frameStart, int frameRate)
+    {
+        TimeSpan frame = TimeSpan.FromSeconds(1.0 / Math.Max(frameRate, 1));
+        while (true)
+        {
+            TimeSpan left = frame - Stopwatch.GetElapsedTime(frameStart);
+            if (left <= TimeSpan.Zero)
+            {
+                return;
+            }
+
+            Thread.Sleep(left < PollInterval ? left : PollInterval);
+            raw.Poll();
+            input.Sample();
+        }
     }
 
     private void ToggleFullScreen()

@@ -4,7 +4,7 @@ using System.Globalization;
 
 namespace Trevak.Desktop.Hosting;
 
-/// <summary>Reads the command line: <c>--windowed</c>, <c>--fullscreen</c>, <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--headless</c>, <c>--bot</c>, <c>--scene NAME</c>, <c>--press NAMES</c>.</summary>
+/// <summary>Reads the command line: <c>--windowed</c>, <c>--fullscreen</c>, <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--headless</c>, <c>--bot</c>.</summary>
 public static class LaunchOptionsParser
 {
     private static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window (the default)" };
@@ -21,10 +21,10 @@ public static class LaunchOptionsParser
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file (absolute path)", HelpName = "FILE" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: virtual time, nothing drawn" };
     private static readonly Option<bool> Bot = new("--bot") { Description = "Let a bot play runs and print their results" };
-    private static readonly Option<string?> Press = new("--press")
+    private static readonly Option<string[]> Press = new("--press")
     {
-        Description = "Once the splash has left, press these buttons (object names, comma-separated) one after another, half a second apart: a way to reach a screen for --screenshot",
-        HelpName = "NAMES",
+        Description = "Once the splash has left, press this main-menu button (by object name); repeat for more, pressed in order",
+        HelpName = "NAME",
     };
 
     private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene instead of the main menu (trevak_test shows the engine at work)", HelpName = "NAME" };
@@ -74,7 +74,7 @@ public static class LaunchOptionsParser
             Headless = result.GetValue(Headless),
             Bot = result.GetValue(Bot),
             Scene = result.GetValue(Scene),
-            Press = result.GetValue(Press)?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) ?? [],
+            Presses = result.GetValue(Press) ?? [],
         };
     }
 

@@ -76,7 +76,7 @@ public sealed class objpool_action : Behaviour
         renderParent = GetComponent<MeshRenderer>();
         coll = GetComponent<Collider>();
 
-        numStage = (configPlay.instanceConfigPlay?.stageId ?? 0) + 1;
+        numStage = (Engine.instanceConfigPlay?.stageId ?? 0) + 1;
         (numSoundHit, numSoundBreak) = objLv switch
         {
             ObjLevel.Level1 => (0, 0),

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -45,9 +44,6 @@ public sealed partial class managerData : Behaviour
     public bool isPlayMode;
     public string downLoadedCloudData = "";
     public string saveData = "";
-
-    /// <summary>The surviving instance of the running engine.</summary>
-    public static managerData? instanceData => Singleton.Get<managerData>();
 
     /// <summary>The chosen worker's index, clamped to the workers there are.</summary>
     public int ChosenWorker => ProfileRanges.Worker(lastCharId);
@@ -100,7 +96,7 @@ public sealed partial class managerData : Behaviour
         DataAdd();
         saveData = DataTrevakWriter.ToText(gameDataTrevak, LibraryName);
         Engine.Store.SetString(StoreKey, saveData);
-        managerGPGS? gpgs = managerGPGS.instanceGpgs;
+        managerGPGS? gpgs = Engine.instanceGpgs;
         if (setting && gpgs is { isAuthenticated: true })
         {
             gpgs.numSaveDepth = isPlayMode ? 1 : 0;
@@ -111,7 +107,7 @@ public sealed partial class managerData : Behaviour
     /// <summary>Uploads the last stored text, without the changes made since that save.</summary>
     public void SetCloudData()
     {
-        if (managerGPGS.instanceGpgs is { } gpgs)
+        if (Engine.instanceGpgs is { } gpgs)
         {
             gpgs.GoogleCloudSave(saveData);
         }
@@ -124,7 +120,7 @@ public sealed partial class managerData : Behaviour
     /// <summary>Downloads the cloud profile; once it arrives and is applied, saves it and shows the restart guide.</summary>
     public void GetCloudData()
     {
-        if (managerGPGS.instanceGpgs is { } gpgs)
+        if (Engine.instanceGpgs is { } gpgs)
         {
             gpgs.GoogleCloudLoad(OnCloudDataLoaded);
         }
@@ -134,7 +130,10 @@ public sealed partial class managerData : Behaviour
         }
     }
 
-    /// <summary>The first-frame load: the stored profile, or the first-run values when there is none or it cannot be read.</summary>
+    /// <summary>
+    /// The first-frame load: the stored profile; when it cannot be read, it is kept aside and the previous
+    /// generation's profile is used if that one reads; the first-run values when there is neither.
+    /// </summary>
     internal void LoadStoredProfile()
     {
         string text = Engine.Store.GetString(StoreKey);
@@ -142,17 +141,21 @@ public sealed partial class managerData : Behaviour
         {
             SetFirstRunValues();
         }
-        else
+        else if (TryUseStoredText(text, out string failure))
         {
             saveData = text;
-            if (DataTrevakReader.TryRead(text, out List<DataTrevak>? records, out string failure))
+        }
+        else
+        {
+            Engine.Store.KeepAside(StoreKey, text);
+            if (Engine.Store.TryGetPreviousString(StoreKey, out string previous) && previous.Length > 0 && TryUseStoredText(previous, out _))
             {
-                gameDataTrevak = records;
-                DataGet();
+                Log.Error($"저장 데이터 읽기 실패 ({failure}): 따로 보관, 이전 저장 데이터 사용");
+                DataSave(false);
             }
             else
             {
-                KeepUnreadable(text, failure);
+                Log.Error($"저장 데이터 읽기 실패 ({failure}): 따로 보관, 새로 시작");
                 SetFirstRunValues();
             }
         }
@@ -164,7 +167,7 @@ public sealed partial class managerData : Behaviour
 
     protected override void Start()
     {
-        if (instanceData == this)
+        if (Engine.instanceData == this)
         {
             LoadStoredProfile();
         }
@@ -200,12 +203,16 @@ public sealed partial class managerData : Behaviour
         DataSave(false);
     }
 
-    /// <summary>Sets an unreadable stored text aside under its own key, so that the first-run save does not lose it.</summary>
-    private void KeepUnreadable(string text, string failure)
+    private bool TryUseStoredText(string text, out string failure)
     {
-        string key = $"{StoreKey}.unreadable.{Engine.Device.LocalNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        Engine.Store.SetString(key, text);
-        Log.Error($"저장 데이터 읽기 실패 ({failure}): {key}에 보관, 새로 시작");
+        if (!DataTrevakReader.TryRead(text, out List<DataTrevak>? records, out failure))
+        {
+            return false;
+        }
+
+        gameDataTrevak = records;
+        DataGet();
+        return true;
     }
 
     private void OnCloudDataLoaded(string text)

@@ -45,13 +45,10 @@ public sealed class managerLang : Behaviour
     public readonly string[] txtResultBtn = Blank(3);
     public string txtGoogleCloudSaveMsg = "";
 
-    /// <summary>The surviving instance of the running engine.</summary>
-    public static managerLang? instanceLang => Singleton.Get<managerLang>();
-
     /// <summary>Fills the working groups from the table of the profile's language (0 English, 1 Korean, 2 German, anything else English); without a profile nothing changes.</summary>
     public void InitLang()
     {
-        ILangTable? table = managerData.instanceData?.Language switch
+        ILangTable? table = Engine.instanceData?.Language switch
         {
             ProfileRanges.English => langEng,
             ProfileRanges.Korean => langKor,
@@ -106,7 +103,7 @@ public sealed class managerLang : Behaviour
 
     protected override void Start()
     {
-        if (instanceLang == this)
+        if (Engine.instanceLang == this)
         {
             Invoke(nameof(InitLang), 0.05f);
         }

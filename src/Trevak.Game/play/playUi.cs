@@ -1,4 +1,5 @@
 using Trevak.Game.frontend;
+using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -39,9 +40,14 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     protected override void Start()
     {
         isRewardAdsPlay = false;
-        managerGoogleAds.instanceGoogleAds?.RequestInterAd();
+        Engine.instanceGoogleAds?.RequestInterAd();
         managerTimer = FindPartner<managerTimer>(PlaySceneObjects.ManagerTime);
-        managerLang? lang = managerLang.instanceLang;
+        if (UiTextNewRec?.GetComponentInChildren<Text>(includeInactive: true) is { } recordText)
+        {
+            recordText.Value = OwnTexts.Of(Engine).NewRecord;
+        }
+
+        managerLang? lang = Engine.instanceLang;
         if (lang is null)
         {
             return;
@@ -117,13 +123,13 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     {
         if (!isRewardAdsPlay)
         {
-            managerGoogleAds.instanceGoogleAds?.ShowInterAd();
+            Engine.instanceGoogleAds?.ShowInterAd();
         }
 
         Engine.Scenes.LoadScene(MainScene.Name);
     }
 
-    public void PlayRewardVideo() => managerVideoAds.instanceVideoAds?.ShowRewardAd();
+    public void PlayRewardVideo() => Engine.instanceVideoAds?.ShowRewardAd();
 
     public void OpenWheelChance()
     {

@@ -16,6 +16,10 @@ public static class MainSceneObjects
     public const string ManagerGoogleAds = "managerGoogleAds";
     public const string ManagerAnalytics = "managerAnalytics";
 
+    /// <summary>The save notice's own canvas (long-lived too) and its panel.</summary>
+    public const string StorageNotice = "storageNotice";
+    public const string UiStorageNotice = "UiStorageNotice";
+
     // The main scene's controllers.
     public const string ManagerMain = "managerMain";
     public const string ManagerSetting = "managerSetting";
@@ -30,6 +34,7 @@ public static class MainSceneObjects
 
     // Canvases, from the bottom up.
     public const string Canvas = "Canvas";
+    public const string CanvasNotice = "CanvasNotice";
     public const string CanvasGuide = "CanvasGuide";
     public const string CanvasSettingGuide = "CanvasSettingGuide";
 

@@ -22,8 +22,6 @@ public class managerGPGS : Behaviour
     private int loadSerial;
     private int readSerial;
 
-    public static managerGPGS? instanceGpgs => Singleton.Get<managerGPGS>();
-
     /// <summary>Where the running upload's result is shown: 0 the main menu, 1 the results screen.</summary>
     public int numSaveDepth;
 
@@ -64,7 +62,7 @@ public class managerGPGS : Behaviour
 
     protected override void Start()
     {
-        if (instanceGpgs == this)
+        if (Engine.instanceGpgs == this)
         {
             Invoke(nameof(InitGpgs), 0.07f);
         }
@@ -297,7 +295,7 @@ public class managerGPGS : Behaviour
 
     // Helpers ----------------------------------------------------------------------------
 
-    private static managerData? Profile => managerData.instanceData;
+    private managerData? Profile => Engine.instanceData;
 
     private void OpenSaveGame(Action<SavedGameRequestStatus, SavedGameMetadata?> callback) =>
         service.SavedGame.OpenWithAutomaticConflictResolution(

@@ -40,7 +40,7 @@ public sealed class mainCharInit : Behaviour
 
     public void InitChar()
     {
-        if (managerData.instanceData is not { } data)
+        if (Engine.instanceData is not { } data)
         {
             return;
         }

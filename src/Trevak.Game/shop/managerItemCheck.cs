@@ -20,7 +20,7 @@ public sealed class managerItemCheck : Behaviour
 
     public void InitItemLevel()
     {
-        if (managerData.instanceData is not { } data || tempItemid < 0 || tempItemid >= ProfileSizes.Items)
+        if (Engine.instanceData is not { } data || tempItemid < 0 || tempItemid >= ProfileSizes.Items)
         {
             return;
         }

@@ -58,7 +58,7 @@ public sealed class managerWeaponCheck : Behaviour
         GameObject? manager = FindPartnerObject(MainSceneObjects.ManagerWeapon);
         mngrWeaponUpgrade ??= manager?.GetComponent<managerWeaponUpgrade>();
         mngrWeaponStat ??= manager?.GetComponent<managerWeaponStat>();
-        if (managerData.instanceData is not { } data || mngrWeaponUpgrade is null || mngrWeaponStat is null
+        if (Engine.instanceData is not { } data || mngrWeaponUpgrade is null || mngrWeaponStat is null
             || weaponId < 0 || weaponId >= mngrWeaponUpgrade.reqDefaultCoin.Count || weaponId >= mngrWeaponStat.reqWeaponCost.Count)
         {
             Log.Warning($"managerWeaponCheck: card {weaponId} has no weapon manager");
@@ -103,7 +103,7 @@ public sealed class managerWeaponCheck : Behaviour
     /// <summary>Name with level (or " Lv MAX"), the upgrade label, the next costs and the damage.</summary>
     public void ReqUpgradeUiUpdate(int reqCoin, int reqBluePrint)
     {
-        if (managerData.instanceData is not { } data || mngrWeaponUpgrade is null || mngrWeaponStat is null)
+        if (Engine.instanceData is not { } data || mngrWeaponUpgrade is null || mngrWeaponStat is null)
         {
             return;
         }
@@ -142,7 +142,7 @@ public sealed class managerWeaponCheck : Behaviour
     /// <summary>The upgrade face: orange when the upgrade is possible and the weapon is owned, grey otherwise.</summary>
     public void isEnableUpgrade(bool isUpgradable)
     {
-        isWeaponUnlocked = managerData.instanceData is { } data && data.isWeaponId[weaponId];
+        isWeaponUnlocked = Engine.instanceData is { } data && data.isWeaponId[weaponId];
         if (imgBtnUpgrade is not null)
         {
             imgBtnUpgrade.Color = isUpgradable && isWeaponUnlocked ? weaponUiColorCan : weaponUiColorNorm;
@@ -163,8 +163,8 @@ public sealed class managerWeaponCheck : Behaviour
         Invoke(nameof(InitWeaponCheck), InitDelay);
     }
 
-    private static string EquipLabel(int index) =>
-        managerLang.instanceLang is { } lang && index < lang.txtWpEquipUpg.Length ? lang.txtWpEquipUpg[index] : "";
+    private string EquipLabel(int index) =>
+        Engine.instanceLang is { } lang && index < lang.txtWpEquipUpg.Length ? lang.txtWpEquipUpg[index] : "";
 
     private static void SetText(Text? text, string value)
     {

@@ -53,7 +53,7 @@ public sealed class managerWeaponStat : Behaviour
     /// <summary>The buy/equip button of a card: buys a locked weapon, equips an owned one.</summary>
     public void WeaponCheck(int weaponid, GameObject btnWeaponBuy)
     {
-        if (managerData.instanceData is not { } data)
+        if (Engine.instanceData is not { } data)
         {
             return;
         }
@@ -68,7 +68,7 @@ public sealed class managerWeaponStat : Behaviour
 
         mngrSoundMain?.SoundBtnClick2();
         WeaponEquip(weaponid);
-        if (managerGPGS.instanceGpgs is { isAuthenticated: true } gpgs && weaponid != 0 && !data.isReportWeaponUnlock[weaponid])
+        if (Engine.instanceGpgs is { isAuthenticated: true } gpgs && weaponid != 0 && !data.isReportWeaponUnlock[weaponid])
         {
             gpgs.ReportAchiveWeapon(weaponid);
         }
@@ -77,7 +77,7 @@ public sealed class managerWeaponStat : Behaviour
     /// <summary>Buys a weapon when the coins suffice; buying does not equip it.</summary>
     public void WeaponBuy(int weaponid, GameObject btnWeapon)
     {
-        if (managerData.instanceData is not { } data || weaponid < 0 || weaponid >= reqWeaponCost.Count)
+        if (Engine.instanceData is not { } data || weaponid < 0 || weaponid >= reqWeaponCost.Count)
         {
             return;
         }
@@ -97,7 +97,7 @@ public sealed class managerWeaponStat : Behaviour
         mngrSoundMain?.SoundBtnUpgrade();
         WeaponUpgradeCheck();
 
-        managerGPGS? gpgs = managerGPGS.instanceGpgs;
+        managerGPGS? gpgs = Engine.instanceGpgs;
         if (gpgs is not { isAuthenticated: true })
         {
             data.DataSave(true);
@@ -111,12 +111,12 @@ public sealed class managerWeaponStat : Behaviour
     /// <summary>Equips an owned weapon for the next run and shows it on the main menu's worker.</summary>
     public void WeaponEquip(int weaponid)
     {
-        if (managerData.instanceData is not { } data || weaponid < 0 || weaponid >= weaponDefaultDamage.Count || weaponid >= weaponSpeed.Count)
+        if (Engine.instanceData is not { } data || weaponid < 0 || weaponid >= weaponDefaultDamage.Count || weaponid >= weaponSpeed.Count)
         {
             return;
         }
 
-        if (configPlay.instanceConfigPlay is { } config)
+        if (Engine.instanceConfigPlay is { } config)
         {
             config.weaponId = weaponid;
             config.weaponDamage = weaponDefaultDamage[weaponid];
@@ -146,14 +146,14 @@ public sealed class managerWeaponStat : Behaviour
     /// <summary>Recomputes one weapon's damage after its level rose; the run takes it when it is the equipped one.</summary>
     public void WeaponUpgrade(int weaponId)
     {
-        if (managerData.instanceData is not { } data || weaponId < 0 || weaponId >= defaultWpDmg.Count || weaponId >= weaponDefaultDamage.Count)
+        if (Engine.instanceData is not { } data || weaponId < 0 || weaponId >= defaultWpDmg.Count || weaponId >= weaponDefaultDamage.Count)
         {
             return;
         }
 
         WeaponDamageNew = DamageAt(defaultWpDmg[weaponId], weaponId, data.getWeaponLevel(weaponId));
         weaponDefaultDamage[weaponId] = WeaponDamageNew;
-        if (configPlay.instanceConfigPlay is { } config && config.weaponId == weaponId)
+        if (Engine.instanceConfigPlay is { } config && config.weaponId == weaponId)
         {
             config.weaponDamage = WeaponDamageNew;
         }
@@ -175,18 +175,18 @@ public sealed class managerWeaponStat : Behaviour
 
     public void InitWeaponStat()
     {
-        if (managerData.instanceData is not { } data)
+        if (Engine.instanceData is not { } data)
         {
             return;
         }
 
         lastWeaponId = data.lastWeaponId;
-        if (configPlay.instanceConfigPlay is { } config)
+        if (Engine.instanceConfigPlay is { } config)
         {
             config.weaponId = data.ChosenWeapon;
         }
 
-        if (managerLang.instanceLang is { } lang)
+        if (Engine.instanceLang is { } lang)
         {
             for (int i = 0; i < weaponName.Length && i < lang.txtWeaponName.Length; i++)
             {
@@ -200,7 +200,7 @@ public sealed class managerWeaponStat : Behaviour
     /// <summary>Each weapon's damage at its stored level; the equipped one's damage and speed go to the play configuration.</summary>
     public void WeaponDamageSetting()
     {
-        if (managerData.instanceData is not { } data)
+        if (Engine.instanceData is not { } data)
         {
             return;
         }
@@ -211,7 +211,7 @@ public sealed class managerWeaponStat : Behaviour
         {
             WeaponDamageNew = DamageAt(weaponDefaultDamage[i], i, data.getWeaponLevel(i));
             weaponDefaultDamage[i] = WeaponDamageNew;
-            if (i == equipped && configPlay.instanceConfigPlay is { } config)
+            if (i == equipped && Engine.instanceConfigPlay is { } config)
             {
                 config.weaponDamage = WeaponDamageNew;
                 config.weaponSpeed = i < weaponSpeed.Count ? weaponSpeed[i] : 0f;

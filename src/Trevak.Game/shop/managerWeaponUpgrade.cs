@@ -39,7 +39,7 @@ public sealed class managerWeaponUpgrade : Behaviour
     /// <summary>The upgrade button of a card.</summary>
     public void WeaponUpgrade(int weaponId, GameObject btnUpgrade)
     {
-        if (managerData.instanceData is not { } data || weaponId < 0 || weaponId >= reqDefaultCoin.Count)
+        if (Engine.instanceData is not { } data || weaponId < 0 || weaponId >= reqDefaultCoin.Count)
         {
             return;
         }
@@ -75,7 +75,7 @@ public sealed class managerWeaponUpgrade : Behaviour
     /// <summary>Whether the weapon's next upgrade is possible now: below the cap, with the coins and blueprints for it.</summary>
     public bool getUpgradeCanWeapon(int weaponId)
     {
-        if (managerData.instanceData is not { } data || weaponId < 0 || weaponId >= reqDefaultCoin.Count)
+        if (Engine.instanceData is not { } data || weaponId < 0 || weaponId >= reqDefaultCoin.Count)
         {
             return false;
         }
@@ -102,7 +102,7 @@ public sealed class managerWeaponUpgrade : Behaviour
     /// <summary>Each weapon's next costs from its stored level.</summary>
     public void InitWeaponUpgrade()
     {
-        if (managerData.instanceData is not { } data)
+        if (Engine.instanceData is not { } data)
         {
             return;
         }

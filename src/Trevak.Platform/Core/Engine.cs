@@ -28,6 +28,7 @@ public sealed class Engine : IDisposable
         Random = new RandomSource(services.Seed);
         Clock = new EngineClock();
         Log = services.Log ?? new EngineLog(() => Device.LocalNow);
+        Input.Bindings.Attach(Settings, Log);
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
         Lifecycle = new Lifecycle();

@@ -10,7 +10,9 @@ namespace Trevak.Platform;
 public sealed class EngineLog : IDisposable
 {
     private const int KeptLines = 512;
+    private const int KeptProblems = 64;
     private readonly Queue<string> recent = new();
+    private readonly List<string> problems = [];
     private readonly Func<DateTime> now;
     private StreamWriter? file;
 
@@ -19,6 +21,9 @@ public sealed class EngineLog : IDisposable
     public bool EchoToStandardError { get; set; }
 
     public IReadOnlyCollection<string> Recent => recent;
+
+    /// <summary>The first warning and error lines since the log was made, however many lines followed them.</summary>
+    public IReadOnlyList<string> Problems => problems;
 
     /// <summary>Appends to <paramref name="path"/> from now on; a file that cannot be opened leaves the log in memory.</summary>
     public void OpenFile(string path)
@@ -65,7 +70,15 @@ public sealed class EngineLog : IDisposable
 
     public void Dispose()
     {
-        file?.Dispose();
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last lines could not reach a full or failing disk; they are in memory and on standard error.
+        }
+
         file = null;
     }
 
@@ -78,10 +91,52 @@ public sealed class EngineLog : IDisposable
         }
 
         recent.Enqueue(line);
-        file?.WriteLine(line);
+        if (level != "I" && problems.Count < KeptProblems)
+        {
+            problems.Add(line);
+        }
+
         if (EchoToStandardError)
         {
-            Console.Error.WriteLine(line);
+            try
+            {
+                Console.Error.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // Standard error sent to a full disk: the line is still kept in memory and in the file.
+            }
+        }
+
+        WriteToFile(line);
+    }
+
+    /// <summary>Appends the line to the file; a write that fails (a full disk) closes the file and never reaches the caller, whose own error handling may be what is logging.</summary>
+    private void WriteToFile(string line)
+    {
+        if (file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StreamWriter failed = file;
+            file = null;
+            try
+            {
+                failed.Dispose();
+            }
+            catch (IOException)
+            {
+                // Closing flushes again, into the same failure.
+            }
+
+            Write("E", $"log file write failed, the log goes on in memory only: {e.Message}");
         }
     }
 }

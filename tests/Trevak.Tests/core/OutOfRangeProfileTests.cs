@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
@@ -69,13 +70,13 @@ public sealed class OutOfRangeProfileTests : IDisposable
     /// <summary>Signs in, puts the tampered text into the saved game, downloads it and restarts through the guide.</summary>
     private static void DownloadTampered(HeadlessHost host)
     {
-        managerGPGS gpgs = managerGPGS.instanceGpgs!;
+        managerGPGS gpgs = host.Engine.instanceGpgs!;
         gpgs.LoginGooglePlay();
         Assert.True(host.StepUntil(() => gpgs.isAuthenticated, 2f), "signed in");
         gpgs.GoogleCloudSave(TamperedText());
         host.StepSeconds(0.5f);
-        managerData.instanceData!.GetCloudData();
-        Assert.True(host.StepUntil(() => managerData.instanceData.coinTotal == StoredCoins, 5f), "the download is applied");
+        host.Engine.instanceData!.GetCloudData();
+        Assert.True(host.StepUntil(() => host.Engine.instanceData!.coinTotal == StoredCoins, 5f), "the download is applied");
         Assert.True(host.ClickButton("btnGuideOnlyOk"), "the restart guide's button");
         host.StepSeconds(1.5f);
     }
@@ -97,7 +98,7 @@ public sealed class OutOfRangeProfileTests : IDisposable
             DownloadTampered(host);
         }
 
-        managerData data = managerData.instanceData!;
+        managerData data = host.Engine.instanceData!;
         Assert.Equal(42, data.numLanguage);
         Assert.Equal("Play", host.FindRequired("btnPlay").GetComponentInChildren<Text>()!.Value);
 
@@ -111,7 +112,7 @@ public sealed class OutOfRangeProfileTests : IDisposable
         var bot = new BotSession(lines.Add);
         host.BeforeFrame = bot.Drive;
         Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 30f), "a run starts");
-        configPlay config = configPlay.instanceConfigPlay!;
+        configPlay config = host.Engine.instanceConfigPlay!;
         Assert.Equal(5, config.weaponId);
         Assert.Equal(2.5f * Tuning.WeaponDamage[5], config.weaponDamage, 4);
         Assert.Equal(

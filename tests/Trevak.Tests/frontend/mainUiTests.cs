@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes;
@@ -93,7 +94,7 @@ public sealed class mainUiTests
         Assert.False(menu.Menu.UiGuideMain!.ActiveSelf);
         menu.Host.Step(3);
 
-        Assert.True(managerGPGS.instanceGpgs!.isAuthenticated);
+        Assert.True(menu.Host.Engine.instanceGpgs!.isAuthenticated);
         Assert.False(blocker.ActiveSelf);
         Assert.True(menu.Host.Engine.Log.Contains("플레이 서비스 로그인 시도"));
     }
@@ -102,7 +103,7 @@ public sealed class mainUiTests
     public void Closing_settings_saves_locally_without_upload_and_quitting_saves_uploads_and_quits()
     {
         using var menu = new MenuFixture();
-        managerGPGS gpgs = managerGPGS.instanceGpgs!;
+        managerGPGS gpgs = menu.Host.Engine.instanceGpgs!;
         gpgs.LoginGooglePlay();
         Assert.True(menu.Host.StepUntil(() => gpgs.isAuthenticated, 2f));
         GameObject notice = menu.Menu.UiImageCloudSave!;

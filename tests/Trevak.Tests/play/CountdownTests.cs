@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
@@ -59,7 +60,7 @@ public sealed class CountdownTests
 
         // Each end of the run would add the run's coins to the profile again.
         run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay).numCoin = 7;
-        managerData data = managerData.instanceData!;
+        managerData data = run.Engine.instanceData!;
         int coins = data.coinTotal;
         timer.timeStop();
         timer.timeStop();

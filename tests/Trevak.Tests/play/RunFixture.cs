@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
@@ -10,7 +11,7 @@ namespace Trevak.Tests.play;
 /// <summary>A headless game: the singletons and the weapon catalogue come up in a first scene, then a run of the play scene starts.</summary>
 internal sealed class RunFixture : IDisposable
 {
-    public RunFixture(int stageId = 0, int worker = 0, int weapon = 0, ulong seed = 7, bool signedIn = false)
+    public RunFixture(int stageId = 0, int worker = 0, int weapon = 0, ulong seed = 7, bool signedIn = false, int language = 0)
     {
         Host = new HeadlessHost(scenes =>
         {
@@ -28,14 +29,16 @@ internal sealed class RunFixture : IDisposable
         Host.StepSeconds(0.3f);
         if (signedIn)
         {
-            managerGPGS.instanceGpgs!.LoginGooglePlay();
+            Host.Engine.instanceGpgs!.LoginGooglePlay();
             Host.StepSeconds(0.1f);
         }
 
-        managerData data = managerData.instanceData!;
+        managerData data = Host.Engine.instanceData!;
+        data.numLanguage = language;
+        Host.Engine.instanceLang!.InitLang();
         data.lastCharId = worker;
         data.lastWeaponId = weapon;
-        configPlay config = configPlay.instanceConfigPlay!;
+        configPlay config = Host.Engine.instanceConfigPlay!;
         PlayConfiguration.FromProfile(config, data);
         Host.FindRequired(MainSceneObjects.ManagerWeapon).GetComponent<managerWeaponStat>()!.WeaponEquip(weapon);
         config.stageId = stageId;

@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.combat;
 using Trevak.Game.core;
 using Trevak.Game.play;
@@ -43,14 +44,14 @@ public sealed class WeaponJourneyTests
         Assert.Equal(coins - price - upgradeCoins, profile.coinTotal);
         Assert.Equal((1, 2), (profile.lastWeaponId, profile.weaponLevel[1]));
         float upgraded = Tuning.WeaponDamage[1] + (Tuning.WeaponDamage[1] * (20f / 100f));
-        Assert.Equal(upgraded, configPlay.instanceConfigPlay!.weaponDamage);
+        Assert.Equal(upgraded, list.Host.Engine.instanceConfigPlay!.weaponDamage);
 
         Assert.True(host.ClickButton(WeaponScreen.CloseName), "the list closes");
         list.Menu.OpenStageList();
         list.Menu.PressStage(0);
         Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 3f), "the run starts");
         host.StepSeconds(0.3f);
-        configPlay config = configPlay.instanceConfigPlay!;
+        configPlay config = list.Host.Engine.instanceConfigPlay!;
         Assert.Equal((1, upgraded, Tuning.WeaponSpeed[1]), (config.weaponId, config.weaponDamage, config.weaponSpeed));
         float hit = upgraded + config.charAttackDamage;
         Assert.Equal(hit, host.FindRequired(PlaySceneObjects.ManagerPlay).GetComponent<managerPlayer>()!.weaponDamage);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Trevak.Game;
 using Trevak.Game.combat;
 using Trevak.Game.core;
 using Trevak.Game.scenes;
@@ -59,7 +60,7 @@ public sealed class managerWeaponTests
         Assert.Equal(0, list.Profile.bluePrintTotal);
         Assert.Equal(6, list.Profile.weaponLevel[weapon]);
         Assert.Equal(multiple * baseDamage, list.Stat.weaponDefaultDamage[weapon], 4);
-        Assert.Equal(multiple * baseDamage, configPlay.instanceConfigPlay!.weaponDamage, 4);
+        Assert.Equal(multiple * baseDamage, list.Host.Engine.instanceConfigPlay!.weaponDamage, 4);
         Assert.Equal(name + " Lv MAX", list.Card(weapon).UiTextWeaponName!.Value);
         Assert.Equal("Max Level", list.Card(weapon).UiTextWpUpgrade!.Value);
 
@@ -96,7 +97,7 @@ public sealed class managerWeaponTests
         }
 
         Assert.Equal(0, list.Profile.lastWeaponId);
-        Assert.Equal(0, configPlay.instanceConfigPlay!.weaponId);
+        Assert.Equal(0, list.Host.Engine.instanceConfigPlay!.weaponId);
         Assert.True(list.Card(0).UiImgWeaponSelected!.Enabled);
         Assert.False(list.Card(2).UiImgWeaponSelected!.Enabled);
         Assert.Equal(!bought, list.IsShaking(list.BuyButton(2)));
@@ -144,7 +145,7 @@ public sealed class managerWeaponTests
             Assert.Equal(3, list.Profile.lastWeaponId);
             Assert.False(list.Card(0).UiImgWeaponSelected!.Enabled);
             Assert.True(list.Card(3).UiImgWeaponSelected!.Enabled);
-            configPlay config = configPlay.instanceConfigPlay!;
+            configPlay config = list.Host.Engine.instanceConfigPlay!;
             Assert.Equal((3, Tuning.WeaponDamage[3], Tuning.WeaponSpeed[3]), (config.weaponId, config.weaponDamage, config.weaponSpeed));
 
             mainCharInit shown = list.Host.FindRequired(MainSceneObjects.ManagerChar).GetComponent<mainCharInit>()!;
@@ -159,7 +160,7 @@ public sealed class managerWeaponTests
 
         using var restarted = new WeaponListFixture(store);
         Assert.Equal(3, restarted.Profile.lastWeaponId);
-        Assert.Equal(3, configPlay.instanceConfigPlay!.weaponId);
+        Assert.Equal(3, restarted.Host.Engine.instanceConfigPlay!.weaponId);
         restarted.Open();
         Assert.True(restarted.Card(3).UiImgWeaponSelected!.Enabled);
         Assert.False(restarted.Card(0).UiImgWeaponSelected!.Enabled);
@@ -169,7 +170,7 @@ public sealed class managerWeaponTests
     public void Signed_in_equipping_the_stick_reports_nothing_and_an_owned_weapon_with_an_unreported_unlock_is_reported()
     {
         using var list = new WeaponListFixture();
-        managerGPGS gpgs = managerGPGS.instanceGpgs!;
+        managerGPGS gpgs = list.Host.Engine.instanceGpgs!;
         gpgs.LoginGooglePlay();
         Assert.True(list.Host.StepUntil(() => gpgs.isAuthenticated, 2f), "signed in");
         list.Profile.isWeaponId[1] = true;
@@ -281,8 +282,8 @@ public sealed class managerWeaponTests
         Assert.Equal((6 * S).ToString(CultureInfo.InvariantCulture), tampered.Card(0).UiTextReqCoin!.Value);
         Assert.Equal(S.ToString(CultureInfo.InvariantCulture), tampered.Card(1).UiTextReqCoin!.Value);
         Assert.True(tampered.Card(5).UiImgWeaponSelected!.Enabled);
-        Assert.Equal(5, configPlay.instanceConfigPlay!.weaponId);
-        Assert.Equal(2.5f * Tuning.WeaponDamage[5], configPlay.instanceConfigPlay.weaponDamage, 4);
+        Assert.Equal(5, tampered.Host.Engine.instanceConfigPlay!.weaponId);
+        Assert.Equal(2.5f * Tuning.WeaponDamage[5], tampered.Host.Engine.instanceConfigPlay!.weaponDamage, 4);
         Assert.Equal(99, tampered.Profile.lastWeaponId);
         Assert.Equal([99, -4, 1, 1, 1, 99], tampered.Profile.weaponLevel);
     }

@@ -39,6 +39,7 @@ public static class ResultScreens
         ui.uiTextPauseMenu.Add(UiBuilder.Caption(resume.GameObject, "Text", "Resume", 36f));
         Button exit = UiBuilder.Button(panel.GameObject, "btnExitPlay", UiBuilder.Bottom, new Vector2(0f, 30f), new Vector2(340f, 84f), "", 32f, ui.ExitPlay);
         ui.uiTextPauseMenu.Add(UiBuilder.Caption(exit.GameObject, "Text", "Exit Play", 32f));
+        FocusScope.On(dim.GameObject, resume);
         ui.UiMenuPause = dim.GameObject;
         dim.GameObject.SetActive(false);
     }
@@ -76,6 +77,7 @@ public static class ResultScreens
         Button chance = UiBuilder.Button(p, "UiBtnWheelChance", UiBuilder.Bottom, new Vector2(170f, 34f), new Vector2(300f, 84f), "", 32f, ui.PlayRewardVideo, UiBuilder.Accent);
         ui.uiTextBtnResult.Add(UiBuilder.Caption(chance.GameObject, "Text", "Chance!!", 32f));
         ui.UiBtnWheelChance = chance.GameObject;
+        FocusScope.On(dim.GameObject, exit);
         over.uiBtnExitPlay = exit.GameObject;
         over.uiBtnChance = chance.GameObject;
 

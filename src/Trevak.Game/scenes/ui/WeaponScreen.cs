@@ -76,16 +76,33 @@ public static class WeaponScreen
         arrows.imgArrowL = Arrow(p, ArrowLeftName, UiBuilder.Left, SpriteKind.ArrowLeft, () => scroll.ScrollBy(new Vector2(CardStep, 0f)));
         arrows.imgArrowR = Arrow(p, ArrowRightName, UiBuilder.Right, SpriteKind.ArrowRight, () => scroll.ScrollBy(new Vector2(-CardStep, 0f)));
 
+        // The main action: the equipped weapon's button when its card is in view, else the first card's in view.
+        FocusScope.On(p, null).ChooseDefault = () => MainAction(buyButtons, ui);
         ui.weaponGroup = p;
         p.SetActive(false);
         screens.Register(new MenuPanel(mainUi.LayerWeapon, p, Hides, close));
+    }
+
+    private static Selectable? MainAction(Button[] buyButtons, managerUiWeapon ui)
+    {
+        EventSystem events = ui.Engine.GetSystem<EventSystem>();
+        int equipped = ui.Engine.instanceData?.ChosenWeapon ?? 0;
+        if (events.IsReachable(buyButtons[equipped]))
+        {
+            return buyButtons[equipped];
+        }
+
+        return Array.Find(buyButtons, events.IsReachable);
     }
 
     private static Image Arrow(GameObject panel, string name, Vector2 side, SpriteKind sprite, Action scroll)
     {
         float x = side.X < 0.5f ? 28f : -28f;
         Image arrow = UiBuilder.Image(panel, name, side, new Vector2(x, -18f), new Vector2(52f, 72f), sprite, UiBuilder.Accent);
-        arrow.GameObject.AddComponent<Button>().OnClick.Add(scroll);
+        // A pointer's aid: keys and pads scroll by moving the focus from card to card.
+        Button button = arrow.GameObject.AddComponent<Button>();
+        button.OnClick.Add(scroll);
+        button.Navigable = false;
         return arrow;
     }
 

@@ -437,6 +437,13 @@ public sealed class EventSystem : EngineSystem
             return preferred;
         }
 
+        // A default that is there but still covered (the splash sliding away uncovers the lower buttons first) is
+        // waited for; a direction key meanwhile starts from the first button in reading order.
+        if (scope.Default is { IsActiveAndEnabled: true, Interactable: true })
+        {
+            return null;
+        }
+
         return FirstInReadingOrder(scope);
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Trevak.Game;
 using Trevak.Game.combat;
 using Trevak.Game.core;
+using Trevak.Game.frontend;
 using Trevak.Game.scenes;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
@@ -216,13 +217,19 @@ public sealed class managerWeaponTests
         Assert.Equal(weapon, managerUiWeapon.WeaponIdOfButton(name));
 
     [Fact]
-    public void Keys_step_card_by_card_into_view_and_Enter_buys_the_last_weapon()
+    public void By_keys_alone_the_list_opens_at_the_equipped_weapon_steps_card_by_card_into_view_buys_and_closes()
     {
         using var list = new WeaponListFixture();
         list.Profile.coinTotal = Tuning.WeaponPrice[5];
-        list.Open();
         EventSystem events = list.Host.Engine.GetSystem<EventSystem>();
-        events.SetSelectedGameObject(list.UpgradeButton(0));
+        Assert.Equal("btnPlay", list.Host.FocusedName());
+        list.Host.PressButton(InputButton.NavigateDown);
+        Assert.Equal("btnWeapon", list.Host.FocusedName());
+        list.Host.PressButton(InputButton.Submit);
+        list.Host.StepSeconds(0.2f);
+        Assert.Equal(mainUi.LayerWeapon, list.Menu.Menu.numUiDepth);
+        Assert.Same(list.BuyButton(0), events.CurrentSelectedGameObject);
+
         Rect view = list.Scroll.GetComponent<RectTransform>()!.ScreenRect;
         for (int weapon = 1; weapon < managerWeaponStat.WeaponCount; weapon++)
         {
@@ -240,6 +247,12 @@ public sealed class managerWeaponTests
 
         list.Host.PressButton(InputButton.NavigateLeft);
         Assert.Same(list.BuyButton(4), events.CurrentSelectedGameObject);
+
+        list.Host.PressButton(InputButton.Back);
+        list.Host.Step();
+        Assert.Equal(mainUi.LayerMain, list.Menu.Menu.numUiDepth);
+        Assert.False(list.Host.FindRequired(WeaponScreen.PanelName).ActiveSelf);
+        Assert.Equal("btnWeapon", list.Host.FocusedName());
     }
 
     [Fact]

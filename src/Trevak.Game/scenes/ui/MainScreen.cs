@@ -144,7 +144,7 @@ public static class MainScreen
 
     private static GameObject BuildItemStrip(GameObject canvas, mainUi ui, mainScreenText texts)
     {
-        GameObject strip = UiBuilder.Rect(canvas, MainSceneObjects.UiUpgradeEtc, UiBuilder.Bottom, new Vector2(0f, 16f), new Vector2(1176f, 112f)).GameObject;
+        GameObject strip = UiBuilder.Rect(canvas, MainSceneObjects.UiUpgradeEtc, UiBuilder.Bottom, new Vector2(0f, 52f), new Vector2(1176f, 112f)).GameObject;
         GameObject list = UiBuilder.Fill(strip, "itemList").GameObject;
         for (int i = 0; i < 6; i++)
         {

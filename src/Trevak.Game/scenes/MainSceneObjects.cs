@@ -48,6 +48,7 @@ public static class MainSceneObjects
     public const string UiMainBtnGroup = "UiMainBtnGroup";
     public const string UiUpgradeEtc = "UiUpgradeEtc";
     public const string UiStageGroup = "UiStageGroup";
+    public const string UiWeaponGroup = "UiWeaponGroup";
     public const string UiSetting = "UiSetting";
     public const string UiGuideMain = "UiGuideMain";
 

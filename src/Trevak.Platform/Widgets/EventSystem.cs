@@ -363,7 +363,12 @@ public sealed class EventSystem : EngineSystem
         }
 
         Vector2 direction = RepeatedDirection(input, dt);
-        if (direction != Vector2.Zero)
+        if (direction.X != 0f && direction.Y == 0f && current?.OnHorizontalStep is { } step)
+        {
+            FocusVisible = true;
+            step(direction.X < 0f ? -1 : 1);
+        }
+        else if (direction != Vector2.Zero)
         {
             Step(current is null ? FirstInReadingOrder(scope) : Explicit(current, direction, scope) ?? FindInDirection(current, direction, scope), current);
         }

@@ -41,6 +41,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public Selectable? SelectOnRight { get; set; }
 
+    /// <summary>
+    /// A stepper's Left and Right: when set, a horizontal move while this one has the focus calls it with −1 or +1 (a
+    /// held direction repeats) and the focus stays here.
+    /// </summary>
+    public Action<int>? OnHorizontalStep { get; set; }
+
     public bool IsPointerInside { get; internal set; }
 
     public bool IsPointerDown { get; internal set; }

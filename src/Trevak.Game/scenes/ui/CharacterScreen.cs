@@ -47,12 +47,12 @@ public static class CharacterScreen
         close.OnClick.Add(() => ui.mngrSoundMain?.SoundBtnCancel());
         UiBuilder.Image(close.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(46f, 46f), SpriteKind.ArrowLeft, UiBuilder.TextColor);
 
-        screen.UiBtnSelectL = Arrow(root, "UiBtnSelectL", -250f, SpriteKind.ArrowLeft, () => screen.BtnSelectChar(false));
-        screen.UiBtnSelectR = Arrow(root, "UiBtnSelectR", 250f, SpriteKind.ArrowRight, () => screen.BtnSelectChar(true));
+        screen.UiBtnSelectL = Arrow(root, "UiBtnSelectL", -205f, SpriteKind.ArrowLeft, () => screen.BtnSelectChar(false));
+        screen.UiBtnSelectR = Arrow(root, "UiBtnSelectR", 205f, SpriteKind.ArrowRight, () => screen.BtnSelectChar(true));
 
         BuildInfo(root, screen);
 
-        Button select = UiBuilder.Button(root, SelectName, UiBuilder.Bottom, new Vector2(0f, 34f), new Vector2(400f, 100f), "", 40f, screen.BtnSetChar, screen.colorBtnUnSelected);
+        Button select = UiBuilder.Button(root, SelectName, UiBuilder.Bottom, new Vector2(0f, 66f), new Vector2(400f, 96f), "", 40f, screen.BtnSetChar, screen.colorBtnUnSelected);
         screen.imgBtnSelectChar = select.GetComponent<Image>();
         screen.UiTextCharStatus = UiBuilder.Caption(select.GameObject, "Text", "", 40f);
         screen.UiTextCharStatus.Color = StatusInk;
@@ -94,15 +94,15 @@ public static class CharacterScreen
     /// <summary>The info panel: its title, and per stat a label over a gauge whose bar is 64 units wide a point.</summary>
     private static void BuildInfo(GameObject root, managerUiChar screen)
     {
-        Image panel = UiBuilder.Panel(root, "UiCharInfo", UiBuilder.Right, new Vector2(-36f, 44f), new Vector2(380f, 400f));
+        Image panel = UiBuilder.Panel(root, "UiCharInfo", UiBuilder.Right, new Vector2(-24f, 44f), new Vector2(340f, 400f));
         GameObject p = panel.GameObject;
-        Text title = UiBuilder.Label(p, "textCharInfo", UiBuilder.Top, new Vector2(0f, -16f), new Vector2(340f, 54f), "", 36f, TextAnchor.MiddleCenter, bold: true);
+        Text title = UiBuilder.Label(p, "textCharInfo", UiBuilder.Top, new Vector2(0f, -16f), new Vector2(310f, 54f), "", 36f, TextAnchor.MiddleCenter, bold: true);
         title.Color = UiBuilder.Accent;
         screen.uiTextCharInfo.Add(title);
         for (int i = 0; i < 3; i++)
         {
             float y = -86f - (i * 104f);
-            screen.uiTextCharInfo.Add(UiBuilder.Label(p, "textCharStat" + i, UiBuilder.TopLeft, new Vector2(28f, y), new Vector2(324f, 36f), "", 26f, TextAnchor.MiddleLeft));
+            screen.uiTextCharInfo.Add(UiBuilder.Label(p, "textCharStat" + i, UiBuilder.TopLeft, new Vector2(28f, y), new Vector2(290f, 36f), "", 26f, TextAnchor.MiddleLeft));
             RectTransform track = UiBuilder.Rect(p, "gauge" + i, UiBuilder.TopLeft, new Vector2(28f, y - 40f), new Vector2(GaugeTrackPoints * managerUiChar.GaugeUnit, managerUiChar.GaugeUnit));
             track.Transform.LocalScale = new Vector3(GaugeScale, GaugeScale * 0.72f, 1f);
             track.GameObject.AddComponent<Image>().Color = GaugeTrack;

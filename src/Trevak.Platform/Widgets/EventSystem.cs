@@ -310,6 +310,12 @@ public sealed class EventSystem : EngineSystem
             return;
         }
 
+        if (current is not null && current.Move(direction))
+        {
+            FocusVisible = true;
+            return;
+        }
+
         Selectable? next = current is null ? FirstReachable() : FindInDirection(current, direction);
         if (next is not null)
         {

@@ -21,6 +21,13 @@ public static class LaunchOptionsParser
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file (absolute path)", HelpName = "FILE" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: virtual time, nothing drawn" };
     private static readonly Option<bool> Bot = new("--bot") { Description = "Let a bot play runs and print their results" };
+    private static readonly Option<string[]> Press = new("--press")
+    {
+        Description = "Press these buttons by object name, one after another, once the scene has settled (to reach a screen for --screenshot)",
+        HelpName = "NAME",
+        AllowMultipleArgumentsPerToken = true,
+    };
+
     private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene instead of the main menu (trevak_test shows the engine at work)", HelpName = "NAME" };
 
     /// <summary>The command with every option; <see cref="Parse"/> reads arguments against it.</summary>
@@ -60,6 +67,8 @@ public static class LaunchOptionsParser
         return new LaunchOptions
         {
             FullScreen = result.GetValue(FullScreen),
+            Windowed = result.GetValue(Windowed),
+            SizeGiven = size is not null,
             Width = size?.Width ?? LaunchOptions.DefaultWidth,
             Height = size?.Height ?? LaunchOptions.DefaultHeight,
             DataDir = result.GetValue(DataDir),
@@ -68,6 +77,7 @@ public static class LaunchOptionsParser
             Headless = result.GetValue(Headless),
             Bot = result.GetValue(Bot),
             Scene = result.GetValue(Scene),
+            Press = result.GetValue(Press) ?? [],
         };
     }
 
@@ -83,6 +93,7 @@ public static class LaunchOptionsParser
         root.Options.Add(Headless);
         root.Options.Add(Bot);
         root.Options.Add(Scene);
+        root.Options.Add(Press);
         return root;
     }
 

@@ -108,6 +108,14 @@ public abstract class Behaviour
     {
     }
 
+    /// <summary>
+    /// The application is closing (the game's own quit, a closed window, a termination signal): every live
+    /// component hears it once, before the store and the settings are written for the last time.
+    /// </summary>
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
     /// <summary>Another collider entered a trigger on this object (or this object's trigger entered another).</summary>
     protected internal virtual void OnTriggerEnter(Collider other)
     {

@@ -1,17 +1,26 @@
+using System.Globalization;
 using System.Text;
 
 namespace Trevak.Platform;
 
 /// <summary>
-/// The debug log: short diagnostic lines, never shown to the player. Written as UTF-8 to a file in the data
-/// folder and to standard error when the host asks for it; the most recent lines are kept in memory for checks.
+/// The debug log: short diagnostic lines, never shown to the player, each stamped with an ISO 8601 local time and
+/// its offset. Written as UTF-8 to a file in the data folder and to standard error when the host asks for it; the
+/// most recent lines are kept in memory for checks. Opening the file keeps the last run's log as one previous
+/// generation (<see cref="PreviousPath"/>); a file that reaches <see cref="MaxFileBytes"/> becomes the previous
+/// generation and a new one starts, so the two never take more than twice the cap.
 /// </summary>
 public sealed class EngineLog : IDisposable
 {
+    public const long DefaultMaxFileBytes = 4L * 1024 * 1024;
+
     private const int KeptLines = 512;
+    private static readonly UTF8Encoding Utf8 = new(false);
     private readonly Queue<string> recent = new();
     private readonly Func<DateTime> now;
     private StreamWriter? file;
+    private string? path;
+    private long fileBytes;
 
     public EngineLog(Func<DateTime> now) => this.now = now;
 
@@ -19,16 +28,30 @@ public sealed class EngineLog : IDisposable
 
     public IReadOnlyCollection<string> Recent => recent;
 
-    /// <summary>Appends to <paramref name="path"/> from now on; a file that cannot be opened leaves the log in memory.</summary>
-    public void OpenFile(string path)
+    /// <summary>The size at which the file is started anew, its contents kept as the previous generation.</summary>
+    public long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
+
+    /// <summary>The open file's previous generation ("trevak.log.1" beside "trevak.log"); null while no file is open.</summary>
+    public string? PreviousPath => path is null ? null : path + ".1";
+
+    /// <summary>
+    /// Writes to <paramref name="logPath"/> from now on, after keeping what the file held as the previous generation;
+    /// a file that cannot be opened leaves the log in memory.
+    /// </summary>
+    public void OpenFile(string logPath)
     {
+        file?.Dispose();
+        file = null;
+        path = logPath;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
+            Directory.CreateDirectory(Path.GetDirectoryName(logPath)!);
+            KeepAsPrevious();
+            file = new StreamWriter(new FileStream(logPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), Utf8)
             {
                 AutoFlush = true,
             };
+            fileBytes = file.BaseStream.Length;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -41,6 +64,10 @@ public sealed class EngineLog : IDisposable
     public void Warning(string message) => Write("W", message);
 
     public void Error(string message) => Write("E", message);
+
+    /// <summary>One line for an exception nobody handled: where it happened, its type, message and stack (its line breaks become " | ").</summary>
+    public void Exception(string where, Exception exception) =>
+        Write("E", $"unhandled exception in {where}: {exception.ToString().ReplaceLineEndings(" | ")}");
 
     /// <summary>True when a recent line contains <paramref name="text"/>.</summary>
     public bool Contains(string text)
@@ -64,17 +91,66 @@ public sealed class EngineLog : IDisposable
 
     private void Write(string level, string message)
     {
-        string line = $"{now():yyyy-MM-dd HH:mm:ss.fff} {level} {message}";
-        if (recent.Count == KeptLines)
+        string line = $"{now().ToString("yyyy-MM-dd'T'HH:mm:ss.fffzzz", CultureInfo.InvariantCulture)} {level} {message}";
+        lock (recent)
         {
-            recent.Dequeue();
+            if (recent.Count == KeptLines)
+            {
+                recent.Dequeue();
+            }
+
+            recent.Enqueue(line);
+            WriteToFile(line);
         }
 
-        recent.Enqueue(line);
-        file?.WriteLine(line);
         if (EchoToStandardError)
         {
             Console.Error.WriteLine(line);
+        }
+    }
+
+    private void WriteToFile(string line)
+    {
+        if (file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            long bytes = Utf8.GetByteCount(line) + Environment.NewLine.Length;
+            if (fileBytes > 0 && fileBytes + bytes > MaxFileBytes)
+            {
+                file.Dispose();
+                KeepAsPrevious();
+                file = new StreamWriter(new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), Utf8) { AutoFlush = true };
+                fileBytes = file.BaseStream.Length;
+            }
+
+            file.WriteLine(line);
+            fileBytes += bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // A full disk or a vanished folder: keep the lines in memory and on standard error.
+            file = null;
+        }
+    }
+
+    /// <summary>Moves a non-empty file to the previous generation's place; a file another copy of the game holds open stays where it is.</summary>
+    private void KeepAsPrevious()
+    {
+        try
+        {
+            var info = new FileInfo(path!);
+            if (info.Exists && info.Length > 0)
+            {
+                File.Move(path!, PreviousPath!, overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Appending to the current file is the fallback.
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Runtime.InteropServices;
 using Trevak.Desktop.Hosting;
+using Trevak.Game.frontend;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
@@ -33,6 +34,13 @@ internal static class Program
         {
             Console.Error.WriteLine($"Trevak: cannot create the data folder '{dataFolder}': {e.Message}");
             return 1;
+        }
+
+        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Trevak: another copy of the game is using the data folder '{dataFolder}'");
+            return 3;
         }
 
         using var log = new EngineLog(() => DateTime.Now) { EchoToStandardError = true };
@@ -77,9 +85,9 @@ internal static class Program
         }
 
         Action<Engine>? beforeFrame = options.Bot ? new BotSession(Console.WriteLine).Drive : null;
-        if (options.Press.Count > 0)
+        if (options.Presses.Count > 0)
         {
-            beforeFrame += new PressSequence(options.Press).Drive;
+            beforeFrame += new ButtonPresses(options.Presses).Drive;
         }
 
         return options.Headless ? HeadlessLoop.Run(engine, options, beforeFrame) : new DesktopHost(engine, options, beforeFrame).Run();

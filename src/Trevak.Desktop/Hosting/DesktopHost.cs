@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Audio;
 using Trevak.Desktop.Fonts;
-using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Ui;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes;
@@ -12,11 +12,13 @@ using Trevak.Platform;
 namespace Trevak.Desktop.Hosting;
 
 /// <summary>
-/// The window and its loop: read input into the engine, run one engine frame on the measured frame time, draw.
-/// Every GL call stays on this thread. The window opens as the display settings remember it (full screen or a
-/// window of the last size, never smaller than 960×540), and the host applies display changes the player makes;
-/// F11 and Alt+Enter switch between window and full screen. Esc is the game's back key. Closing the window (its
-/// close button, Alt+F4) or a termination signal closes the engine, which saves, before the window goes.
+/// The window and its loop: read input into the engine, run one engine frame on the measured frame time, draw,
+/// then wait for the next frame while polling input about once a millisecond, so a short click between two frames
+/// is not lost. Every GL call stays on this thread. The window opens as the display settings remember it (full
+/// screen or a window of the last size, never smaller than 960×540), and the host applies display changes the
+/// player makes; F11 and Alt+Enter switch between window and full screen. Esc is the game's back key (unless
+/// rebound). Closing the window (its close button, Alt+F4) or a termination signal closes the engine, which saves,
+/// before the window goes; while the window is minimised frames still run (a run pauses) but draw nothing.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -25,7 +27,10 @@ public sealed class DesktopHost
 
     private readonly Engine engine;
     private readonly LaunchOptions options;
-    private readonly InputMapper input = new();
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(1);
+
+    private readonly RaylibRawInput raw = new();
+    private readonly InputMapper input;
     private readonly DisplayState display;
 
     private readonly Action<Engine>? beforeFrame;
@@ -36,6 +41,7 @@ public sealed class DesktopHost
         this.engine = engine;
         this.options = options;
         this.beforeFrame = beforeFrame;
+        input = new InputMapper(raw);
         display = new DisplayState(engine);
     }
 
@@ -103,6 +109,10 @@ public sealed class DesktopHost
         double workSeconds = 0;
         double worstWork = 0;
         string reason = "the game quit";
+
+        // The loop keeps its own pace (raylib would sleep inside EndDrawing, where input cannot be polled).
+        Raylib.SetTargetFPS(0);
+        long lastFrameStart = Stopwatch.GetTimestamp();
         while (!engine.QuitRequested)
         {
             if (Raylib.WindowShouldClose())
@@ -118,8 +128,10 @@ public sealed class DesktopHost
             }
 
             long frameStart = Stopwatch.GetTimestamp();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)
-                || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+            float frameSeconds = (float)Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalSeconds;
+            lastFrameStart = frameStart;
+            input.Read(engine.Input);
+            if (input.FullScreenToggled)
             {
                 engine.Settings.Set(DisplaySettings.FullScreen, !engine.Settings.Get(DisplaySettings.FullScreen));
             }
@@ -131,9 +143,8 @@ public sealed class DesktopHost
             engine.Screen.Width = width;
             engine.Screen.Height = height;
             engine.Screen.HasFocus = Raylib.IsWindowFocused() && !minimised;
-            input.Read(engine.Input);
             beforeFrame?.Invoke(engine);
-            engine.Frame(Raylib.GetFrameTime());
+            engine.Frame(frameSeconds);
             audio.Update(engine);
 
             Raylib.BeginDrawing();
@@ -142,6 +153,7 @@ public sealed class DesktopHost
                 // Nothing to see; the frame still runs so the game notices (a run pauses).
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 Raylib.EndDrawing();
+                WaitForNextFrame(frameStart, display.FrameRate);
                 continue;
             }
 
@@ -159,6 +171,7 @@ public sealed class DesktopHost
             workSeconds += work;
             worstWork = Math.Max(worstWork, work);
             Raylib.EndDrawing();
+            input.Sample();
             if (frames == 1)
             {
                 TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -170,6 +183,8 @@ public sealed class DesktopHost
                 reason = $"after {frames} frames";
                 break;
             }
+
+            WaitForNextFrame(frameStart, display.FrameRate);
         }
 
         engine.Log.Info($"{frames} frames, update and draw {workSeconds * 1000 / Math.Max(frames, 1):0.00} ms a frame on average, {worstWork * 1000:0.00} ms at worst");
@@ -185,6 +200,24 @@ public sealed class DesktopHost
         engine.Log.Info($"GL: {GlInfo.Describe()}");
         engine.Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels){(engine.Screen.FullScreen ? ", full screen" : "")}, monitor {Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)} at {Raylib.GetMonitorRefreshRate(monitor)} Hz");
         engine.Log.Info(audioReady ? "audio device opened" : "audio device not available: running silent");
+    }
+
+    /// <summary>Sleeps until the frame's time is up, polling and sampling input about once a millisecond meanwhile.</summary>
+    private void WaitForNextFrame(long frameStart, int frameRate)
+    {
+        TimeSpan frame = TimeSpan.FromSeconds(1.0 / Math.Max(frameRate, 1));
+        while (true)
+        {
+            TimeSpan left = frame - Stopwatch.GetElapsedTime(frameStart);
+            if (left <= TimeSpan.Zero)
+            {
+                return;
+            }
+
+            Thread.Sleep(left < PollInterval ? left : PollInterval);
+            raw.Poll();
+            input.Sample();
+        }
     }
 
     private void WriteScreenshot(string path)

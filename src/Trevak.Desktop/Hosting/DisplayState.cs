@@ -5,18 +5,21 @@ namespace Trevak.Desktop.Hosting;
 
 /// <summary>
 /// Keeps the window in line with the display settings: full screen on the monitor's own mode (a borderless window)
-/// or on a chosen resolution (a real mode change), vsync, and the frame-rate cap; reports the monitor to the engine.
+/// or on a chosen resolution (a real mode change) and vsync; works out the frame rate the loop holds; reports the
+/// monitor to the engine.
 /// A change of the settings is applied at the next frame; the windowed size is remembered when the window goes
 /// full screen and when it closes.
 /// </summary>
 internal sealed class DisplayState(Engine engine)
 {
     private int seenVersion = -1;
-    private int appliedRate = -1;
     private bool? appliedVSync;
     private (int Width, int Height)? appliedMode;
 
     private SettingsStore Settings => engine.Settings;
+
+    /// <summary>The frame rate the loop paces itself at: the game's own, or the player's limit.</summary>
+    public int FrameRate { get; private set; }
 
     /// <summary>Applies every display setting now.</summary>
     public void Apply()
@@ -40,11 +43,10 @@ internal sealed class DisplayState(Engine engine)
         }
 
         int rate = DisplaySettings.FrameRateCap(Settings.Get(DisplaySettings.FrameRate), engine.Clock.TargetFrameRate, engine.Screen.MonitorRefreshRate);
-        if (rate != appliedRate)
+        if (rate != FrameRate)
         {
-            appliedRate = rate;
-            Raylib.SetTargetFPS(rate);
-            engine.Log.Info($"frame rate cap {rate}");
+            FrameRate = rate;
+            engine.Log.Info($"frame rate {rate}");
         }
     }
 

@@ -7,11 +7,11 @@ namespace Trevak.Desktop.Hosting;
 /// <summary>Reads the command line: <c>--windowed</c>, <c>--fullscreen</c>, <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--headless</c>, <c>--bot</c>.</summary>
 public static class LaunchOptionsParser
 {
-    private static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window (the default)" };
-    private static readonly Option<bool> FullScreen = new("--fullscreen") { Description = "Start full screen" };
+    private static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window, whatever the display settings remember" };
+    private static readonly Option<bool> FullScreen = new("--fullscreen") { Description = "Start full screen, whatever the display settings remember" };
     private static readonly Option<(int Width, int Height)?> Size = new("--size")
     {
-        Description = "Window size in pixels, WxH (default 1280x720)",
+        Description = "Window size in pixels, WxH, at least 960x540 (default: the size the window had last, first 1280x720)",
         HelpName = "WxH",
         CustomParser = ParseSize,
     };
@@ -23,9 +23,8 @@ public static class LaunchOptionsParser
     private static readonly Option<bool> Bot = new("--bot") { Description = "Let a bot play runs and print their results" };
     private static readonly Option<string[]> Press = new("--press")
     {
-        Description = "Press these buttons by object name, one after another, once the scene has settled (to reach a screen for --screenshot)",
+        Description = "Once the splash has left, press this main-menu button (by object name); repeat for more, pressed in order",
         HelpName = "NAME",
-        AllowMultipleArgumentsPerToken = true,
     };
 
     private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene instead of the main menu (trevak_test shows the engine at work)", HelpName = "NAME" };
@@ -77,7 +76,7 @@ public static class LaunchOptionsParser
             Headless = result.GetValue(Headless),
             Bot = result.GetValue(Bot),
             Scene = result.GetValue(Scene),
-            Press = result.GetValue(Press) ?? [],
+            Presses = result.GetValue(Press) ?? [],
         };
     }
 

@@ -61,10 +61,13 @@ public sealed class WidgetRenderer
         SelectionState.Disabled => PColor.Lerp(color, UiColors.Disabled.WithAlpha(color.A), 0.65f),
         SelectionState.Pressed => (color * 0.78f) with { A = color.A },
         SelectionState.Highlighted => PColor.Lerp(color, PColor.White.WithAlpha(color.A), 0.18f),
+        SelectionState.Selected => PColor.Lerp(color, PColor.White.WithAlpha(color.A), 0.12f),
         _ => color,
     };
 
     private static Rectangle ToRectangle(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static Rectangle Grow(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + (2f * by), r.Height + (2f * by));
 
     private void DrawImage(Image image, WidgetNode node, Rect screen)
     {
@@ -98,8 +101,10 @@ public sealed class WidgetRenderer
         SpritePainter.Draw(image.Sprite, ToRectangle(r), color, corner);
         if (state == SelectionState.Selected)
         {
-            var ring = new Rectangle(r.X - 4f, r.Y - 4f, r.Width + 8f, r.Height + 8f);
-            SpritePainter.Ring(ring, corner + 4f, 3f, UiColors.Accent);
+            // A dark line hugging the button and a white one around it: one of the two stands out on any colour.
+            float line = MathF.Max(2f, 3f * pixelScale);
+            SpritePainter.Ring(Grow(r, line * 0.5f), corner + (line * 0.5f), line, UiColors.Outline);
+            SpritePainter.Ring(Grow(r, line * 1.5f), corner + (line * 1.5f), line, UiColors.Focus);
         }
 
         SetClip(node.Clip, screen);

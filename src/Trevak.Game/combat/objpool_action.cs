@@ -4,6 +4,7 @@ using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.items;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
 using Trevak.Platform.Physics;
@@ -62,10 +63,10 @@ public sealed class objpool_action : Behaviour
 
     protected override void Awake()
     {
-        mngrLevel ??= Engine.FindIncludingInactive("managerRoom")?.GetComponent<managerLevel>();
-        mngrSoundFx1 = Engine.FindIncludingInactive("soundFx1")?.GetComponent<managerSoundFx1>();
-        mngrSoundFx2 = Engine.FindIncludingInactive("soundFx2")?.GetComponent<managerSoundFx2>();
-        mngrPlayer = Engine.FindIncludingInactive("managerPlay")?.GetComponent<managerPlayer>();
+        mngrLevel ??= FindPartner<managerLevel>(PlaySceneObjects.ManagerRoom);
+        mngrSoundFx1 = FindPartner<managerSoundFx1>(PlaySceneObjects.SoundFx1);
+        mngrSoundFx2 = FindPartner<managerSoundFx2>(PlaySceneObjects.SoundFx2);
+        mngrPlayer = FindPartner<managerPlayer>(PlaySceneObjects.ManagerPlay);
         parentRoom = Transform.Parent?.GameObject;
 
         originPos = Transform.LocalPosition;
@@ -75,7 +76,7 @@ public sealed class objpool_action : Behaviour
         renderParent = GetComponent<MeshRenderer>();
         coll = GetComponent<Collider>();
 
-        numStage = (configPlay.instanceConfigPlay?.stageId ?? 0) + 1;
+        numStage = (Engine.instanceConfigPlay?.stageId ?? 0) + 1;
         (numSoundHit, numSoundBreak) = objLv switch
         {
             ObjLevel.Level1 => (0, 0),
@@ -98,12 +99,12 @@ public sealed class objpool_action : Behaviour
 
     protected override void Start()
     {
-        managerItemRand = Engine.FindIncludingInactive("managerPlay")?.GetComponent<managerItemRand>();
+        managerItemRand = FindPartner<managerItemRand>(PlaySceneObjects.ManagerPlay);
         weaponDamage = mngrPlayer?.weaponDamage ?? 0f;
         rushDamage = mngrPlayer?.rushDamage ?? 999f;
         forcePower = 5f;
         force = 7f;
-        FxHit = Engine.FindIncludingInactive("itemGroup")?.Transform.Find("fx_frag")?.GameObject.GetComponent<hitEffectPool>();
+        FxHit = FindPartner<hitEffectPool>(PlaySceneObjects.HitEffectPath);
     }
 
     protected override void OnEnable()
@@ -113,7 +114,7 @@ public sealed class objpool_action : Behaviour
             renderParent.Enabled = true;
         }
 
-        particleFrag?.SetActive(false);
+        ResetFragments();
         foreach (GameObject coin in itemCoins)
         {
             TakeBack(coin);
@@ -237,6 +238,25 @@ public sealed class objpool_action : Behaviour
     }
 
     public void SwitchOff() => GameObject.SetActive(false);
+
+    /// <summary>
+    /// Hides the fragments and switches every piece of them back on under the hidden container: each piece switches
+    /// itself off when it lands, and the next break must show all of them again.
+    /// </summary>
+    private void ResetFragments()
+    {
+        if (particleFrag is null)
+        {
+            return;
+        }
+
+        particleFrag.SetActive(false);
+        Transform pieces = particleFrag.Transform;
+        for (int i = 0; i < pieces.ChildCount; i++)
+        {
+            pieces.GetChild(i).GameObject.SetActive(true);
+        }
+    }
 
     /// <summary>Rolls the reward and launches it; a roll for a gem or blueprint the object lacks drops its coins instead.</summary>
     private void DropReward()

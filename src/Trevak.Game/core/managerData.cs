@@ -1,4 +1,4 @@
-using System.Globalization;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -45,25 +45,38 @@ public sealed partial class managerData : Behaviour
     public string downLoadedCloudData = "";
     public string saveData = "";
 
-    /// <summary>The surviving instance of the running engine.</summary>
-    public static managerData? instanceData => Singleton.Get<managerData>();
+    /// <summary>The chosen worker's index, clamped to the workers there are.</summary>
+    public int ChosenWorker => ProfileRanges.Worker(lastCharId);
+
+    /// <summary>The equipped weapon's index, clamped to the weapons there are.</summary>
+    public int ChosenWeapon => ProfileRanges.Weapon(lastWeaponId);
+
+    /// <summary>The language index in use: the stored one, or English when the game has no texts for it.</summary>
+    public int Language => ProfileRanges.Language(numLanguage);
 
     public void setCoinTotal(int coin) => coinTotal = coin;
 
-    public void setAddCoinTotal(int coin) => coinTotal += coin;
+    /// <summary>Adds coins; the total saturates instead of wrapping.</summary>
+    public void setAddCoinTotal(int coin) => coinTotal = ProfileRanges.AddCurrency(coinTotal, coin);
 
     public void setGem(int gem) => gemTotal = gem;
 
-    public void setAddGem(int gem) => gemTotal += gem;
+    /// <summary>Adds gems; the total saturates instead of wrapping.</summary>
+    public void setAddGem(int gem) => gemTotal = ProfileRanges.AddCurrency(gemTotal, gem);
 
     public void setBluePrint(int blueprint) => bluePrintTotal = blueprint;
 
-    public void setAddBluePrint(int blueprint) => bluePrintTotal += blueprint;
+    /// <summary>Adds blueprints; the total saturates instead of wrapping.</summary>
+    public void setAddBluePrint(int blueprint) => bluePrintTotal = ProfileRanges.AddCurrency(bluePrintTotal, blueprint);
 
-    public int getWeaponLevel(int weaponId) => weaponLevel[weaponId];
+    /// <summary>The weapon's level, clamped to 1–6.</summary>
+    public int getWeaponLevel(int weaponId) => ProfileRanges.WeaponLevel(weaponLevel[weaponId]);
 
-    /// <summary>Raises the weapon's level by one.</summary>
-    public void setWeaponLevel(int weaponId) => weaponLevel[weaponId] += 1;
+    /// <summary>Raises the weapon's level by one, from the level <see cref="getWeaponLevel"/> shows.</summary>
+    public void setWeaponLevel(int weaponId) => weaponLevel[weaponId] = getWeaponLevel(weaponId) + 1;
+
+    /// <summary>The power-up item's upgrade level, clamped to 1–10.</summary>
+    public int ItemLevel(int itemId) => ProfileRanges.ItemLevel(etcItemLevel[itemId]);
 
     public bool getWeaponUnlock(int weaponId) => isWeaponId[weaponId];
 
@@ -83,7 +96,7 @@ public sealed partial class managerData : Behaviour
         DataAdd();
         saveData = DataTrevakWriter.ToText(gameDataTrevak, LibraryName);
         Engine.Store.SetString(StoreKey, saveData);
-        managerGPGS? gpgs = managerGPGS.instanceGpgs;
+        managerGPGS? gpgs = Engine.instanceGpgs;
         if (setting && gpgs is { isAuthenticated: true })
         {
             gpgs.numSaveDepth = isPlayMode ? 1 : 0;
@@ -105,7 +118,7 @@ public sealed partial class managerData : Behaviour
     /// <summary>Uploads the last stored text, without the changes made since that save.</summary>
     public void SetCloudData()
     {
-        if (managerGPGS.instanceGpgs is { } gpgs)
+        if (Engine.instanceGpgs is { } gpgs)
         {
             gpgs.GoogleCloudSave(saveData);
         }
@@ -118,7 +131,7 @@ public sealed partial class managerData : Behaviour
     /// <summary>Downloads the cloud profile; once it arrives and is applied, saves it and shows the restart guide.</summary>
     public void GetCloudData()
     {
-        if (managerGPGS.instanceGpgs is { } gpgs)
+        if (Engine.instanceGpgs is { } gpgs)
         {
             gpgs.GoogleCloudLoad(OnCloudDataLoaded);
         }
@@ -128,7 +141,10 @@ public sealed partial class managerData : Behaviour
         }
     }
 
-    /// <summary>The first-frame load: the stored profile, or the first-run values when there is none or it cannot be read.</summary>
+    /// <summary>
+    /// The first-frame load: the stored profile; when it cannot be read, it is kept aside and the previous
+    /// generation's profile is used if that one reads; the first-run values when there is neither.
+    /// </summary>
     internal void LoadStoredProfile()
     {
         string text = Engine.Store.GetString(StoreKey);
@@ -136,17 +152,21 @@ public sealed partial class managerData : Behaviour
         {
             SetFirstRunValues();
         }
-        else
+        else if (TryUseStoredText(text, out string failure))
         {
             saveData = text;
-            if (DataTrevakReader.TryRead(text, out List<DataTrevak>? records, out string failure))
+        }
+        else
+        {
+            Engine.Store.KeepAside(StoreKey, text);
+            if (Engine.Store.TryGetPreviousString(StoreKey, out string previous) && previous.Length > 0 && TryUseStoredText(previous, out _))
             {
-                gameDataTrevak = records;
-                DataGet();
+                Log.Error($"저장 데이터 읽기 실패 ({failure}): 따로 보관, 이전 저장 데이터 사용");
+                DataSave(false);
             }
             else
             {
-                KeepUnreadable(text, failure);
+                Log.Error($"저장 데이터 읽기 실패 ({failure}): 따로 보관, 새로 시작");
                 SetFirstRunValues();
             }
         }
@@ -158,7 +178,7 @@ public sealed partial class managerData : Behaviour
 
     protected override void Start()
     {
-        if (instanceData == this)
+        if (Engine.instanceData == this)
         {
             LoadStoredProfile();
         }
@@ -194,12 +214,16 @@ public sealed partial class managerData : Behaviour
         DataSave(false);
     }
 
-    /// <summary>Sets an unreadable stored text aside under its own key, so that the first-run save does not lose it.</summary>
-    private void KeepUnreadable(string text, string failure)
+    private bool TryUseStoredText(string text, out string failure)
     {
-        string key = $"{StoreKey}.unreadable.{Engine.Device.LocalNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        Engine.Store.SetString(key, text);
-        Log.Error($"저장 데이터 읽기 실패 ({failure}): {key}에 보관, 새로 시작");
+        if (!DataTrevakReader.TryRead(text, out List<DataTrevak>? records, out failure))
+        {
+            return false;
+        }
+
+        gameDataTrevak = records;
+        DataGet();
+        return true;
     }
 
     private void OnCloudDataLoaded(string text)
@@ -211,7 +235,7 @@ public sealed partial class managerData : Behaviour
         }
 
         DataSave(true);
-        if (Engine.Find("managerSetting")?.GetComponent<IRestartGuide>() is { } guide)
+        if (Engine.Find(MainSceneObjects.ManagerSetting)?.GetComponent<IRestartGuide>() is { } guide)
         {
             guide.OpenGuideRestart();
         }

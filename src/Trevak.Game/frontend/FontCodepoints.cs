@@ -4,9 +4,9 @@ using Trevak.Game.frontend.Language;
 namespace Trevak.Game.frontend;
 
 /// <summary>
-/// The glyphs the game can print: every character of the three language tables, plus printable ASCII
+/// The glyphs the game can print: every character of the three language tables and of the game's own texts, plus printable ASCII
 /// (digits, signs, Latin letters and punctuation of counters, prices, timers and the version line) and the
-/// German letters, and the settings pages' texts. The font is loaded with exactly these codepoints.
+/// German letters. The font is loaded with exactly these codepoints.
 /// </summary>
 public static class FontCodepoints
 {
@@ -25,7 +25,7 @@ public static class FontCodepoints
         AddTable(set, new lang0Eng());
         AddTable(set, new lang1Kor());
         AddTable(set, new lang2De());
-        foreach (string text in OptionTexts.All)
+        foreach (string text in OwnTexts.All())
         {
             AddText(set, text);
         }

@@ -11,7 +11,8 @@ namespace Trevak.Game.frontend;
 /// <summary>
 /// The main scene's controller on "managerMain": the splash, the menu layer, the back key and its quit confirmation,
 /// the settings panel, the game-service buttons with their login guide, the cloud-save notice, and the currency
-/// header and item strip that other screens refresh through <see cref="GetMainUiUpdate"/>.
+/// header and item strip that other screens refresh through <see cref="GetMainUiUpdate"/>. Every panel of the menu
+/// opens and closes through <see cref="Screens"/>.
 /// </summary>
 public sealed class mainUi : Behaviour, IGpgsMainUi
 {
@@ -20,6 +21,10 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
     public const int LayerQuit = 1;
     public const int LayerSetting = 2;
     public const int LayerStage = 3;
+    public const int LayerCharacter = 4;
+    public const int LayerWeapon = 5;
+    public const int LayerItemUpgrade = 6;
+    public const int LayerPackage = 7;
     public const int LayerLogin = 8;
 
     private const int ItemEntries = 6;
@@ -48,6 +53,11 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
     public GameObject? itemList;
     public int numUiDepth;
 
+    public mainUi() => Screens = new MenuScreenStack(this);
+
+    /// <summary>The menu's panels: each registers here once and opens and closes through it.</summary>
+    public MenuScreenStack Screens { get; }
+
     public void GetMainUiUpdate()
     {
         if (itemList is not null)
@@ -59,7 +69,7 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
             }
         }
 
-        if (managerData.instanceData is { } data)
+        if (Engine.instanceData is { } data)
         {
             SetNumber(UitextTotalCoin, data.coinTotal);
             SetNumber(UitextTotalGem, data.gemTotal);
@@ -70,10 +80,7 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
     /// <summary>The settings button: the panel opens with the stored settings loaded into its toggles.</summary>
     public void OpenSetting()
     {
-        numUiDepth = LayerSetting;
-        UiSetting?.SetActive(true);
-        UiMain?.SetActive(false);
-        UiUpgradeEtc?.SetActive(false);
+        Screens.Open(LayerSetting);
         mngrSoundMain?.SoundBtnClick();
         mngrSetting?.InitSettingList();
     }
@@ -81,17 +88,14 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
     /// <summary>The settings panel's "Save &amp; Exit": a local save only.</summary>
     public void CloseSetting()
     {
-        numUiDepth = LayerMain;
-        managerData.instanceData?.DataSave(false);
-        UiSetting?.SetActive(false);
-        UiMain?.SetActive(true);
-        UiUpgradeEtc?.SetActive(true);
+        Engine.instanceData?.DataSave(false);
+        Screens.Close(LayerSetting);
         mngrSoundMain?.SoundBtnCancel();
     }
 
     public void BtnGoogleAchieve()
     {
-        if (managerGPGS.instanceGpgs is not { isAuthenticated: true } gpgs)
+        if (Engine.instanceGpgs is not { isAuthenticated: true } gpgs)
         {
             OpenLoginGuide();
             return;
@@ -102,7 +106,7 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
 
     public void BtnGoogleLeaderboard()
     {
-        if (managerGPGS.instanceGpgs is not { isAuthenticated: true } gpgs)
+        if (Engine.instanceGpgs is not { isAuthenticated: true } gpgs)
         {
             OpenLoginGuide();
             return;
@@ -118,7 +122,7 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
         {
             case LayerLogin:
                 CloseAppQuitConfirm();
-                managerGPGS.instanceGpgs?.LoginGooglePlay();
+                Engine.instanceGpgs?.LoginGooglePlay();
                 Log.Info("플레이 서비스 로그인 시도");
                 break;
             case LayerQuit:
@@ -130,14 +134,14 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
     /// <summary>The guide's refusing button; closes either guide.</summary>
     public void CloseAppQuitConfirm()
     {
-        numUiDepth = LayerMain;
-        UiGuideMain?.SetActive(false);
+        Screens.Close(LayerQuit);
+        Screens.Close(LayerLogin);
         mngrSoundMain?.SoundBtnCancel();
     }
 
     public void ConfirmAppQuit()
     {
-        managerData.instanceData?.DataSave(true);
+        Engine.instanceData?.DataSave(true);
         Invoke(nameof(GameQuit), QuitDelay);
     }
 
@@ -148,7 +152,7 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
 
     public void SplashTxtUpdate()
     {
-        if (uiTextTitleLang is not null && managerLang.instanceLang is { } lang)
+        if (uiTextTitleLang is not null && Engine.instanceLang is { } lang)
         {
             uiTextTitleLang.Value = lang.txtTitleLang;
         }
@@ -158,7 +162,7 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
     {
         uiSplash?.GetComponent<Animator>()?.SetTrigger("animTriggerSplash");
         mngrBgmMain?.BgmPlayMain();
-        if (managerLang.instanceLang is { } lang)
+        if (Engine.instanceLang is { } lang)
         {
             Copy(lang.txtMainUiGuidQuit, txtGuideQuit);
             Copy(lang.txtMainUiAskLogin, txtGuideLogin);
@@ -179,8 +183,8 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
     {
         uiSplash?.SetActive(true);
         numUiDepth = LayerMain;
-        managerGPGS.instanceGpgs?.GetManagerUiSetting();
-        if (managerData.instanceData is { } data)
+        Engine.instanceGpgs?.GetManagerUiSetting();
+        if (Engine.instanceData is { } data)
         {
             data.isPlayMode = false;
         }
@@ -209,8 +213,7 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
 
     private void OpenGuide(int layer, string?[] texts)
     {
-        numUiDepth = layer;
-        UiGuideMain?.SetActive(true);
+        Screens.Open(layer);
         for (int i = 0; i < UitextGuideMain.Length && i < texts.Length; i++)
         {
             if (UitextGuideMain[i] is { } text)

@@ -18,7 +18,6 @@ public sealed class settingDisplay : settingPage
     public const int RowFrameRate = 3;
     public const int RowUiScale = 4;
 
-    private static readonly int[] LabelEntries = [OptionTexts.FullScreen, OptionTexts.Resolution, OptionTexts.VSync, OptionTexts.FrameRate, OptionTexts.UiScale];
     private static readonly FrameRateLimit[] FrameRates = Enum.GetValues<FrameRateLimit>();
 
     public Text?[] uiTextLabel = new Text?[5];
@@ -78,14 +77,16 @@ public sealed class settingDisplay : settingPage
         mngrSoundMain?.SoundBtnClick2();
     }
 
-    protected override int TitleEntry => OptionTexts.DisplayTitle;
+    protected override string Title => Texts.Display;
 
     protected override void ShowLabels()
     {
-        for (int i = 0; i < uiTextLabel.Length; i++)
-        {
-            SetText(uiTextLabel[i], LabelEntries[i]);
-        }
+        OwnTexts texts = Texts;
+        SetText(uiTextLabel[RowFullScreen], texts.FullScreen);
+        SetText(uiTextLabel[RowResolution], texts.Resolution);
+        SetText(uiTextLabel[RowVSync], texts.VSync);
+        SetText(uiTextLabel[RowFrameRate], texts.FrameRate);
+        SetText(uiTextLabel[RowUiScale], texts.UiScale);
     }
 
     protected override void ShowValues()
@@ -93,27 +94,19 @@ public sealed class settingDisplay : settingPage
         toggleFullScreen?.SetIsOnWithoutNotify(Settings.Get(DisplaySettings.FullScreen));
         toggleVSync?.SetIsOnWithoutNotify(Settings.Get(DisplaySettings.VSync));
         (int w, int h) = StoredSize();
-        SetValue(uiTextResolution, w == 0 ? OptionTexts.Get(Language, OptionTexts.Desktop) : string.Create(CultureInfo.InvariantCulture, $"{w} × {h}"));
-        SetValue(uiTextFrameRate, Settings.Get(DisplaySettings.FrameRate) switch
+        SetText(uiTextResolution, w == 0 ? Texts.Desktop : string.Create(CultureInfo.InvariantCulture, $"{w} × {h}"));
+        SetText(uiTextFrameRate, Settings.Get(DisplaySettings.FrameRate) switch
         {
             FrameRateLimit.Fps60 => "60",
             FrameRateLimit.Fps120 => "120",
             FrameRateLimit.Fps144 => "144",
-            FrameRateLimit.Monitor => OptionTexts.Get(Language, OptionTexts.Monitor),
-            _ => OptionTexts.Get(Language, OptionTexts.GameSetting),
+            FrameRateLimit.Monitor => Texts.Monitor,
+            _ => Texts.GameSetting,
         });
-        SetValue(uiTextUiScale, Settings.Get(DisplaySettings.UiScale).ToString(CultureInfo.InvariantCulture) + " %");
+        SetText(uiTextUiScale, Settings.Get(DisplaySettings.UiScale).ToString(CultureInfo.InvariantCulture) + " %");
     }
 
     private static int Wrap(int index, int count) => ((index % count) + count) % count;
-
-    private static void SetValue(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
-    }
 
     private (int Width, int Height) StoredSize() =>
         (Settings.Get(DisplaySettings.FullScreenWidth), Settings.Get(DisplaySettings.FullScreenHeight));

@@ -1,4 +1,3 @@
-using Trevak.Game.core;
 using Trevak.Game.frontend.Language;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -6,20 +5,14 @@ using Trevak.Platform.Widgets;
 namespace Trevak.Game.frontend;
 
 /// <summary>
-/// What every page of the settings panel shares: it opens over the panel with its first control selected, shows
-/// its texts in the profile's language, and closes with its back button or the back key, giving the selection
-/// back to the button that opened it.
+/// What every page of the settings panel shares: it opens over the panel, shows its texts in the profile's language
+/// and its controls at the stored settings, and closes with its back button. The page's focus scope selects its
+/// first control, lets the back key press the back button and gives the focus back to the button that opened it.
 /// </summary>
 public abstract class settingPage : Behaviour
 {
     public GameObject? UiPage;
     public managerSoundMain? mngrSoundMain;
-
-    /// <summary>The control selected when the page opens.</summary>
-    public Selectable? firstControl;
-
-    /// <summary>The settings panel's button that opens this page.</summary>
-    public Selectable? btnOpen;
 
     public Text? uiTextOpen;
     public Text? uiTextTitle;
@@ -29,8 +22,8 @@ public abstract class settingPage : Behaviour
 
     public bool IsOpen => UiPage is { ActiveSelf: true };
 
-    /// <summary>The profile's language index (English before the profile is loaded).</summary>
-    protected int Language => managerData.instanceData?.numLanguage ?? 0;
+    /// <summary>The game's own texts in the profile's language (English before the profile is loaded).</summary>
+    protected OwnTexts Texts => OwnTexts.Of(Engine);
 
     protected SettingsStore Settings => Engine.Settings;
 
@@ -46,7 +39,6 @@ public abstract class settingPage : Behaviour
         ShowTexts();
         ShowValues();
         mngrSoundMain?.SoundBtnClick();
-        Select(firstControl);
     }
 
     public void ClosePage()
@@ -58,13 +50,12 @@ public abstract class settingPage : Behaviour
 
         UiPage!.SetActive(false);
         mngrSoundMain?.SoundBtnCancel();
-        Select(btnOpen);
     }
 
-    /// <summary>The entry of <see cref="OptionTexts"/> that names the page (its title and its button).</summary>
-    protected abstract int TitleEntry { get; }
+    /// <summary>What names the page (its title and its button).</summary>
+    protected abstract string Title { get; }
 
-    /// <summary>Fills the page's own labels in <see cref="Language"/>.</summary>
+    /// <summary>Fills the page's own labels from <see cref="Texts"/>.</summary>
     protected abstract void ShowLabels();
 
     /// <summary>Names the page's button once the profile's language is known.</summary>
@@ -73,36 +64,20 @@ public abstract class settingPage : Behaviour
     /// <summary>The button, the title, the back button and the page's labels in the profile's language.</summary>
     public void ShowTexts()
     {
-        SetText(uiTextOpen, TitleEntry);
-        SetText(uiTextTitle, TitleEntry);
-        SetText(uiTextBack, OptionTexts.Back);
+        SetText(uiTextOpen, Title);
+        SetText(uiTextTitle, Title);
+        SetText(uiTextBack, Texts.Back);
         ShowLabels();
     }
 
-    protected void SetText(Text? text, int entry)
+    protected static void SetText(Text? text, string value)
     {
         if (text is not null)
         {
-            text.Value = OptionTexts.Get(Language, entry);
+            text.Value = value;
         }
     }
 
     /// <summary>Sets the page's controls to the stored settings without running their handlers.</summary>
     protected abstract void ShowValues();
-
-    protected override void Update()
-    {
-        if (IsOpen && Engine.Input.BackPressed)
-        {
-            ClosePage();
-        }
-    }
-
-    private void Select(Selectable? target)
-    {
-        if (target is not null)
-        {
-            Engine.GetSystem<EventSystem>().SetSelectedGameObject(target.GameObject);
-        }
-    }
 }

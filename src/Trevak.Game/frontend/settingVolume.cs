@@ -1,5 +1,4 @@
 using System.Globalization;
-using Trevak.Game.frontend.Language;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -14,8 +13,6 @@ public sealed class settingVolume : settingPage
 {
     /// <summary>The volumes by slider: 0 master, 1 music, 2 effects.</summary>
     public static readonly IntSetting[] Volumes = [AudioSettings.MasterVolume, AudioSettings.MusicVolume, AudioSettings.EffectsVolume];
-
-    private static readonly int[] LabelEntries = [OptionTexts.Master, OptionTexts.Music, OptionTexts.Effects];
 
     public Text?[] uiTextLabel = new Text?[3];
     public Slider?[] sliderVolume = new Slider?[3];
@@ -32,14 +29,13 @@ public sealed class settingVolume : settingPage
         }
     }
 
-    protected override int TitleEntry => OptionTexts.VolumeTitle;
+    protected override string Title => Texts.Volume;
 
     protected override void ShowLabels()
     {
-        for (int i = 0; i < uiTextLabel.Length; i++)
-        {
-            SetText(uiTextLabel[i], LabelEntries[i]);
-        }
+        SetText(uiTextLabel[0], Texts.Master);
+        SetText(uiTextLabel[1], Texts.Music);
+        SetText(uiTextLabel[2], Texts.Effects);
     }
 
     protected override void ShowValues()

@@ -1,3 +1,4 @@
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 
@@ -13,7 +14,7 @@ public sealed class characterItemGet : Behaviour
     {
         if (playMode)
         {
-            mngrItem = Engine.FindIncludingInactive("managerPlay")?.GetComponent<managerItem>();
+            mngrItem = FindPartner<managerItem>(PlaySceneObjects.ManagerPlay);
         }
     }
 

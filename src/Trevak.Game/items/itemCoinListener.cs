@@ -1,4 +1,5 @@
 using Trevak.Game.combat;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Game.items;
@@ -14,7 +15,7 @@ public sealed class itemCoinListener : Behaviour
 
     protected override void Awake()
     {
-        mngrItem = Engine.FindIncludingInactive("managerPlay")?.GetComponent<managerItem>();
+        mngrItem = FindPartner<managerItem>(PlaySceneObjects.ManagerPlay);
         objmove = GetComponent<objMoveToward>();
     }
 

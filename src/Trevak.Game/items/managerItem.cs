@@ -1,5 +1,6 @@
 using Trevak.Game.core;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 
@@ -45,7 +46,7 @@ public sealed class managerItem : Behaviour
 
     public void InitPlayItem()
     {
-        mngrTimer = Engine.FindIncludingInactive("managerTime")?.GetComponent<managerTimer>();
+        mngrTimer = FindPartner<managerTimer>(PlaySceneObjects.ManagerTime);
         mngrPlayer = GetComponent<managerPlayer>();
         mngrItemUi ??= GetComponent<managerItemUi>();
         playerAttackDamage = mngrPlayer?.weaponDamage ?? 0f;
@@ -58,7 +59,7 @@ public sealed class managerItem : Behaviour
         playerAnimMoveSpeed = playerAnim?.GetFloat("moveSpeed") ?? 0f;
         playerAnimAtkSpeed = playerAnim?.GetFloat("attackSpeed") ?? 0f;
 
-        configPlay? config = configPlay.instanceConfigPlay;
+        configPlay? config = Engine.instanceConfigPlay;
         if (config is not null)
         {
             timeRush = config.timeRush;

@@ -1,3 +1,4 @@
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Game.items;
@@ -7,7 +8,7 @@ public sealed class playItemLoader : Behaviour
 {
     public managerItemLoader? mngrItemLoader;
 
-    protected override void Awake() => mngrItemLoader = Engine.FindIncludingInactive("managerItemLoader")?.GetComponent<managerItemLoader>();
+    protected override void Awake() => mngrItemLoader = FindPartner<managerItemLoader>(PlaySceneObjects.ManagerItemLoader);
 
     public void ItemLoad() => mngrItemLoader?.PlayItemLoad(GameObject);
 

@@ -65,7 +65,7 @@ public sealed class BotSession(Action<string> report)
 
     private void DrivePlay(Engine engine)
     {
-        managerGameOver? over = engine.FindIncludingInactive("managerGameOver")?.GetComponent<managerGameOver>();
+        managerGameOver? over = engine.FindIncludingInactive(PlaySceneObjects.ManagerGameOver)?.GetComponent<managerGameOver>();
         if (over is not { IsOver: true })
         {
             bot.Drive(engine);
@@ -85,7 +85,7 @@ public sealed class BotSession(Action<string> report)
             RunsFinished++;
         }
 
-        if (left || engine.FindIncludingInactive("playUi")?.GetComponent<playUi>() is not { } ui)
+        if (left || engine.FindIncludingInactive(PlaySceneObjects.PlayUi)?.GetComponent<playUi>() is not { } ui)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.combat;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Game.play;
@@ -58,7 +59,7 @@ public sealed class RunBot
         }
 
         worker ??= engine.FindWithTag("Player");
-        rooms ??= engine.FindIncludingInactive("managerRoom")?.GetComponent<roomSelector>();
+        rooms ??= engine.FindIncludingInactive(PlaySceneObjects.ManagerRoom)?.GetComponent<roomSelector>();
         if (worker is null || rooms is null || !worker.ActiveInHierarchy)
         {
             engine.Input.Horizontal = 0f;
@@ -200,8 +201,8 @@ public sealed class RunBot
     /// <summary>The scene's moving pickups (the room's power-up and the time item) that lie in this room.</summary>
     private void AddRoomPickups(Transform room)
     {
-        itemLoader ??= engine.FindIncludingInactive("managerItemLoader")?.GetComponent<Trevak.Game.items.managerItemLoader>();
-        timeLoader ??= engine.FindIncludingInactive("managerTimeLoader")?.GetComponent<managerTimeLoader>();
+        itemLoader ??= engine.FindIncludingInactive(PlaySceneObjects.ManagerItemLoader)?.GetComponent<Trevak.Game.items.managerItemLoader>();
+        timeLoader ??= engine.FindIncludingInactive(PlaySceneObjects.ManagerTimeLoader)?.GetComponent<managerTimeLoader>();
         if (itemLoader is not null)
         {
             foreach (GameObject item in itemLoader.itemList)

@@ -1,11 +1,16 @@
 using System.Numerics;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using CharacterMover = Trevak.Platform.Physics.CharacterController;
 
 namespace Trevak.Game.play;
 
-/// <summary>Moves the worker under the stick each physics step and turns it smoothly toward its direction of travel.</summary>
+/// <summary>
+/// Moves the worker under the stick each physics step and turns it smoothly toward its direction of travel. The
+/// direction is clamped to length 1, so the keyboard's diagonals are no faster than the stick's; switched off at the
+/// end of the run, the worker stops and its run animation with it.
+/// </summary>
 public sealed class characterController : Behaviour
 {
     public float speed;
@@ -35,12 +40,14 @@ public sealed class characterController : Behaviour
         {
             turnSpeed = 10f;
             gravity = 30f;
-            joystick = Engine.Find("Canvas")?.Transform.Find("Joystick")?.GameObject.GetComponent<managerJoystick>();
+            joystick = FindPartner<managerJoystick>(PlaySceneObjects.JoystickPath);
         }
 
         controller = GetComponent<CharacterMover>();
         anim = GetComponent<Animator>();
     }
+
+    protected override void OnDisable() => anim?.SetInteger("run", 0);
 
     protected override void FixedUpdate()
     {
@@ -49,6 +56,12 @@ public sealed class characterController : Behaviour
         {
             h = joystick.horizontal();
             v = joystick.vertical();
+            float length = MathF.Sqrt((h * h) + (v * v));
+            if (length > 1f)
+            {
+                h /= length;
+                v /= length;
+            }
         }
 
         Vector3 move = new Vector3(h, 0f, v) * speed * dt;

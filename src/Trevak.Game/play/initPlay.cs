@@ -2,6 +2,7 @@ using Trevak.Game.combat;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.items;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
@@ -29,25 +30,25 @@ public sealed class initPlay : Behaviour
 
     protected override void Awake()
     {
-        rmSetStLv = Engine.FindIncludingInactive("managerRoomSetStLv")?.GetComponent<roomSetStLv>();
-        rmStartPos = Engine.FindIncludingInactive("managerRoom")?.GetComponent<roomStartPos>();
+        rmSetStLv = FindPartner<roomSetStLv>(PlaySceneObjects.ManagerRoomSetStLv);
+        rmStartPos = FindPartner<roomStartPos>(PlaySceneObjects.ManagerRoom);
     }
 
     protected override void Start()
     {
-        camFollow = Engine.FindIncludingInactive("Main Camera")?.GetComponent<cameraFollow>();
-        mngrTimerHandler = Engine.FindIncludingInactive("managerTime")?.GetComponent<managerTimerHandler>();
-        GameObject? play = Engine.FindIncludingInactive("managerPlay");
+        camFollow = FindPartner<cameraFollow>(PlaySceneObjects.MainCamera);
+        mngrTimerHandler = FindPartner<managerTimerHandler>(PlaySceneObjects.ManagerTime);
+        GameObject? play = FindPartnerObject(PlaySceneObjects.ManagerPlay);
         mngrPlayer = play?.GetComponent<managerPlayer>();
         mngrItem = play?.GetComponent<managerItem>();
         mngrInput = play?.GetComponent<managerInput>();
-        configPlay? config = configPlay.instanceConfigPlay;
+        configPlay? config = Engine.instanceConfigPlay;
         if (ppLayer is not null)
         {
             ppLayer.Enabled = config?.isImgFx ?? false;
         }
 
-        if (managerData.instanceData is { } data)
+        if (Engine.instanceData is { } data)
         {
             data.isPlayMode = true;
         }
@@ -57,7 +58,7 @@ public sealed class initPlay : Behaviour
 
     public void SetInitCharacter()
     {
-        configPlay? config = configPlay.instanceConfigPlay;
+        configPlay? config = Engine.instanceConfigPlay;
         if (config is null)
         {
             Log.Error("initPlay: no play configuration");
@@ -75,7 +76,7 @@ public sealed class initPlay : Behaviour
 
         playerWpEquip = worker.GetComponent<weaponEquip>();
         playerWpEquip?.InitWeapon(newWeapon);
-        managerAnalytics.instanceAnalytics?.AnalReportWeaponSelected(config.weaponId);
+        Engine.instanceAnalytics?.AnalReportWeaponSelected(config.weaponId);
 
         if (mngrPlayer is not null)
         {
@@ -105,7 +106,7 @@ public sealed class initPlay : Behaviour
         SetInitRoom();
     }
 
-    public void SetInitRoom() => rmSetStLv?.setStage((configPlay.instanceConfigPlay?.stageId ?? 0) + 1);
+    public void SetInitRoom() => rmSetStLv?.setStage((Engine.instanceConfigPlay?.stageId ?? 0) + 1);
 
     public void SetInitCharPos()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -6,7 +7,8 @@ namespace Trevak.Game.play;
 
 /// <summary>
 /// The touch stick: turns a press or drag on its background into a direction on the floor plane (x sideways,
-/// z forward), clamped to length 1. Without a touch it reads the "Horizontal" and "Vertical" axes instead.
+/// z forward), clamped to length 1. Without a touch it reads the "Horizontal" and "Vertical" axes instead. While the
+/// pause menu is open and after the run has ended it gives no direction at all.
 /// </summary>
 public sealed class managerJoystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -14,11 +16,15 @@ public sealed class managerJoystick : Behaviour, IPointerDownHandler, IDragHandl
     public Image? joyStickImg;
     public Vector3 inputVector;
 
+    private playUi? uiPlay;
+
     protected override void Awake()
     {
         bgImg = GetComponent<Image>();
         joyStickImg = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<Image>() : null;
     }
+
+    protected override void Start() => uiPlay = FindPartner<playUi>(PlaySceneObjects.PlayUi);
 
     public void OnPointerDown(PointerEventData eventData) => OnDrag(eventData);
 
@@ -48,9 +54,11 @@ public sealed class managerJoystick : Behaviour, IPointerDownHandler, IDragHandl
         MoveKnob(Vector2.Zero);
     }
 
-    public float horizontal() => inputVector.X != 0f ? inputVector.X : Engine.Input.GetAxis("Horizontal");
+    public float horizontal() => IsLocked ? 0f : inputVector.X != 0f ? inputVector.X : Engine.Input.GetAxis("Horizontal");
 
-    public float vertical() => inputVector.Z != 0f ? inputVector.Z : Engine.Input.GetAxis("Vertical");
+    public float vertical() => IsLocked ? 0f : inputVector.Z != 0f ? inputVector.Z : Engine.Input.GetAxis("Vertical");
+
+    private bool IsLocked => uiPlay is { IsControlLocked: true };
 
     private void MoveKnob(Vector2 anchored)
     {

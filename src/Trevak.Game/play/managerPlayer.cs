@@ -1,4 +1,5 @@
 using Trevak.Game.combat;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 
@@ -32,7 +33,7 @@ public sealed class managerPlayer : Behaviour
     {
         playerStartPoint = Engine.FindIncludingInactive("pointPlayerStart")?.Transform;
         playerSpawnPoint = Engine.FindIncludingInactive("pointPlayerSpawn")?.Transform;
-        mngrTimer = Engine.FindIncludingInactive("managerTime")?.GetComponent<managerTimer>();
+        mngrTimer = FindPartner<managerTimer>(PlaySceneObjects.ManagerTime);
         if (testMode)
         {
             InitPlayer();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -89,7 +90,7 @@ public sealed class managerWheelItem : Behaviour
             uiTextResultItem.Value = text;
         }
 
-        managerData? data = managerData.instanceData;
+        managerData? data = Engine.instanceData;
         int kind = uiImageItem.IndexOf(sprite);
         string digits = kind == INDEX_WHEEL_COIN && text.Length > 0 ? text[1..] : text;
         if (kind < 0 || !int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int amount))
@@ -121,7 +122,7 @@ public sealed class managerWheelItem : Behaviour
 
     protected override void Start()
     {
-        mngrGameOver = Engine.FindIncludingInactive("managerGameOver")?.GetComponent<managerGameOver>();
+        mngrGameOver = FindPartner<managerGameOver>(PlaySceneObjects.ManagerGameOver);
         DealSlots();
     }
 

@@ -1,3 +1,4 @@
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Game.play;
@@ -7,7 +8,7 @@ public sealed class playTimeLoader : Behaviour
 {
     public managerTimeLoader? mngrTimeLoader;
 
-    protected override void Awake() => mngrTimeLoader = Engine.FindIncludingInactive("managerTimeLoader")?.GetComponent<managerTimeLoader>();
+    protected override void Awake() => mngrTimeLoader = FindPartner<managerTimeLoader>(PlaySceneObjects.ManagerTimeLoader);
 
     public void itemTimeLoad() => mngrTimeLoader?.playItemTimeLoad(GameObject);
 

@@ -1,4 +1,6 @@
 using Trevak.Game.frontend;
+using Trevak.Game.frontend.Language;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -30,13 +32,22 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     public bool isRewardAdsPlay;
 
     private bool hadFocus = true;
+    private bool runOver;
+
+    /// <summary>True while the pause menu is open and from the end of the run on: no input may reach the worker.</summary>
+    public bool IsControlLocked => IsPaused || runOver;
 
     protected override void Start()
     {
         isRewardAdsPlay = false;
-        managerGoogleAds.instanceGoogleAds?.RequestInterAd();
-        managerTimer = Engine.FindIncludingInactive("managerTime")?.GetComponent<managerTimer>();
-        managerLang? lang = managerLang.instanceLang;
+        Engine.instanceGoogleAds?.RequestInterAd();
+        managerTimer = FindPartner<managerTimer>(PlaySceneObjects.ManagerTime);
+        if (UiTextNewRec?.GetComponentInChildren<Text>(includeInactive: true) is { } recordText)
+        {
+            recordText.Value = OwnTexts.Of(Engine).NewRecord;
+        }
+
+        managerLang? lang = Engine.instanceLang;
         if (lang is null)
         {
             return;
@@ -73,6 +84,7 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
 
     public void OpenMenuGameOver()
     {
+        runOver = true;
         UiMenuGameOver?.SetActive(true);
         UiMenuPause?.SetActive(false);
         uiBtnPause?.SetActive(false);
@@ -84,7 +96,7 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     /// <summary>Stops the countdown under the pause menu; only while it runs (not before the run starts, nor after it ends).</summary>
     public void OpenMenuPause()
     {
-        if (IsPaused || IsOver || managerTimer?.stopwatch is not { IsRunning: true })
+        if (IsPaused || runOver || managerTimer?.stopwatch is not { IsRunning: true })
         {
             return;
         }
@@ -111,13 +123,13 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     {
         if (!isRewardAdsPlay)
         {
-            managerGoogleAds.instanceGoogleAds?.ShowInterAd();
+            Engine.instanceGoogleAds?.ShowInterAd();
         }
 
-        Engine.Scenes.LoadScene("trevak_main");
+        Engine.Scenes.LoadScene(MainScene.Name);
     }
 
-    public void PlayRewardVideo() => managerVideoAds.instanceVideoAds?.ShowRewardAd();
+    public void PlayRewardVideo() => Engine.instanceVideoAds?.ShowRewardAd();
 
     public void OpenWheelChance()
     {
@@ -139,8 +151,6 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     public void PauseForFocusLoss() => OpenMenuPause();
 
     private bool IsPaused => UiMenuPause is { ActiveSelf: true };
-
-    private bool IsOver => UiMenuGameOver is { ActiveSelf: true };
 
     private void TogglePause()
     {

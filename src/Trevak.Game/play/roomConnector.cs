@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Game.play;
@@ -18,7 +19,7 @@ public sealed class roomConnector : Behaviour
 
     protected override void Awake()
     {
-        initialPlay = Engine.FindIncludingInactive("initPlay")?.GetComponent<initPlay>();
+        initialPlay = FindPartner<initPlay>(PlaySceneObjects.InitPlay);
         rmEvent = GetComponent<roomEvent>();
     }
 

@@ -1,3 +1,4 @@
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 
@@ -9,7 +10,7 @@ public sealed class roomExitEvent : Behaviour
     public roomEvent? rmEvent;
     public GameObject? roomPassed;
 
-    protected override void Start() => rmEvent = Engine.FindIncludingInactive("managerRoom")?.GetComponent<roomEvent>();
+    protected override void Start() => rmEvent = FindPartner<roomEvent>(PlaySceneObjects.ManagerRoom);
 
     protected override void OnTriggerEnter(Collider other)
     {

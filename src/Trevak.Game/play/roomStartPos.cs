@@ -1,3 +1,4 @@
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Game.play;
@@ -14,7 +15,7 @@ public sealed class roomStartPos : Behaviour
     protected override void Awake()
     {
         rmSelector = GetComponent<roomSelector>();
-        mngrPlayer = Engine.FindIncludingInactive("managerPlay")?.GetComponent<managerPlayer>();
+        mngrPlayer = FindPartner<managerPlayer>(PlaySceneObjects.ManagerPlay);
     }
 
     public void ResetPlayerPos()

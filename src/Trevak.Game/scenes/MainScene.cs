@@ -9,11 +9,15 @@ namespace Trevak.Game.scenes;
 
 /// <summary>
 /// The main scene "trevak_main" (build index 0): the long-lived components first, then the shown worker on its stage,
-/// the main menu on "managerMain", the stage list on "managerStage", the guide and the splash.
+/// the main menu on MainSceneObjects.ManagerMain, the stage list on MainSceneObjects.ManagerStage, the guide and the splash.
 /// </summary>
 public static class MainScene
 {
     public const string Name = "trevak_main";
+
+    /// <summary>Canvas order, bottom up: the screens 0, the notices 10, the main guide 20, the settings' dialogs 30.</summary>
+    private const int NoticeSortOrder = 10;
+    private const int GuideSortOrder = 20;
 
     public static void Build(Engine engine)
     {
@@ -21,32 +25,34 @@ public static class MainScene
         ShowcaseStage.Build(engine);
         AudioLibrary audio = AudioLibrary.Shared;
 
-        var mainObject = new GameObject(engine, "managerMain");
+        var mainObject = new GameObject(engine, MainSceneObjects.ManagerMain);
         mainUi ui = mainObject.AddComponent<mainUi>();
         mainUitext labels = mainObject.AddComponent<mainUitext>();
         mainScreenText texts = mainObject.AddComponent<mainScreenText>();
-        ui.mngrSoundMain = SoundPlayers.Player<managerSoundMain>(engine, "soundMain", 0.9f, false, out AudioSource cues);
+        ui.mngrSoundMain = SoundPlayers.Player<managerSoundMain>(engine, MainSceneObjects.SoundMain, 0.9f, false, out AudioSource cues);
         ui.mngrSoundMain.soundMain.AddRange(audio.SoundMain);
         ui.mngrSoundMain.audioMain = cues;
-        ui.mngrBgmMain = SoundPlayers.Player<managerBgmMain>(engine, "bgmMain", 0.5f, true, out AudioSource music);
+        ui.mngrBgmMain = SoundPlayers.Player<managerBgmMain>(engine, MainSceneObjects.BgmMain, 0.5f, true, out AudioSource music);
         ui.mngrBgmMain.bgmMain.AddRange(audio.BgmMain);
         ui.mngrBgmMain.AudioBgm = music;
 
-        var stageObject = new GameObject(engine, "managerStage");
+        var stageObject = new GameObject(engine, MainSceneObjects.ManagerStage);
         managerStage stage = stageObject.AddComponent<managerStage>();
         stage.stageUnlockCost.AddRange(Tuning.StageUnlockCost);
         stage.numStagePlayable = Tuning.PlayableStages;
         managerUiStage stageUi = stageObject.AddComponent<managerUiStage>();
         stageUi.uiMain = ui;
 
-        GameObject canvas = UiBuilder.Canvas(engine);
-        MainScreen.Build(canvas, ui, labels, texts, stageUi);
-        StageScreen.Build(canvas, stageUi, Tuning.StageUnlockCost.Length);
-        MainScreen.BuildGuide(UiBuilder.Canvas(engine, "CanvasGuide", sortOrder: 20), ui);
+        GameObject canvas = UiBuilder.Canvas(engine, MainSceneObjects.Canvas);
+        GameObject notices = UiBuilder.Canvas(engine, MainSceneObjects.CanvasNotice, NoticeSortOrder);
+        MainScreen.Build(canvas, notices, ui, labels, texts, stageUi);
+        StageScreen.Build(canvas, stageUi, ui.Screens, Tuning.StageUnlockCost.Length);
+        MainScreen.BuildGuide(UiBuilder.Canvas(engine, MainSceneObjects.CanvasGuide, GuideSortOrder), ui);
         managerSetting setting = SettingsScreen.Build(engine, canvas, ui.mngrSoundMain, ui.mngrBgmMain);
         ui.mngrSetting = setting;
         ui.UiSetting = setting.UiSetting;
         setting.btnSaveExit?.OnClick.Add(ui.CloseSetting);
+        ui.Screens.Register(new MenuPanel(mainUi.LayerSetting, setting.UiSetting!, MenuGroups.Main | MenuGroups.ItemStrip, setting.btnSaveExit));
 
         (GameObject splash, ui.uiTextTitleLang) = SplashScreen.Build(engine);
         ui.uiSplash = splash;

@@ -58,13 +58,13 @@ public static class PlayScene
         PlayScreen screen = PlayScreen.Build(engine);
 
         // managerTime: the countdown.
-        var time = new GameObject(engine, "managerTime");
+        var time = new GameObject(engine, PlaySceneObjects.ManagerTime);
         managerTimer timer = time.AddComponent<managerTimer>();
         timer.uiTextTime = screen.Countdown;
         time.AddComponent<managerTimerHandler>().mngrTimer = timer;
 
         // managerPlay: the worker's run.
-        var play = new GameObject(engine, "managerPlay");
+        var play = new GameObject(engine, PlaySceneObjects.ManagerPlay);
         managerPlayer player = play.AddComponent<managerPlayer>();
         managerItem item = play.AddComponent<managerItem>();
         managerInput input = play.AddComponent<managerInput>();
@@ -90,7 +90,7 @@ public static class PlayScene
         counters.uiGem = screen.Gems;
         counters.uiBp = screen.Blueprints;
 
-        var comboObject = new GameObject(engine, "managerPlayerUi");
+        var comboObject = new GameObject(engine, PlaySceneObjects.ManagerPlayerUi);
         managerPlayerUi combo = comboObject.AddComponent<managerPlayerUi>();
         combo.uiTextNumCombo = screen.ComboNumber;
         combo.uiTextCombo = screen.ComboLabel;
@@ -99,28 +99,28 @@ public static class PlayScene
         player.mngrPlayerUi = combo;
 
         // The scene's pickups: the five power-ups and the one time item, moved from room to room.
-        var itemLoaderObject = new GameObject(engine, "managerItemLoader");
+        var itemLoaderObject = new GameObject(engine, PlaySceneObjects.ManagerItemLoader);
         managerItemLoader itemLoader = itemLoaderObject.AddComponent<managerItemLoader>();
         itemLoader.itemList.Add(PickupBuilder.Standing(engine, "itemRush", "itemRush", PickupKind.Rush));
         itemLoader.itemList.Add(PickupBuilder.Standing(engine, "itemPower", "itemPower", PickupKind.Power));
         itemLoader.itemList.Add(PickupBuilder.Standing(engine, "itemFury", "itemFury", PickupKind.Fury));
         itemLoader.itemList.Add(PickupBuilder.Standing(engine, "itemDoubleCoin", "itemDoubleCoin", PickupKind.DoubleCoin));
         itemLoader.itemList.Add(PickupBuilder.Standing(engine, "itemMagnet", "itemMagnet", PickupKind.Magnet));
-        var timeLoaderObject = new GameObject(engine, "managerTimeLoader");
+        var timeLoaderObject = new GameObject(engine, PlaySceneObjects.ManagerTimeLoader);
         timeLoaderObject.AddComponent<managerTimeLoader>().objItemTime = PickupBuilder.Standing(engine, "itemTime", "itemTime", PickupKind.Time);
 
         // itemGroup: the hit effect, recycled.
-        var itemGroup = new GameObject(engine, "itemGroup");
-        var fx = new GameObject(engine, "fx_frag", itemGroup.Transform);
+        var itemGroup = new GameObject(engine, PlaySceneObjects.ItemGroup);
+        var fx = new GameObject(engine, PlaySceneObjects.HitEffect, itemGroup.Transform);
         fx.AddComponent<hitEffectPool>().effect = HitEffectPrefab.Prefab;
 
         // The rooms.
-        var setStLv = new GameObject(engine, "managerRoomSetStLv");
+        var setStLv = new GameObject(engine, PlaySceneObjects.ManagerRoomSetStLv);
         roomSetStLv templates = setStLv.AddComponent<roomSetStLv>();
         RoomPrefabs.Fill(templates);
         templates.Validate(stageCount: Tuning.PlayableStages);
 
-        var roomObject = new GameObject(engine, "managerRoom");
+        var roomObject = new GameObject(engine, PlaySceneObjects.ManagerRoom);
         roomObject.AddComponent<managerLevel>();
         roomObject.AddComponent<roomConnector>();
         roomSelector selector = roomObject.AddComponent<roomSelector>();
@@ -137,7 +137,7 @@ public static class PlayScene
         ResultScreens.Build(engine, screen, sounds);
 
         // initPlay last: its creation finds the rooms' managers.
-        var init = new GameObject(engine, "initPlay");
+        var init = new GameObject(engine, PlaySceneObjects.InitPlay);
         initPlay starter = init.AddComponent<initPlay>();
         starter.character.AddRange(WorkerPrefabs.All(audio.SoundWeapon));
         starter.weapon.AddRange(WeaponPrefabs.All());

@@ -1,5 +1,6 @@
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -10,13 +11,14 @@ public static class Singletons
 {
     public static void Build(Engine engine)
     {
-        new GameObject(engine, "managerData").AddComponent<managerData>();
-        new GameObject(engine, "configPlay").AddComponent<configPlay>();
-        new GameObject(engine, "managerLang").AddComponent<managerLang>();
-        new GameObject(engine, "managerSound").AddComponent<managerSound>();
-        new GameObject(engine, "managerGPGS").AddComponent<managerGPGS>();
-        new GameObject(engine, "managerVideoAds").AddComponent<managerVideoAds>();
-        new GameObject(engine, "managerGoogleAds").AddComponent<managerGoogleAds>();
-        new GameObject(engine, "managerAnalytics").AddComponent<managerAnalytics>();
+        new GameObject(engine, MainSceneObjects.ManagerData).AddComponent<managerData>();
+        new GameObject(engine, MainSceneObjects.ConfigPlay).AddComponent<configPlay>();
+        new GameObject(engine, MainSceneObjects.ManagerLang).AddComponent<managerLang>();
+        new GameObject(engine, MainSceneObjects.ManagerSound).AddComponent<managerSound>();
+        new GameObject(engine, MainSceneObjects.ManagerGpgs).AddComponent<managerGPGS>();
+        new GameObject(engine, MainSceneObjects.ManagerVideoAds).AddComponent<managerVideoAds>();
+        new GameObject(engine, MainSceneObjects.ManagerGoogleAds).AddComponent<managerGoogleAds>();
+        new GameObject(engine, MainSceneObjects.ManagerAnalytics).AddComponent<managerAnalytics>();
+        StorageNoticeScreen.Build(engine);
     }
 }

@@ -26,10 +26,10 @@ public sealed class SoundPlayers
 
     public static SoundPlayers Build(Engine engine, AudioLibrary audio)
     {
-        managerSoundFx1 fx1 = Player<managerSoundFx1>(engine, "soundFx1", 0.9f, false, out AudioSource s1);
+        managerSoundFx1 fx1 = Player<managerSoundFx1>(engine, PlaySceneObjects.SoundFx1, 0.9f, false, out AudioSource s1);
         fx1.soundFx1.AddRange(audio.SoundFx1);
         fx1.audioFx1 = s1;
-        managerSoundFx2 fx2 = Player<managerSoundFx2>(engine, "soundFx2", 1f, false, out AudioSource s2);
+        managerSoundFx2 fx2 = Player<managerSoundFx2>(engine, PlaySceneObjects.SoundFx2, 1f, false, out AudioSource s2);
         fx2.soundFx2.AddRange(audio.SoundFx2);
         fx2.audioFx2 = s2;
         managerBgmPlay bgm = Player<managerBgmPlay>(engine, "soundBgmPlay", 0.55f, true, out AudioSource s3);

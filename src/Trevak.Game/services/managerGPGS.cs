@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text;
 using Trevak.Game.core;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Game.services;
@@ -20,8 +21,6 @@ public class managerGPGS : Behaviour
     private GPGSIds ids = null!;
     private int loadSerial;
     private int readSerial;
-
-    public static managerGPGS? instanceGpgs => Singleton.Get<managerGPGS>();
 
     /// <summary>Where the running upload's result is shown: 0 the main menu, 1 the results screen.</summary>
     public int numSaveDepth;
@@ -63,7 +62,7 @@ public class managerGPGS : Behaviour
 
     protected override void Start()
     {
-        if (instanceGpgs == this)
+        if (Engine.instanceGpgs == this)
         {
             Invoke(nameof(InitGpgs), 0.07f);
         }
@@ -98,7 +97,8 @@ public class managerGPGS : Behaviour
         {
             if (!IsLive(mngrUiSetting))
             {
-                mngrUiSetting = FindPartner<IGpgsSettingUi>("managerSetting");
+                // A sign-in can finish after a run has started: the play scene has no settings screen.
+                mngrUiSetting = Find(MainSceneObjects.ManagerSetting)?.GetComponent<IGpgsSettingUi>();
             }
 
             mngrUiSetting?.CheckLoginUi();
@@ -176,11 +176,11 @@ public class managerGPGS : Behaviour
 
     public void GetManagerUiSetting()
     {
-        mngrUiSetting = FindPartner<IGpgsSettingUi>("managerSetting");
-        uiMain = FindPartner<IGpgsMainUi>("managerMain");
+        mngrUiSetting = FindPartner<IGpgsSettingUi>(MainSceneObjects.ManagerSetting);
+        uiMain = FindPartner<IGpgsMainUi>(MainSceneObjects.ManagerMain);
     }
 
-    public void GetManagerGameOver() => mngrGameOver = FindPartner<IGpgsGameOverUi>("managerGameOver");
+    public void GetManagerGameOver() => mngrGameOver = FindPartner<IGpgsGameOverUi>(PlaySceneObjects.ManagerGameOver);
 
     // Cloud upload -----------------------------------------------------------------------
 
@@ -276,9 +276,15 @@ public class managerGPGS : Behaviour
         }
     }
 
+    /// <summary>A saved game that was never written reads as zero bytes: that is no cloud copy, not an empty profile received.</summary>
     private void OnGameLoad(SavedGameRequestStatus status, byte[]? bytes, int serial)
     {
-        if (status == SavedGameRequestStatus.Success && bytes is not null)
+        if (status == SavedGameRequestStatus.Success && bytes is { Length: 0 })
+        {
+            mngrUiSetting?.OpenGuidNoData();
+            Log.Info("클라우드 데이터 없음");
+        }
+        else if (status == SavedGameRequestStatus.Success && bytes is not null)
         {
             loadedData = ByteToString(bytes);
             readSerial = serial;
@@ -289,7 +295,7 @@ public class managerGPGS : Behaviour
 
     // Helpers ----------------------------------------------------------------------------
 
-    private static managerData? Profile => managerData.instanceData;
+    private managerData? Profile => Engine.instanceData;
 
     private void OpenSaveGame(Action<SavedGameRequestStatus, SavedGameMetadata?> callback) =>
         service.SavedGame.OpenWithAutomaticConflictResolution(
@@ -304,7 +310,4 @@ public class managerGPGS : Behaviour
     }
 
     private static bool IsLive(object? partner) => partner is Behaviour { IsDestroyed: false };
-
-    private T? FindPartner<T>(string objectName)
-        where T : class => Engine.Find(objectName)?.GetComponent<T>();
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Game.services;
@@ -15,9 +16,6 @@ public sealed class managerVideoAds : Behaviour
     public readonly string adsGameIdAndroid = AdAccountSettings.Build.VideoGameId;
     public readonly string adsPlacementVideo = "video";
     public readonly string adsPlacementReward = "rewardedVideo";
-
-    /// <summary>The surviving instance of the running engine.</summary>
-    public static managerVideoAds? instanceVideoAds => Singleton.Get<managerVideoAds>();
 
     /// <summary>A rewarded video has been asked for and has not ended yet.</summary>
     public bool isRewardAdPending { get; private set; }
@@ -45,7 +43,7 @@ public sealed class managerVideoAds : Behaviour
         isRewardAdPending = false;
         if (result == VideoAdResult.Finished)
         {
-            Find("playUi")?.GetComponent<IRewardedVideoListener>()?.OpenWheelChance();
+            Find(PlaySceneObjects.PlayUi)?.GetComponent<IRewardedVideoListener>()?.OpenWheelChance();
         }
     }
 
@@ -53,7 +51,7 @@ public sealed class managerVideoAds : Behaviour
 
     protected override void Start()
     {
-        if (instanceVideoAds != this)
+        if (Engine.instanceVideoAds != this)
         {
             return;
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -36,7 +37,7 @@ public sealed class managerStageCheck : Behaviour
 
     public void InitStageCheck()
     {
-        if (managerData.instanceData is not { } data || mngrStage is null || stageId < 0 || stageId >= data.isStageUnlockId.Length)
+        if (Engine.instanceData is not { } data || mngrStage is null || stageId < 0 || stageId >= data.isStageUnlockId.Length)
         {
             return;
         }
@@ -78,7 +79,7 @@ public sealed class managerStageCheck : Behaviour
 
     protected override void Start()
     {
-        mngrStage ??= Find("managerStage")?.GetComponent<managerStage>();
+        mngrStage ??= FindPartner<managerStage>(MainSceneObjects.ManagerStage);
         UiTextStageName ??= Child("TextStageName")?.GetComponent<Text>();
         Transform? button = Transform.Find("ButtonStageBuyGo");
         UiTextBtnStage ??= button?.Find("TextStageBuyGo")?.GameObject.GetComponent<Text>();
@@ -91,7 +92,7 @@ public sealed class managerStageCheck : Behaviour
             uiImageCoin ??= button.ChildCount > 0 ? button.GetChild(0).GameObject : null;
         }
 
-        if (UiTextScoreText is not null && managerLang.instanceLang is { } lang)
+        if (UiTextScoreText is not null && Engine.instanceLang is { } lang)
         {
             UiTextScoreText.Value = lang.txtResult[0];
         }

@@ -1,10 +1,14 @@
 using Trevak.Game.frontend;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
 namespace Trevak.Game.shop;
 
-/// <summary>On "managerStage": opens and closes the stage list, writes the stage names and routes the entries' buttons.</summary>
+/// <summary>
+/// On "managerStage": opens and closes the stage list (menu layer 3, through the menu's screen stack), writes the stage
+/// names and routes the entries' buttons.
+/// </summary>
 public sealed class managerUiStage : Behaviour
 {
     private const float InitDelay = 0.1f;
@@ -12,39 +16,17 @@ public sealed class managerUiStage : Behaviour
     public managerStage? mngrStage;
     public mainUi? uiMain;
     public GameObject? UiStageGroup;
-    public GameObject? UiMainBtnGroup;
-    public GameObject? UiItemEtcGroup;
-    public GameObject? UiSysBtnGroup;
     public List<Text> uiTextStgName = [];
+
+    private readonly List<managerStageCheck> entries = [];
 
     /// <summary>The entry whose button was pressed last.</summary>
     public GameObject? stageList;
 
-    public void OpenUiStageGroup()
-    {
-        if (uiMain is not null)
-        {
-            uiMain.numUiDepth = mainUi.LayerStage;
-        }
+    /// <summary>The main screen's stage button: the list replaces the menu's buttons, item strip and package.</summary>
+    public void OpenUiStageGroup() => uiMain?.Screens.Open(mainUi.LayerStage);
 
-        UiMainBtnGroup?.SetActive(false);
-        UiItemEtcGroup?.SetActive(false);
-        UiSysBtnGroup?.SetActive(false);
-        UiStageGroup?.SetActive(true);
-    }
-
-    public void CloseUiStageGroup()
-    {
-        if (uiMain is not null)
-        {
-            uiMain.numUiDepth = mainUi.LayerMain;
-        }
-
-        UiStageGroup?.SetActive(false);
-        UiItemEtcGroup?.SetActive(true);
-        UiMainBtnGroup?.SetActive(true);
-        UiSysBtnGroup?.SetActive(true);
-    }
+    public void CloseUiStageGroup() => uiMain?.Screens.Close(mainUi.LayerStage);
 
     /// <summary>Every entry's buy/go button: the entry is the pressed button's parent.</summary>
     public void BtnStageSelectBuy()
@@ -62,7 +44,7 @@ public sealed class managerUiStage : Behaviour
 
     public void InitStg()
     {
-        if (managerLang.instanceLang is not { } lang)
+        if (Engine.instanceLang is not { } lang)
         {
             return;
         }
@@ -73,7 +55,40 @@ public sealed class managerUiStage : Behaviour
         }
     }
 
-    protected override void Awake() => mngrStage ??= GetComponent<managerStage>();
+    /// <summary>The "Go !" button of the first stage that can be played: the stage list's main action.</summary>
+    private Button? FirstPlayableStage()
+    {
+        if (UiStageGroup is null)
+        {
+            return null;
+        }
 
-    protected override void Start() => Invoke(nameof(InitStg), InitDelay);
+        entries.Clear();
+        UiStageGroup.GetComponentsInChildren(entries, includeInactive: true);
+        foreach (managerStageCheck entry in entries)
+        {
+            if (entry.UiTextBtnStage?.Value == managerStageCheck.GoLabel && entry.uiButton is { Interactable: true } go)
+            {
+                return go;
+            }
+        }
+
+        return null;
+    }
+
+    protected override void Awake()
+    {
+        mngrStage ??= GetComponent<managerStage>();
+        uiMain ??= FindPartner<mainUi>(MainSceneObjects.ManagerMain);
+    }
+
+    protected override void Start()
+    {
+        if (UiStageGroup?.GetComponent<FocusScope>() is { } scope)
+        {
+            scope.ChooseDefault = FirstPlayableStage;
+        }
+
+        Invoke(nameof(InitStg), InitDelay);
+    }
 }

@@ -116,6 +116,14 @@ public abstract class Behaviour
     {
     }
 
+    /// <summary>
+    /// Engine components let go of what the engine built for them, at destruction, after <see cref="OnDestroy"/>:
+    /// also for a component that never woke (built ahead for an object that was never switched on).
+    /// </summary>
+    internal virtual void Release()
+    {
+    }
+
     /// <summary>Another collider entered a trigger on this object (or this object's trigger entered another).</summary>
     protected internal virtual void OnTriggerEnter(Collider other)
     {
@@ -142,6 +150,13 @@ public abstract class Behaviour
     public GameObject? Find(string name) => Engine.Find(name);
 
     public GameObject? FindWithTag(string tag) => Engine.FindWithTag(tag);
+
+    /// <summary>A partner this component's scene must have; a missing one is logged as an error (see <see cref="Engine.FindPartner{T}"/>).</summary>
+    public T? FindPartner<T>(string name)
+        where T : class => Engine.FindPartner<T>(name, GetType().Name);
+
+    /// <summary>A partner object this component's scene must have; a missing one is logged as an error.</summary>
+    public GameObject? FindPartnerObject(string name) => Engine.FindPartnerObject(name, GetType().Name);
 
     public T? FindObjectOfType<T>()
         where T : class => Engine.FindObjectOfType<T>();

@@ -28,6 +28,7 @@ public sealed class Engine : IDisposable
         Random = new RandomSource(services.Seed);
         Clock = new EngineClock();
         Log = services.Log ?? new EngineLog(() => Device.LocalNow);
+        Input.Bindings.Attach(Settings, Log);
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
         Lifecycle = new Lifecycle(Log, services.ContinueAfterComponentFault);
@@ -328,6 +329,45 @@ public sealed class Engine : IDisposable
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// A scene object that <paramref name="seeker"/> cannot work without, active or not; a name with '/' is a path
+    /// from that object down its children. When it is missing, an error naming it and the seeker is logged, so a
+    /// misspelt or forgotten partner shows in the log instead of turning every later call into a silent no-op.
+    /// </summary>
+    public GameObject? FindPartnerObject(string name, string seeker)
+    {
+        int slash = name.IndexOf('/', StringComparison.Ordinal);
+        GameObject? root = FindIncludingInactive(slash < 0 ? name : name[..slash]);
+        GameObject? found = slash < 0 ? root : root?.Transform.Find(name[(slash + 1)..])?.GameObject;
+        if (found is null)
+        {
+            Log.Error($"{seeker}: scene object \"{name}\" is missing");
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// The component <typeparamref name="T"/> on the partner object <paramref name="name"/> (see
+    /// <see cref="FindPartnerObject"/>); a missing object or a missing component is logged as an error naming both.
+    /// </summary>
+    public T? FindPartner<T>(string name, string seeker)
+        where T : class
+    {
+        if (FindPartnerObject(name, seeker) is not { } owner)
+        {
+            return null;
+        }
+
+        T? partner = owner.GetComponent<T>();
+        if (partner is null)
+        {
+            Log.Error($"{seeker}: scene object \"{name}\" has no {typeof(T).Name}");
+        }
+
+        return partner;
     }
 
     public GameObject Instantiate(Prefab prefab) => Instantiate(prefab, null, null, null);

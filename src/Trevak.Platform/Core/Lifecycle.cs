@@ -216,7 +216,7 @@ internal sealed class Lifecycle
         return continueAfterFault;
     }
 
-    /// <summary>Runs the teardown hooks of a component being destroyed.</summary>
+    /// <summary>Runs the teardown hooks of a component being destroyed, then lets go of what the engine built for it.</summary>
     public void Teardown(Behaviour c)
     {
         if (c.IsDestroyed)
@@ -236,6 +236,8 @@ internal sealed class Lifecycle
         {
             c.OnDestroy();
         }
+
+        c.Release();
     }
 
     /// <summary>Drops destroyed components from the hook lists.</summary>

@@ -8,15 +8,18 @@ namespace Trevak.Platform;
 /// its offset. Written as UTF-8 to a file in the data folder and to standard error when the host asks for it; the
 /// most recent lines are kept in memory for checks. Opening the file keeps the last run's log as one previous
 /// generation (<see cref="PreviousPath"/>); a file that reaches <see cref="MaxFileBytes"/> becomes the previous
-/// generation and a new one starts, so the two never take more than twice the cap.
+/// generation and a new one starts, so the two never take more than twice the cap. Lines may come from any thread
+/// (the runtime's handler of an unhandled exception).
 /// </summary>
 public sealed class EngineLog : IDisposable
 {
     public const long DefaultMaxFileBytes = 4L * 1024 * 1024;
 
     private const int KeptLines = 512;
-    private static readonly UTF8Encoding Utf8 = new(false);
+    private const int KeptProblems = 64;
     private readonly Queue<string> recent = new();
+    private readonly List<string> problems = [];
+    private static readonly UTF8Encoding Utf8 = new(false);
     private readonly Func<DateTime> now;
     private StreamWriter? file;
     private string? path;
@@ -28,10 +31,13 @@ public sealed class EngineLog : IDisposable
 
     public IReadOnlyCollection<string> Recent => recent;
 
+    /// <summary>The first warning and error lines since the log was made, however many lines followed them.</summary>
+    public IReadOnlyList<string> Problems => problems;
+
     /// <summary>The size at which the file is started anew, its contents kept as the previous generation.</summary>
     public long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
 
-    /// <summary>The open file's previous generation ("trevak.log.1" beside "trevak.log"); null while no file is open.</summary>
+    /// <summary>The open file's previous generation ("trevak.log.1" beside "trevak.log"); null while no file was opened.</summary>
     public string? PreviousPath => path is null ? null : path + ".1";
 
     /// <summary>
@@ -40,22 +46,21 @@ public sealed class EngineLog : IDisposable
     /// </summary>
     public void OpenFile(string logPath)
     {
-        file?.Dispose();
-        file = null;
-        path = logPath;
-        try
+        lock (recent)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(logPath)!);
-            KeepAsPrevious();
-            file = new StreamWriter(new FileStream(logPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), Utf8)
+            file?.Dispose();
+            file = null;
+            path = logPath;
+            try
             {
-                AutoFlush = true,
-            };
-            fileBytes = file.BaseStream.Length;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Write("E", $"log file unavailable: {e.Message}");
+                Directory.CreateDirectory(Path.GetDirectoryName(logPath)!);
+                KeepAsPrevious();
+                StartFile();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Write("E", "log file unavailable: " + e.Message);
+            }
         }
     }
 
@@ -64,6 +69,12 @@ public sealed class EngineLog : IDisposable
     public void Warning(string message) => Write("W", message);
 
     public void Error(string message) => Write("E", message);
+
+    public void Info(ref InvariantLogText message) => Write("I", message.ToStringAndClear());
+
+    public void Warning(ref InvariantLogText message) => Write("W", message.ToStringAndClear());
+
+    public void Error(ref InvariantLogText message) => Write("E", message.ToStringAndClear());
 
     /// <summary>One line for an exception nobody handled: where it happened, its type, message and stack (its line breaks become " | ").</summary>
     public void Exception(string where, Exception exception) =>
@@ -85,7 +96,15 @@ public sealed class EngineLog : IDisposable
 
     public void Dispose()
     {
-        file?.Dispose();
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last lines could not reach a full or failing disk; they are in memory and on standard error.
+        }
+
         file = null;
     }
 
@@ -100,15 +119,28 @@ public sealed class EngineLog : IDisposable
             }
 
             recent.Enqueue(line);
+            if (level != "I" && problems.Count < KeptProblems)
+            {
+                problems.Add(line);
+            }
+
             WriteToFile(line);
         }
 
         if (EchoToStandardError)
         {
-            Console.Error.WriteLine(line);
+            try
+            {
+                Console.Error.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // Standard error sent to a full disk: the line is still kept in memory and in the file.
+            }
         }
     }
 
+    /// <summary>Appends the line to the file; a write that fails (a full disk) closes the file and never reaches the caller, whose own error handling may be what is logging.</summary>
     private void WriteToFile(string line)
     {
         if (file is null)
@@ -122,22 +154,41 @@ public sealed class EngineLog : IDisposable
             if (fileBytes > 0 && fileBytes + bytes > MaxFileBytes)
             {
                 file.Dispose();
+                file = null;
                 KeepAsPrevious();
-                file = new StreamWriter(new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), Utf8) { AutoFlush = true };
-                fileBytes = file.BaseStream.Length;
+                StartFile();
             }
 
-            file.WriteLine(line);
+            file!.WriteLine(line);
             fileBytes += bytes;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A full disk or a vanished folder: keep the lines in memory and on standard error.
+            StreamWriter? failed = file;
             file = null;
+            try
+            {
+                failed?.Dispose();
+            }
+            catch (IOException)
+            {
+                // Closing flushes again, into the same failure.
+            }
+
+            Write("E", $"log file write failed, the log goes on in memory only: {e.Message}");
         }
     }
 
-    /// <summary>Moves a non-empty file to the previous generation's place; a file another copy of the game holds open stays where it is.</summary>
+    private void StartFile()
+    {
+        file = new StreamWriter(new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), Utf8)
+        {
+            AutoFlush = true,
+        };
+        fileBytes = file.BaseStream.Length;
+    }
+
+    /// <summary>Moves a non-empty file to the previous generation's place; a file that cannot be moved (another copy holds it) stays, and is appended to.</summary>
     private void KeepAsPrevious()
     {
         try

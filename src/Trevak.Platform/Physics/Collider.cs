@@ -140,7 +140,7 @@ public abstract class Collider : Behaviour
 
     protected internal override void OnDisable() => Engine.GetSystem<PhysicsWorld>().Remove(this);
 
-    protected internal override void OnDestroy() => Engine.GetSystem<PhysicsWorld>().Release(this);
+    internal override void Release() => Engine.GetSystem<PhysicsWorld>().Release(this);
 
     /// <summary>Size, centre or kind changed: the body is rebuilt before the next physics step.</summary>
     protected void ShapeChanged()

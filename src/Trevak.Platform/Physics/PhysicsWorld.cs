@@ -71,6 +71,9 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>Rigid bodies taking part now.</summary>
     public int RigidbodyCount => bodies.Count;
 
+    /// <summary>Bodies in the simulation, those kept for colliders and rigid bodies that take no part now included.</summary>
+    public int BodyCount => world.RigidBodies.Count;
+
     internal DynamicTree Tree => world.DynamicTree;
 
     internal List<Collider> Colliders => colliders;

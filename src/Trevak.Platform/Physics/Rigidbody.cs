@@ -253,7 +253,7 @@ public sealed class Rigidbody : Behaviour
 
     protected internal override void OnDisable() => Engine.GetSystem<PhysicsWorld>().Remove(this);
 
-    protected internal override void OnDestroy() => Engine.GetSystem<PhysicsWorld>().Release(this);
+    internal override void Release() => Engine.GetSystem<PhysicsWorld>().Release(this);
 
     /// <summary>Applies every setting to a freshly built body.</summary>
     internal void Configure(JBody body)

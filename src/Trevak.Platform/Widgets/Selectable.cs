@@ -11,6 +11,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether keyboard and pad navigation may focus it; off for buttons that have a key of their own (the play screen's pause and attack).</summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>The graphic that shows this widget's looks; the graphic on its own object unless set.</summary>
     public Graphic? TargetGraphic
     {

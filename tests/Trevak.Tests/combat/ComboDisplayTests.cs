@@ -1,5 +1,6 @@
 using Trevak.Game.combat;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Tests.play;
 
 namespace Trevak.Tests.combat;
@@ -20,8 +21,8 @@ public sealed class ComboDisplayTests
     {
         using var run = new RunFixture();
         run.Host.StepSeconds(0.3f);
-        managerPlayer player = run.Component<managerPlayer>("managerPlay");
-        managerPlayerUi combo = run.Engine.FindIncludingInactive("managerPlayerUi")!.GetComponent<managerPlayerUi>()!;
+        managerPlayer player = run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay);
+        managerPlayerUi combo = run.Engine.FindIncludingInactive(PlaySceneObjects.ManagerPlayerUi)!.GetComponent<managerPlayerUi>()!;
         Assert.Equal(18, combo.nameCombo.Count);
 
         for (int completed = 1; completed <= 20; completed++)
@@ -39,8 +40,8 @@ public sealed class ComboDisplayTests
     {
         using var run = new RunFixture();
         run.Host.StepSeconds(0.3f);
-        managerPlayer player = run.Component<managerPlayer>("managerPlay");
-        managerPlayerUi combo = run.Engine.FindIncludingInactive("managerPlayerUi")!.GetComponent<managerPlayerUi>()!;
+        managerPlayer player = run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay);
+        managerPlayerUi combo = run.Engine.FindIncludingInactive(PlaySceneObjects.ManagerPlayerUi)!.GetComponent<managerPlayerUi>()!;
         Break(run, player, 15);
         Assert.Equal(combo.nameCombo[3], combo.uiTextNameCombo!.Value);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevak.Game.combat;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Audio;
 using Trevak.Tests.play;
@@ -24,10 +25,34 @@ public sealed class DestructibleTests
         Assert.Equal(0f, piece.hp);
         Assert.False(piece.coll.Enabled);
         Assert.False(piece.renderParent!.Enabled);
-        Assert.True(piece.particleFrag!.ActiveSelf);
+        Assert.Equal(StartRoom.Fragments(piece), StartRoom.ShownFragments(piece));
         Assert.Equal(1, room.Player.numDestroy);
         room.Run.Host.StepSeconds(3.1f);
         Assert.False(piece.GameObject.ActiveSelf, "switched off 3 s after the break");
+    }
+
+    [Fact]
+    public void Every_break_of_a_reused_piece_shows_all_its_fragments()
+    {
+        using var room = new StartRoom();
+        objpool_action piece = room.PieceWithCoins;
+        objectEnabler group = room.Group.GameObject.GetComponent<objectEnabler>()!;
+        int shards = StartRoom.Fragments(piece);
+        Assert.True(shards > 0);
+        for (int use = 0; use < 5; use++)
+        {
+            piece.hp = 0.1f;
+            StartRoom.Touch(piece, room.Weapon);
+            room.Run.Host.Step();
+            Assert.Equal((use, shards), (use, StartRoom.ShownFragments(piece)));
+
+            room.Run.Host.StepSeconds(2.5f);
+            Assert.True(StartRoom.ShownFragments(piece) < shards, $"use {use}: the fragments landed and vanished");
+            group.DeActiveAll();
+            room.Run.Host.Step();
+            group.ActivateAll();
+            room.Run.Host.Step();
+        }
     }
 
     [Fact]
@@ -35,9 +60,9 @@ public sealed class DestructibleTests
     {
         using var room = new StartRoom();
         objpool_action piece = room.Pieces[^1];
-        AudioSource hits = room.Run.Host.FindRequired("soundFx1").GetComponent<AudioSource>()!;
-        AudioSource breaks = room.Run.Host.FindRequired("soundFx2").GetComponent<AudioSource>()!;
-        GameObject effects = room.Run.Engine.FindIncludingInactive("itemGroup")!.Transform.Find("fx_frag")!.GameObject;
+        AudioSource hits = room.Run.Host.FindRequired(PlaySceneObjects.SoundFx1).GetComponent<AudioSource>()!;
+        AudioSource breaks = room.Run.Host.FindRequired(PlaySceneObjects.SoundFx2).GetComponent<AudioSource>()!;
+        GameObject effects = room.Run.Engine.FindIncludingInactive(PlaySceneObjects.ItemGroup)!.Transform.Find(PlaySceneObjects.HitEffect)!.GameObject;
         Vector3 at = piece.Transform.Position;
 
         StartRoom.Touch(piece, room.Rush);
@@ -82,7 +107,7 @@ public sealed class DestructibleTests
         using var room = new StartRoom();
         objpool_action piece = room.PieceWithCoins;
         piece.itemCoins.Clear();
-        room.Run.Component<Trevak.Game.items.managerItemRand>("managerPlay").itemProbability = [0, 100, 0];
+        room.Run.Component<Trevak.Game.items.managerItemRand>(PlaySceneObjects.ManagerPlay).itemProbability = [0, 100, 0];
         piece.hp = 0.5f;
 
         StartRoom.Touch(piece, room.Weapon);
@@ -101,7 +126,7 @@ public sealed class DestructibleTests
     {
         using var run = new RunFixture(stageId);
         run.Host.StepSeconds(0.3f);
-        roomSelector rooms = run.Component<roomSelector>("managerRoom");
+        roomSelector rooms = run.Component<roomSelector>(PlaySceneObjects.ManagerRoom);
         int withCoins = 0;
         foreach (List<GameObject> pool in new[] { rooms.RoomsLv1, rooms.RoomsLv2, rooms.RoomsLv3 })
         {
@@ -128,7 +153,7 @@ public sealed class DestructibleTests
     public void Hit_effects_are_recycled_not_created_per_hit()
     {
         using var room = new StartRoom();
-        Transform effects = room.Run.Engine.FindIncludingInactive("itemGroup")!.Transform.Find("fx_frag")!;
+        Transform effects = room.Run.Engine.FindIncludingInactive(PlaySceneObjects.ItemGroup)!.Transform.Find(PlaySceneObjects.HitEffect)!;
         int copies = effects.ChildCount;
         objpool_action piece = room.Pieces[0];
         for (int i = 0; i < 40; i++)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevak.Game.combat;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Tests.combat;
@@ -11,7 +12,7 @@ public sealed class PlayBreakTests
     public void The_worker_walks_to_a_piece_swings_until_it_breaks_and_the_coins_stay_in_the_room()
     {
         using var room = new StartRoom();
-        room.Run.Component<Trevak.Game.items.managerItemRand>("managerPlay").itemProbability = [100, 0, 0];
+        room.Run.Component<Trevak.Game.items.managerItemRand>(PlaySceneObjects.ManagerPlay).itemProbability = [100, 0, 0];
         objpool_action desk = room.PieceWithCoins;
         Vector3 start = room.Run.Worker.Transform.Position;
         int swingsArmed = 0;
@@ -41,7 +42,7 @@ public sealed class PlayBreakTests
         Assert.True(Vector3.Distance(start, room.Run.Worker.Transform.Position) > 1f, "the worker walked there");
         Assert.True(swingsArmed >= 2, $"it took swings ({swingsArmed})");
         Assert.Equal(1, room.Player.numDestroy);
-        Assert.True(desk.particleFrag!.ActiveSelf, "fragments");
+        Assert.Equal(StartRoom.Fragments(desk), StartRoom.ShownFragments(desk));
 
         room.Run.Host.StepSeconds(3.5f);
         Assert.False(desk.GameObject.ActiveSelf);
@@ -69,8 +70,8 @@ public sealed class PlayBreakTests
     {
         using var room = new StartRoom();
         Assert.True(room.Pieces.Count >= 5);
-        managerTimer timer = room.Run.Component<managerTimer>("managerTime");
-        managerPlayerUi combo = room.Run.Engine.FindIncludingInactive("managerPlayerUi")!.GetComponent<managerPlayerUi>()!;
+        managerTimer timer = room.Run.Component<managerTimer>(PlaySceneObjects.ManagerTime);
+        managerPlayerUi combo = room.Run.Engine.FindIncludingInactive(PlaySceneObjects.ManagerPlayerUi)!.GetComponent<managerPlayerUi>()!;
         // Past the chain window of the run's start, so that the first break starts a chain.
         room.Run.Host.StepSeconds(2f);
         long before = timer.startTime;

@@ -1,5 +1,6 @@
 using Trevak.Game.combat;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 using Trevak.Tests.play;
@@ -13,7 +14,7 @@ internal sealed class StartRoom : IDisposable
     {
         Run = new RunFixture(stageId);
         Run.Host.StepSeconds(0.3f);
-        Room = Run.Component<roomSelector>("managerRoom").roomNow!;
+        Room = Run.Component<roomSelector>(PlaySceneObjects.ManagerRoom).roomNow!;
         Group = Room.Transform.Find("destructGroup")!;
         for (int i = 0; i < Group.ChildCount; i++)
         {
@@ -23,7 +24,7 @@ internal sealed class StartRoom : IDisposable
             }
         }
 
-        Player = Run.Component<managerPlayer>("managerPlay");
+        Player = Run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay);
     }
 
     public RunFixture Run { get; }
@@ -44,6 +45,20 @@ internal sealed class StartRoom : IDisposable
 
     /// <summary>The contact the physics step reports when <paramref name="by"/> enters the piece's collider.</summary>
     public static void Touch(objpool_action piece, Collider by) => PhysicsCallbacks.TriggerEnter(piece.coll!, by);
+
+    public static int Fragments(objpool_action piece) => piece.particleFrag!.Transform.ChildCount;
+
+    /// <summary>The fragment pieces on screen: active in the hierarchy, not only their container.</summary>
+    public static int ShownFragments(objpool_action piece)
+    {
+        int shown = 0;
+        for (int i = 0; i < piece.particleFrag!.Transform.ChildCount; i++)
+        {
+            shown += piece.particleFrag.Transform.GetChild(i).GameObject.ActiveInHierarchy ? 1 : 0;
+        }
+
+        return shown;
+    }
 
     public void Dispose() => Run.Dispose();
 }

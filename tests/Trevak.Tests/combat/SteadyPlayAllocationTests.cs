@@ -1,4 +1,5 @@
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Tests.play;
 using Xunit.Abstractions;
 
@@ -12,7 +13,7 @@ public sealed class SteadyPlayAllocationTests(ITestOutputHelper output)
         using var run = new RunFixture(seed: 7);
         run.Host.BeforeFrame = new RunBot().Drive;
         run.Host.StepSeconds(20f);
-        managerPlayer player = run.Component<managerPlayer>("managerPlay");
+        managerPlayer player = run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay);
         int broken = player.numDestroy;
 
         // Two windows: a one-off first use (a room's first entry, a cache) shows in one window only, an allocation

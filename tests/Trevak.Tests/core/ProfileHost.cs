@@ -1,4 +1,5 @@
 using Trevak.Game.core;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Tests.core;
@@ -9,33 +10,36 @@ namespace Trevak.Tests.core;
 /// </summary>
 internal sealed class ProfileHost : IDisposable
 {
-    public ProfileHost(MemoryKeyValueStore? store = null, SystemLanguage language = SystemLanguage.English)
+    public ProfileHost(IKeyValueStore? store = null, SystemLanguage language = SystemLanguage.English)
     {
-        Store = store ?? new MemoryKeyValueStore();
+        AnyStore = store ?? new MemoryKeyValueStore();
         Host = new HeadlessHost(
-            scenes => scenes.Register("trevak_main", 0, e =>
+            scenes => scenes.Register(MainScene.Name, 0, e =>
             {
-                new GameObject(e, "managerGPGS").AddComponent<CloudStandIn>();
-                new GameObject(e, "managerSetting").AddComponent<RestartGuideProbe>();
-                new GameObject(e, "managerData").AddComponent<managerData>();
+                new GameObject(e, MainSceneObjects.ManagerGpgs).AddComponent<CloudStandIn>();
+                new GameObject(e, MainSceneObjects.ManagerSetting).AddComponent<RestartGuideProbe>();
+                new GameObject(e, MainSceneObjects.ManagerData).AddComponent<managerData>();
             }),
-            store: Store,
+            store: AnyStore,
             device: new FixedDevice { Language = language });
-        Host.LoadScene("trevak_main");
+        Host.LoadScene(MainScene.Name);
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
 
-    public MemoryKeyValueStore Store { get; }
+    /// <summary>The store the game runs on: in memory unless the test gave it a file store.</summary>
+    public IKeyValueStore AnyStore { get; }
+
+    public MemoryKeyValueStore Store => AnyStore as MemoryKeyValueStore ?? throw new InvalidOperationException("this host runs on a file store");
 
     public managerData Data => Host.Engine.GetSlot<managerData>()!;
 
     public CloudStandIn Cloud => (CloudStandIn)Host.Engine.GetSlot<Trevak.Game.services.managerGPGS>()!;
 
-    public RestartGuideProbe Guide => Host.Engine.Find("managerSetting")!.GetComponent<RestartGuideProbe>()!;
+    public RestartGuideProbe Guide => Host.Engine.Find(MainSceneObjects.ManagerSetting)!.GetComponent<RestartGuideProbe>()!;
 
-    public string StoredText => Store.GetString(managerData.StoreKey);
+    public string StoredText => AnyStore.GetString(managerData.StoreKey);
 
     /// <summary>A host that starts with <paramref name="text"/> stored as the profile.</summary>
     public static ProfileHost WithStoredText(string text)

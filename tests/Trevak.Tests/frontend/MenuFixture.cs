@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes;
@@ -32,13 +33,13 @@ internal sealed class MenuFixture : IDisposable
 
     public MemoryKeyValueStore Store { get; }
 
-    public managerData Profile => managerData.instanceData!;
+    public managerData Profile => Host.Engine.instanceData!;
 
-    public mainUi Menu => Host.FindRequired("managerMain").GetComponent<mainUi>()!;
+    public mainUi Menu => Host.FindRequired(MainSceneObjects.ManagerMain).GetComponent<mainUi>()!;
 
-    public managerStage Stages => Host.FindRequired("managerStage").GetComponent<managerStage>()!;
+    public managerStage Stages => Host.FindRequired(MainSceneObjects.ManagerStage).GetComponent<managerStage>()!;
 
-    public GameObject? Guide => Host.Engine.FindIncludingInactive("UiGuideMain");
+    public GameObject? Guide => Host.Engine.FindIncludingInactive(MainSceneObjects.UiGuideMain);
 
     public string GuideText(int index) => Menu.UitextGuideMain[index]!.Value;
 

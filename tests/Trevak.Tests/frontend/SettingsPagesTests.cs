@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevak.Game.scenes;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Audio;
@@ -12,6 +13,7 @@ public sealed class SettingsPagesTests
     {
         Assert.True(menu.Host.ClickButton("btnSetting"), "the settings button opens the panel");
         Assert.True(menu.Host.ClickButton(button), $"{button} opens its page");
+        menu.Host.Step();
     }
 
     private static AudioSource PlayingMusic(Engine engine) =>
@@ -69,10 +71,10 @@ public sealed class SettingsPagesTests
         using var menu = new MenuFixture();
         OpenPage(menu, DisplayPage.ButtonName);
         menu.Host.PressBack();
-        menu.Host.Step();
+        menu.Host.Step(2);
 
         Assert.Null(menu.Host.Find(DisplayPage.PageName));
-        Assert.NotNull(menu.Host.Find(SettingsScreen.PanelName));
+        Assert.NotNull(menu.Host.Find(MainSceneObjects.UiSetting));
         Assert.Equal(DisplayPage.ButtonName, menu.Host.Engine.GetSystem<EventSystem>().CurrentSelectedGameObject?.Name);
     }
 

@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes;
@@ -34,15 +35,15 @@ internal sealed class SettingsRig : IDisposable
 
     public Engine Engine => Host.Engine;
 
-    public managerData Profile => managerData.instanceData!;
+    public managerData Profile => Host.Engine.instanceData!;
 
-    public configPlay Config => configPlay.instanceConfigPlay!;
+    public configPlay Config => Host.Engine.instanceConfigPlay!;
 
     public LocalGameService Service => (LocalGameService)Engine.Services.Get<IGameService>()!;
 
-    public managerSetting Setting => Host.FindRequired(SettingsScreen.ObjectName).GetComponent<managerSetting>()!;
+    public managerSetting Setting => Host.FindRequired(MainSceneObjects.ManagerSetting).GetComponent<managerSetting>()!;
 
-    public MenuStandIn Menu => Host.FindRequired("managerMain").GetComponent<MenuStandIn>()!;
+    public MenuStandIn Menu => Host.FindRequired(MainSceneObjects.ManagerMain).GetComponent<MenuStandIn>()!;
 
     public managerBgmMain Music => Host.FindRequired("managerBgmMain").GetComponent<managerBgmMain>()!;
 
@@ -112,7 +113,7 @@ internal sealed class SettingsRig : IDisposable
         music.bgmMain = Clips("bgmMain", 1);
         GameObject canvas = UiBuilder.Canvas(engine);
         managerSetting setting = SettingsScreen.Build(engine, canvas, sound, music);
-        MenuStandIn menu = new GameObject(engine, "managerMain").AddComponent<MenuStandIn>();
+        MenuStandIn menu = new GameObject(engine, MainSceneObjects.ManagerMain).AddComponent<MenuStandIn>();
         menu.mngrSetting = setting;
         menu.mngrSoundMain = sound;
         setting.btnSaveExit!.OnClick.Add(menu.CloseSetting);
@@ -153,10 +154,10 @@ internal sealed class MenuStandIn : Behaviour
 
     public void CloseSetting()
     {
-        managerData.instanceData?.DataSave(false);
+        Engine.instanceData?.DataSave(false);
         mngrSetting!.UiSetting!.SetActive(false);
         mngrSoundMain?.SoundBtnCancel();
     }
 
-    protected internal override void Start() => managerGPGS.instanceGpgs?.GetManagerUiSetting();
+    protected internal override void Start() => Engine.instanceGpgs?.GetManagerUiSetting();
 }

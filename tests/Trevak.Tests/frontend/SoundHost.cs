@@ -1,5 +1,7 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Audio;
 
@@ -16,28 +18,28 @@ internal sealed class SoundHost : IDisposable
     {
         Host = new HeadlessHost(scenes =>
         {
-            scenes.Register("trevak_main", 0, e =>
+            scenes.Register(MainScene.Name, 0, e =>
             {
-                new GameObject(e, "managerData").AddComponent<managerData>();
-                new GameObject(e, "managerSound").AddComponent<managerSound>();
+                new GameObject(e, MainSceneObjects.ManagerData).AddComponent<managerData>();
+                new GameObject(e, MainSceneObjects.ManagerSound).AddComponent<managerSound>();
                 Player<managerBgmMain>(e, "managerBgmMain").bgmMain = Clips("bgmMain", 1);
                 Player<managerSoundMain>(e, "managerSoundMain").soundMain = Clips("main", 7);
             });
-            scenes.Register("trevak_play", 1, e =>
+            scenes.Register(PlayScene.Name, 1, e =>
             {
-                Player<managerSoundFx1>(e, "soundFx1").soundFx1 = Clips("fx1_", 3);
-                Player<managerSoundFx2>(e, "soundFx2").soundFx2 = Clips("fx2_", 2);
+                Player<managerSoundFx1>(e, PlaySceneObjects.SoundFx1).soundFx1 = Clips("fx1_", 3);
+                Player<managerSoundFx2>(e, PlaySceneObjects.SoundFx2).soundFx2 = Clips("fx2_", 2);
                 Player<managerSoundUi2>(e, "managerSoundUi2").soundUi2 = Clips("ui2_", 5);
                 Player<managerBgmPlay>(e, "managerBgmPlay").bgmPlay = Clips("bgmPlay", runTracks);
             });
         });
-        Host.LoadScene("trevak_main");
+        Host.LoadScene(MainScene.Name);
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
 
-    public managerData Data => managerData.instanceData!;
+    public managerData Data => Host.Engine.instanceData!;
 
     public AudioSystem Audio => Host.Engine.GetSystem<AudioSystem>();
 

@@ -1,6 +1,7 @@
 using Trevak.Game.combat;
 using Trevak.Game.items;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Tests.play;
 using Xunit.Abstractions;
@@ -18,10 +19,10 @@ public sealed class BotPowerUpTests(ITestOutputHelper output)
         run.Host.StepSeconds(0.3f);
 
         // A long run: each room offers one of the five at random, so a minute of rooms can miss a kind.
-        run.Component<managerTimer>("managerTime").startTime = 300_000;
-        managerItem item = run.Component<managerItem>("managerPlay");
-        managerPlayer player = run.Component<managerPlayer>("managerPlay");
-        List<GameObject> marks = run.Component<managerItemUi>("managerPlay").UiItem;
+        run.Component<managerTimer>(PlaySceneObjects.ManagerTime).startTime = 300_000;
+        managerItem item = run.Component<managerItem>(PlaySceneObjects.ManagerPlay);
+        managerPlayer player = run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay);
+        List<GameObject> marks = run.Component<managerItemUi>(PlaySceneObjects.ManagerPlay).UiItem;
         characterController mover = run.Worker.GetComponent<characterController>()!;
         float baseDamage = player.weaponDamage;
         float baseSpeed = mover.speed;
@@ -30,7 +31,7 @@ public sealed class BotPowerUpTests(ITestOutputHelper output)
         int lastDestroy = 0, lastCoins = 0;
         var pulling = new HashSet<objMoveToward>();
         var coinMovers = new List<objMoveToward>();
-        roomSelector rooms = run.Component<roomSelector>("managerRoom");
+        roomSelector rooms = run.Component<roomSelector>(PlaySceneObjects.ManagerRoom);
         foreach (List<GameObject> pool in new[] { rooms.RoomsLv1, rooms.RoomsLv2, rooms.RoomsLv3 })
         {
             foreach (GameObject r in pool)
@@ -40,10 +41,10 @@ public sealed class BotPowerUpTests(ITestOutputHelper output)
         }
 
         bool wasDouble = false;
-        List<GameObject> offered = run.Component<managerItemLoader>("managerItemLoader").itemList;
+        List<GameObject> offered = run.Component<managerItemLoader>(PlaySceneObjects.ManagerItemLoader).itemList;
         var wasActive = new bool[5];
         int picked = 0;
-        managerGameOver over = run.Engine.FindIncludingInactive("managerGameOver")!.GetComponent<managerGameOver>()!;
+        managerGameOver over = run.Engine.FindIncludingInactive(PlaySceneObjects.ManagerGameOver)!.GetComponent<managerGameOver>()!;
         // Until every kind was taken and each showed its effect (a rush can run out before the next break).
         while (!over.IsOver && run.Engine.Clock.Time < 300f
             && (Array.IndexOf(seen, false) >= 0 || breaksUnderRush == 0 || doubledCoins == 0 || pulledCoins == 0))
@@ -89,12 +90,12 @@ public sealed class BotPowerUpTests(ITestOutputHelper output)
             lastCoins = player.numCoin;
         }
 
-        string summary = $"seen {string.Join(",", seen)}; rush breaks {breaksUnderRush}, doubled {doubledCoins}, pulled {pulledCoins}; broken {player.numDestroy}, coins {player.numCoin}, gems {player.numGem}, bp {player.numBp}, time {run.Engine.Clock.Time:0.0}, picked {picked}, rooms {run.Component<roomEvent>("managerRoom").roomPassedCount}";
+        string summary = $"seen {string.Join(",", seen)}; rush breaks {breaksUnderRush}, doubled {doubledCoins}, pulled {pulledCoins}; broken {player.numDestroy}, coins {player.numCoin}, gems {player.numGem}, bp {player.numBp}, time {run.Engine.Clock.Time:0.0}, picked {picked}, rooms {run.Component<roomEvent>(PlaySceneObjects.ManagerRoom).roomPassedCount}";
         output.WriteLine(summary);
         Assert.All(seen, Assert.True);
         Assert.True(breaksUnderRush > 0, summary);
         Assert.True(doubledCoins > 0 && oddUnderDouble == 0, summary);
         Assert.True(pulledCoins > 0, summary);
-        Assert.True(picked >= run.Component<roomEvent>("managerRoom").roomPassedCount, "the bot takes each room's power-up: " + summary);
+        Assert.True(picked >= run.Component<roomEvent>(PlaySceneObjects.ManagerRoom).roomPassedCount, "the bot takes each room's power-up: " + summary);
     }
 }

@@ -1,5 +1,6 @@
 using Trevak.Game.combat;
 using Trevak.Game.items;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Tests.combat;
 
@@ -20,7 +21,7 @@ public sealed class ItemDropTests
     public void Rolls_come_out_near_97_2_1_in_a_hundred()
     {
         using var room = new StartRoom();
-        managerItemRand roll = room.Run.Component<managerItemRand>("managerPlay");
+        managerItemRand roll = room.Run.Component<managerItemRand>(PlaySceneObjects.ManagerPlay);
         var counts = new int[3];
         for (int i = 0; i < 20000; i++)
         {
@@ -36,7 +37,7 @@ public sealed class ItemDropTests
     public void An_item_drawn_again_moves_from_the_earlier_room()
     {
         using var room = new StartRoom();
-        managerItemLoader loader = room.Run.Component<managerItemLoader>("managerItemLoader");
+        managerItemLoader loader = room.Run.Component<managerItemLoader>(PlaySceneObjects.ManagerItemLoader);
         var here = new GameObject(room.Run.Engine, "pointA");
         var there = new GameObject(room.Run.Engine, "pointB");
         there.Transform.Position = new System.Numerics.Vector3(0f, 0f, 40f);
@@ -61,8 +62,8 @@ public sealed class ItemDropTests
     public void A_coin_dropped_before_the_magnet_moves_from_its_next_check_and_on_after_the_magnet_ends()
     {
         using var room = new StartRoom();
-        managerItem item = room.Run.Component<managerItem>("managerPlay");
-        room.Run.Component<managerItemRand>("managerPlay").itemProbability = [100, 0, 0];
+        managerItem item = room.Run.Component<managerItem>(PlaySceneObjects.ManagerPlay);
+        room.Run.Component<managerItemRand>(PlaySceneObjects.ManagerPlay).itemProbability = [100, 0, 0];
         objpool_action piece = room.PieceWithCoins;
         piece.hp = 0.1f;
         StartRoom.Touch(piece, room.Weapon);

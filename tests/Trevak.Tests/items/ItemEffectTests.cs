@@ -1,5 +1,6 @@
 using Trevak.Game.items;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using Trevak.Platform.Audio;
@@ -13,7 +14,7 @@ public sealed class ItemEffectTests
     {
         var run = new RunFixture();
         run.Host.StepSeconds(0.3f);
-        return (run, run.Component<managerItem>("managerPlay"), run.Component<managerPlayer>("managerPlay"));
+        return (run, run.Component<managerItem>(PlaySceneObjects.ManagerPlay), run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay));
     }
 
     private static void Pick(managerItem item, int mark)
@@ -65,7 +66,7 @@ public sealed class ItemEffectTests
         using (run)
         {
             item.timeRush = item.timePower = item.timeFury = item.timeDoubleCoin = item.timeMagnet = 3f;
-            GameObject shown = run.Component<managerItemUi>("managerPlay").UiItem[mark];
+            GameObject shown = run.Component<managerItemUi>(PlaySceneObjects.ManagerPlay).UiItem[mark];
             Pick(item, mark);
             Assert.True(IsOn(item, mark));
             Assert.True(shown.ActiveSelf);
@@ -126,12 +127,12 @@ public sealed class ItemEffectTests
         var (run, item, _) = Start();
         using (run)
         {
-            managerTimer timer = run.Component<managerTimer>("managerTime");
+            managerTimer timer = run.Component<managerTimer>(PlaySceneObjects.ManagerTime);
             long before = timer.startTime;
             Assert.True(item.addTimeDefault > 0);
             item.itemEvent_addTime();
             Assert.Equal(before + item.addTimeDefault, timer.startTime);
-            Assert.All(run.Component<managerItemUi>("managerPlay").UiItem, mark => Assert.False(mark.ActiveSelf));
+            Assert.All(run.Component<managerItemUi>(PlaySceneObjects.ManagerPlay).UiItem, mark => Assert.False(mark.ActiveSelf));
         }
     }
 
@@ -143,14 +144,14 @@ public sealed class ItemEffectTests
         var (run, item, player) = Start();
         using (run)
         {
-            managerUi1 ui = run.Component<managerUi1>("managerPlay");
+            managerUi1 ui = run.Component<managerUi1>(PlaySceneObjects.ManagerPlay);
             ui.isSound = effects;
             item.itemEvent_coin();
             item.itemEvent_gem();
             item.itemEvent_magnetMode();
             Assert.Equal((1, 1), (player.numCoin, player.numGem));
-            Assert.True(run.Component<managerItemUi>("managerPlay").UiItem[4].ActiveSelf);
-            Assert.Equal(sounds, run.Host.FindRequired("managerPlay").GetComponent<AudioSource>()!.PlayCount);
+            Assert.True(run.Component<managerItemUi>(PlaySceneObjects.ManagerPlay).UiItem[4].ActiveSelf);
+            Assert.Equal(sounds, run.Host.FindRequired(PlaySceneObjects.ManagerPlay).GetComponent<AudioSource>()!.PlayCount);
         }
     }
 }

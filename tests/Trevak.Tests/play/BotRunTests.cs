@@ -1,4 +1,5 @@
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Tests.play;
@@ -12,8 +13,8 @@ public sealed class BotRunTests
         run.Host.BeforeFrame = new RunBot().Drive;
         run.Host.StepSeconds(45f);
 
-        managerPlayer player = run.Component<managerPlayer>("managerPlay");
-        roomEvent rooms = run.Component<roomEvent>("managerRoom");
+        managerPlayer player = run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay);
+        roomEvent rooms = run.Component<roomEvent>(PlaySceneObjects.ManagerRoom);
         Assert.True(player.numDestroy >= 5, $"broke {player.numDestroy}");
         Assert.True(player.numCoin > 0, $"coins {player.numCoin}");
         Assert.True(rooms.roomPassedCount >= 2, $"rooms {rooms.roomPassedCount}");

@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
@@ -19,14 +20,14 @@ public sealed class BotSessionTests
         host.BeforeFrame = session.Drive;
         host.LoadScene(MainScene.Name);
         Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 10f), "Play pressed");
-        managerData data = managerData.instanceData!;
+        managerData data = host.Engine.instanceData!;
         int coinsBefore = data.coinTotal;
         int gemsBefore = data.gemTotal;
         int bpsBefore = data.bluePrintTotal;
 
         Assert.True(host.StepUntil(() => session.RunsFinished == 1, 240f), "the run ended");
-        managerGameOver over = host.Engine.FindIncludingInactive("managerGameOver")!.GetComponent<managerGameOver>()!;
-        playUi ui = host.Engine.FindIncludingInactive("playUi")!.GetComponent<playUi>()!;
+        managerGameOver over = host.Engine.FindIncludingInactive(PlaySceneObjects.ManagerGameOver)!.GetComponent<managerGameOver>()!;
+        playUi ui = host.Engine.FindIncludingInactive(PlaySceneObjects.PlayUi)!.GetComponent<playUi>()!;
         int runCoins = over.totalCoinCount;
         Assert.True(host.StepUntil(() => ui.UiWheelGame!.ActiveSelf, 20f), "the video was watched and the wheel opened");
         Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == MainScene.Name, 30f), "spun, paid and back on the main menu");

@@ -1,4 +1,5 @@
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 
 namespace Trevak.Tests.play;
 
@@ -10,7 +11,7 @@ public sealed class BreakChainTests
     public void Breaks_are_chained_only_within_the_window(long gap, bool chained)
     {
         using var run = new RunFixture();
-        managerPlayer player = run.Component<managerPlayer>("managerPlay");
+        managerPlayer player = run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay);
         run.Host.StepSeconds(0.3f);
         player.tickTime = 10000;
         player.setDestroyObj();
@@ -25,8 +26,8 @@ public sealed class BreakChainTests
     public void The_fifth_and_tenth_chained_break_each_add_a_second()
     {
         using var run = new RunFixture();
-        managerPlayer player = run.Component<managerPlayer>("managerPlay");
-        managerTimer timer = run.Component<managerTimer>("managerTime");
+        managerPlayer player = run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay);
+        managerTimer timer = run.Component<managerTimer>(PlaySceneObjects.ManagerTime);
         run.Host.StepSeconds(0.3f);
         long start = timer.startTime;
         var added = new List<long>();

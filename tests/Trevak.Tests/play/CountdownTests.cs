@@ -1,4 +1,7 @@
+using Trevak.Game;
+using Trevak.Game.core;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Tests.play;
@@ -9,8 +12,8 @@ public sealed class CountdownTests
     public void The_run_ends_at_the_first_step_after_a_minute_with_a_total_of_60000()
     {
         using var run = new RunFixture();
-        managerTimer timer = run.Component<managerTimer>("managerTime");
-        managerGameOver over = run.Component<managerGameOver>("managerGameOver");
+        managerTimer timer = run.Component<managerTimer>(PlaySceneObjects.ManagerTime);
+        managerGameOver over = run.Component<managerGameOver>(PlaySceneObjects.ManagerGameOver);
         Assert.True(run.Host.StepUntil(() => timer.Enabled, 1f));
         double started = run.Engine.Clock.FrameTime;
 
@@ -27,7 +30,7 @@ public sealed class CountdownTests
     public void The_time_turns_red_below_ten_seconds_and_white_again_when_time_is_added()
     {
         using var run = new RunFixture();
-        managerTimer timer = run.Component<managerTimer>("managerTime");
+        managerTimer timer = run.Component<managerTimer>(PlaySceneObjects.ManagerTime);
         run.Host.StepUntil(() => timer.Enabled, 1f);
         Assert.True(run.Host.StepUntil(() => timer.leftTime is > 0 and < 10000, 60f));
         run.Host.Step();
@@ -43,21 +46,28 @@ public sealed class CountdownTests
     public void Pausing_leaves_the_time_left_unchanged_and_stopping_twice_ends_once()
     {
         using var run = new RunFixture();
-        managerTimer timer = run.Component<managerTimer>("managerTime");
+        managerTimer timer = run.Component<managerTimer>(PlaySceneObjects.ManagerTime);
         run.Host.StepUntil(() => timer.Enabled, 1f);
         run.Host.StepSeconds(2f);
         long before = timer.leftTime;
 
-        run.Component<playUi>("playUi").OpenMenuPause();
+        run.Component<playUi>(PlaySceneObjects.PlayUi).OpenMenuPause();
         run.Host.StepSeconds(5f);
         Assert.InRange(before - timer.leftTime, 0, 40);
-        run.Component<playUi>("playUi").CloseMenuPause();
+        run.Component<playUi>(PlaySceneObjects.PlayUi).CloseMenuPause();
         run.Host.StepSeconds(1f);
         Assert.InRange(before - timer.leftTime, 960, 1040);
 
+        // Each end of the run would add the run's coins to the profile again.
+        run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay).numCoin = 7;
+        managerData data = run.Engine.instanceData!;
+        int coins = data.coinTotal;
         timer.timeStop();
         timer.timeStop();
-        Assert.True(run.Component<managerGameOver>("managerGameOver").IsOver);
+        run.Host.Step();
+        Assert.True(run.Component<managerGameOver>(PlaySceneObjects.ManagerGameOver).IsOver);
+        Assert.Equal(coins + 7, data.coinTotal);
+        Assert.False(timer.stopwatch!.IsRunning);
     }
 
     [Theory]

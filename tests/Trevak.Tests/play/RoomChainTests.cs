@@ -1,5 +1,6 @@
 using Trevak.Game.assets.models;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 
@@ -11,12 +12,12 @@ public sealed class RoomChainTests
     public void Driving_through_25_rooms_takes_each_room_from_the_pool_of_its_level()
     {
         using var run = new RunFixture(worker: 1);
-        run.Component<managerTimer>("managerTime").startTime = 600_000;
+        run.Component<managerTimer>(PlaySceneObjects.ManagerTime).startTime = 600_000;
         var driver = new RunBot { roomPatience = 0f };
         run.Host.BeforeFrame = driver.Drive;
-        roomSelector selector = run.Component<roomSelector>("managerRoom");
-        roomEvent events = run.Component<roomEvent>("managerRoom");
-        managerLevel level = run.Component<managerLevel>("managerRoom");
+        roomSelector selector = run.Component<roomSelector>(PlaySceneObjects.ManagerRoom);
+        roomEvent events = run.Component<roomEvent>(PlaySceneObjects.ManagerRoom);
+        managerLevel level = run.Component<managerLevel>(PlaySceneObjects.ManagerRoom);
         var pools = new List<int>();
         var levels = new List<int>();
 
@@ -43,7 +44,7 @@ public sealed class RoomChainTests
     {
         using var run = new RunFixture();
         run.Host.StepSeconds(0.5f);
-        roomSelector selector = run.Component<roomSelector>("managerRoom");
+        roomSelector selector = run.Component<roomSelector>(PlaySceneObjects.ManagerRoom);
         GameObject exit = selector.roomNow!.Transform.Find("roomEnterEvent")!.GameObject;
         var stray = new GameObject(run.Engine, "crate") { Tag = "Untagged" };
         stray.Transform.Position = exit.Transform.Position;
@@ -52,7 +53,7 @@ public sealed class RoomChainTests
         GameObject? next = selector.roomNext;
         run.Host.StepSeconds(0.5f);
 
-        Assert.Equal(0, run.Component<roomEvent>("managerRoom").roomPassedCount);
+        Assert.Equal(0, run.Component<roomEvent>(PlaySceneObjects.ManagerRoom).roomPassedCount);
         Assert.Same(next, selector.roomNext);
         Assert.True(exit.ActiveSelf);
     }
@@ -62,7 +63,7 @@ public sealed class RoomChainTests
     {
         using var run = new RunFixture();
         run.Host.StepSeconds(0.5f);
-        roomSelector selector = run.Component<roomSelector>("managerRoom");
+        roomSelector selector = run.Component<roomSelector>(PlaySceneObjects.ManagerRoom);
         selector.RoomsLv1.RemoveAt(4);
         selector.prevRndRoom = 1;
         selector.morePrevRndRoom = 2;
@@ -82,7 +83,7 @@ public sealed class RoomChainTests
     {
         using var run = new RunFixture(seed: 3);
         run.Host.StepSeconds(0.5f);
-        roomSelector selector = run.Component<roomSelector>("managerRoom");
+        roomSelector selector = run.Component<roomSelector>(PlaySceneObjects.ManagerRoom);
 
         Assert.True(selector.roomNow!.Transform.Find("blockEnter")!.GameObject.ActiveSelf);
         int[] first = [selector.iniStartRoom, selector.iniPrevRoom, selector.iniNextRoom];
@@ -104,7 +105,7 @@ public sealed class RoomChainTests
     public void Room_lists_that_cannot_make_a_pool_fail_when_the_scene_is_built(int level1, int level2, int level3, string message)
     {
         using var host = new HeadlessHost(_ => { });
-        var set = new GameObject(host.Engine, "managerRoomSetStLv").AddComponent<roomSetStLv>();
+        var set = new GameObject(host.Engine, PlaySceneObjects.ManagerRoomSetStLv).AddComponent<roomSetStLv>();
         Trevak.Game.scenes.rooms.RoomPrefabs.Fill(set);
         var spare = new Prefab("spare", e => new GameObject(e, "spare"));
         Resize(set.RoomSt1Lv1, level1, spare);
@@ -120,7 +121,7 @@ public sealed class RoomChainTests
     {
         using var run = new RunFixture();
         run.Host.StepSeconds(0.5f);
-        roomSelector selector = run.Component<roomSelector>("managerRoom");
+        roomSelector selector = run.Component<roomSelector>(PlaySceneObjects.ManagerRoom);
         selector.RoomsLv1.RemoveRange(3, 2);
         selector.prevRndRoom = 0;
         selector.morePrevRndRoom = 1;

@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
@@ -9,7 +10,7 @@ namespace Trevak.Tests.play;
 /// <summary>A headless game: the singletons come up in a first scene, then a run of the play scene starts.</summary>
 internal sealed class RunFixture : IDisposable
 {
-    public RunFixture(int stageId = 0, int worker = 0, int weapon = 0, ulong seed = 7, bool signedIn = false)
+    public RunFixture(int stageId = 0, int worker = 0, int weapon = 0, ulong seed = 7, bool signedIn = false, int language = 0)
     {
         Host = new HeadlessHost(scenes =>
         {
@@ -23,14 +24,16 @@ internal sealed class RunFixture : IDisposable
         Host.StepSeconds(0.3f);
         if (signedIn)
         {
-            managerGPGS.instanceGpgs!.LoginGooglePlay();
+            Host.Engine.instanceGpgs!.LoginGooglePlay();
             Host.StepSeconds(0.1f);
         }
 
-        managerData data = managerData.instanceData!;
+        managerData data = Host.Engine.instanceData!;
+        data.numLanguage = language;
+        Host.Engine.instanceLang!.InitLang();
         data.lastCharId = worker;
         data.lastWeaponId = weapon;
-        configPlay config = configPlay.instanceConfigPlay!;
+        configPlay config = Host.Engine.instanceConfigPlay!;
         PlayConfiguration.FromProfile(config, data);
         config.stageId = stageId;
         Host.Engine.Scenes.LoadScene(PlayScene.Name);
@@ -46,9 +49,9 @@ internal sealed class RunFixture : IDisposable
 
     public GameObject Worker => Engine.FindWithTag("Player") ?? throw new InvalidOperationException("No worker.");
 
-    public managerGameOver GameOver => Component<managerGameOver>("managerGameOver");
+    public managerGameOver GameOver => Component<managerGameOver>(PlaySceneObjects.ManagerGameOver);
 
-    public playUi PlayUi => Component<playUi>("playUi");
+    public playUi PlayUi => Component<playUi>(PlaySceneObjects.PlayUi);
 
     /// <summary>The house ads serving both ad ports.</summary>
     public HouseAds Ads => (HouseAds)Engine.Services.Get<IVideoAdService>()!;
@@ -57,13 +60,13 @@ internal sealed class RunFixture : IDisposable
     public void EndRun(long playMs = 60000, int broken = 0, int rooms = 0, int coins = 0, int gems = 0, int blueprints = 0)
     {
         Host.StepSeconds(0.3f);
-        managerPlayer player = Component<managerPlayer>("managerPlay");
+        managerPlayer player = Component<managerPlayer>(PlaySceneObjects.ManagerPlay);
         player.numDestroy = broken;
         player.numCoin = coins;
         player.numGem = gems;
         player.numBp = blueprints;
-        Component<roomEvent>("managerRoom").roomPassedCount = rooms;
-        managerTimer timer = Component<managerTimer>("managerTime");
+        Component<roomEvent>(PlaySceneObjects.ManagerRoom).roomPassedCount = rooms;
+        managerTimer timer = Component<managerTimer>(PlaySceneObjects.ManagerTime);
         timer.startTime = playMs;
         timer.timeStop();
         Host.Step();

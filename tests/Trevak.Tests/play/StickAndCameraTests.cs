@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -12,7 +13,7 @@ public sealed class StickAndCameraTests
     {
         using var run = new RunFixture();
         run.Host.StepSeconds(0.3f);
-        managerJoystick stick = run.Host.FindRequired("Joystick").GetComponent<managerJoystick>()!;
+        managerJoystick stick = run.Host.FindRequired(PlaySceneObjects.Joystick).GetComponent<managerJoystick>()!;
         RectTransform rect = stick.GetComponent<RectTransform>()!;
         Rect screen = rect.ScreenRect;
 
@@ -78,7 +79,7 @@ public sealed class StickAndCameraTests
     {
         using var run = new RunFixture();
         run.Host.StepSeconds(0.5f);
-        cameraFollow follow = run.Component<cameraFollow>("Main Camera");
+        cameraFollow follow = run.Component<cameraFollow>(PlaySceneObjects.MainCamera);
         GameObject worker = run.Worker;
         Vector3 desired = worker.Transform.Position + follow.offSet;
         follow.Transform.Position = desired + new Vector3(8f, 0f, 0f);

@@ -1,3 +1,4 @@
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -13,18 +14,18 @@ internal sealed class AdsFixture : IDisposable
     {
         Host = new HeadlessHost(scenes =>
         {
-            scenes.Register("trevak_main", 0, e =>
+            scenes.Register(MainScene.Name, 0, e =>
             {
-                new GameObject(e, "managerVideoAds").AddComponent<managerVideoAds>();
-                new GameObject(e, "managerGoogleAds").AddComponent<managerGoogleAds>();
+                new GameObject(e, MainSceneObjects.ManagerVideoAds).AddComponent<managerVideoAds>();
+                new GameObject(e, MainSceneObjects.ManagerGoogleAds).AddComponent<managerGoogleAds>();
             });
-            scenes.Register("trevak_play", 1, e => PlayUi = new GameObject(e, "playUi").AddComponent<playUiStub>());
+            scenes.Register(PlayScene.Name, 1, e => PlayUi = new GameObject(e, PlaySceneObjects.PlayUi).AddComponent<playUiStub>());
         });
         Host.Engine.Clock.TargetFrameRate = 50;
         Ads = HouseAds.Install(Host.Engine, new HouseAdScreens());
-        Host.LoadScene("trevak_main");
+        Host.LoadScene(MainScene.Name);
         Host.Step();
-        Host.LoadScene("trevak_play");
+        Host.LoadScene(PlayScene.Name);
         Host.Step();
     }
 

@@ -1,4 +1,6 @@
+using Trevak.Game;
 using Trevak.Game.core;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -29,7 +31,7 @@ internal sealed class GpgsRig : IDisposable
 
     public LocalGameService Service { get; }
 
-    public managerData Profile => managerData.instanceData!;
+    public managerData Profile => Host.Engine.instanceData!;
 
     public RecordingScreens Screens { get; } = new();
 
@@ -67,11 +69,11 @@ internal sealed class GpgsRig : IDisposable
 
     private void Build(Engine engine)
     {
-        Gpgs = new GameObject(engine, "managerGPGS").AddComponent<managerGPGS>();
-        new GameObject(engine, "managerData").AddComponent<managerData>();
-        new GameObject(engine, "managerSetting").AddComponent(new RecordingSettingUi(Screens));
-        new GameObject(engine, "managerMain").AddComponent(new RecordingMainUi(Screens));
-        new GameObject(engine, "managerGameOver").AddComponent(new RecordingGameOverUi(Screens));
+        Gpgs = new GameObject(engine, MainSceneObjects.ManagerGpgs).AddComponent<managerGPGS>();
+        new GameObject(engine, MainSceneObjects.ManagerData).AddComponent<managerData>();
+        new GameObject(engine, MainSceneObjects.ManagerSetting).AddComponent(new RecordingSettingUi(Screens));
+        new GameObject(engine, MainSceneObjects.ManagerMain).AddComponent(new RecordingMainUi(Screens));
+        new GameObject(engine, PlaySceneObjects.ManagerGameOver).AddComponent(new RecordingGameOverUi(Screens));
     }
 }
 
@@ -91,7 +93,7 @@ internal sealed class RecordingSettingUi(RecordingScreens screens) : Behaviour, 
     public void CheckLoginUi()
     {
         screens.Calls.Add(nameof(CheckLoginUi));
-        managerData.instanceData!.isAutoLogin = true;
+        Engine.instanceData!.isAutoLogin = true;
     }
 
     public void OpenGuideLogInFail() => screens.Calls.Add(nameof(OpenGuideLogInFail));

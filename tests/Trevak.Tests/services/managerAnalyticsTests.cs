@@ -1,3 +1,4 @@
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -16,7 +17,7 @@ public sealed class managerAnalyticsTests
         using var host = new HeadlessHost(_ => { });
         var events = new RecordingAnalytics();
         host.Engine.Services.Set<IAnalyticsService>(events);
-        managerAnalytics analytics = new GameObject(host.Engine, "managerAnalytics").AddComponent<managerAnalytics>();
+        managerAnalytics analytics = new GameObject(host.Engine, MainSceneObjects.ManagerAnalytics).AddComponent<managerAnalytics>();
         host.Step();
 
         for (int level = 1; level <= 3; level++)
@@ -36,7 +37,7 @@ public sealed class managerAnalyticsTests
         using var host = new HeadlessHost(_ => { });
         var events = new RecordingAnalytics();
         host.Engine.Services.Set<IAnalyticsService>(events);
-        managerAnalytics analytics = new GameObject(host.Engine, "managerAnalytics").AddComponent<managerAnalytics>();
+        managerAnalytics analytics = new GameObject(host.Engine, MainSceneObjects.ManagerAnalytics).AddComponent<managerAnalytics>();
         host.Step();
 
         analytics.AnalReportWeaponSelected(index);

@@ -1,3 +1,4 @@
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Tests.services;
@@ -48,7 +49,7 @@ public sealed class managerGoogleAdsTests : IDisposable
         f.WaitPrepared();
 
         f.GoogleAds.ShowInterAd();
-        f.Host.LoadScene("trevak_main");
+        f.Host.LoadScene(MainScene.Name);
         f.Host.Step(5);
 
         Assert.NotNull(f.Interstitial);

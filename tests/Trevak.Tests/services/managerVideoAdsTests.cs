@@ -1,3 +1,5 @@
+using Trevak.Game;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -139,7 +141,7 @@ public sealed class managerVideoAdsTests : IDisposable
         f.WaitPrepared();
         f.VideoAds.ShowRewardAd();
         AdsFixture.playUiStub leftBehind = f.PlayUi;
-        f.Host.LoadScene("trevak_main");
+        f.Host.LoadScene(MainScene.Name);
         Assert.NotNull(f.Video);
 
         f.Host.StepSeconds(f.Ads.VideoSeconds + 0.1f);
@@ -167,13 +169,13 @@ public sealed class managerVideoAdsTests : IDisposable
         managerVideoAds video = f.VideoAds;
         managerGoogleAds google = f.GoogleAds;
 
-        f.Host.LoadScene("trevak_main");
+        f.Host.LoadScene(MainScene.Name);
         f.Host.Step();
 
-        Assert.Same(video, managerVideoAds.instanceVideoAds);
-        Assert.Same(google, managerGoogleAds.instanceGoogleAds);
-        Assert.Equal(1, f.CountObjects("managerVideoAds"));
-        Assert.Equal(1, f.CountObjects("managerGoogleAds"));
+        Assert.Same(video, f.Host.Engine.instanceVideoAds);
+        Assert.Same(google, f.Host.Engine.instanceGoogleAds);
+        Assert.Equal(1, f.CountObjects(MainSceneObjects.ManagerVideoAds));
+        Assert.Equal(1, f.CountObjects(MainSceneObjects.ManagerGoogleAds));
     }
 
     private int CountLog(string text)

@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes;
@@ -19,7 +20,7 @@ public sealed class managerStageTests
         menu.Host.Step();
 
         Assert.Equal(mainUi.LayerStage, menu.Menu.numUiDepth);
-        Assert.False(menu.Host.Engine.FindIncludingInactive("UiMainBtnGroup")!.ActiveSelf);
+        Assert.False(menu.Host.Engine.FindIncludingInactive(MainSceneObjects.UiMainBtnGroup)!.ActiveSelf);
         Assert.Equal("Go !", menu.Label(0));
         Assert.False(menu.Button(0).Transform.GetChild(0).GameObject.ActiveSelf);
         Assert.Equal("0", menu.Entry(0).Transform.Find("TextScore")!.GameObject.GetComponent<Text>()!.Value);
@@ -86,14 +87,14 @@ public sealed class managerStageTests
         menu.Host.Step();
         menu.PressStage(1);
 
-        Assert.Equal(1, configPlay.instanceConfigPlay!.stageId);
+        Assert.Equal(1, menu.Host.Engine.instanceConfigPlay!.stageId);
         Assert.Equal(MainScene.Name, menu.Host.Engine.Scenes.ActiveSceneName);
         menu.Host.StepSeconds(0.3f);
         Assert.Equal(MainScene.Name, menu.Host.Engine.Scenes.ActiveSceneName);
         Assert.NotNull(menu.Host.Find(SplashScreen.Body));
 
         Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 1f));
-        Assert.Equal(1, configPlay.instanceConfigPlay.stageId);
-        Assert.Equal(2, configPlay.instanceConfigPlay.weaponId);
+        Assert.Equal(1, menu.Host.Engine.instanceConfigPlay!.stageId);
+        Assert.Equal(2, menu.Host.Engine.instanceConfigPlay!.weaponId);
     }
 }

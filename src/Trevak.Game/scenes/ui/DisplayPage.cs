@@ -20,7 +20,7 @@ public static class DisplayPage
         page.toggleVSync = SettingsPageBuilder.Switch(Row(panel, page, settingDisplay.RowVSync, "rowVSync"), "toggleVSync", page.SetVSync);
         page.uiTextFrameRate = SettingsPageBuilder.Stepper(Row(panel, page, settingDisplay.RowFrameRate, "rowFrameRate"), "frameRate", page.StepFrameRate);
         page.uiTextUiScale = SettingsPageBuilder.Stepper(Row(panel, page, settingDisplay.RowUiScale, "rowUiScale"), "uiScale", page.StepUiScale);
-        page.firstControl = page.toggleFullScreen;
+        SettingsPageBuilder.FocusFirst(page, page.toggleFullScreen);
         SettingsPageBuilder.PageButton(pageRow, 1, ButtonName, page, out page.uiTextOpen);
         return page;
     }

@@ -16,36 +16,43 @@ public static class MainScreen
     private static readonly SpriteKind[] ItemIcons =
         [SpriteKind.Rush, SpriteKind.Power, SpriteKind.Fury, SpriteKind.Time, SpriteKind.DoubleCoin, SpriteKind.Magnet];
 
+    private static readonly DialogNames GuideNames =
+        new(MainSceneObjects.UiGuideMain, "panel", "textGuideTitle", "textGuideMessage", "btnGuideYes", "btnGuideNo");
+
     /// <summary>The cloud-save notice drops in, holds, fades and then hides itself through its animation event.</summary>
     private static readonly AnimatorController CloudNotice = BuildCloudNoticeController();
 
-    public static void Build(GameObject canvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages)
+    /// <summary>
+    /// The menu on <paramref name="canvas"/>; the cloud-save notice on <paramref name="noticeCanvas"/>, which lies above
+    /// the screens' panels (an upload is started from the settings panel) and below the dialogs.
+    /// </summary>
+    public static void Build(GameObject canvas, GameObject noticeCanvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages)
     {
         BuildHeader(canvas, ui);
-        GameObject main = UiBuilder.Fill(canvas, "UiMain").GameObject;
+        GameObject main = UiBuilder.Fill(canvas, MainSceneObjects.UiMain).GameObject;
         ui.UiMain = main;
-        stages.UiSysBtnGroup = BuildSystemButtons(main, ui);
-        stages.UiMainBtnGroup = BuildMenuButtons(main, labels, stages);
-        stages.UiItemEtcGroup = BuildItemStrip(canvas, ui, texts);
-        BuildCloudNotice(canvas, ui, texts);
+        ui.Screens.AddGroup(MenuGroups.Main, main);
+        ui.Screens.AddGroup(MenuGroups.SystemButtons, BuildSystemButtons(main, ui));
+        GameObject menuButtons = BuildMenuButtons(main, labels, stages);
+        ui.Screens.AddGroup(MenuGroups.MainButtons, menuButtons);
+        FocusScope.On(main, menuButtons.Transform.Find("btnPlay")!.GameObject.GetComponent<Button>());
+        ui.Screens.AddGroup(MenuGroups.ItemStrip, BuildItemStrip(canvas, ui, texts));
+        BuildCloudNotice(noticeCanvas, ui, texts);
     }
 
     /// <summary>The two-button guide with its dimmer, on a canvas above the screens.</summary>
     public static void BuildGuide(GameObject canvas, mainUi ui)
     {
-        Image dim = UiBuilder.Dimmer(canvas, "UiGuideMain");
-        Image panel = UiBuilder.DialogPanel(dim.GameObject, "panel", new Vector2(680f, 380f));
-        GameObject p = panel.GameObject;
-        ui.UitextGuideMain[0] = UiBuilder.Label(p, "textGuideTitle", UiBuilder.Top, new Vector2(0f, -24f), new Vector2(620f, 64f), "", 44f, TextAnchor.MiddleCenter, bold: true);
-        ui.UitextGuideMain[0]!.Color = UiBuilder.Accent;
-        Text message = UiBuilder.Label(p, "textGuideMessage", UiBuilder.Center, new Vector2(0f, 20f), new Vector2(620f, 150f), "", 28f, TextAnchor.MiddleCenter);
-        ui.UitextGuideMain[1] = message;
-        Button no = UiBuilder.Button(p, "btnGuideNo", UiBuilder.Bottom, new Vector2(-160f, 30f), new Vector2(280f, 84f), "", 32f, ui.CloseAppQuitConfirm);
-        ui.UitextGuideMain[2] = UiBuilder.Caption(no.GameObject, "Text", "", 32f);
-        Button yes = UiBuilder.Button(p, "btnGuideYes", UiBuilder.Bottom, new Vector2(160f, 30f), new Vector2(280f, 84f), "", 32f, ui.BtnConfirmGuide, UiBuilder.Accent);
-        ui.UitextGuideMain[3] = UiBuilder.Caption(yes.GameObject, "Text", "", 32f);
-        ui.UiGuideMain = dim.GameObject;
-        dim.GameObject.SetActive(false);
+        Dialog guide = DialogBuilder.Build(canvas, GuideNames, new Vector2(680f, 400f), ui.BtnConfirmGuide, ui.CloseAppQuitConfirm);
+        ui.UitextGuideMain[0] = guide.Title;
+        ui.UitextGuideMain[1] = guide.Message;
+        ui.UitextGuideMain[2] = guide.RefuseLabel;
+        ui.UitextGuideMain[3] = guide.ConfirmLabel;
+        ui.UiGuideMain = guide.Root;
+
+        // The quit confirmation and the login guide share the guide; both open over the main menu as it is.
+        ui.Screens.Register(new MenuPanel(mainUi.LayerQuit, guide.Root, CloseButton: guide.Refuse));
+        ui.Screens.Register(new MenuPanel(mainUi.LayerLogin, guide.Root, CloseButton: guide.Refuse));
     }
 
     /// <summary>What the header leaves free on its left for the system buttons, when the canvas is narrow.</summary>
@@ -73,13 +80,17 @@ public static class MainScreen
 
     private static GameObject BuildSystemButtons(GameObject main, mainUi ui)
     {
-        GameObject group = UiBuilder.Rect(main, "UiSysBtnGroup", UiBuilder.TopLeft, new Vector2(24f, -20f), new Vector2(300f, 84f)).GameObject;
+        GameObject group = UiBuilder.Rect(main, MainSceneObjects.UiSysBtnGroup, UiBuilder.TopLeft, new Vector2(24f, -20f), new Vector2(384f, 84f)).GameObject;
         Button setting = UiBuilder.Button(group, "btnSetting", UiBuilder.Left, Vector2.Zero, new Vector2(84f, 84f), "", 24f, ui.OpenSetting);
         SliderIcon(setting.GameObject);
         Button achieve = UiBuilder.Button(group, "btnAchieve", UiBuilder.Left, new Vector2(100f, 0f), new Vector2(84f, 84f), "", 24f, ui.BtnGoogleAchieve);
         UiBuilder.Image(achieve.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(54f, 54f), SpriteKind.Star, UiBuilder.Accent);
         Button board = UiBuilder.Button(group, "btnLeaderboard", UiBuilder.Left, new Vector2(200f, 0f), new Vector2(84f, 84f), "", 24f, ui.BtnGoogleLeaderboard);
         PodiumIcon(board.GameObject);
+
+        // In full screen a mouse-only player has no other way out: the same guide as the back key.
+        Button quit = UiBuilder.Button(group, "btnQuit", UiBuilder.Left, new Vector2(300f, 0f), new Vector2(84f, 84f), "", 24f, ui.OpenAppQuitConfirm);
+        PowerIcon(quit.GameObject);
         return group;
     }
 
@@ -92,6 +103,13 @@ public static class MainScreen
             UiBuilder.Image(button, "bar" + i, UiBuilder.Center, new Vector2(0f, y), new Vector2(46f, 6f), SpriteKind.Rectangle, UiBuilder.TextColor);
             UiBuilder.Image(button, "knob" + i, UiBuilder.Center, new Vector2(-14f + (i * 14f), y), new Vector2(14f, 14f), SpriteKind.Circle, UiBuilder.Accent);
         }
+    }
+
+    /// <summary>A ring with a bar through its top: quit.</summary>
+    private static void PowerIcon(GameObject button)
+    {
+        UiBuilder.Image(button, "ring", UiBuilder.Center, new Vector2(0f, -3f), new Vector2(48f, 48f), SpriteKind.Ring, UiBuilder.TextColor).RaycastTarget = false;
+        UiBuilder.Image(button, "bar", UiBuilder.Center, new Vector2(0f, 12f), new Vector2(7f, 30f), SpriteKind.Rectangle, UiBuilder.Accent).RaycastTarget = false;
     }
 
     /// <summary>Three bars of a podium: the leaderboard.</summary>
@@ -107,7 +125,7 @@ public static class MainScreen
 
     private static GameObject BuildMenuButtons(GameObject main, mainUitext labels, managerUiStage stages)
     {
-        RectTransform rect = UiBuilder.Rect(main, "UiMainBtnGroup", UiBuilder.Right, new Vector2(-40f, 10f), new Vector2(360f, 360f));
+        RectTransform rect = UiBuilder.Rect(main, MainSceneObjects.UiMainBtnGroup, UiBuilder.Right, new Vector2(-40f, 10f), new Vector2(360f, 360f));
         rect.FitMargin = new Vector2(0f, MenuRoomVertical);
         GameObject group = rect.GameObject;
         Button play = UiBuilder.Button(group, "btnPlay", UiBuilder.Top, Vector2.Zero, new Vector2(360f, 130f), "", 52f, stages.OpenUiStageGroup, UiBuilder.Accent);
@@ -135,7 +153,7 @@ public static class MainScreen
 
     private static GameObject BuildItemStrip(GameObject canvas, mainUi ui, mainScreenText texts)
     {
-        RectTransform rect = UiBuilder.Rect(canvas, "UiUpgradeEtc", UiBuilder.Bottom, new Vector2(0f, 16f), new Vector2(1176f, 112f));
+        RectTransform rect = UiBuilder.Rect(canvas, MainSceneObjects.UiUpgradeEtc, UiBuilder.Bottom, new Vector2(0f, 16f), new Vector2(1176f, 112f));
         rect.FitMargin = new Vector2(UiBuilder.ScreenMargin.X, 0f);
         GameObject strip = rect.GameObject;
         GameObject list = UiBuilder.Fill(strip, "itemList").GameObject;
@@ -159,6 +177,7 @@ public static class MainScreen
         Image note = UiBuilder.Panel(canvas, "UiImageCloudSave", UiBuilder.Top, new Vector2(0f, -110f), new Vector2(460f, 64f));
         texts.uiTextCloudSave = UiBuilder.Caption(note.GameObject, "Text", "", 28f, bold: false);
         texts.uiTextCloudSave.Color = UiBuilder.Accent;
+        note.RaycastTarget = false;
         note.GameObject.AddComponent<Animator>().Controller = CloudNotice;
         note.GameObject.AddComponent<animEventCloudMain>();
         ui.UiImageCloudSave = note.GameObject;

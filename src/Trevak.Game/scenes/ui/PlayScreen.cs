@@ -59,7 +59,7 @@ public sealed class PlayScreen
 
     public static PlayScreen Build(Engine engine)
     {
-        var screen = new PlayScreen(UiBuilder.Canvas(engine));
+        var screen = new PlayScreen(UiBuilder.Canvas(engine, PlaySceneObjects.Canvas));
         screen.BuildTop();
         screen.BuildStick();
         screen.BuildAttack();
@@ -79,7 +79,9 @@ public sealed class PlayScreen
             BuildMark(i);
         }
 
+        // The play screen's buttons have keys of their own (pause, attack): the keyboard focus never rests on them.
         Pause = UiBuilder.Button(Canvas, "uiBtnPause", UiBuilder.TopLeft, new Vector2(18f, -18f), new Vector2(76f, 76f), "II", 34f, null);
+        Pause.Navigable = false;
 
         Image purse = UiBuilder.Panel(Canvas, "runCurrencies", UiBuilder.TopRight, new Vector2(-18f, -18f), new Vector2(330f, 64f));
         Coins = Counter(purse.GameObject, "uiCoin", 0, SpriteKind.Coin);
@@ -116,7 +118,7 @@ public sealed class PlayScreen
     {
         // The background's pivot is its bottom-right corner: the stick maths puts the zero point at its centre.
         const float size = 230f;
-        GameObject stick = new(Canvas.Engine, "Joystick", Canvas.Transform);
+        GameObject stick = new(Canvas.Engine, PlaySceneObjects.Joystick, Canvas.Transform);
         stick.AddComponent<RectTransform>().Set(UiBuilder.BottomLeft, UiBuilder.BottomLeft, UiBuilder.BottomRight, new Vector2(40f + size, 36f), new Vector2(size, size));
         Image bg = stick.AddComponent<Image>();
         bg.Sprite = SpriteKind.Circle;
@@ -135,7 +137,7 @@ public sealed class PlayScreen
     {
         Attack = UiBuilder.Image(Canvas, "UiBtnAttack", UiBuilder.BottomRight, new Vector2(-46f, 40f), new Vector2(210f, 210f), SpriteKind.Circle, UiBuilder.Accent.WithAlpha(0.85f));
         UiBuilder.Image(Attack.GameObject, "fist", UiBuilder.Center, Vector2.Zero, new Vector2(120f, 120f), SpriteKind.Power, Color.White);
-        Attack.GameObject.AddComponent<Button>();
+        Attack.GameObject.AddComponent<Button>().Navigable = false;
     }
 
     private void BuildCombo()

@@ -15,7 +15,7 @@ public static class ResultScreens
     public static void Build(Engine engine, PlayScreen screen, SoundPlayers sounds)
     {
         GameObject canvas = UiBuilder.Canvas(engine, "CanvasMenus", sortOrder: 10);
-        var uiObject = new GameObject(engine, "playUi");
+        var uiObject = new GameObject(engine, PlaySceneObjects.PlayUi);
         playUi ui = uiObject.AddComponent<playUi>();
         ui.mngrSoundUi2 = sounds.SoundUi2;
         ui.uiBtnPause = screen.Pause.GameObject;
@@ -25,7 +25,7 @@ public static class ResultScreens
         screen.Pause.OnClick.Add(ui.OpenMenuPause);
 
         BuildPause(canvas, ui);
-        managerGameOver over = new GameObject(engine, "managerGameOver").AddComponent<managerGameOver>();
+        managerGameOver over = new GameObject(engine, PlaySceneObjects.ManagerGameOver).AddComponent<managerGameOver>();
         BuildResults(canvas, ui, over);
         WheelScreen.Build(canvas, ui, sounds);
     }
@@ -39,6 +39,7 @@ public static class ResultScreens
         ui.uiTextPauseMenu.Add(UiBuilder.Caption(resume.GameObject, "Text", "Resume", 36f));
         Button exit = UiBuilder.Button(panel.GameObject, "btnExitPlay", UiBuilder.Bottom, new Vector2(0f, 30f), new Vector2(340f, 84f), "", 32f, ui.ExitPlay);
         ui.uiTextPauseMenu.Add(UiBuilder.Caption(exit.GameObject, "Text", "Exit Play", 32f));
+        FocusScope.On(dim.GameObject, resume);
         ui.UiMenuPause = dim.GameObject;
         dim.GameObject.SetActive(false);
     }
@@ -76,6 +77,7 @@ public static class ResultScreens
         Button chance = UiBuilder.Button(p, "UiBtnWheelChance", UiBuilder.Bottom, new Vector2(170f, 34f), new Vector2(300f, 84f), "", 32f, ui.PlayRewardVideo, UiBuilder.Accent);
         ui.uiTextBtnResult.Add(UiBuilder.Caption(chance.GameObject, "Text", "Chance!!", 32f));
         ui.UiBtnWheelChance = chance.GameObject;
+        FocusScope.On(dim.GameObject, exit);
         over.uiBtnExitPlay = exit.GameObject;
         over.uiBtnChance = chance.GameObject;
 

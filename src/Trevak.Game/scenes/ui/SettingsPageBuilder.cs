@@ -17,7 +17,11 @@ public static class SettingsPageBuilder
     private const float FirstRowY = -112f;
     private static readonly Color RowColor = Color.FromBytes(46, 52, 72, 235);
 
-    /// <summary>The page's dimmer (its root, hidden) and panel under the settings panel's root <paramref name="settings"/>; its title and back button are set on <paramref name="page"/>.</summary>
+    /// <summary>
+    /// The page's dimmer (its root, hidden, a focus scope whose cancel is the back button) and panel under the
+    /// settings panel's root <paramref name="settings"/>; its title and back button's caption come out. The page's
+    /// builder names the control its scope selects first (<see cref="FocusFirst"/>).
+    /// </summary>
     public static GameObject Page(GameObject settings, string name, int rows, settingPage page, out Text title, out Text back)
     {
         Image dim = UiBuilder.Dimmer(settings, name);
@@ -27,10 +31,14 @@ public static class SettingsPageBuilder
         title.Color = UiBuilder.Accent;
         Button close = UiBuilder.Button(panel.GameObject, "btnBack" + name, UiBuilder.Bottom, new Vector2(0f, 24f), new Vector2(320f, 72f), "", 30f, page.ClosePage, UiBuilder.Accent);
         back = UiBuilder.Caption(close.GameObject, "Text", "Back", 30f);
+        FocusScope.On(dim.GameObject, null, cancel: close);
         page.UiPage = dim.GameObject;
         dim.GameObject.SetActive(false);
         return panel.GameObject;
     }
+
+    /// <summary>The control a page selects when it opens.</summary>
+    public static void FocusFirst(settingPage page, Selectable first) => FocusScope.On(page.UiPage!, first);
 
     /// <summary>Row <paramref name="index"/> (from 0) of a page, with its label on the left.</summary>
     public static GameObject Row(GameObject panel, int index, string name, out Text label)
@@ -92,7 +100,6 @@ public static class SettingsPageBuilder
     {
         Button button = UiBuilder.Button(pageRow, name, UiBuilder.Left, new Vector2(slot * 344f, 0f), new Vector2(320f, 70f), "", 30f, page.OpenPage);
         caption = UiBuilder.Caption(button.GameObject, "Text", "", 30f);
-        page.btnOpen = button;
         return button;
     }
 

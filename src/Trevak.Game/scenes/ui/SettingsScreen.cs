@@ -12,9 +12,6 @@ namespace Trevak.Game.scenes.ui;
 /// </summary>
 public static class SettingsScreen
 {
-    public const string ObjectName = "managerSetting";
-    public const string PanelName = "UiSetting";
-
     /// <summary>The row of buttons that open the panel's pages (volume, display, and room for one more).</summary>
     public const string PageRowName = "rowSettingPages";
 
@@ -22,9 +19,15 @@ public static class SettingsScreen
     public const int DialogSortOrder = 30;
 
     private static readonly Vector2 PanelSize = new(1080f, 700f);
-    private static readonly Color RowColor = Color.FromBytes(46, 52, 72, 235);
+    private static readonly Color RowColor = Color.FromBytes(46, 52, 72);
     private static readonly Color CloudColor = Color.FromBytes(150, 205, 255);
     private static readonly Color VersionColor = Color.FromBytes(170, 172, 184);
+
+    private static readonly DialogNames WarningNames =
+        new("uiGuideWarning", "panelWarning", "uiTextWarningUi0", "uiTextWarning1", "btnGuideWarningAgree", "btnGuideWarningCancel");
+
+    private static readonly DialogNames GuideOnlyOkNames =
+        new("uiGuideOnlyOk", "panelGuideOnlyOk", "uiTextGuideOnlyOk0", "uiTextGuideOnlyOk1", "btnGuideOnlyOk");
 
     /// <summary>Language buttons by language index; the names are the languages' own.</summary>
     private static readonly string[] LanguageNames = ["English", "한국어", "Deutsch"];
@@ -35,7 +38,7 @@ public static class SettingsScreen
     /// </summary>
     public static managerSetting Build(Engine engine, GameObject canvas, managerSoundMain? soundMain = null, managerBgmMain? bgmMain = null)
     {
-        var owner = new GameObject(engine, ObjectName);
+        var owner = new GameObject(engine, MainSceneObjects.ManagerSetting);
         managerSetting setting = owner.AddComponent<managerSetting>();
         managerUiSetting ui = owner.AddComponent<managerUiSetting>();
         setting.mngrUiSetting = ui;
@@ -45,7 +48,7 @@ public static class SettingsScreen
         ui.mngrSoundMain = soundMain;
 
         BuildPanel(canvas, setting, ui, soundMain);
-        GameObject dialogs = UiBuilder.Canvas(engine, "CanvasSettingGuide", DialogSortOrder);
+        GameObject dialogs = UiBuilder.Canvas(engine, MainSceneObjects.CanvasSettingGuide, DialogSortOrder);
         BuildWarning(dialogs, ui);
         BuildGuideOnlyOk(dialogs, ui);
         BuildBlocker(dialogs, ui);
@@ -54,7 +57,7 @@ public static class SettingsScreen
 
     private static void BuildPanel(GameObject canvas, managerSetting setting, managerUiSetting ui, managerSoundMain? soundMain)
     {
-        Image dim = UiBuilder.Dimmer(canvas, PanelName);
+        Image dim = UiBuilder.Dimmer(canvas, MainSceneObjects.UiSetting);
         Image panel = UiBuilder.DialogPanel(dim.GameObject, "panelSetting", PanelSize);
         GameObject p = panel.GameObject;
         ui.uiTextSetting[0] = UiBuilder.Label(p, "uiTextSetting0", UiBuilder.Top, new Vector2(0f, -22f), new Vector2(640f, 76f), "Setting", 52f, TextAnchor.MiddleCenter, bold: true);
@@ -78,6 +81,7 @@ public static class SettingsScreen
         setting.btnSaveExit = close;
 
         BuildLanguagePanel(dim.GameObject, ui);
+        FocusScope.On(dim.GameObject, setting.toggleSound);
         setting.UiSetting = dim.GameObject;
         dim.GameObject.SetActive(false);
     }
@@ -147,6 +151,7 @@ public static class SettingsScreen
 
         Button close = UiBuilder.Button(panel.GameObject, "btnCloseSetLang", UiBuilder.Bottom, new Vector2(0f, 26f), new Vector2(110f, 60f), "", 28f, ui.CloseSetLang);
         UiBuilder.Image(close.GameObject, "arrow", UiBuilder.Center, Vector2.Zero, new Vector2(34f, 34f), SpriteKind.ArrowLeft, UiBuilder.TextColor).RaycastTarget = false;
+        FocusScope.On(dim.GameObject, null, cancel: close);
         ui.uiSetLang = dim.GameObject;
         dim.GameObject.SetActive(false);
     }
@@ -154,33 +159,23 @@ public static class SettingsScreen
     /// <summary>The warning dialog: title, message, cancel on the left, agree on the right.</summary>
     private static void BuildWarning(GameObject dialogs, managerUiSetting ui)
     {
-        Image dim = UiBuilder.Dimmer(dialogs, "uiGuideWarning");
-        Image panel = UiBuilder.DialogPanel(dim.GameObject, "panelWarning", new Vector2(880f, 520f));
-        GameObject p = panel.GameObject;
-        ui.uiTextWarningUi[0] = UiBuilder.Label(p, "uiTextWarningUi0", UiBuilder.Top, new Vector2(0f, -22f), new Vector2(800f, 70f), "Warning", 46f, TextAnchor.MiddleCenter, bold: true);
-        ui.uiTextWarningUi[0]!.Color = UiBuilder.Accent;
-        ui.uiTextWarning[1] = UiBuilder.Label(p, "uiTextWarning1", UiBuilder.Top, new Vector2(0f, -104f), new Vector2(800f, 280f), "", 27f, TextAnchor.MiddleCenter);
-        Button cancel = UiBuilder.Button(p, "btnGuideWarningCancel", UiBuilder.Bottom, new Vector2(-200f, 30f), new Vector2(340f, 80f), "", 32f, ui.CancelSet60fImgFx);
-        ui.uiTextWarningUi[2] = UiBuilder.Caption(cancel.GameObject, "Text", "Cancel", 32f);
-        Button agree = UiBuilder.Button(p, "btnGuideWarningAgree", UiBuilder.Bottom, new Vector2(200f, 30f), new Vector2(340f, 80f), "", 32f, ui.CloseGuideWarning, UiBuilder.Accent);
-        ui.uiTextWarningUi[1] = UiBuilder.Caption(agree.GameObject, "Text", "Agree", 32f);
-        ui.uiGuideWarning = dim.GameObject;
-        dim.GameObject.SetActive(false);
+        // Cancel takes the focus: agreeing may replace the profile with the cloud's copy or sign out.
+        Dialog warning = DialogBuilder.Build(dialogs, WarningNames, new Vector2(880f, 520f), ui.CloseGuideWarning, ui.CancelSet60fImgFx, new DialogTexts("Warning", "", "Agree", "Cancel"), focusRefuse: true);
+        ui.uiTextWarningUi[0] = warning.Title;
+        ui.uiTextWarningUi[1] = warning.ConfirmLabel;
+        ui.uiTextWarningUi[2] = warning.RefuseLabel;
+        ui.uiTextWarning[1] = warning.Message;
+        ui.uiGuideWarning = warning.Root;
     }
 
     /// <summary>The one-button guide: title, message and its button.</summary>
     private static void BuildGuideOnlyOk(GameObject dialogs, managerUiSetting ui)
     {
-        Image dim = UiBuilder.Dimmer(dialogs, "uiGuideOnlyOk");
-        Image panel = UiBuilder.DialogPanel(dim.GameObject, "panelGuideOnlyOk", new Vector2(780f, 420f));
-        GameObject p = panel.GameObject;
-        ui.uiTextGuideOnlyOk[0] = UiBuilder.Label(p, "uiTextGuideOnlyOk0", UiBuilder.Top, new Vector2(0f, -22f), new Vector2(720f, 70f), "", 44f, TextAnchor.MiddleCenter, bold: true);
-        ui.uiTextGuideOnlyOk[0]!.Color = UiBuilder.Accent;
-        ui.uiTextGuideOnlyOk[1] = UiBuilder.Label(p, "uiTextGuideOnlyOk1", UiBuilder.Top, new Vector2(0f, -104f), new Vector2(700f, 180f), "", 28f, TextAnchor.MiddleCenter);
-        Button ok = UiBuilder.Button(p, "btnGuideOnlyOk", UiBuilder.Bottom, new Vector2(0f, 30f), new Vector2(340f, 80f), "", 32f, ui.CloseGuideOnlyOk, UiBuilder.Accent);
-        ui.uiTextGuideOnlyOk[2] = UiBuilder.Caption(ok.GameObject, "Text", "", 32f);
-        ui.uiGuideOnlyOk = dim.GameObject;
-        dim.GameObject.SetActive(false);
+        Dialog guide = DialogBuilder.Build(dialogs, GuideOnlyOkNames, new Vector2(780f, 420f), ui.CloseGuideOnlyOk);
+        ui.uiTextGuideOnlyOk[0] = guide.Title;
+        ui.uiTextGuideOnlyOk[1] = guide.Message;
+        ui.uiTextGuideOnlyOk[2] = guide.ConfirmLabel;
+        ui.uiGuideOnlyOk = guide.Root;
     }
 
     /// <summary>The blocker that holds every tap while a sign-in runs.</summary>
@@ -188,6 +183,7 @@ public static class SettingsScreen
     {
         Image dim = UiBuilder.Dimmer(dialogs, "uiBlockScreen");
         UiBuilder.Image(dim.GameObject, "ring", UiBuilder.Center, Vector2.Zero, new Vector2(96f, 96f), SpriteKind.Ring, UiBuilder.Accent).RaycastTarget = false;
+        FocusScope.On(dim.GameObject, null);
         ui.uiBlockScreen = dim.GameObject;
         dim.GameObject.SetActive(false);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevak.Game.frontend;
 using Trevak.Game.shop;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -6,7 +7,7 @@ using Trevak.Platform.Widgets;
 namespace Trevak.Game.scenes.ui;
 
 /// <summary>
-/// The stage list "UiStageGroup": a back button and one row per stage ("stage0" …) with its lock, name, best score and
+/// The stage list MainSceneObjects.UiStageGroup: a back button and one row per stage ("stage0" …) with its lock, name, best score and
 /// its buy/go button "ButtonStageBuyGo" (child 0 the coin icon, then the label "TextStageBuyGo" and the coming-soon mark).
 /// </summary>
 public static class StageScreen
@@ -15,9 +16,12 @@ public static class StageScreen
     private const float RowHeight = 92f;
     private const float RowStep = 102f;
 
-    public static void Build(GameObject canvas, managerUiStage ui, int stageCount)
+    /// <summary>The main-screen groups the stage list replaces.</summary>
+    private const MenuGroups Hides = MenuGroups.MainButtons | MenuGroups.SystemButtons | MenuGroups.ItemStrip | MenuGroups.Package;
+
+    public static void Build(GameObject canvas, managerUiStage ui, MenuScreenStack screens, int stageCount)
     {
-        Image panel = UiBuilder.Panel(canvas, "UiStageGroup", UiBuilder.Center, new Vector2(0f, -44f), new Vector2(1080f, 596f));
+        Image panel = UiBuilder.Panel(canvas, MainSceneObjects.UiStageGroup, UiBuilder.Center, new Vector2(0f, -44f), new Vector2(1080f, 596f));
         GameObject p = panel.GameObject;
         Button back = UiBuilder.Button(p, "btnStageClose", UiBuilder.TopLeft, new Vector2(18f, -16f), new Vector2(72f, 56f), "", 24f, ui.CloseUiStageGroup);
         UiBuilder.Image(back.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(40f, 40f), SpriteKind.ArrowLeft, UiBuilder.TextColor);
@@ -30,6 +34,7 @@ public static class StageScreen
 
         ui.UiStageGroup = p;
         p.SetActive(false);
+        screens.Register(new MenuPanel(mainUi.LayerStage, p, Hides, back));
     }
 
     private static Text Entry(GameObject list, managerUiStage ui, int index)

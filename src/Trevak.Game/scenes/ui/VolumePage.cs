@@ -27,7 +27,7 @@ public static class VolumePage
             page.uiTextValue[i] = value;
         }
 
-        page.firstControl = page.sliderVolume[0];
+        SettingsPageBuilder.FocusFirst(page, page.sliderVolume[0]!);
         SettingsPageBuilder.PageButton(pageRow, 0, ButtonName, page, out page.uiTextOpen);
         return page;
     }

@@ -1,0 +1,34 @@
+using Trevak.Platform.Rendering;
+
+namespace Trevak.Game.scenes;
+
+/// <summary>
+/// Names of the objects of "trevak_play" that builders, components and tests refer to. The play-scene components
+/// find their partners by these names (through <c>FindPartner</c>, which logs a missing one).
+/// </summary>
+public static class PlaySceneObjects
+{
+    public const string InitPlay = "initPlay";
+    public const string ManagerPlay = "managerPlay";
+    public const string ManagerPlayerUi = "managerPlayerUi";
+    public const string ManagerTime = "managerTime";
+    public const string ManagerRoom = "managerRoom";
+    public const string ManagerRoomSetStLv = "managerRoomSetStLv";
+    public const string ManagerGameOver = "managerGameOver";
+    public const string PlayUi = "playUi";
+    public const string ManagerTimeLoader = "managerTimeLoader";
+    public const string ManagerItemLoader = "managerItemLoader";
+    public const string SoundFx1 = "soundFx1";
+    public const string SoundFx2 = "soundFx2";
+    public const string MainCamera = Camera.MainCameraName;
+
+    /// <summary>The recycled hit effect sits under "itemGroup" as "fx_frag".</summary>
+    public const string ItemGroup = "itemGroup";
+    public const string HitEffect = "fx_frag";
+    public const string HitEffectPath = ItemGroup + "/" + HitEffect;
+
+    /// <summary>The play screen's canvas and the touch stick under it.</summary>
+    public const string Canvas = "Canvas";
+    public const string Joystick = "Joystick";
+    public const string JoystickPath = Canvas + "/" + Joystick;
+}

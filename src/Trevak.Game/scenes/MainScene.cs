@@ -1,5 +1,6 @@
 using Trevak.Game.assets.audio;
 using Trevak.Game.frontend;
+using Trevak.Game.frontend.Controls;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.shop;
 using Trevak.Platform;
@@ -18,6 +19,7 @@ public static class MainScene
     /// <summary>Canvas order, bottom up: the screens 0, the notices 10, the main guide 20, the settings' dialogs 30.</summary>
     private const int NoticeSortOrder = 10;
     private const int GuideSortOrder = 20;
+    private const int HintSortOrder = 40;
 
     public static void Build(Engine engine)
     {
@@ -53,6 +55,8 @@ public static class MainScene
         ui.UiSetting = setting.UiSetting;
         setting.btnSaveExit?.OnClick.Add(ui.CloseSetting);
         ui.Screens.Register(new MenuPanel(mainUi.LayerSetting, setting.UiSetting!, MenuGroups.Main | MenuGroups.ItemStrip, setting.btnSaveExit));
+
+        KeyHintScreen.Build(UiBuilder.Canvas(engine, MainSceneObjects.CanvasHints, HintSortOrder), HintSet.Menu);
 
         (GameObject splash, ui.uiTextTitleLang) = SplashScreen.Build(engine);
         ui.uiSplash = splash;

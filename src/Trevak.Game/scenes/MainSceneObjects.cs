@@ -36,6 +36,9 @@ public static class MainSceneObjects
     public const string Canvas = "Canvas";
     public const string CanvasNotice = "CanvasNotice";
     public const string CanvasGuide = "CanvasGuide";
+
+    /// <summary>The menu's key hints, over every screen and dialog, under the splash.</summary>
+    public const string CanvasHints = "CanvasHints";
     public const string CanvasSettingGuide = "CanvasSettingGuide";
 
     // The main screen's groups and the panels over it.

@@ -147,6 +147,7 @@ public sealed class Engine : IDisposable
 
         var created = new T { Engine = this };
         systems.Add(created);
+        created.Attached();
         return created;
     }
 

@@ -49,6 +49,9 @@ public sealed class EventSystem : EngineSystem
     /// <summary>Seconds between repeats of a held navigation direction.</summary>
     public const float RepeatInterval = 0.12f;
 
+    /// <summary>Keys and pad leave the widgets alone while set (a screen is waiting for a key to bind); the pointer still works.</summary>
+    public bool KeysSuspended { get; set; }
+
     /// <summary>The focus scope opened last that is still open; null when none is.</summary>
     public FocusScope? TopScope => scopes.Count > 0 ? scopes[^1] : null;
 
@@ -320,6 +323,12 @@ public sealed class EventSystem : EngineSystem
     /// </summary>
     private void Navigate(InputState input, float dt)
     {
+        if (KeysSuspended)
+        {
+            repeating = -1;
+            return;
+        }
+
         FocusScope? scope = TopScope;
         Selectable? current = CurrentSelectedGameObject?.GetComponent<Selectable>();
         if (current is not null && !IsCandidate(current, scope))

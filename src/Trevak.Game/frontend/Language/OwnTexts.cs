@@ -1,12 +1,13 @@
 using Trevak.Game.core;
+using Trevak.Game.frontend.Controls;
 using Trevak.Platform;
 
 namespace Trevak.Game.frontend.Language;
 
 /// <summary>
 /// The texts the game adds of its own beside the language tables: the embedded game service's screens, the house
-/// ads, the results' record mark, the combo label, the save notices and the settings' volume and display pages,
-/// in English, Korean and German.
+/// ads, the results' record mark, the combo label, the save notices, the controls page and key hints, and the
+/// settings' volume and display pages, in English, Korean and German.
 /// </summary>
 public sealed class OwnTexts
 {
@@ -39,6 +40,14 @@ public sealed class OwnTexts
         GameSetting = "Game Setting",
         Monitor = "Monitor",
         Back = "Back",
+        Controls =
+        [
+            "Controls", "Action", "Keyboard", "Pad",
+            "Move up", "Move down", "Move left", "Move right", "Attack", "Pause", "Back",
+            "Reset", "Close",
+            "Press a key (Esc cancels)", "Press a pad button (Esc cancels)", "That one is reserved", "Swapped with {0}",
+            "Select", "Back", "Move", "Attack", "Pause",
+        ],
     };
 
     public static readonly OwnTexts Korean = new()
@@ -70,6 +79,14 @@ public sealed class OwnTexts
         GameSetting = "게임 설정",
         Monitor = "모니터",
         Back = "뒤로",
+        Controls =
+        [
+            "조작", "동작", "키보드", "게임패드",
+            "위로 이동", "아래로 이동", "왼쪽으로 이동", "오른쪽으로 이동", "공격", "일시정지", "뒤로",
+            "초기화", "닫기",
+            "키를 누르세요 (Esc 취소)", "패드 버튼을 누르세요 (Esc 취소)", "사용할 수 없는 키입니다", "{0}와(과) 바꿨습니다",
+            "선택", "뒤로", "이동", "공격", "일시정지",
+        ],
     };
 
     public static readonly OwnTexts German = new()
@@ -101,6 +118,14 @@ public sealed class OwnTexts
         GameSetting = "Spieleinstellung",
         Monitor = "Bildschirmrate",
         Back = "Zurück",
+        Controls =
+        [
+            "Steuerung", "Aktion", "Tastatur", "Gamepad",
+            "Nach oben", "Nach unten", "Nach links", "Nach rechts", "Angriff", "Pausieren", "Zurück",
+            "Zurücksetzen", "Schließen",
+            "Taste drücken (Esc bricht ab)", "Pad-Taste drücken (Esc bricht ab)", "Diese Taste ist belegt", "Getauscht mit {0}",
+            "Auswählen", "Zurück", "Laufen", "Angriff", "Pausieren",
+        ],
     };
 
     public required string Achievements { get; init; }
@@ -130,6 +155,9 @@ public sealed class OwnTexts
 
     /// <summary>The save notice when the saved data could not be read, so nothing is saved over it until the next start.</summary>
     public required string SavingOff { get; init; }
+
+    /// <summary>The controls page's and the key hints' texts, by <see cref="ControlText"/>; "{0}" in <see cref="ControlText.Swapped"/> takes an action's name.</summary>
+    public required IReadOnlyList<string> Controls { get; init; }
 
     /// <summary>The volume page: its title and its button.</summary>
     public required string Volume { get; init; }
@@ -177,12 +205,17 @@ public sealed class OwnTexts
                 yield return text;
             }
 
-            foreach (string line in texts.VideoLines.Concat(texts.InterstitialLines))
+            foreach (string line in texts.VideoLines.Concat(texts.InterstitialLines).Concat(texts.Controls))
             {
                 yield return line;
             }
         }
     }
+
+    public string Control(ControlText text) => Controls[(int)text];
+
+    /// <summary>The name of an action, as the controls page's rows and its notes show it.</summary>
+    public string ActionName(ControlAction action) => Controls[(int)ControlText.MoveUp + (int)action];
 
     /// <summary>The texts of a language index (0 English, 1 Korean, 2 German); English for any other.</summary>
     public static OwnTexts For(int language) => language switch

@@ -95,10 +95,16 @@ public static class SettingsPageBuilder
         return UiBuilder.Label(row, name + "Value", UiBuilder.Right, new Vector2(-92f, 0f), new Vector2(300f, 56f), "", 28f, TextAnchor.MiddleCenter, bold: true);
     }
 
+    /// <summary>The size of a button in the settings panel's page row.</summary>
+    public static readonly Vector2 PageButtonSize = new(320f, 70f);
+
+    /// <summary>Where the page row's button at <paramref name="slot"/> (0 to 2) sits, from the row's left edge.</summary>
+    public static Vector2 PageButtonPosition(int slot) => new(slot * 344f, 0f);
+
     /// <summary>A button of the settings panel's page row, at slot <paramref name="slot"/> (0 to 2) from the left, that opens <paramref name="page"/>.</summary>
     public static Button PageButton(GameObject pageRow, int slot, string name, settingPage page, out Text? caption)
     {
-        Button button = UiBuilder.Button(pageRow, name, UiBuilder.Left, new Vector2(slot * 344f, 0f), new Vector2(320f, 70f), "", 30f, page.OpenPage);
+        Button button = UiBuilder.Button(pageRow, name, UiBuilder.Left, PageButtonPosition(slot), PageButtonSize, "", 30f, page.OpenPage);
         caption = UiBuilder.Caption(button.GameObject, "Text", "", 30f);
         return button;
     }

@@ -12,7 +12,7 @@ namespace Trevak.Game.scenes.ui;
 /// </summary>
 public static class SettingsScreen
 {
-    /// <summary>The row of buttons that open the panel's pages (volume, display, and room for one more).</summary>
+    /// <summary>The row of buttons that open the panel's pages: volume, display, controls.</summary>
     public const string PageRowName = "rowSettingPages";
 
     /// <summary>Sort order of the dialogs' canvas: above every screen of the main scene.</summary>
@@ -81,7 +81,7 @@ public static class SettingsScreen
         setting.btnSaveExit = close;
 
         BuildLanguagePanel(dim.GameObject, ui);
-        ControlsScreen.Build(dim.GameObject, p, ui.mngrSoundMain);
+        ControlsScreen.Build(dim.GameObject, pages, ui.mngrSoundMain);
         FocusScope.On(dim.GameObject, setting.toggleSound);
         setting.UiSetting = dim.GameObject;
         dim.GameObject.SetActive(false);

@@ -104,7 +104,7 @@ public sealed class DesktopHost
         var audio = new RaylibAudioBackend();
         audio.Initialize();
         LogHeader(audio.IsReady);
-        var widgets = new WidgetRenderer(fonts.Font);
+        var widgets = new WidgetRenderer(fonts.Font) { ModelViews = scene.ModelViews };
         int frames = 0;
         double workSeconds = 0;
         double worstWork = 0;

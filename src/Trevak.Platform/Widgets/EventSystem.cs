@@ -363,12 +363,13 @@ public sealed class EventSystem : EngineSystem
         }
 
         Vector2 direction = RepeatedDirection(input, dt);
-        if (direction.X != 0f && direction.Y == 0f && current?.OnHorizontalStep is { } step)
+        if (direction != Vector2.Zero && current is not null && current.Move(direction))
         {
             FocusVisible = true;
-            step(direction.X < 0f ? -1 : 1);
+            return;
         }
-        else if (direction != Vector2.Zero)
+
+        if (direction != Vector2.Zero)
         {
             Step(current is null ? FirstInReadingOrder(scope) : Explicit(current, direction, scope) ?? FindInDirection(current, direction, scope), current);
         }

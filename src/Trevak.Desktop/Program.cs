@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Trevak.Desktop.Hosting;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
+using Trevak.Game.replay;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -25,6 +26,22 @@ internal static class Program
             return parsed.Invoke();
         }
 
+        var device = new SystemDevice();
+        RunReplay? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            replay = ReplayLaunch.Read(replayPath, device.ApplicationVersion, out string problem);
+            if (replay is null)
+            {
+                Console.Error.WriteLine($"Trevak: cannot play the replay '{replayPath}': {problem}");
+                return 1;
+            }
+
+            options = ReplayLaunch.WindowFor(options, replay);
+        }
+
+        // Balance runs want no window, only speed.
+        options = options.Runs is not null ? options with { Headless = true } : options;
         string dataFolder = DataFolder.ResolveForThisMachine(options.DataDir);
         try
         {
@@ -51,7 +68,6 @@ internal static class Program
             log.Exception("a background task", e.Exception);
             e.SetObserved();
         };
-        var device = new SystemDevice();
         log.Info($"Trevak {device.ApplicationVersion} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, data folder {dataFolder}");
         var store = new FileKeyValueStore(dataFolder, log);
         using var engine = new Engine(new EngineServices
@@ -84,12 +100,25 @@ internal static class Program
             return 1;
         }
 
+        if (options.Runs is { } runs)
+        {
+            return BalanceRuns.Run(engine, options, runs);
+        }
+
         Action<Engine>? beforeFrame = options.Bot ? new BotSession(Console.WriteLine).Drive : null;
+        ReplayStart? replayStart = null;
+        if (replay is not null)
+        {
+            replayStart = new ReplayStart(replay, Console.WriteLine, quitAtEnd: options.Headless);
+            beforeFrame += replayStart.Drive;
+        }
+
         if (options.Presses.Count > 0)
         {
             beforeFrame += new ButtonPresses(options.Presses).Drive;
         }
 
-        return options.Headless ? HeadlessLoop.Run(engine, options, beforeFrame) : new DesktopHost(engine, options, beforeFrame).Run();
+        int exitCode = options.Headless ? HeadlessLoop.Run(engine, options, beforeFrame) : new DesktopHost(engine, options, beforeFrame).Run();
+        return exitCode == 0 && replayStart is { Matched: false } && options.Headless ? ReplayLaunch.DifferedExitCode : exitCode;
     }
 }

@@ -4,7 +4,7 @@ using System.Globalization;
 
 namespace Trevak.Desktop.Hosting;
 
-/// <summary>Reads the command line: <c>--windowed</c>, <c>--fullscreen</c>, <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--headless</c>, <c>--bot</c>.</summary>
+/// <summary>Reads the command line: <c>--windowed</c>, <c>--fullscreen</c>, <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--headless</c>, <c>--bot</c>, <c>--runs N</c>, <c>--stats FILE</c>, <c>--replay FILE</c>.</summary>
 public static class LaunchOptionsParser
 {
     private static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window, whatever the display settings remember" };
@@ -21,6 +21,9 @@ public static class LaunchOptionsParser
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file (absolute path)", HelpName = "FILE" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: virtual time, nothing drawn" };
     private static readonly Option<bool> Bot = new("--bot") { Description = "Let a bot play runs and print their results" };
+    private static readonly Option<int?> Runs = new("--runs") { Description = "With --bot: play N runs back to back and print a summary (balance data)", HelpName = "N" };
+    private static readonly Option<string?> Stats = new("--stats") { Description = "With --bot --runs: write one CSV line per run to this file", HelpName = "FILE" };
+    private static readonly Option<string?> Replay = new("--replay") { Description = "Play this recorded run (with --headless: print its results)", HelpName = "FILE" };
     private static readonly Option<string[]> Press = new("--press")
     {
         Description = "Once the splash has left, press this main-menu button (by object name); repeat for more, pressed in order",
@@ -57,6 +60,18 @@ public static class LaunchOptionsParser
         {
             error = "--frames must be a positive number";
         }
+        else if (result.GetValue(Runs) is { } runs && (runs <= 0 || !result.GetValue(Bot)))
+        {
+            error = runs <= 0 ? "--runs must be a positive number" : "--runs needs --bot";
+        }
+        else if (result.GetValue(Stats) is not null && result.GetValue(Runs) is null)
+        {
+            error = "--stats needs --bot --runs N";
+        }
+        else if (result.GetValue(Replay) is not null && result.GetValue(Bot))
+        {
+            error = "--replay and --bot exclude each other";
+        }
 
         if (error is not null)
         {
@@ -75,6 +90,9 @@ public static class LaunchOptionsParser
             ScreenshotPath = shot,
             Headless = result.GetValue(Headless),
             Bot = result.GetValue(Bot),
+            Runs = result.GetValue(Runs),
+            StatsPath = result.GetValue(Stats),
+            ReplayPath = result.GetValue(Replay),
             Scene = result.GetValue(Scene),
             Presses = result.GetValue(Press) ?? [],
         };
@@ -91,6 +109,9 @@ public static class LaunchOptionsParser
         root.Options.Add(Screenshot);
         root.Options.Add(Headless);
         root.Options.Add(Bot);
+        root.Options.Add(Runs);
+        root.Options.Add(Stats);
+        root.Options.Add(Replay);
         root.Options.Add(Scene);
         root.Options.Add(Press);
         return root;

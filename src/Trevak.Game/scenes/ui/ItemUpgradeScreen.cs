@@ -44,13 +44,14 @@ public static class ItemUpgradeScreen
         BuildModels(p, ui);
 
         ui.UiItemName = UiBuilder.Label(p, "UiItemName", UiBuilder.TopLeft, new Vector2(410f, -92f), new Vector2(560f, 60f), "", 40f, TextAnchor.MiddleLeft, bold: true);
-        ui.UiTextItemInfo = UiBuilder.Label(p, "UiTextItemInfo", UiBuilder.TopLeft, new Vector2(410f, -160f), new Vector2(560f, 118f), "", 27f, TextAnchor.UpperLeft);
+        ui.UiTextItemInfo = UiBuilder.Label(p, "UiTextItemInfo", UiBuilder.TopLeft, new Vector2(410f, -160f), new Vector2(560f, 160f), "", 27f, TextAnchor.UpperLeft);
         ui.UiTextItemInfo.Color = InfoColor;
 
+        // The costs sit in the upgrade button's row, on its left.
         ui.UiUpgradeCoinRequire = Cost(p, "UiUpgradeCoinRequire", 410f, SpriteKind.Coin);
-        ui.UiUpgradeGemRequire = Cost(p, "UiUpgradeGemRequire", 600f, SpriteKind.Gem);
+        ui.UiUpgradeGemRequire = Cost(p, "UiUpgradeGemRequire", 560f, SpriteKind.Gem);
 
-        Button upgradeButton = UiBuilder.Button(p, UpgradeName, UiBuilder.BottomRight, new Vector2(-30f, 30f), new Vector2(300f, 82f), "", 34f, upgrade.UpgradeItem, UiBuilder.Accent);
+        Button upgradeButton = UiBuilder.Button(p, UpgradeName, UiBuilder.BottomRight, new Vector2(-30f, 30f), new Vector2(260f, 82f), "", 34f, upgrade.UpgradeItem, UiBuilder.Accent);
         ui.UiTextItemUpg = UiBuilder.Caption(upgradeButton.GameObject, "UiTextItemUpg", "", 34f);
         upgrade.AnimBtnUpgrade = upgradeButton.GameObject.AddComponent<Animator>();
         upgrade.AnimBtnUpgrade.Controller = ShakeOnRefusal;
@@ -65,7 +66,7 @@ public static class ItemUpgradeScreen
     private static void BuildModels(GameObject panel, managerUiItemEtc ui)
     {
         ModelView view = UiBuilder.Rect(panel, "itemView", UiBuilder.TopLeft, new Vector2(34f, -90f), new Vector2(340f, 324f)).GameObject.AddComponent<ModelView>();
-        view.ViewHeight = 0.78f;
+        view.ViewHeight = 0.9f;
         for (int i = 0; i < Models.Length; i++)
         {
             var turntable = new GameObject(panel.Engine, "item3d" + i, view.Transform);
@@ -82,8 +83,8 @@ public static class ItemUpgradeScreen
     /// <summary>A cost: the currency's icon and the amount beside it.</summary>
     private static Text Cost(GameObject panel, string name, float x, SpriteKind icon)
     {
-        GameObject line = UiBuilder.Rect(panel, name + "Line", UiBuilder.TopLeft, new Vector2(x, -296f), new Vector2(176f, 52f)).GameObject;
-        UiBuilder.Image(line, "icon", UiBuilder.Left, Vector2.Zero, new Vector2(46f, 46f), icon, Color.White).RaycastTarget = false;
-        return UiBuilder.Label(line, name, UiBuilder.Left, new Vector2(56f, 0f), new Vector2(120f, 52f), "", 34f, TextAnchor.MiddleLeft, bold: true);
+        GameObject line = UiBuilder.Rect(panel, name + "Line", UiBuilder.BottomLeft, new Vector2(x, 45f), new Vector2(140f, 52f)).GameObject;
+        UiBuilder.Image(line, "icon", UiBuilder.Left, Vector2.Zero, new Vector2(44f, 44f), icon, Color.White).RaycastTarget = false;
+        return UiBuilder.Label(line, name, UiBuilder.Left, new Vector2(52f, 0f), new Vector2(88f, 52f), "", 34f, TextAnchor.MiddleLeft, bold: true);
     }
 }

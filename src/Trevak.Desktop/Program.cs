@@ -67,7 +67,7 @@ internal static class Program
             return 1;
         }
 
-        Action<Engine>? bot = options.Bot ? new BotSession(Console.WriteLine).Drive : null;
+        Action<Engine>? bot = options.Bot ? new BotSession(Console.WriteLine, options.BotStop).Drive : null;
         if (options.Presses.Count > 0)
         {
             bot += new ButtonPresses(options.Presses).Drive;

@@ -86,9 +86,9 @@ public static class ResultScreens
         // The buttons share a row that stays centred when the chance button goes after the wheel.
         GameObject row = UiBuilder.Rect(p, "resultButtons", UiBuilder.Bottom, new Vector2(0f, 34f), new Vector2(640f, 84f)).GameObject;
         row.AddComponent<centeredRow>().spacing = 40f;
-        Button exit = UiBuilder.Button(row, "UiBtnExitPlay", UiBuilder.Center, Vector2.Zero, new Vector2(300f, 84f), "", 32f, ui.ExitPlay);
+        Button exit = UiBuilder.Button(row, "UiBtnExitPlay", UiBuilder.Center, new Vector2(-170f, 0f), new Vector2(300f, 84f), "", 32f, ui.ExitPlay);
         ui.uiTextBtnResult.Add(UiBuilder.Caption(exit.GameObject, "Text", "Exit Play", 32f));
-        Button chance = UiBuilder.Button(row, "UiBtnWheelChance", UiBuilder.Center, Vector2.Zero, new Vector2(300f, 84f), "", 32f, ui.PlayRewardVideo, UiBuilder.Accent);
+        Button chance = UiBuilder.Button(row, "UiBtnWheelChance", UiBuilder.Center, new Vector2(170f, 0f), new Vector2(300f, 84f), "", 32f, ui.PlayRewardVideo, UiBuilder.Accent);
         ui.uiTextBtnResult.Add(UiBuilder.Caption(chance.GameObject, "Text", "Chance!!", 32f));
         ui.UiBtnWheelChance = chance.GameObject;
         FocusScope.On(dim.GameObject, exit);

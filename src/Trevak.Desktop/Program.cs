@@ -35,6 +35,13 @@ internal static class Program
             return 1;
         }
 
+        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Trevak: another copy of the game is using the data folder '{dataFolder}'");
+            return 3;
+        }
+
         using var log = new EngineLog(() => DateTime.Now) { EchoToStandardError = true };
         log.OpenFile(Path.Combine(dataFolder, "trevak.log"));
         var store = new FileKeyValueStore(dataFolder, log);

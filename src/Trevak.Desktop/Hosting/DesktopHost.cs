@@ -79,7 +79,7 @@ public sealed class DesktopHost
         using var scene = new SceneRenderer(engine.Log);
         var audio = new RaylibAudioBackend();
         audio.Initialize();
-        var widgets = new WidgetRenderer(fonts.Font);
+        var widgets = new WidgetRenderer(fonts.Font) { ModelViews = scene.ModelViews };
         int frames = 0;
         double workSeconds = 0;
         double worstWork = 0;

@@ -105,6 +105,7 @@ public sealed class Engine : IDisposable
 
         var created = new T { Engine = this };
         systems.Add(created);
+        created.Attached();
         return created;
     }
 

@@ -70,7 +70,15 @@ public sealed class EngineLog : IDisposable
 
     public void Dispose()
     {
-        file?.Dispose();
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last lines could not reach a full or failing disk; they are in memory and on standard error.
+        }
+
         file = null;
     }
 
@@ -88,10 +96,47 @@ public sealed class EngineLog : IDisposable
             problems.Add(line);
         }
 
-        file?.WriteLine(line);
         if (EchoToStandardError)
         {
-            Console.Error.WriteLine(line);
+            try
+            {
+                Console.Error.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // Standard error sent to a full disk: the line is still kept in memory and in the file.
+            }
+        }
+
+        WriteToFile(line);
+    }
+
+    /// <summary>Appends the line to the file; a write that fails (a full disk) closes the file and never reaches the caller, whose own error handling may be what is logging.</summary>
+    private void WriteToFile(string line)
+    {
+        if (file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StreamWriter failed = file;
+            file = null;
+            try
+            {
+                failed.Dispose();
+            }
+            catch (IOException)
+            {
+                // Closing flushes again, into the same failure.
+            }
+
+            Write("E", $"log file write failed, the log goes on in memory only: {e.Message}");
         }
     }
 }

@@ -48,6 +48,8 @@ public sealed class PhysicsWorld : EngineSystem
         rayFilter = RayAccepts;
     }
 
+    protected internal override void Attached() => JitterCapacity.WarnMissing(Engine.Log, JitterCapacity.Missing);
+
     public Vector3 Gravity
     {
         get => world.Gravity.ToNumerics();

@@ -49,6 +49,9 @@ public sealed class EventSystem : EngineSystem
     /// <summary>Seconds between repeats of a held navigation direction.</summary>
     public const float RepeatInterval = 0.12f;
 
+    /// <summary>Keys and pad leave the widgets alone while set (a screen is waiting for a key to bind); the pointer still works.</summary>
+    public bool KeysSuspended { get; set; }
+
     /// <summary>The focus scope opened last that is still open; null when none is.</summary>
     public FocusScope? TopScope => scopes.Count > 0 ? scopes[^1] : null;
 
@@ -320,6 +323,12 @@ public sealed class EventSystem : EngineSystem
     /// </summary>
     private void Navigate(InputState input, float dt)
     {
+        if (KeysSuspended)
+        {
+            repeating = -1;
+            return;
+        }
+
         FocusScope? scope = TopScope;
         Selectable? current = CurrentSelectedGameObject?.GetComponent<Selectable>();
         if (current is not null && !IsCandidate(current, scope))
@@ -356,8 +365,18 @@ public sealed class EventSystem : EngineSystem
         Vector2 direction = RepeatedDirection(input, dt);
         if (direction != Vector2.Zero)
         {
-            Step(current is null ? FirstInReadingOrder(scope) : FindInDirection(current, direction, scope), current);
+            Step(current is null ? FirstInReadingOrder(scope) : Explicit(current, direction, scope) ?? FindInDirection(current, direction, scope), current);
         }
+    }
+
+    /// <summary>
+    /// The selectable's own link in a horizontal direction, when it is active, interactable, navigable and in the scope;
+    /// it may lie outside a scroll view's viewport, which then brings it into view.
+    /// </summary>
+    private static Selectable? Explicit(Selectable from, Vector2 direction, FocusScope? scope)
+    {
+        Selectable? link = direction.X < 0f ? from.SelectOnLeft : direction.X > 0f ? from.SelectOnRight : null;
+        return link is { IsActiveAndEnabled: true, Interactable: true, Navigable: true } && (scope is null || scope.Contains(link)) ? link : null;
     }
 
     private void Submit(Selectable target)
@@ -425,6 +444,13 @@ public sealed class EventSystem : EngineSystem
         if (scope.Default is { } preferred && IsCandidate(preferred, scope))
         {
             return preferred;
+        }
+
+        // A default that is there but still covered (the splash sliding away uncovers the lower buttons first) is
+        // waited for; a direction key meanwhile starts from the first button in reading order.
+        if (scope.Default is { IsActiveAndEnabled: true, Interactable: true })
+        {
+            return null;
         }
 
         return FirstInReadingOrder(scope);

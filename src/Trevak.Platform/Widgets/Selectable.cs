@@ -33,6 +33,14 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>
+    /// Where navigation goes from here to the left or right instead of the nearest widget in that direction, when that
+    /// one is active and interactable: the next card of a scrolled list, which may lie outside the viewport.
+    /// </summary>
+    public Selectable? SelectOnLeft { get; set; }
+
+    public Selectable? SelectOnRight { get; set; }
+
     public bool IsPointerInside { get; internal set; }
 
     public bool IsPointerDown { get; internal set; }

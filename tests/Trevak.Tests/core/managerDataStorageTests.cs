@@ -149,9 +149,8 @@ public sealed class managerDataStorageTests
 
         using var p = ProfileHost.WithStoredText(broken);
 
-        const string key = managerData.StoreKey + ".unreadable.20260101-120000";
-        Assert.Equal(broken, p.Store.GetString(key));
-        Assert.True(p.Host.Engine.Log.Contains(key));
+        Assert.Equal(new KeyValuePair<string, string>(managerData.StoreKey, broken), Assert.Single(p.Store.KeptAside));
+        Assert.True(p.Host.Engine.Log.Contains("저장 데이터 읽기 실패"));
         Assert.Equal([true, false, false, false, false, false], p.Data.isWeaponId);
         Assert.True(p.Data.isDataLoadComplete);
         Assert.True(DataTrevakReader.TryRead(p.StoredText, out _, out _));

@@ -1,11 +1,13 @@
 using Trevak.Game.core;
+using Trevak.Game.frontend.Controls;
 using Trevak.Platform;
 
 namespace Trevak.Game.frontend.Language;
 
 /// <summary>
 /// The texts the game adds of its own beside the language tables: the embedded game service's screens, the house
-/// ads, the results' record mark and the combo label, in English, Korean and German.
+/// ads, the results' record mark, the combo label, the save notices, and the controls page and key hints, in
+/// English, Korean and German.
 /// </summary>
 public sealed class OwnTexts
 {
@@ -22,6 +24,16 @@ public sealed class OwnTexts
         InterstitialLines = ["One office. Sixty seconds.", "Break everything - again!"],
         NewRecord = "NEW RECORD!",
         Combo = "combo",
+        SaveFailing = "Saving failed. The game keeps trying.",
+        SavingOff = "Saved data could not be read. Nothing is saved until restart.",
+        Controls =
+        [
+            "Controls", "Action", "Keyboard", "Pad",
+            "Move up", "Move down", "Move left", "Move right", "Attack", "Pause", "Back",
+            "Reset", "Close",
+            "Press a key (Esc cancels)", "Press a pad button (Esc cancels)", "That one is reserved", "Swapped with {0}",
+            "Select", "Back", "Move", "Attack", "Pause",
+        ],
     };
 
     public static readonly OwnTexts Korean = new()
@@ -37,6 +49,16 @@ public sealed class OwnTexts
         InterstitialLines = ["사무실 하나. 60초.", "전부 부숴라 - 한 번 더!"],
         NewRecord = "신기록!",
         Combo = "콤보",
+        SaveFailing = "저장하지 못했습니다. 계속 다시 시도합니다.",
+        SavingOff = "저장 데이터를 읽지 못해 다시 시작할 때까지 저장하지 않습니다.",
+        Controls =
+        [
+            "조작", "동작", "키보드", "게임패드",
+            "위로 이동", "아래로 이동", "왼쪽으로 이동", "오른쪽으로 이동", "공격", "일시정지", "뒤로",
+            "초기화", "닫기",
+            "키를 누르세요 (Esc 취소)", "패드 버튼을 누르세요 (Esc 취소)", "사용할 수 없는 키입니다", "{0}와(과) 바꿨습니다",
+            "선택", "뒤로", "이동", "공격", "일시정지",
+        ],
     };
 
     public static readonly OwnTexts German = new()
@@ -52,6 +74,16 @@ public sealed class OwnTexts
         InterstitialLines = ["Ein Büro. Sechzig Sekunden.", "Mach alles kaputt - noch einmal!"],
         NewRecord = "NEUER REKORD!",
         Combo = "Combo",
+        SaveFailing = "Speichern fehlgeschlagen. Das Spiel versucht es weiter.",
+        SavingOff = "Spielstand nicht lesbar. Bis zum Neustart wird nichts gespeichert.",
+        Controls =
+        [
+            "Steuerung", "Aktion", "Tastatur", "Gamepad",
+            "Nach oben", "Nach unten", "Nach links", "Nach rechts", "Angriff", "Pausieren", "Zurück",
+            "Zurücksetzen", "Schließen",
+            "Taste drücken (Esc bricht ab)", "Pad-Taste drücken (Esc bricht ab)", "Diese Taste ist belegt", "Getauscht mit {0}",
+            "Auswählen", "Zurück", "Laufen", "Angriff", "Pausieren",
+        ],
     };
 
     public required string Achievements { get; init; }
@@ -76,22 +108,36 @@ public sealed class OwnTexts
 
     public required string Combo { get; init; }
 
+    /// <summary>The save notice when a save failed: the game goes on and keeps trying.</summary>
+    public required string SaveFailing { get; init; }
+
+    /// <summary>The save notice when the saved data could not be read, so nothing is saved over it until the next start.</summary>
+    public required string SavingOff { get; init; }
+
+    /// <summary>The controls page's and the key hints' texts, by <see cref="ControlText"/>; "{0}" in <see cref="ControlText.Swapped"/> takes an action's name.</summary>
+    public required IReadOnlyList<string> Controls { get; init; }
+
     /// <summary>Every text of the three languages, for the font's glyphs.</summary>
     public static IEnumerable<string> All()
     {
         foreach (OwnTexts texts in (OwnTexts[])[English, Korean, German])
         {
-            foreach (string text in (string[])[texts.Achievements, texts.Leaderboards, texts.Unlocked, texts.Locked, texts.NoScoreYet, texts.Close, texts.Skip, texts.NewRecord, texts.Combo])
+            foreach (string text in (string[])[texts.Achievements, texts.Leaderboards, texts.Unlocked, texts.Locked, texts.NoScoreYet, texts.Close, texts.Skip, texts.NewRecord, texts.Combo, texts.SaveFailing, texts.SavingOff])
             {
                 yield return text;
             }
 
-            foreach (string line in texts.VideoLines.Concat(texts.InterstitialLines))
+            foreach (string line in texts.VideoLines.Concat(texts.InterstitialLines).Concat(texts.Controls))
             {
                 yield return line;
             }
         }
     }
+
+    public string Control(ControlText text) => Controls[(int)text];
+
+    /// <summary>The name of an action, as the controls page's rows and its notes show it.</summary>
+    public string ActionName(ControlAction action) => Controls[(int)ControlText.MoveUp + (int)action];
 
     /// <summary>The texts of a language index (0 English, 1 Korean, 2 German); English for any other.</summary>
     public static OwnTexts For(int language) => language switch

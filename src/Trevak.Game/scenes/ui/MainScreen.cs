@@ -26,14 +26,14 @@ public static class MainScreen
     /// The menu on <paramref name="canvas"/>; the cloud-save notice on <paramref name="noticeCanvas"/>, which lies above
     /// the screens' panels (an upload is started from the settings panel) and below the dialogs.
     /// </summary>
-    public static void Build(GameObject canvas, GameObject noticeCanvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages)
+    public static void Build(GameObject canvas, GameObject noticeCanvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages, managerUiWeapon weapons)
     {
         BuildHeader(canvas, ui);
         GameObject main = UiBuilder.Fill(canvas, MainSceneObjects.UiMain).GameObject;
         ui.UiMain = main;
         ui.Screens.AddGroup(MenuGroups.Main, main);
         ui.Screens.AddGroup(MenuGroups.SystemButtons, BuildSystemButtons(main, ui));
-        GameObject menuButtons = BuildMenuButtons(main, labels, stages);
+        GameObject menuButtons = BuildMenuButtons(main, labels, stages, weapons);
         ui.Screens.AddGroup(MenuGroups.MainButtons, menuButtons);
         FocusScope.On(main, menuButtons.Transform.Find("btnPlay")!.GameObject.GetComponent<Button>());
         ui.Screens.AddGroup(MenuGroups.ItemStrip, BuildItemStrip(canvas, ui, texts));
@@ -115,13 +115,14 @@ public static class MainScreen
         }
     }
 
-    private static GameObject BuildMenuButtons(GameObject main, mainUitext labels, managerUiStage stages)
+    private static GameObject BuildMenuButtons(GameObject main, mainUitext labels, managerUiStage stages, managerUiWeapon weapons)
     {
         GameObject group = UiBuilder.Rect(main, MainSceneObjects.UiMainBtnGroup, UiBuilder.Right, new Vector2(-40f, 10f), new Vector2(360f, 360f)).GameObject;
         Button play = UiBuilder.Button(group, "btnPlay", UiBuilder.Top, Vector2.Zero, new Vector2(360f, 130f), "", 52f, stages.OpenUiStageGroup, UiBuilder.Accent);
         labels.uiTextMain.Add(UiBuilder.Caption(play.GameObject, "Text", "Play", 52f));
         labels.uiTextMain.Add(ComingSoon(group, "btnCharacter", -150f));
-        labels.uiTextMain.Add(ComingSoon(group, "btnWeapon", -262f));
+        Button weapon = UiBuilder.Button(group, "btnWeapon", UiBuilder.Top, new Vector2(0f, -262f), new Vector2(360f, 98f), "", 34f, weapons.OpenWeaponList);
+        labels.uiTextMain.Add(UiBuilder.Caption(weapon.GameObject, "Text", "Weapon", 34f));
         return group;
     }
 
@@ -143,7 +144,7 @@ public static class MainScreen
 
     private static GameObject BuildItemStrip(GameObject canvas, mainUi ui, mainScreenText texts)
     {
-        GameObject strip = UiBuilder.Rect(canvas, MainSceneObjects.UiUpgradeEtc, UiBuilder.Bottom, new Vector2(0f, 16f), new Vector2(1176f, 112f)).GameObject;
+        GameObject strip = UiBuilder.Rect(canvas, MainSceneObjects.UiUpgradeEtc, UiBuilder.Bottom, new Vector2(0f, 52f), new Vector2(1176f, 112f)).GameObject;
         GameObject list = UiBuilder.Fill(strip, "itemList").GameObject;
         for (int i = 0; i < 6; i++)
         {

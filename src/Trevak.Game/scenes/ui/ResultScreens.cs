@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.frontend;
+using Trevak.Game.frontend.Controls;
 using Trevak.Game.play;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
@@ -34,6 +35,17 @@ public static class ResultScreens
         managerGameOver over = new GameObject(engine, PlaySceneObjects.ManagerGameOver).AddComponent<managerGameOver>();
         BuildResults(canvas, ui, over);
         WheelScreen.Build(canvas, ui, sounds);
+        BuildKeyHints(engine, ui);
+    }
+
+    /// <summary>The run's key hints, on a canvas over the menus so that the pause menu shows them too.</summary>
+    private static void BuildKeyHints(Engine engine, playUi ui)
+    {
+        GameObject canvas = UiBuilder.Canvas(engine, "CanvasHints", sortOrder: 20);
+        playKeyHints hints = canvas.AddComponent<playKeyHints>();
+        hints.bar = KeyHintScreen.Build(canvas, HintSet.Play).GameObject;
+        hints.UiMenuPause = ui.UiMenuPause;
+        hints.UiMenuGameOver = ui.UiMenuGameOver;
     }
 
     private static void BuildPause(GameObject canvas, playUi ui)

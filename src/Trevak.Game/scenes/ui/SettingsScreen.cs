@@ -75,6 +75,7 @@ public static class SettingsScreen
         setting.btnSaveExit = close;
 
         BuildLanguagePanel(dim.GameObject, ui);
+        ControlsScreen.Build(dim.GameObject, p, ui.mngrSoundMain);
         FocusScope.On(dim.GameObject, setting.toggleSound);
         setting.UiSetting = dim.GameObject;
         dim.GameObject.SetActive(false);
@@ -140,7 +141,7 @@ public static class SettingsScreen
     /// <summary>The language panel over the settings panel: one button per language and a close button.</summary>
     private static void BuildLanguagePanel(GameObject settings, managerUiSetting ui)
     {
-        Image dim = UiBuilder.Dimmer(settings, "uiSetLang");
+        Image dim = DialogBuilder.Dimmer(settings, "uiSetLang");
         Image panel = UiBuilder.Panel(dim.GameObject, "panelLang", UiBuilder.Center, Vector2.Zero, new Vector2(520f, 460f));
         for (int i = 0; i < LanguageNames.Length; i++)
         {

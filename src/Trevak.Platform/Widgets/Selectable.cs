@@ -71,7 +71,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (!Interactable)
         {
@@ -86,6 +86,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     /// <summary>What Submit (or a click) does: a button runs its handlers, a toggle flips.</summary>
     public abstract void Press();
+
+    /// <summary>A navigation key while this widget is selected; true when the widget used it itself (a slider moving) instead of passing the selection on.</summary>
+    protected internal virtual bool Move(System.Numerics.Vector2 direction) => false;
 
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 

@@ -55,9 +55,17 @@ public static class MainScreen
         ui.Screens.Register(new MenuPanel(mainUi.LayerLogin, guide.Root, CloseButton: guide.Refuse));
     }
 
+    /// <summary>What the header leaves free on its left for the system buttons, when the canvas is narrow.</summary>
+    private const float HeaderRoomLeft = 370f;
+
+    /// <summary>What the menu buttons leave free above and below them for the header and the item strip, when the canvas is low.</summary>
+    private const float MenuRoomVertical = 300f;
+
     private static void BuildHeader(GameObject canvas, mainUi ui)
     {
-        GameObject header = UiBuilder.Rect(canvas, "UiCurrency", UiBuilder.TopRight, new Vector2(-24f, -20f), new Vector2(690f, 66f)).GameObject;
+        RectTransform rect = UiBuilder.Rect(canvas, "UiCurrency", UiBuilder.TopRight, new Vector2(-24f, -20f), new Vector2(690f, 66f));
+        rect.FitMargin = new Vector2(HeaderRoomLeft, 0f);
+        GameObject header = rect.GameObject;
         ui.UitextTotalCoin = Currency(header, "Coin", 0, SpriteKind.Coin);
         ui.UitextTotalGem = Currency(header, "Gem", 1, SpriteKind.Gem);
         ui.UitextTotalBluePrint = Currency(header, "BluePrint", 2, SpriteKind.Blueprint);
@@ -117,7 +125,9 @@ public static class MainScreen
 
     private static GameObject BuildMenuButtons(GameObject main, mainUitext labels, managerUiStage stages, managerUiWeapon weapons)
     {
-        GameObject group = UiBuilder.Rect(main, MainSceneObjects.UiMainBtnGroup, UiBuilder.Right, new Vector2(-40f, 10f), new Vector2(360f, 360f)).GameObject;
+        RectTransform rect = UiBuilder.Rect(main, MainSceneObjects.UiMainBtnGroup, UiBuilder.Right, new Vector2(-40f, 10f), new Vector2(360f, 360f));
+        rect.FitMargin = new Vector2(0f, MenuRoomVertical);
+        GameObject group = rect.GameObject;
         Button play = UiBuilder.Button(group, "btnPlay", UiBuilder.Top, Vector2.Zero, new Vector2(360f, 130f), "", 52f, stages.OpenUiStageGroup, UiBuilder.Accent);
         labels.uiTextMain.Add(UiBuilder.Caption(play.GameObject, "Text", "Play", 52f));
         labels.uiTextMain.Add(ComingSoon(group, "btnCharacter", -150f));
@@ -144,7 +154,9 @@ public static class MainScreen
 
     private static GameObject BuildItemStrip(GameObject canvas, mainUi ui, mainScreenText texts)
     {
-        GameObject strip = UiBuilder.Rect(canvas, MainSceneObjects.UiUpgradeEtc, UiBuilder.Bottom, new Vector2(0f, 52f), new Vector2(1176f, 112f)).GameObject;
+        RectTransform rect = UiBuilder.Rect(canvas, MainSceneObjects.UiUpgradeEtc, UiBuilder.Bottom, new Vector2(0f, 52f), new Vector2(1176f, 112f));
+        rect.FitMargin = new Vector2(UiBuilder.ScreenMargin.X, 0f);
+        GameObject strip = rect.GameObject;
         GameObject list = UiBuilder.Fill(strip, "itemList").GameObject;
         for (int i = 0; i < 6; i++)
         {

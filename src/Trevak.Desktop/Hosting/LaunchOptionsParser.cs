@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Trevak.Game.play;
 
 namespace Trevak.Desktop.Hosting;
 
@@ -21,6 +22,13 @@ public static class LaunchOptionsParser
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file (absolute path)", HelpName = "FILE" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: virtual time, nothing drawn" };
     private static readonly Option<bool> Bot = new("--bot") { Description = "Let a bot play runs and print their results" };
+    private static readonly Option<BotSession.Screen?> BotStop = new("--bot-stop")
+    {
+        Description = "Let the bot play until it has looked at this screen after its first run (Results, Wheel, Prize or Leaving, the results after the wheel), then quit",
+        HelpName = "SCREEN",
+        CustomParser = ParseBotStop,
+    };
+
     private static readonly Option<string[]> Press = new("--press")
     {
         Description = "Once the splash has left, press this main-menu button (by object name); repeat for more, pressed in order",
@@ -74,7 +82,8 @@ public static class LaunchOptionsParser
             Frames = result.GetValue(Frames),
             ScreenshotPath = shot,
             Headless = result.GetValue(Headless),
-            Bot = result.GetValue(Bot),
+            Bot = result.GetValue(Bot) || result.GetValue(BotStop) is not null,
+            BotStop = result.GetValue(BotStop),
             Scene = result.GetValue(Scene),
             Presses = result.GetValue(Press) ?? [],
         };
@@ -91,9 +100,25 @@ public static class LaunchOptionsParser
         root.Options.Add(Screenshot);
         root.Options.Add(Headless);
         root.Options.Add(Bot);
+        root.Options.Add(BotStop);
         root.Options.Add(Scene);
         root.Options.Add(Press);
         return root;
+    }
+
+    private static BotSession.Screen? ParseBotStop(ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        foreach (BotSession.Screen screen in Enum.GetValues<BotSession.Screen>())
+        {
+            if (screen != BotSession.Screen.None && string.Equals(text, screen.ToString(), StringComparison.OrdinalIgnoreCase))
+            {
+                return screen;
+            }
+        }
+
+        result.AddError($"--bot-stop wants one of Results, Waiting, Wheel, Spinning, Prize, Leaving; got '{text}'");
+        return null;
     }
 
     private static (int Width, int Height)? ParseSize(ArgumentResult result)

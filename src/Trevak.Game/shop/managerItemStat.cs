@@ -82,8 +82,8 @@ public sealed class managerItemStat : Behaviour
 
     /// <summary>
     /// Copies the profile's level (clamped to 1–10) into the item's level field, sets its value to the level-1 value
-    /// plus a gain for each level above 1 and writes it into the play configuration. The value is computed from the
-    /// level rather than raised by one gain, so it always matches the level, however often this runs.
+    /// plus a gain for each level above 1 and writes the values into the play configuration. The value is computed
+    /// from the level rather than raised by one gain, so it always matches the level, however often this runs.
     /// </summary>
     private void SetLevel(int itemId)
     {
@@ -93,40 +93,44 @@ public sealed class managerItemStat : Behaviour
         }
 
         int level = data.ItemLevel(itemId);
-        int above = level - 1;
-        configPlay? config = Engine.instanceConfigPlay;
         switch (itemId)
         {
             case Rush:
-                itemLevel_rush = level;
-                timeRush = Tuning.ItemValueAtLevel1[Rush] + (timeRushMulti * above);
-                config?.timeRush = timeRush;
+                timeRush = AtLevel(out itemLevel_rush, level, Rush, timeRushMulti);
                 break;
             case Power:
-                itemLevel_power = level;
-                timePower = Tuning.ItemValueAtLevel1[Power] + (timePowerMulti * above);
-                config?.timePower = timePower;
+                timePower = AtLevel(out itemLevel_power, level, Power, timePowerMulti);
                 break;
             case Fury:
-                itemLevel_fury = level;
-                timeFury = Tuning.ItemValueAtLevel1[Fury] + (timeFuryMulti * above);
-                config?.timeFury = timeFury;
+                timeFury = AtLevel(out itemLevel_fury, level, Fury, timeFuryMulti);
                 break;
             case AddTime:
                 itemLevel_addTime = level;
-                addTimeDefault = (long)Tuning.ItemValueAtLevel1[AddTime] + (addTimeMulti * above);
-                config?.addTimeDefault = addTimeDefault;
+                addTimeDefault = (long)Tuning.ItemValueAtLevel1[AddTime] + (addTimeMulti * (level - 1));
                 break;
             case DoubleCoin:
-                itemLevel_doubleCoin = level;
-                timeDoubleCoin = Tuning.ItemValueAtLevel1[DoubleCoin] + (timeDoubleCoinMulti * above);
-                config?.timeDoubleCoin = timeDoubleCoin;
+                timeDoubleCoin = AtLevel(out itemLevel_doubleCoin, level, DoubleCoin, timeDoubleCoinMulti);
                 break;
             default:
-                itemLevel_magnet = level;
-                timeMagnet = Tuning.ItemValueAtLevel1[Magnet] + (timeMagnetMulti * above);
-                config?.timeMagnet = timeMagnet;
+                timeMagnet = AtLevel(out itemLevel_magnet, level, Magnet, timeMagnetMulti);
                 break;
         }
+
+        if (Engine.instanceConfigPlay is { } config)
+        {
+            config.timeRush = timeRush;
+            config.timePower = timePower;
+            config.timeFury = timeFury;
+            config.addTimeDefault = addTimeDefault;
+            config.timeDoubleCoin = timeDoubleCoin;
+            config.timeMagnet = timeMagnet;
+        }
+    }
+
+    /// <summary>A timed item's seconds at <paramref name="level"/>, with the level copied into its field.</summary>
+    private static float AtLevel(out int levelField, int level, int itemId, float gain)
+    {
+        levelField = level;
+        return Tuning.ItemValueAtLevel1[itemId] + (gain * (level - 1));
     }
 }

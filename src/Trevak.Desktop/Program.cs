@@ -12,6 +12,11 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args is [WindowProbe.Flag])
+        {
+            return WindowProbe.Run();
+        }
+
         LaunchOptions options = LaunchOptionsParser.Parse(args, out string? error, out ParseResult parsed);
         if (error is not null)
         {
@@ -23,6 +28,14 @@ internal static class Program
         {
             return parsed.Invoke();
         }
+
+        if (options.ScreenshotPath is { } shot && !ScreenshotFile.Prepare(shot, out string problem))
+        {
+            Console.Error.WriteLine(ScreenshotFile.Failure(shot, problem));
+            return ScreenshotFile.FailedExitCode;
+        }
+
+        using WindowProbe? windowProbe = options.Headless ? null : WindowProbe.Start();
 
         string dataFolder = DataFolder.ResolveForThisMachine(options.DataDir);
         try
@@ -79,6 +92,6 @@ internal static class Program
         {
             bot += new ButtonPresses(options.Presses).Drive;
         }
-        return options.Headless ? HeadlessLoop.Run(engine, options, bot) : new DesktopHost(engine, options, bot).Run();
+        return options.Headless ? HeadlessLoop.Run(engine, options, bot) : new DesktopHost(engine, options, bot, windowProbe).Run();
     }
 }

@@ -23,6 +23,9 @@ public sealed class DesktopHost
     public const int NoDisplayExitCode = 2;
     public const string NoDisplayMessage = "Trevak: no display found; on a machine without a screen run it under xvfb-run -a";
 
+    /// <summary>How the window is made (the window probe makes its own the same way).</summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+
     private readonly Engine engine;
     private readonly LaunchOptions options;
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(1);
@@ -31,25 +34,28 @@ public sealed class DesktopHost
     private readonly InputMapper input;
 
     private readonly Action<Engine>? beforeFrame;
+    private readonly WindowProbe? windowProbe;
 
-    public DesktopHost(Engine engine, LaunchOptions options, Action<Engine>? beforeFrame)
+    /// <summary>A host for <paramref name="engine"/>; <paramref name="windowProbe"/>, started early, says whether its window can open.</summary>
+    public DesktopHost(Engine engine, LaunchOptions options, Action<Engine>? beforeFrame, WindowProbe? windowProbe)
     {
         this.engine = engine;
         this.options = options;
         this.beforeFrame = beforeFrame;
+        this.windowProbe = windowProbe;
         input = new InputMapper(raw);
     }
 
     public int Run()
     {
-        if (!DisplayProbe.HasDisplay())
+        if (!DisplayProbe.HasDisplay() || windowProbe?.WindowOpens() == false)
         {
             Console.Error.WriteLine(NoDisplayMessage);
             return NoDisplayExitCode;
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(options.Width, options.Height, "Trevak");
         if (!Raylib.IsWindowReady())
         {
@@ -81,6 +87,7 @@ public sealed class DesktopHost
         audio.Initialize();
         var widgets = new WidgetRenderer(fonts.Font);
         int frames = 0;
+        int exitCode = 0;
         double workSeconds = 0;
         double worstWork = 0;
 
@@ -115,7 +122,7 @@ public sealed class DesktopHost
             if (last && options.ScreenshotPath is { } shot)
             {
                 Rlgl.DrawRenderBatchActive();
-                WriteScreenshot(shot);
+                exitCode = WriteScreenshot(shot) ? 0 : ScreenshotFile.FailedExitCode;
             }
 
             double work = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
@@ -139,7 +146,7 @@ public sealed class DesktopHost
 
         audio.Shutdown();
         engine.Log.Info($"{frames} frames, update and draw {workSeconds * 1000 / Math.Max(frames, 1):0.00} ms a frame on average, {worstWork * 1000:0.00} ms at worst");
-        return 0;
+        return exitCode;
     }
 
     /// <summary>Sleeps until the frame's time is up, polling and sampling input about once a millisecond meanwhile.</summary>
@@ -166,22 +173,9 @@ public sealed class DesktopHost
         engine.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
     }
 
-    private void WriteScreenshot(string path)
+    /// <summary>Writes the frame drawn so far to <paramref name="path"/> (its folder was made at start); false, with one line on standard error, when it cannot.</summary>
+    private bool WriteScreenshot(string path)
     {
-        try
-        {
-            string? folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            engine.Log.Error($"screenshot: cannot create the folder for '{path}': {e.Message}");
-            return;
-        }
-
         Image image = Raylib.LoadImageFromScreen();
         bool written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
@@ -191,7 +185,9 @@ public sealed class DesktopHost
         }
         else
         {
-            engine.Log.Error($"screenshot: could not write '{path}'");
+            Console.Error.WriteLine(ScreenshotFile.Failure(path, "the picture could not be exported"));
         }
+
+        return written;
     }
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime.InteropServices;
 using Trevak.Desktop.Hosting;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
@@ -57,16 +58,25 @@ internal static class Program
 
         using var log = new EngineLog(() => DateTime.Now) { EchoToStandardError = true };
         log.OpenFile(Path.Combine(dataFolder, "trevak.log"));
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Exception("the application", e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject.ToString()));
+        TaskScheduler.UnobservedTaskException += (_, e) =>
+        {
+            log.Exception("a background task", e.Exception);
+            e.SetObserved();
+        };
+        var device = new SystemDevice();
+        log.Info($"Trevak {device.ApplicationVersion} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, data folder {dataFolder}");
         var store = new FileKeyValueStore(dataFolder, log);
         using var engine = new Engine(new EngineServices
         {
-            Device = new SystemDevice(),
+            Device = device,
             Store = store,
             Settings = SettingsStore.OpenFile(dataFolder, log),
             Seed = (ulong)DateTime.Now.Ticks,
             Log = log,
             DataFolder = dataFolder,
             IsHeadless = options.Headless,
+            ContinueAfterComponentFault = true,
         });
 
         GameServices.Install(engine);
@@ -87,11 +97,12 @@ internal static class Program
             return 1;
         }
 
-        Action<Engine>? bot = options.Bot ? new BotSession(Console.WriteLine).Drive : null;
+        Action<Engine>? beforeFrame = options.Bot ? new BotSession(Console.WriteLine).Drive : null;
         if (options.Presses.Count > 0)
         {
-            bot += new ButtonPresses(options.Presses).Drive;
+            beforeFrame += new ButtonPresses(options.Presses).Drive;
         }
-        return options.Headless ? HeadlessLoop.Run(engine, options, bot) : new DesktopHost(engine, options, bot, windowProbe).Run();
+
+        return windowProbe is null ? HeadlessLoop.Run(engine, options, beforeFrame) : new DesktopHost(engine, options, beforeFrame, windowProbe).Run();
     }
 }

@@ -8,6 +8,12 @@ public sealed record LaunchOptions
 
     public bool FullScreen { get; init; }
 
+    /// <summary>--windowed was given: start in a window whatever the settings say.</summary>
+    public bool Windowed { get; init; }
+
+    /// <summary>--size was given: open the window at this size instead of the one remembered.</summary>
+    public bool SizeGiven { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

@@ -7,11 +7,11 @@ namespace Trevak.Desktop.Hosting;
 /// <summary>Reads the command line: <c>--windowed</c>, <c>--fullscreen</c>, <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--headless</c>, <c>--bot</c>.</summary>
 public static class LaunchOptionsParser
 {
-    private static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window (the default)" };
-    private static readonly Option<bool> FullScreen = new("--fullscreen") { Description = "Start full screen" };
+    private static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window, whatever the display settings remember" };
+    private static readonly Option<bool> FullScreen = new("--fullscreen") { Description = "Start full screen, whatever the display settings remember" };
     private static readonly Option<(int Width, int Height)?> Size = new("--size")
     {
-        Description = "Window size in pixels, WxH (default 1280x720)",
+        Description = "Window size in pixels, WxH, at least 960x540 (default: the size the window had last, first 1280x720)",
         HelpName = "WxH",
         CustomParser = ParseSize,
     };
@@ -73,6 +73,8 @@ public static class LaunchOptionsParser
         return new LaunchOptions
         {
             FullScreen = result.GetValue(FullScreen),
+            Windowed = result.GetValue(Windowed),
+            SizeGiven = size is not null,
             Width = size?.Width ?? LaunchOptions.DefaultWidth,
             Height = size?.Height ?? LaunchOptions.DefaultHeight,
             DataDir = result.GetValue(DataDir),

@@ -5,10 +5,11 @@ using Raylib_cs;
 namespace Trevak.Desktop.Hosting;
 
 /// <summary>
-/// Whether a window can be opened here, asked of a short-lived copy of this program. When the display answers but
-/// the window or its OpenGL context cannot be made (no GLX, a driver without OpenGL 3.3), raylib goes on without a
-/// window and the process crashes; a probe that crashes tells the game instead. It starts with the game and opens
-/// its hidden window while the engine loads.
+/// Whether a window can be opened here. First the display must answer (<see cref="DisplayProbe"/>; its connection is
+/// held for the probe's life). Then a short-lived copy of this program opens a hidden window: when the window or its
+/// OpenGL context cannot be made (no GLX, a driver without OpenGL 3.3), raylib goes on without a window and the
+/// process crashes, so a probe that crashes tells the game instead. The probe starts with the game and opens its
+/// window while the engine loads.
 /// </summary>
 public sealed class WindowProbe : IDisposable
 {
@@ -17,14 +18,26 @@ public sealed class WindowProbe : IDisposable
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    private readonly IDisposable? display;
     private readonly Process? process;
 
-    private WindowProbe(Process? process) => this.process = process;
-
-    /// <summary>Starts a probe: this program with <see cref="Flag"/>, or <paramref name="command"/> instead.</summary>
-    public static WindowProbe Start(ProcessStartInfo? command = null)
+    private WindowProbe(IDisposable? display, Process? process)
     {
-        ProcessStartInfo start = command ?? ThisProgram();
+        this.display = display;
+        this.process = process;
+    }
+
+    /// <summary>Connects to the display and starts this program with <see cref="Flag"/>; without a display, nothing is started.</summary>
+    public static WindowProbe Start() => Start(DisplayProbe.Connect(), ThisProgram());
+
+    /// <summary>Starts <paramref name="start"/> as the probe while <paramref name="display"/> (null: none) is held.</summary>
+    internal static WindowProbe Start(IDisposable? display, ProcessStartInfo start)
+    {
+        if (display is null)
+        {
+            return new WindowProbe(null, null);
+        }
+
         start.UseShellExecute = false;
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
@@ -39,20 +52,25 @@ public sealed class WindowProbe : IDisposable
                 process.BeginErrorReadLine();
             }
 
-            return new WindowProbe(process);
+            return new WindowProbe(display, process);
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            return new WindowProbe(null);
+            return new WindowProbe(display, null);
         }
     }
 
     /// <summary>
-    /// True when the probe opened its window. A probe that could not be started at all leaves the question to the
-    /// window itself; one that crashes, fails or hangs means no window.
+    /// True when there is a display and the probe opened its window. A probe that could not be started at all
+    /// leaves the question to the window itself; one that crashes, fails or hangs means no window.
     /// </summary>
     public bool WindowOpens()
     {
+        if (display is null)
+        {
+            return false;
+        }
+
         if (process is null)
         {
             return true;
@@ -82,7 +100,7 @@ public sealed class WindowProbe : IDisposable
         return 0;
     }
 
-    /// <summary>Ends a probe that is still running (the game stopped before it needed the answer).</summary>
+    /// <summary>Ends a probe that is still running (the game stopped before it needed the answer) and lets go of the display.</summary>
     public void Dispose()
     {
         if (process is { HasExited: false })
@@ -91,6 +109,7 @@ public sealed class WindowProbe : IDisposable
         }
 
         process?.Dispose();
+        display?.Dispose();
     }
 
     private static ProcessStartInfo ThisProgram()

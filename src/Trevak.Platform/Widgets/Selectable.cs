@@ -33,6 +33,14 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>
+    /// Where navigation goes from here to the left or right instead of the nearest widget in that direction, when that
+    /// one is active and interactable: the next card of a scrolled list, which may lie outside the viewport.
+    /// </summary>
+    public Selectable? SelectOnLeft { get; set; }
+
+    public Selectable? SelectOnRight { get; set; }
+
     public bool IsPointerInside { get; internal set; }
 
     public bool IsPointerDown { get; internal set; }
@@ -63,7 +71,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (!Interactable)
         {
@@ -78,6 +86,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     /// <summary>What Submit (or a click) does: a button runs its handlers, a toggle flips.</summary>
     public abstract void Press();
+
+    /// <summary>A navigation key while this widget is selected; true when the widget used it itself (a slider moving) instead of passing the selection on.</summary>
+    protected internal virtual bool Move(System.Numerics.Vector2 direction) => false;
 
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 

@@ -66,7 +66,7 @@ public sealed class CommandLineExitTests : IDisposable
 
         (int exitCode, string errors) = RunGame(new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" }, "--frames", "1", "--data-dir", folder);
 
-        Assert.Equal(DesktopHost.NoDisplayMessage, errors);
+        Assert.Equal(DesktopHost.NoDisplayMessage, errors.Split('\n')[^1].Trim());
         Assert.Equal(DesktopHost.NoDisplayExitCode, exitCode);
     }
 
@@ -84,16 +84,31 @@ public sealed class CommandLineExitTests : IDisposable
         var command = new ProcessStartInfo("/bin/sh");
         command.ArgumentList.Add("-c");
         command.ArgumentList.Add(script);
-        using WindowProbe probe = WindowProbe.Start(command);
+        using WindowProbe probe = WindowProbe.Start(new HeldDisplay(), command);
 
         Assert.Equal(opens, probe.WindowOpens());
     }
 
     [Fact]
-    public void A_window_probe_that_cannot_start_leaves_the_question_to_the_window()
+    public void A_window_probe_that_cannot_start_leaves_the_question_to_the_window_and_without_a_display_there_is_none()
     {
-        using WindowProbe probe = WindowProbe.Start(new ProcessStartInfo(Path.Combine(Path.GetTempPath(), "no-such-program-" + Guid.NewGuid().ToString("N"))));
+        var display = new HeldDisplay();
+        using (WindowProbe probe = WindowProbe.Start(display, new ProcessStartInfo(Path.Combine(Path.GetTempPath(), "no-such-program-" + Guid.NewGuid().ToString("N")))))
+        {
+            Assert.True(probe.WindowOpens());
+            Assert.False(display.Released);
+        }
 
-        Assert.True(probe.WindowOpens());
+        Assert.True(display.Released);
+        using WindowProbe none = WindowProbe.Start(null, new ProcessStartInfo("/bin/true"));
+        Assert.False(none.WindowOpens());
+    }
+
+    /// <summary>Stands in for the display connection the probe holds.</summary>
+    private sealed class HeldDisplay : IDisposable
+    {
+        public bool Released { get; private set; }
+
+        public void Dispose() => Released = true;
     }
 }

@@ -26,14 +26,14 @@ public static class MainScreen
     /// The menu on <paramref name="canvas"/>; the cloud-save notice on <paramref name="noticeCanvas"/>, which lies above
     /// the screens' panels (an upload is started from the settings panel) and below the dialogs.
     /// </summary>
-    public static void Build(GameObject canvas, GameObject noticeCanvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages)
+    public static void Build(GameObject canvas, GameObject noticeCanvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages, managerUiWeapon weapons)
     {
         BuildHeader(canvas, ui);
         GameObject main = UiBuilder.Fill(canvas, MainSceneObjects.UiMain).GameObject;
         ui.UiMain = main;
         ui.Screens.AddGroup(MenuGroups.Main, main);
         ui.Screens.AddGroup(MenuGroups.SystemButtons, BuildSystemButtons(main, ui));
-        GameObject menuButtons = BuildMenuButtons(main, labels, stages);
+        GameObject menuButtons = BuildMenuButtons(main, labels, stages, weapons);
         ui.Screens.AddGroup(MenuGroups.MainButtons, menuButtons);
         FocusScope.On(main, menuButtons.Transform.Find("btnPlay")!.GameObject.GetComponent<Button>());
         ui.Screens.AddGroup(MenuGroups.ItemStrip, BuildItemStrip(canvas, ui, texts));
@@ -55,9 +55,17 @@ public static class MainScreen
         ui.Screens.Register(new MenuPanel(mainUi.LayerLogin, guide.Root, CloseButton: guide.Refuse));
     }
 
+    /// <summary>What the header leaves free on its left for the system buttons, when the canvas is narrow.</summary>
+    private const float HeaderRoomLeft = 370f;
+
+    /// <summary>What the menu buttons leave free above and below them for the header and the item strip, when the canvas is low.</summary>
+    private const float MenuRoomVertical = 300f;
+
     private static void BuildHeader(GameObject canvas, mainUi ui)
     {
-        GameObject header = UiBuilder.Rect(canvas, "UiCurrency", UiBuilder.TopRight, new Vector2(-24f, -20f), new Vector2(690f, 66f)).GameObject;
+        RectTransform rect = UiBuilder.Rect(canvas, "UiCurrency", UiBuilder.TopRight, new Vector2(-24f, -20f), new Vector2(690f, 66f));
+        rect.FitMargin = new Vector2(HeaderRoomLeft, 0f);
+        GameObject header = rect.GameObject;
         ui.UitextTotalCoin = Currency(header, "Coin", 0, SpriteKind.Coin);
         ui.UitextTotalGem = Currency(header, "Gem", 1, SpriteKind.Gem);
         ui.UitextTotalBluePrint = Currency(header, "BluePrint", 2, SpriteKind.Blueprint);
@@ -115,13 +123,16 @@ public static class MainScreen
         }
     }
 
-    private static GameObject BuildMenuButtons(GameObject main, mainUitext labels, managerUiStage stages)
+    private static GameObject BuildMenuButtons(GameObject main, mainUitext labels, managerUiStage stages, managerUiWeapon weapons)
     {
-        GameObject group = UiBuilder.Rect(main, MainSceneObjects.UiMainBtnGroup, UiBuilder.Right, new Vector2(-40f, 10f), new Vector2(360f, 360f)).GameObject;
+        RectTransform rect = UiBuilder.Rect(main, MainSceneObjects.UiMainBtnGroup, UiBuilder.Right, new Vector2(-40f, 10f), new Vector2(360f, 360f));
+        rect.FitMargin = new Vector2(0f, MenuRoomVertical);
+        GameObject group = rect.GameObject;
         Button play = UiBuilder.Button(group, "btnPlay", UiBuilder.Top, Vector2.Zero, new Vector2(360f, 130f), "", 52f, stages.OpenUiStageGroup, UiBuilder.Accent);
         labels.uiTextMain.Add(UiBuilder.Caption(play.GameObject, "Text", "Play", 52f));
         labels.uiTextMain.Add(ComingSoon(group, "btnCharacter", -150f));
-        labels.uiTextMain.Add(ComingSoon(group, "btnWeapon", -262f));
+        Button weapon = UiBuilder.Button(group, "btnWeapon", UiBuilder.Top, new Vector2(0f, -262f), new Vector2(360f, 98f), "", 34f, weapons.OpenWeaponList);
+        labels.uiTextMain.Add(UiBuilder.Caption(weapon.GameObject, "Text", "Weapon", 34f));
         return group;
     }
 
@@ -143,7 +154,9 @@ public static class MainScreen
 
     private static GameObject BuildItemStrip(GameObject canvas, mainUi ui, mainScreenText texts)
     {
-        GameObject strip = UiBuilder.Rect(canvas, MainSceneObjects.UiUpgradeEtc, UiBuilder.Bottom, new Vector2(0f, 52f), new Vector2(1176f, 112f)).GameObject;
+        RectTransform rect = UiBuilder.Rect(canvas, MainSceneObjects.UiUpgradeEtc, UiBuilder.Bottom, new Vector2(0f, 52f), new Vector2(1176f, 112f));
+        rect.FitMargin = new Vector2(UiBuilder.ScreenMargin.X, 0f);
+        GameObject strip = rect.GameObject;
         GameObject list = UiBuilder.Fill(strip, "itemList").GameObject;
         for (int i = 0; i < 6; i++)
         {

@@ -45,7 +45,7 @@ public static class ResultScreens
     private static void BuildPause(GameObject canvas, playUi ui)
     {
         Image dim = UiBuilder.Dimmer(canvas, "UiMenuPause");
-        Image panel = UiBuilder.Panel(dim.GameObject, "panel", UiBuilder.Center, Vector2.Zero, new Vector2(460f, 380f));
+        Image panel = UiBuilder.DialogPanel(dim.GameObject, "panel", new Vector2(460f, 380f));
         ui.uiTextPauseMenu.Add(UiBuilder.Label(panel.GameObject, "title", UiBuilder.Top, new Vector2(0f, -26f), new Vector2(420f, 80f), "Pause", 54f, TextAnchor.MiddleCenter, bold: true));
         Button resume = UiBuilder.Button(panel.GameObject, "btnResume", UiBuilder.Center, new Vector2(0f, -10f), new Vector2(340f, 84f), "", 36f, ui.CloseMenuPause, UiBuilder.Accent);
         ui.uiTextPauseMenu.Add(UiBuilder.Caption(resume.GameObject, "Text", "Resume", 36f));
@@ -59,7 +59,7 @@ public static class ResultScreens
     private static void BuildResults(GameObject canvas, playUi ui, managerGameOver over)
     {
         Image dim = UiBuilder.Dimmer(canvas, "UiMenuGameOver");
-        Image panel = UiBuilder.Panel(dim.GameObject, "panel", UiBuilder.Center, Vector2.Zero, new Vector2(760f, 600f));
+        Image panel = UiBuilder.DialogPanel(dim.GameObject, "panel", new Vector2(760f, 600f));
         GameObject p = panel.GameObject;
         ui.uiTextTotalScore = UiBuilder.Label(p, "uiTextTotalScore", UiBuilder.Top, new Vector2(0f, -92f), new Vector2(700f, 110f), "0", 88f, TextAnchor.MiddleCenter, bold: true);
         ui.uiTextTotalScore.Color = UiBuilder.Accent;

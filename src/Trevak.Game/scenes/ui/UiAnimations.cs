@@ -40,6 +40,22 @@ public static class UiAnimations
         return controller;
     }
 
+    /// <summary>A button that refuses: on "animTriggerShake" it shakes sideways and settles where it was.</summary>
+    public static AnimatorController Shake()
+    {
+        const float seconds = 0.36f;
+        var shake = new AnimationClip("shake", seconds);
+        shake.Curve("", AnimatedProperty.LocalPosition)
+            .Key(0f, Vector3.Zero).Key(0.06f, new Vector3(-12f, 0f, 0f)).Key(0.12f, new Vector3(12f, 0f, 0f))
+            .Key(0.18f, new Vector3(-9f, 0f, 0f)).Key(0.24f, new Vector3(9f, 0f, 0f)).Key(0.3f, new Vector3(-4f, 0f, 0f)).Key(seconds, Vector3.Zero);
+        var controller = new AnimatorController("shake").AddTrigger("animTriggerShake");
+        AnimatorLayer layer = controller.AddLayer("Base");
+        layer.AddState("rest");
+        layer.AddState("shake", shake).TransitionTo("rest").AfterExitTime(1f);
+        layer.AnyStateTransitionTo("shake").WhenTrigger("animTriggerShake").ToSelf(true);
+        return controller;
+    }
+
     /// <summary>The combo number and name: they punch in large and settle.</summary>
     public static AnimatorController Punch() => Pulse("punch", "animTriggerPunch", 1.9f, 0.92f, 0.28f);
 

@@ -97,7 +97,7 @@ internal static class Program
             return 1;
         }
 
-        Action<Engine>? beforeFrame = options.Bot ? new BotSession(Console.WriteLine).Drive : null;
+        Action<Engine>? beforeFrame = options.Bot ? new BotSession(Console.WriteLine, options.BotStop).Drive : null;
         if (options.Presses.Count > 0)
         {
             beforeFrame += new ButtonPresses(options.Presses).Drive;

@@ -167,7 +167,8 @@ public sealed class DesktopHost
             scene.Draw(engine, width, height);
             widgets.Draw(engine);
             frames++;
-            bool last = options.Frames is { } limit && frames >= limit;
+            // The frame of a quit (a bot that stopped at its screen) is the last one too, and its picture is written.
+            bool last = (options.Frames is { } limit && frames >= limit) || engine.QuitRequested;
             if (last && options.ScreenshotPath is { } shot)
             {
                 Rlgl.DrawRenderBatchActive();

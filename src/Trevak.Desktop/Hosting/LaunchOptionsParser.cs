@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Trevak.Game.play;
 
 namespace Trevak.Desktop.Hosting;
 
@@ -21,6 +22,13 @@ public static class LaunchOptionsParser
     private static readonly Option<string?> Screenshot = Named(new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file (absolute path; needs --frames)", HelpName = "FILE" }, "a file");
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: virtual time, nothing drawn" };
     private static readonly Option<bool> Bot = new("--bot") { Description = "Let a bot play runs and print their results" };
+    private static readonly Option<BotSession.Screen?> BotStop = new("--bot-stop")
+    {
+        Description = "Let the bot play until it has looked at this screen after its first run (Results, Wheel, Prize or Leaving, the results after the wheel), then quit",
+        HelpName = "SCREEN",
+        CustomParser = ParseBotStop,
+    };
+
     private static readonly Option<string[]> Press = Named(
         new Option<string[]>("--press")
         {
@@ -81,7 +89,8 @@ public static class LaunchOptionsParser
             Frames = result.GetValue(Frames),
             ScreenshotPath = shot,
             Headless = result.GetValue(Headless),
-            Bot = result.GetValue(Bot),
+            Bot = result.GetValue(Bot) || result.GetValue(BotStop) is not null,
+            BotStop = result.GetValue(BotStop),
             Scene = result.GetValue(Scene),
             Presses = result.GetValue(Press) ?? [],
         };
@@ -98,6 +107,7 @@ public static class LaunchOptionsParser
         root.Options.Add(Screenshot);
         root.Options.Add(Headless);
         root.Options.Add(Bot);
+        root.Options.Add(BotStop);
         root.Options.Add(Scene);
         root.Options.Add(Press);
         return root;
@@ -133,6 +143,21 @@ public static class LaunchOptionsParser
         }
 
         result.AddError($"--frames wants a whole number of frames above 0, for example 120; got '{text}'");
+        return null;
+    }
+
+    private static BotSession.Screen? ParseBotStop(ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        foreach (BotSession.Screen screen in Enum.GetValues<BotSession.Screen>())
+        {
+            if (screen != BotSession.Screen.None && string.Equals(text, screen.ToString(), StringComparison.OrdinalIgnoreCase))
+            {
+                return screen;
+            }
+        }
+
+        result.AddError($"--bot-stop wants one of Results, Waiting, Wheel, Spinning, Prize, Leaving; got '{text}'");
         return null;
     }
 

@@ -51,11 +51,13 @@ public static class MainScene
 
         GameObject canvas = UiBuilder.Canvas(engine, MainSceneObjects.Canvas);
         GameObject notices = UiBuilder.Canvas(engine, MainSceneObjects.CanvasNotice, NoticeSortOrder);
-        MainScreen.Build(canvas, notices, ui, labels, texts, stageUi, weaponUi);
+        managerUiChar charUi = engine.FindIncludingInactive(MainSceneObjects.ManagerChar)!.AddComponent<managerUiChar>();
+        MainScreen.Build(canvas, notices, ui, labels, texts, stageUi, weaponUi, charUi);
         // The package's widgets lie on the main screen, under every panel.
         PackageScreen.Build(engine, canvas, ui);
         StageScreen.Build(canvas, stageUi, ui.Screens, Tuning.StageUnlockCost.Length);
         WeaponScreen.Build(canvas, weaponUi, ui.Screens, ui.mngrSoundMain);
+        CharacterScreen.Build(canvas, charUi, ui);
         MainScreen.BuildGuide(UiBuilder.Canvas(engine, MainSceneObjects.CanvasGuide, GuideSortOrder), ui);
         managerSetting setting = SettingsScreen.Build(engine, canvas, ui.mngrSoundMain, ui.mngrBgmMain);
         ui.mngrSetting = setting;

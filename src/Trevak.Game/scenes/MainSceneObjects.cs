@@ -51,6 +51,7 @@ public static class MainSceneObjects
     public const string UiWeaponGroup = "UiWeaponGroup";
     public const string UiSetting = "UiSetting";
     public const string UiGuideMain = "UiGuideMain";
+    public const string UiCharacterItem = "UiCharacterItem";
 
     // The package: its model, its countdown or open button on the main screen, and its screen.
     public const string Package3dMain = "package3dMain";

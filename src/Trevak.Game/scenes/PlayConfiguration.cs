@@ -2,12 +2,11 @@ using Trevak.Game.core;
 
 namespace Trevak.Game.scenes;
 
-/// <summary>Writes the run's inputs into the play configuration from the profile: the worker and the power-up values (the weapon comes from the weapon catalogue).</summary>
+/// <summary>Writes the run's inputs into the play configuration from the profile: the power-up values (the worker comes from the worker screen, the weapon from the weapon catalogue).</summary>
 public static class PlayConfiguration
 {
     public static void FromProfile(configPlay config, managerData data)
     {
-        config.SetCharStat(data.ChosenWorker);
         config.timeRush = Tuning.ItemValue(0, data.ItemLevel(0));
         config.timePower = Tuning.ItemValue(1, data.ItemLevel(1));
         config.timeFury = Tuning.ItemValue(2, data.ItemLevel(2));

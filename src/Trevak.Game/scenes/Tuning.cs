@@ -21,6 +21,12 @@ public static class Tuning
     /// </summary>
     public static readonly int[] WeaponPrice = [0, 500, 1400, 2800, 4600, 7500];
 
+    /// <summary>
+    /// Recruit price of each worker in coins; worker 0 is on the team from the first start. At about 180 coins a run,
+    /// the second worker comes after about 17 runs, the third after another 33.
+    /// </summary>
+    public static readonly int[] WorkerRecruitPrice = [0, 3000, 6000];
+
     /// <summary>Coins the upgrade from level L costs per level: L × this.</summary>
     public const int WeaponUpgradeCoinStep = 100;
 

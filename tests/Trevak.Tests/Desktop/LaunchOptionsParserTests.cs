@@ -1,4 +1,5 @@
 using Trevak.Desktop.Hosting;
+using Trevak.Game.play;
 
 namespace Trevak.Tests.Desktop;
 
@@ -43,6 +44,19 @@ public class LaunchOptionsParserTests
     }
 
     [Theory]
+    [InlineData("--bot-stop leaving", BotSession.Screen.Leaving)]
+    [InlineData("--bot --bot-stop Results", BotSession.Screen.Results)]
+    [InlineData("--bot-stop WHEEL --frames 9000", BotSession.Screen.Wheel)]
+    public void A_screen_for_the_bot_to_stop_at_lets_the_bot_play(string line, BotSession.Screen stop)
+    {
+        LaunchOptions o = LaunchOptionsParser.Parse(Split(line), out string? error, out _);
+
+        Assert.Null(error);
+        Assert.True(o.Bot);
+        Assert.Equal(stop, o.BotStop);
+    }
+
+    [Theory]
     [InlineData("--size 1600", "--size")]
     [InlineData("--size 1600x", "--size")]
     [InlineData("--size x900", "--size")]
@@ -68,6 +82,9 @@ public class LaunchOptionsParserTests
     [InlineData("--screenshot shot.png", "absolute")]
     [InlineData("--windowed --fullscreen", "exclude")]
     [InlineData("--speed 3", "--speed")]
+    [InlineData("--bot-stop nowhere", "--bot-stop")]
+    [InlineData("--bot-stop none", "--bot-stop")]
+    [InlineData("--bot-stop 3", "--bot-stop")]
     public void Rejects_bad_command_lines_with_a_reason(string line, string mentioned)
     {
         LaunchOptions o = LaunchOptionsParser.Parse(Split(line), out string? error, out _);

@@ -40,6 +40,7 @@ internal sealed class RunFixture : IDisposable
         data.lastWeaponId = weapon;
         configPlay config = Host.Engine.instanceConfigPlay!;
         PlayConfiguration.FromProfile(config, data);
+        config.SetCharStat(worker);
         Host.FindRequired(MainSceneObjects.ManagerWeapon).GetComponent<managerWeaponStat>()!.WeaponEquip(weapon);
         config.stageId = stageId;
         Host.Engine.Scenes.LoadScene(PlayScene.Name);

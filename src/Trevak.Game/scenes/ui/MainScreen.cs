@@ -26,14 +26,14 @@ public static class MainScreen
     /// The menu on <paramref name="canvas"/>; the cloud-save notice on <paramref name="noticeCanvas"/>, which lies above
     /// the screens' panels (an upload is started from the settings panel) and below the dialogs.
     /// </summary>
-    public static void Build(GameObject canvas, GameObject noticeCanvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages, managerUiWeapon weapons)
+    public static void Build(GameObject canvas, GameObject noticeCanvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages, managerUiWeapon weapons, managerUiChar workers)
     {
         BuildHeader(canvas, ui);
         GameObject main = UiBuilder.Fill(canvas, MainSceneObjects.UiMain).GameObject;
         ui.UiMain = main;
         ui.Screens.AddGroup(MenuGroups.Main, main);
         ui.Screens.AddGroup(MenuGroups.SystemButtons, BuildSystemButtons(main, ui));
-        GameObject menuButtons = BuildMenuButtons(main, labels, stages, weapons);
+        GameObject menuButtons = BuildMenuButtons(main, labels, stages, weapons, workers);
         ui.Screens.AddGroup(MenuGroups.MainButtons, menuButtons);
         FocusScope.On(main, menuButtons.Transform.Find("btnPlay")!.GameObject.GetComponent<Button>());
         ui.Screens.AddGroup(MenuGroups.ItemStrip, BuildItemStrip(canvas, ui, texts));
@@ -123,33 +123,18 @@ public static class MainScreen
         }
     }
 
-    private static GameObject BuildMenuButtons(GameObject main, mainUitext labels, managerUiStage stages, managerUiWeapon weapons)
+    private static GameObject BuildMenuButtons(GameObject main, mainUitext labels, managerUiStage stages, managerUiWeapon weapons, managerUiChar workers)
     {
         RectTransform rect = UiBuilder.Rect(main, MainSceneObjects.UiMainBtnGroup, UiBuilder.Right, new Vector2(-40f, 10f), new Vector2(360f, 360f));
         rect.FitMargin = new Vector2(0f, MenuRoomVertical);
         GameObject group = rect.GameObject;
         Button play = UiBuilder.Button(group, "btnPlay", UiBuilder.Top, Vector2.Zero, new Vector2(360f, 130f), "", 52f, stages.OpenUiStageGroup, UiBuilder.Accent);
         labels.uiTextMain.Add(UiBuilder.Caption(play.GameObject, "Text", "Play", 52f));
-        labels.uiTextMain.Add(ComingSoon(group, "btnCharacter", -150f));
+        Button character = UiBuilder.Button(group, "btnCharacter", UiBuilder.Top, new Vector2(0f, -150f), new Vector2(360f, 98f), "", 34f, workers.OpenCharacter);
+        labels.uiTextMain.Add(UiBuilder.Caption(character.GameObject, "Text", "Character", 34f));
         Button weapon = UiBuilder.Button(group, "btnWeapon", UiBuilder.Top, new Vector2(0f, -262f), new Vector2(360f, 98f), "", 34f, weapons.OpenWeaponList);
         labels.uiTextMain.Add(UiBuilder.Caption(weapon.GameObject, "Text", "Weapon", 34f));
         return group;
-    }
-
-    /// <summary>A menu button whose screen is not there yet: grey, locked and not pressable.</summary>
-    private static Text ComingSoon(GameObject group, string name, float y)
-    {
-        Button button = UiBuilder.Button(group, name, UiBuilder.Top, new Vector2(0f, y), new Vector2(360f, 98f), "", 34f, null, UiBuilder.Disabled);
-        button.Interactable = false;
-        UiBuilder.Image(button.GameObject, "lock", UiBuilder.Left, new Vector2(16f, 0f), new Vector2(44f, 44f), SpriteKind.Lock, Color.FromBytes(60, 60, 66));
-        Text caption = UiBuilder.Fill(button.GameObject, "Text", 6f).GameObject.AddComponent<Text>();
-        caption.GameObject.GetComponent<RectTransform>()!.Set(Vector2.Zero, Vector2.One, UiBuilder.Center, new Vector2(30f, 0f), new Vector2(-84f, -12f));
-        caption.FontSize = 34f;
-        caption.Bold = true;
-        caption.BestFit = true;
-        caption.Alignment = TextAnchor.MiddleCenter;
-        caption.Color = Color.FromBytes(206, 206, 212);
-        return caption;
     }
 
     private static GameObject BuildItemStrip(GameObject canvas, mainUi ui, mainScreenText texts)

@@ -13,6 +13,11 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args is [WindowProbe.Flag])
+        {
+            return WindowProbe.Run();
+        }
+
         LaunchOptions options = LaunchOptionsParser.Parse(args, out string? error, out ParseResult parsed);
         if (error is not null)
         {
@@ -24,6 +29,14 @@ internal static class Program
         {
             return parsed.Invoke();
         }
+
+        if (options.ScreenshotPath is { } shot && !ScreenshotFile.Prepare(shot, out string problem))
+        {
+            Console.Error.WriteLine(ScreenshotFile.Failure(shot, problem));
+            return ScreenshotFile.FailedExitCode;
+        }
+
+        using WindowProbe? windowProbe = options.Headless ? null : WindowProbe.Start();
 
         string dataFolder = DataFolder.ResolveForThisMachine(options.DataDir);
         try
@@ -84,12 +97,12 @@ internal static class Program
             return 1;
         }
 
-        Action<Engine>? beforeFrame = options.Bot ? new BotSession(Console.WriteLine).Drive : null;
+        Action<Engine>? beforeFrame = options.Bot ? new BotSession(Console.WriteLine, options.BotStop).Drive : null;
         if (options.Presses.Count > 0)
         {
             beforeFrame += new ButtonPresses(options.Presses).Drive;
         }
 
-        return options.Headless ? HeadlessLoop.Run(engine, options, beforeFrame) : new DesktopHost(engine, options, beforeFrame).Run();
+        return windowProbe is null ? HeadlessLoop.Run(engine, options, beforeFrame) : new DesktopHost(engine, options, beforeFrame, windowProbe).Run();
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Trevak.Desktop.Hosting;
+using Trevak.Game.frontend;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
@@ -67,6 +68,10 @@ internal static class Program
         }
 
         Action<Engine>? bot = options.Bot ? new BotSession(Console.WriteLine).Drive : null;
+        if (options.Presses.Count > 0)
+        {
+            bot += new ButtonPresses(options.Presses).Drive;
+        }
         return options.Headless ? HeadlessLoop.Run(engine, options, bot) : new DesktopHost(engine, options, bot).Run();
     }
 }

@@ -24,6 +24,9 @@ public sealed record LaunchOptions
 
     public bool Bot { get; init; }
 
+    /// <summary>Main-menu buttons to press by object name once the splash has left, in this order.</summary>
+    public IReadOnlyList<string> Presses { get; init; } = [];
+
     /// <summary>The scene to start in; null for build index 0.</summary>
     public string? Scene { get; init; }
 }

@@ -21,6 +21,12 @@ public static class LaunchOptionsParser
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file (absolute path)", HelpName = "FILE" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: virtual time, nothing drawn" };
     private static readonly Option<bool> Bot = new("--bot") { Description = "Let a bot play runs and print their results" };
+    private static readonly Option<string[]> Press = new("--press")
+    {
+        Description = "Once the splash has left, press this main-menu button (by object name); repeat for more, pressed in order",
+        HelpName = "NAME",
+    };
+
     private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene instead of the main menu (trevak_test shows the engine at work)", HelpName = "NAME" };
 
     /// <summary>The command with every option; <see cref="Parse"/> reads arguments against it.</summary>
@@ -68,6 +74,7 @@ public static class LaunchOptionsParser
             Headless = result.GetValue(Headless),
             Bot = result.GetValue(Bot),
             Scene = result.GetValue(Scene),
+            Presses = result.GetValue(Press) ?? [],
         };
     }
 
@@ -83,6 +90,7 @@ public static class LaunchOptionsParser
         root.Options.Add(Headless);
         root.Options.Add(Bot);
         root.Options.Add(Scene);
+        root.Options.Add(Press);
         return root;
     }
 

@@ -26,7 +26,7 @@ public sealed class managerPlayerUi : Behaviour
         numComboComplete = 0;
         ShowAll(false);
         nameCombo.Clear();
-        string[]? names = managerLang.instanceLang?.txtComboName;
+        string[]? names = Engine.instanceLang?.txtComboName;
         for (int i = 0; i < 18; i++)
         {
             nameCombo.Add(names is not null && i < names.Length ? names[i] : "");

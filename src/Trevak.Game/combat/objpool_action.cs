@@ -76,7 +76,7 @@ public sealed class objpool_action : Behaviour
         renderParent = GetComponent<MeshRenderer>();
         coll = GetComponent<Collider>();
 
-        numStage = (configPlay.instanceConfigPlay?.stageId ?? 0) + 1;
+        numStage = (Engine.instanceConfigPlay?.stageId ?? 0) + 1;
         (numSoundHit, numSoundBreak) = objLv switch
         {
             ObjLevel.Level1 => (0, 0),
@@ -114,7 +114,7 @@ public sealed class objpool_action : Behaviour
             renderParent.Enabled = true;
         }
 
-        particleFrag?.SetActive(false);
+        ResetFragments();
         foreach (GameObject coin in itemCoins)
         {
             TakeBack(coin);
@@ -238,6 +238,25 @@ public sealed class objpool_action : Behaviour
     }
 
     public void SwitchOff() => GameObject.SetActive(false);
+
+    /// <summary>
+    /// Hides the fragments and switches every piece of them back on under the hidden container: each piece switches
+    /// itself off when it lands, and the next break must show all of them again.
+    /// </summary>
+    private void ResetFragments()
+    {
+        if (particleFrag is null)
+        {
+            return;
+        }
+
+        particleFrag.SetActive(false);
+        Transform pieces = particleFrag.Transform;
+        for (int i = 0; i < pieces.ChildCount; i++)
+        {
+            pieces.GetChild(i).GameObject.SetActive(true);
+        }
+    }
 
     /// <summary>Rolls the reward and launches it; a roll for a gem or blueprint the object lacks drops its coins instead.</summary>
     private void DropReward()

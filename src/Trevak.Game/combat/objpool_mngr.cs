@@ -13,7 +13,7 @@ public sealed class objpool_mngr : Behaviour
 
     public void GenerateCube_a()
     {
-        GameObject? free = objpooling.instanceObjPooling?.GetPooledObject_A();
+        GameObject? free = Engine.instanceObjPooling?.GetPooledObject_A();
         if (free is null)
         {
             return;

@@ -10,9 +10,6 @@ public sealed class objpooling : Behaviour
     public int PoolAmount = 5;
     public List<GameObject> listObj_A = [];
 
-    /// <summary>The pool of the current scene: the last one created.</summary>
-    public static objpooling? instanceObjPooling => Engine.CurrentOrNull?.GetSlot<objpooling>();
-
     protected override void Awake() => Engine.SetSlot(this);
 
     protected override void Start()

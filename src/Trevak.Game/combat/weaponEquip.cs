@@ -21,7 +21,7 @@ public sealed class weaponEquip : Behaviour
 
     protected override void Start()
     {
-        isSound = configPlay.instanceConfigPlay?.isSoundFx ?? false;
+        isSound = Engine.instanceConfigPlay?.isSoundFx ?? false;
         if (isTestMode && weapon is not null)
         {
             InitWeapon(weapon);

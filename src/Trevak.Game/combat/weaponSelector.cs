@@ -13,7 +13,7 @@ public sealed class weaponSelector : Behaviour
 
     protected override void Start()
     {
-        weaponId = configPlay.instanceConfigPlay?.weaponId ?? 0;
+        weaponId = Engine.instanceConfigPlay?.weaponId ?? 0;
         playerWeaponEquip = FindWithTag("Player")?.GetComponent<weaponEquip>();
         SelectWeapon(weaponId);
     }

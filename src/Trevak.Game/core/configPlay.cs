@@ -34,8 +34,6 @@ public sealed class configPlay : Behaviour
     public bool is60fPlay;
     public bool isImgFx;
 
-    public static configPlay? instanceConfigPlay => Singleton.Get<configPlay>();
-
     /// <summary>The engine's target frame rate for the frame-rate setting: 50 with smooth play, 30 without.</summary>
     public static int FrameRateFor(bool smoothPlay) => smoothPlay ? 50 : 30;
 
@@ -61,7 +59,7 @@ public sealed class configPlay : Behaviour
     /// <summary>Copies the profile's setting flags and applies the stored frame-rate choice.</summary>
     public void InitSettingValue()
     {
-        managerData? data = managerData.instanceData;
+        managerData? data = Engine.instanceData;
         if (data is null)
         {
             return;

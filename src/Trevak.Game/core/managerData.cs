@@ -46,25 +46,38 @@ public sealed partial class managerData : Behaviour
     public string downLoadedCloudData = "";
     public string saveData = "";
 
-    /// <summary>The surviving instance of the running engine.</summary>
-    public static managerData? instanceData => Singleton.Get<managerData>();
+    /// <summary>The chosen worker's index, clamped to the workers there are.</summary>
+    public int ChosenWorker => ProfileRanges.Worker(lastCharId);
+
+    /// <summary>The equipped weapon's index, clamped to the weapons there are.</summary>
+    public int ChosenWeapon => ProfileRanges.Weapon(lastWeaponId);
+
+    /// <summary>The language index in use: the stored one, or English when the game has no texts for it.</summary>
+    public int Language => ProfileRanges.Language(numLanguage);
 
     public void setCoinTotal(int coin) => coinTotal = coin;
 
-    public void setAddCoinTotal(int coin) => coinTotal += coin;
+    /// <summary>Adds coins; the total saturates instead of wrapping.</summary>
+    public void setAddCoinTotal(int coin) => coinTotal = ProfileRanges.AddCurrency(coinTotal, coin);
 
     public void setGem(int gem) => gemTotal = gem;
 
-    public void setAddGem(int gem) => gemTotal += gem;
+    /// <summary>Adds gems; the total saturates instead of wrapping.</summary>
+    public void setAddGem(int gem) => gemTotal = ProfileRanges.AddCurrency(gemTotal, gem);
 
     public void setBluePrint(int blueprint) => bluePrintTotal = blueprint;
 
-    public void setAddBluePrint(int blueprint) => bluePrintTotal += blueprint;
+    /// <summary>Adds blueprints; the total saturates instead of wrapping.</summary>
+    public void setAddBluePrint(int blueprint) => bluePrintTotal = ProfileRanges.AddCurrency(bluePrintTotal, blueprint);
 
-    public int getWeaponLevel(int weaponId) => weaponLevel[weaponId];
+    /// <summary>The weapon's level, clamped to 1–6.</summary>
+    public int getWeaponLevel(int weaponId) => ProfileRanges.WeaponLevel(weaponLevel[weaponId]);
 
-    /// <summary>Raises the weapon's level by one.</summary>
-    public void setWeaponLevel(int weaponId) => weaponLevel[weaponId] += 1;
+    /// <summary>Raises the weapon's level by one, from the level <see cref="getWeaponLevel"/> shows.</summary>
+    public void setWeaponLevel(int weaponId) => weaponLevel[weaponId] = getWeaponLevel(weaponId) + 1;
+
+    /// <summary>The power-up item's upgrade level, clamped to 1–10.</summary>
+    public int ItemLevel(int itemId) => ProfileRanges.ItemLevel(etcItemLevel[itemId]);
 
     public bool getWeaponUnlock(int weaponId) => isWeaponId[weaponId];
 
@@ -84,7 +97,7 @@ public sealed partial class managerData : Behaviour
         DataAdd();
         saveData = DataTrevakWriter.ToText(gameDataTrevak, LibraryName);
         Engine.Store.SetString(StoreKey, saveData);
-        managerGPGS? gpgs = managerGPGS.instanceGpgs;
+        managerGPGS? gpgs = Engine.instanceGpgs;
         if (setting && gpgs is { isAuthenticated: true })
         {
             gpgs.numSaveDepth = isPlayMode ? 1 : 0;
@@ -95,7 +108,7 @@ public sealed partial class managerData : Behaviour
     /// <summary>Uploads the last stored text, without the changes made since that save.</summary>
     public void SetCloudData()
     {
-        if (managerGPGS.instanceGpgs is { } gpgs)
+        if (Engine.instanceGpgs is { } gpgs)
         {
             gpgs.GoogleCloudSave(saveData);
         }
@@ -108,7 +121,7 @@ public sealed partial class managerData : Behaviour
     /// <summary>Downloads the cloud profile; once it arrives and is applied, saves it and shows the restart guide.</summary>
     public void GetCloudData()
     {
-        if (managerGPGS.instanceGpgs is { } gpgs)
+        if (Engine.instanceGpgs is { } gpgs)
         {
             gpgs.GoogleCloudLoad(OnCloudDataLoaded);
         }
@@ -148,7 +161,7 @@ public sealed partial class managerData : Behaviour
 
     protected override void Start()
     {
-        if (instanceData == this)
+        if (Engine.instanceData == this)
         {
             LoadStoredProfile();
         }

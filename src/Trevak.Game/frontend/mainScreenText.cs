@@ -13,7 +13,7 @@ public sealed class mainScreenText : Behaviour
 
     public void InitText()
     {
-        if (managerLang.instanceLang is not { } lang)
+        if (Engine.instanceLang is not { } lang)
         {
             return;
         }

@@ -69,7 +69,7 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
             }
         }
 
-        if (managerData.instanceData is { } data)
+        if (Engine.instanceData is { } data)
         {
             SetNumber(UitextTotalCoin, data.coinTotal);
             SetNumber(UitextTotalGem, data.gemTotal);
@@ -88,14 +88,14 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
     /// <summary>The settings panel's "Save &amp; Exit": a local save only.</summary>
     public void CloseSetting()
     {
-        managerData.instanceData?.DataSave(false);
+        Engine.instanceData?.DataSave(false);
         Screens.Close(LayerSetting);
         mngrSoundMain?.SoundBtnCancel();
     }
 
     public void BtnGoogleAchieve()
     {
-        if (managerGPGS.instanceGpgs is not { isAuthenticated: true } gpgs)
+        if (Engine.instanceGpgs is not { isAuthenticated: true } gpgs)
         {
             OpenLoginGuide();
             return;
@@ -106,7 +106,7 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
 
     public void BtnGoogleLeaderboard()
     {
-        if (managerGPGS.instanceGpgs is not { isAuthenticated: true } gpgs)
+        if (Engine.instanceGpgs is not { isAuthenticated: true } gpgs)
         {
             OpenLoginGuide();
             return;
@@ -122,7 +122,7 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
         {
             case LayerLogin:
                 CloseAppQuitConfirm();
-                managerGPGS.instanceGpgs?.LoginGooglePlay();
+                Engine.instanceGpgs?.LoginGooglePlay();
                 Log.Info("플레이 서비스 로그인 시도");
                 break;
             case LayerQuit:
@@ -141,7 +141,7 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
 
     public void ConfirmAppQuit()
     {
-        managerData.instanceData?.DataSave(true);
+        Engine.instanceData?.DataSave(true);
         Invoke(nameof(GameQuit), QuitDelay);
     }
 
@@ -152,7 +152,7 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
 
     public void SplashTxtUpdate()
     {
-        if (uiTextTitleLang is not null && managerLang.instanceLang is { } lang)
+        if (uiTextTitleLang is not null && Engine.instanceLang is { } lang)
         {
             uiTextTitleLang.Value = lang.txtTitleLang;
         }
@@ -162,7 +162,7 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
     {
         uiSplash?.GetComponent<Animator>()?.SetTrigger("animTriggerSplash");
         mngrBgmMain?.BgmPlayMain();
-        if (managerLang.instanceLang is { } lang)
+        if (Engine.instanceLang is { } lang)
         {
             Copy(lang.txtMainUiGuidQuit, txtGuideQuit);
             Copy(lang.txtMainUiAskLogin, txtGuideLogin);
@@ -183,8 +183,8 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
     {
         uiSplash?.SetActive(true);
         numUiDepth = LayerMain;
-        managerGPGS.instanceGpgs?.GetManagerUiSetting();
-        if (managerData.instanceData is { } data)
+        Engine.instanceGpgs?.GetManagerUiSetting();
+        if (Engine.instanceData is { } data)
         {
             data.isPlayMode = false;
         }

@@ -12,7 +12,7 @@ public sealed class mainUitext : Behaviour
 
     public void InitSetLang()
     {
-        if (managerLang.instanceLang is not { } lang)
+        if (Engine.instanceLang is not { } lang)
         {
             return;
         }

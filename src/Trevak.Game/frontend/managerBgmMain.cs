@@ -12,7 +12,7 @@ public sealed class managerBgmMain : Behaviour
     /// <summary>Plays entry 0 from the beginning, if music is on.</summary>
     public void BgmPlayMain()
     {
-        if (SoundSwitches.IsMusicOn)
+        if (SoundSwitches.IsMusicOn(Engine))
         {
             SoundCue.Play(AudioBgm, bgmMain, 0, Log);
         }

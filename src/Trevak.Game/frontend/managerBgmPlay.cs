@@ -13,7 +13,7 @@ public sealed class managerBgmPlay : Behaviour
     public bool isBgm;
 
     /// <summary>Reads the music switch (0.05 s after the scene's first frame).</summary>
-    public void InitBgmPlay() => isBgm = SoundSwitches.IsMusicOn;
+    public void InitBgmPlay() => isBgm = SoundSwitches.IsMusicOn(Engine);
 
     public void bgmPlayPlay()
     {

@@ -45,17 +45,14 @@ public sealed class managerLang : Behaviour
     public readonly string[] txtResultBtn = Blank(3);
     public string txtGoogleCloudSaveMsg = "";
 
-    /// <summary>The surviving instance of the running engine.</summary>
-    public static managerLang? instanceLang => Singleton.Get<managerLang>();
-
-    /// <summary>Fills the working groups from the table the profile's language index selects (0 English, 1 Korean, 2 German); any other index changes nothing.</summary>
+    /// <summary>Fills the working groups from the table of the profile's language (0 English, 1 Korean, 2 German, anything else English); without a profile nothing changes.</summary>
     public void InitLang()
     {
-        ILangTable? table = (managerData.instanceData?.numLanguage ?? -1) switch
+        ILangTable? table = Engine.instanceData?.Language switch
         {
-            0 => langEng,
-            1 => langKor,
-            2 => langGer,
+            ProfileRanges.English => langEng,
+            ProfileRanges.Korean => langKor,
+            ProfileRanges.German => langGer,
             _ => null,
         };
         if (table is null)
@@ -106,7 +103,7 @@ public sealed class managerLang : Behaviour
 
     protected override void Start()
     {
-        if (instanceLang == this)
+        if (Engine.instanceLang == this)
         {
             Invoke(nameof(InitLang), 0.05f);
         }

@@ -144,7 +144,7 @@ public sealed class managerSetting : Behaviour
         }
     }
 
-    private static managerData? Profile => managerData.instanceData;
+    private managerData? Profile => Engine.instanceData;
 
-    private static configPlay? Config => configPlay.instanceConfigPlay;
+    private configPlay? Config => Engine.instanceConfigPlay;
 }

@@ -17,7 +17,7 @@ public sealed class managerSoundFx1 : Behaviour
 
     protected override void Awake() => audioFx1 ??= GetComponent<AudioSource>();
 
-    protected override void Start() => isSound = SoundSwitches.IsEffectsOn;
+    protected override void Start() => isSound = SoundSwitches.IsEffectsOn(Engine);
 
     private void Cue(int index)
     {

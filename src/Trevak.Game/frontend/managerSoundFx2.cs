@@ -21,5 +21,5 @@ public sealed class managerSoundFx2 : Behaviour
 
     protected override void Awake() => audioFx2 ??= GetComponent<AudioSource>();
 
-    protected override void Start() => isSound = SoundSwitches.IsEffectsOn;
+    protected override void Start() => isSound = SoundSwitches.IsEffectsOn(Engine);
 }

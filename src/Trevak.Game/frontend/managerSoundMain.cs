@@ -15,7 +15,7 @@ public sealed class managerSoundMain : Behaviour
     public AudioSource? audioMain;
     public bool isSound;
 
-    public void InitSoundSet() => isSound = SoundSwitches.IsEffectsOn;
+    public void InitSoundSet() => isSound = SoundSwitches.IsEffectsOn(Engine);
 
     public void SoundBtnClick() => Cue(0);
 

@@ -22,7 +22,7 @@ public sealed class managerSoundUi2 : Behaviour
 
     protected override void Awake() => audioUi2 ??= GetComponent<AudioSource>();
 
-    protected override void Start() => isSound = SoundSwitches.IsEffectsOn;
+    protected override void Start() => isSound = SoundSwitches.IsEffectsOn(Engine);
 
     private void Cue(int index)
     {

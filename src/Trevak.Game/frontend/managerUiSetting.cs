@@ -146,7 +146,7 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
             return;
         }
 
-        managerGPGS.instanceGpgs?.LoginGooglePlay();
+        Engine.instanceGpgs?.LoginGooglePlay();
         if (Profile is { } data)
         {
             data.isAutoLogin = true;
@@ -155,7 +155,7 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
 
     public void SetAutoLogOut()
     {
-        managerGPGS.instanceGpgs?.LogOutGoolgPlay();
+        Engine.instanceGpgs?.LogOutGoolgPlay();
         if (Profile is { } data)
         {
             data.isAutoLogin = false;
@@ -227,7 +227,7 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
     public void OpenSetLang()
     {
         uiSetLang?.SetActive(true);
-        if (LanguageButton(Profile?.numLanguage ?? -1) is { } current)
+        if (LanguageButton(Profile?.Language ?? -1) is { } current)
         {
             current.Color = colorBtnTrue;
         }
@@ -251,7 +251,7 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
             return;
         }
 
-        if (ReferenceEquals(pressed, LanguageButton(Profile?.numLanguage ?? -1)))
+        if (ReferenceEquals(pressed, LanguageButton(Profile?.Language ?? -1)))
         {
             mngrSoundMain?.SoundBtnCancel();
             return;
@@ -276,11 +276,11 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
 
     protected override void Start() => Invoke(nameof(SetTxtSettingLang), TextDelay);
 
-    private static managerData? Profile => managerData.instanceData;
+    private managerData? Profile => Engine.instanceData;
 
-    private static managerLang? Lang => managerLang.instanceLang;
+    private managerLang? Lang => Engine.instanceLang;
 
-    private static bool IsSignedIn => managerGPGS.instanceGpgs is { isAuthenticated: true };
+    private bool IsSignedIn => Engine.instanceGpgs is { isAuthenticated: true };
 
     private void OpenGuideOnlyOk(int depth, string?[] texts)
     {

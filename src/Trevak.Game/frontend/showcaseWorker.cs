@@ -12,8 +12,8 @@ public sealed class showcaseWorker : Behaviour
 
     public void ShowChosen()
     {
-        int worker = managerData.instanceData?.lastCharId ?? 0;
-        int weapon = managerData.instanceData?.lastWeaponId ?? 0;
+        int worker = Engine.instanceData?.ChosenWorker ?? 0;
+        int weapon = Engine.instanceData?.ChosenWeapon ?? 0;
         for (int w = 0; w < workers.Count; w++)
         {
             workers[w].SetActive(w == worker);

@@ -59,7 +59,7 @@ public sealed class managerItem : Behaviour
         playerAnimMoveSpeed = playerAnim?.GetFloat("moveSpeed") ?? 0f;
         playerAnimAtkSpeed = playerAnim?.GetFloat("attackSpeed") ?? 0f;
 
-        configPlay? config = configPlay.instanceConfigPlay;
+        configPlay? config = Engine.instanceConfigPlay;
         if (config is not null)
         {
             timeRush = config.timeRush;

@@ -11,7 +11,7 @@ public sealed class managerUi1 : Behaviour
     public AudioSource? audioUi1;
     public bool isSound;
 
-    protected override void Start() => isSound = managerData.instanceData?.isSoundFxOnOff ?? false;
+    protected override void Start() => isSound = Engine.instanceData?.isSoundFxOnOff ?? false;
 
     public void SoundCoinGet() => Play(0);
 

@@ -42,13 +42,13 @@ public sealed class initPlay : Behaviour
         mngrPlayer = play?.GetComponent<managerPlayer>();
         mngrItem = play?.GetComponent<managerItem>();
         mngrInput = play?.GetComponent<managerInput>();
-        configPlay? config = configPlay.instanceConfigPlay;
+        configPlay? config = Engine.instanceConfigPlay;
         if (ppLayer is not null)
         {
             ppLayer.Enabled = config?.isImgFx ?? false;
         }
 
-        if (managerData.instanceData is { } data)
+        if (Engine.instanceData is { } data)
         {
             data.isPlayMode = true;
         }
@@ -58,7 +58,7 @@ public sealed class initPlay : Behaviour
 
     public void SetInitCharacter()
     {
-        configPlay? config = configPlay.instanceConfigPlay;
+        configPlay? config = Engine.instanceConfigPlay;
         if (config is null)
         {
             Log.Error("initPlay: no play configuration");
@@ -76,7 +76,7 @@ public sealed class initPlay : Behaviour
 
         playerWpEquip = worker.GetComponent<weaponEquip>();
         playerWpEquip?.InitWeapon(newWeapon);
-        managerAnalytics.instanceAnalytics?.AnalReportWeaponSelected(config.weaponId);
+        Engine.instanceAnalytics?.AnalReportWeaponSelected(config.weaponId);
 
         if (mngrPlayer is not null)
         {
@@ -106,7 +106,7 @@ public sealed class initPlay : Behaviour
         SetInitRoom();
     }
 
-    public void SetInitRoom() => rmSetStLv?.setStage((configPlay.instanceConfigPlay?.stageId ?? 0) + 1);
+    public void SetInitRoom() => rmSetStLv?.setStage((Engine.instanceConfigPlay?.stageId ?? 0) + 1);
 
     public void SetInitCharPos()
     {

@@ -39,13 +39,13 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
         managerTimer = FindPartner<managerTimer>(PlaySceneObjects.ManagerTime);
         managerPlayer = FindPartner<managerPlayer>(PlaySceneObjects.ManagerPlay);
         txtResult.Clear();
-        string[]? group = managerLang.instanceLang?.txtResult;
+        string[]? group = Engine.instanceLang?.txtResult;
         for (int i = 0; i < 4; i++)
         {
             txtResult.Add(group is not null && i < group.Length ? group[i] : "");
         }
 
-        managerGPGS? gpgs = managerGPGS.instanceGpgs;
+        managerGPGS? gpgs = Engine.instanceGpgs;
         gpgs?.GetManagerGameOver();
         SetButtons(!(gpgs?.isAuthenticated ?? false));
     }
@@ -88,7 +88,7 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
         SetLine(3, txtResult[3] + Number(roomPassedCount));
 
         // Signed in when the run began but not any more: no cloud answer will come, so the buttons show now.
-        if (!(managerGPGS.instanceGpgs?.isAuthenticated ?? false))
+        if (!(Engine.instanceGpgs?.isAuthenticated ?? false))
         {
             ShowBtnExitPlay();
         }
@@ -98,15 +98,15 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
 
     public void StoreStasticData()
     {
-        managerData? data = managerData.instanceData;
+        managerData? data = Engine.instanceData;
         if (data is null)
         {
             return;
         }
 
-        data.coinTotal += totalCoinCount;
-        data.gemTotal += totalGemCount;
-        data.bluePrintTotal += totalBpCount;
+        data.setAddCoinTotal(totalCoinCount);
+        data.setAddGem(totalGemCount);
+        data.setAddBluePrint(totalBpCount);
         data.DataSave(true);
     }
 
@@ -185,8 +185,8 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
 
     private void ReportHighScore()
     {
-        managerData? data = managerData.instanceData;
-        int stage = configPlay.instanceConfigPlay?.stageId ?? 0;
+        managerData? data = Engine.instanceData;
+        int stage = Engine.instanceConfigPlay?.stageId ?? 0;
         if (data is null || stage < 0 || stage >= data.totalScoreStage.Length)
         {
             return;
@@ -197,11 +197,11 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
         {
             uiPlay?.UiTextNewRec?.SetActive(true);
             data.totalScoreStage[stage] = scoreTotal;
-            managerGPGS.instanceGpgs?.ReportHighScore(stage, scoreTotal);
+            Engine.instanceGpgs?.ReportHighScore(stage, scoreTotal);
         }
         else if (stage < data.isReportHighScore.Length && !data.isReportHighScore[stage])
         {
-            managerGPGS.instanceGpgs?.ReportHighScore(stage, best);
+            Engine.instanceGpgs?.ReportHighScore(stage, best);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Trevak.Game.combat;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Game.play;
@@ -16,7 +17,7 @@ public sealed class managerInput : Behaviour
 
     protected override void Start()
     {
-        uiPlay = Engine.FindIncludingInactive("playUi")?.GetComponent<playUi>();
+        uiPlay = FindPartner<playUi>(PlaySceneObjects.PlayUi);
         if (testMode)
         {
             InitPlayInput();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -23,7 +24,7 @@ public sealed class managerJoystick : Behaviour, IPointerDownHandler, IDragHandl
         joyStickImg = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<Image>() : null;
     }
 
-    protected override void Start() => uiPlay = Engine.FindIncludingInactive("playUi")?.GetComponent<playUi>();
+    protected override void Start() => uiPlay = FindPartner<playUi>(PlaySceneObjects.PlayUi);
 
     public void OnPointerDown(PointerEventData eventData) => OnDrag(eventData);
 

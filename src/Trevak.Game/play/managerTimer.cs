@@ -1,3 +1,4 @@
+using System.Globalization;
 using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
@@ -107,7 +108,7 @@ public sealed class managerTimer : Behaviour
             return TwoDigits[(minutes * 60) + seconds];
         }
 
-        return $"{minutes:D2}:{seconds:D2}";
+        return string.Create(CultureInfo.InvariantCulture, $"{minutes:D2}:{seconds:D2}");
     }
 
     private static string[] BuildTwoDigits()
@@ -115,7 +116,7 @@ public sealed class managerTimer : Behaviour
         var table = new string[3600];
         for (int i = 0; i < table.Length; i++)
         {
-            table[i] = $"{i / 60:D2}:{i % 60:D2}";
+            table[i] = string.Create(CultureInfo.InvariantCulture, $"{i / 60:D2}:{i % 60:D2}");
         }
 
         return table;

@@ -90,7 +90,7 @@ public sealed class managerWheelItem : Behaviour
             uiTextResultItem.Value = text;
         }
 
-        managerData? data = managerData.instanceData;
+        managerData? data = Engine.instanceData;
         int kind = uiImageItem.IndexOf(sprite);
         string digits = kind == INDEX_WHEEL_COIN && text.Length > 0 ? text[1..] : text;
         if (kind < 0 || !int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int amount))

@@ -39,9 +39,9 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     protected override void Start()
     {
         isRewardAdsPlay = false;
-        managerGoogleAds.instanceGoogleAds?.RequestInterAd();
+        Engine.instanceGoogleAds?.RequestInterAd();
         managerTimer = FindPartner<managerTimer>(PlaySceneObjects.ManagerTime);
-        managerLang? lang = managerLang.instanceLang;
+        managerLang? lang = Engine.instanceLang;
         if (lang is null)
         {
             return;
@@ -117,13 +117,13 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     {
         if (!isRewardAdsPlay)
         {
-            managerGoogleAds.instanceGoogleAds?.ShowInterAd();
+            Engine.instanceGoogleAds?.ShowInterAd();
         }
 
         Engine.Scenes.LoadScene(MainScene.Name);
     }
 
-    public void PlayRewardVideo() => managerVideoAds.instanceVideoAds?.ShowRewardAd();
+    public void PlayRewardVideo() => Engine.instanceVideoAds?.ShowRewardAd();
 
     public void OpenWheelChance()
     {

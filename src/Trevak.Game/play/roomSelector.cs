@@ -66,7 +66,7 @@ public sealed class roomSelector : Behaviour
         RoomGetFromPrefab(stage, level);
         if (level >= 2)
         {
-            managerAnalytics.instanceAnalytics?.AnalReportEnterStgLevel(stage, level);
+            Engine.instanceAnalytics?.AnalReportEnterStgLevel(stage, level);
         }
     }
 

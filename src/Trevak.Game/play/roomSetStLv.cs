@@ -1,3 +1,4 @@
+using System.Globalization;
 using Trevak.Platform;
 
 namespace Trevak.Game.play;
@@ -53,7 +54,7 @@ public sealed class roomSetStLv : Behaviour
             int size = Templates(stage, 1).Count;
             if (size < 4)
             {
-                throw new InvalidOperationException($"Stage {stage} has {size} level-1 rooms; a pool needs at least 4.");
+                throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture, $"Stage {stage} has {size} level-1 rooms; a pool needs at least 4."));
             }
 
             for (int level = 2; level <= 3; level++)
@@ -61,7 +62,7 @@ public sealed class roomSetStLv : Behaviour
                 int count = Templates(stage, level).Count;
                 if (count != size)
                 {
-                    throw new InvalidOperationException($"Stage {stage} level {level} has {count} rooms; level 1 has {size}.");
+                    throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture, $"Stage {stage} level {level} has {count} rooms; level 1 has {size}."));
                 }
             }
         }

@@ -15,6 +15,10 @@ public static class MainScene
 {
     public const string Name = "trevak_main";
 
+    /// <summary>Canvas order, bottom up: the screens 0, the notices 10, the main guide 20, the settings' dialogs 30.</summary>
+    private const int NoticeSortOrder = 10;
+    private const int GuideSortOrder = 20;
+
     public static void Build(Engine engine)
     {
         Singletons.Build(engine);
@@ -40,9 +44,10 @@ public static class MainScene
         stageUi.uiMain = ui;
 
         GameObject canvas = UiBuilder.Canvas(engine, MainSceneObjects.Canvas);
-        MainScreen.Build(canvas, ui, labels, texts, stageUi);
+        GameObject notices = UiBuilder.Canvas(engine, MainSceneObjects.CanvasNotice, NoticeSortOrder);
+        MainScreen.Build(canvas, notices, ui, labels, texts, stageUi);
         StageScreen.Build(canvas, stageUi, ui.Screens, Tuning.StageUnlockCost.Length);
-        MainScreen.BuildGuide(UiBuilder.Canvas(engine, MainSceneObjects.CanvasGuide, sortOrder: 20), ui);
+        MainScreen.BuildGuide(UiBuilder.Canvas(engine, MainSceneObjects.CanvasGuide, GuideSortOrder), ui);
         managerSetting setting = SettingsScreen.Build(engine, canvas, ui.mngrSoundMain, ui.mngrBgmMain);
         ui.mngrSetting = setting;
         ui.UiSetting = setting.UiSetting;

@@ -30,6 +30,7 @@ public static class MainSceneObjects
 
     // Canvases, from the bottom up.
     public const string Canvas = "Canvas";
+    public const string CanvasNotice = "CanvasNotice";
     public const string CanvasGuide = "CanvasGuide";
     public const string CanvasSettingGuide = "CanvasSettingGuide";
 

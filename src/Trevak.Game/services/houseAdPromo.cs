@@ -70,6 +70,8 @@ public sealed class houseAdPromo : Behaviour
         Animate();
         if (Engine.Input.BackPressed)
         {
+            // The promotion covers every screen and is made after them: the press that closes it goes no further.
+            Engine.Input.Consume(InputButton.Back);
             End(VideoAdResult.Skipped);
         }
         else if (seconds > 0f && elapsed >= seconds)

@@ -11,8 +11,6 @@ public sealed class managerAnalytics : Behaviour
     private static readonly string[] ItemEvents =
         ["UP_item_Rush", "UP_item_Power", "UP_item_Fury", "UP_item_Time", "UP_item_CoinX2", "UP_item_Magnet"];
 
-    public static managerAnalytics? instanceAnalytics => Singleton.Get<managerAnalytics>();
-
     protected override void Awake() => Singleton.Claim(this);
 
     public void AnalReportWeaponSelected(int weaponId) => Send(WeaponEvents, weaponId);

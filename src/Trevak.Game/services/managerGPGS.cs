@@ -22,8 +22,6 @@ public class managerGPGS : Behaviour
     private int loadSerial;
     private int readSerial;
 
-    public static managerGPGS? instanceGpgs => Singleton.Get<managerGPGS>();
-
     /// <summary>Where the running upload's result is shown: 0 the main menu, 1 the results screen.</summary>
     public int numSaveDepth;
 
@@ -64,7 +62,7 @@ public class managerGPGS : Behaviour
 
     protected override void Start()
     {
-        if (instanceGpgs == this)
+        if (Engine.instanceGpgs == this)
         {
             Invoke(nameof(InitGpgs), 0.07f);
         }
@@ -278,9 +276,15 @@ public class managerGPGS : Behaviour
         }
     }
 
+    /// <summary>A saved game that was never written reads as zero bytes: that is no cloud copy, not an empty profile received.</summary>
     private void OnGameLoad(SavedGameRequestStatus status, byte[]? bytes, int serial)
     {
-        if (status == SavedGameRequestStatus.Success && bytes is not null)
+        if (status == SavedGameRequestStatus.Success && bytes is { Length: 0 })
+        {
+            mngrUiSetting?.OpenGuidNoData();
+            Log.Info("클라우드 데이터 없음");
+        }
+        else if (status == SavedGameRequestStatus.Success && bytes is not null)
         {
             loadedData = ByteToString(bytes);
             readSerial = serial;
@@ -291,7 +295,7 @@ public class managerGPGS : Behaviour
 
     // Helpers ----------------------------------------------------------------------------
 
-    private static managerData? Profile => managerData.instanceData;
+    private managerData? Profile => Engine.instanceData;
 
     private void OpenSaveGame(Action<SavedGameRequestStatus, SavedGameMetadata?> callback) =>
         service.SavedGame.OpenWithAutomaticConflictResolution(

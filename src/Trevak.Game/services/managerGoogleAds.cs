@@ -13,9 +13,6 @@ public sealed class managerGoogleAds : Behaviour
     /// <summary>The interstitial requested last; null before the first request and after it closed.</summary>
     public IInterstitialAd? interAd;
 
-    /// <summary>The surviving instance of the running engine.</summary>
-    public static managerGoogleAds? instanceGoogleAds => Singleton.Get<managerGoogleAds>();
-
     private IInterstitialAdNetwork? Network => Engine.Services.Get<IInterstitialAdNetwork>();
 
     /// <summary>Creates and loads a new interstitial in place of the one held (which is dropped as it is).</summary>
@@ -60,7 +57,7 @@ public sealed class managerGoogleAds : Behaviour
 
     protected override void Start()
     {
-        if (instanceGoogleAds != this)
+        if (Engine.instanceGoogleAds != this)
         {
             return;
         }

@@ -17,9 +17,6 @@ public sealed class managerVideoAds : Behaviour
     public readonly string adsPlacementVideo = "video";
     public readonly string adsPlacementReward = "rewardedVideo";
 
-    /// <summary>The surviving instance of the running engine.</summary>
-    public static managerVideoAds? instanceVideoAds => Singleton.Get<managerVideoAds>();
-
     /// <summary>A rewarded video has been asked for and has not ended yet.</summary>
     public bool isRewardAdPending { get; private set; }
 
@@ -54,7 +51,7 @@ public sealed class managerVideoAds : Behaviour
 
     protected override void Start()
     {
-        if (instanceVideoAds != this)
+        if (Engine.instanceVideoAds != this)
         {
             return;
         }

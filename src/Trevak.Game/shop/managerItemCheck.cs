@@ -20,12 +20,12 @@ public sealed class managerItemCheck : Behaviour
 
     public void InitItemLevel()
     {
-        if (managerData.instanceData is not { } data || tempItemid < 0 || tempItemid >= data.etcItemLevel.Length)
+        if (Engine.instanceData is not { } data || tempItemid < 0 || tempItemid >= ProfileSizes.Items)
         {
             return;
         }
 
-        itemIdThis = data.etcItemLevel[tempItemid];
+        itemIdThis = data.ItemLevel(tempItemid);
         SetItemLvUpdate(itemIdThis);
     }
 

@@ -29,7 +29,7 @@ public sealed class managerStage : Behaviour
     /// <summary>Starts stage <paramref name="stageId"/> when it is unlocked, else buys it when the coins suffice.</summary>
     public void StageCheck(int stageId, GameObject UiStage)
     {
-        if (managerData.instanceData is not { } data || !isPlayable(stageId) || stageId >= data.isStageUnlockId.Length)
+        if (Engine.instanceData is not { } data || !isPlayable(stageId) || stageId >= data.isStageUnlockId.Length)
         {
             Log.Info("스테이지 준비중 : " + stageId);
             return;
@@ -38,7 +38,7 @@ public sealed class managerStage : Behaviour
         if (data.isStageUnlockId[stageId])
         {
             animSplash?.SetTrigger("animTriggerSplashIn");
-            if (configPlay.instanceConfigPlay is { } config)
+            if (Engine.instanceConfigPlay is { } config)
             {
                 config.stageId = stageId;
             }
@@ -63,7 +63,7 @@ public sealed class managerStage : Behaviour
     /// <summary>Loads the play scene with the run's inputs taken from the profile; the stage stays as the list set it.</summary>
     public void LoadPlayScene()
     {
-        if (managerData.instanceData is { } data && configPlay.instanceConfigPlay is { } config)
+        if (Engine.instanceData is { } data && Engine.instanceConfigPlay is { } config)
         {
             PlayConfiguration.FromProfile(config, data);
         }

@@ -37,7 +37,7 @@ public sealed class managerStageCheck : Behaviour
 
     public void InitStageCheck()
     {
-        if (managerData.instanceData is not { } data || mngrStage is null || stageId < 0 || stageId >= data.isStageUnlockId.Length)
+        if (Engine.instanceData is not { } data || mngrStage is null || stageId < 0 || stageId >= data.isStageUnlockId.Length)
         {
             return;
         }
@@ -92,7 +92,7 @@ public sealed class managerStageCheck : Behaviour
             uiImageCoin ??= button.ChildCount > 0 ? button.GetChild(0).GameObject : null;
         }
 
-        if (UiTextScoreText is not null && managerLang.instanceLang is { } lang)
+        if (UiTextScoreText is not null && Engine.instanceLang is { } lang)
         {
             UiTextScoreText.Value = lang.txtResult[0];
         }

@@ -42,7 +42,7 @@ public sealed class managerUiStage : Behaviour
 
     public void InitStg()
     {
-        if (managerLang.instanceLang is not { } lang)
+        if (Engine.instanceLang is not { } lang)
         {
             return;
         }

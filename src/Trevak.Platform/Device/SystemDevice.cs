@@ -24,6 +24,6 @@ public sealed class SystemDevice : IDevice
     {
         Assembly? entry = Assembly.GetEntryAssembly();
         Version? v = entry?.GetName().Version;
-        return v is null ? "1.0.0" : $"{v.Major}.{v.Minor}.{Math.Max(0, v.Build)}";
+        return v is null ? "1.0.0" : string.Create(CultureInfo.InvariantCulture, $"{v.Major}.{v.Minor}.{Math.Max(0, v.Build)}");
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Trevak.Platform;
@@ -9,7 +10,9 @@ namespace Trevak.Platform;
 public sealed class EngineLog : IDisposable
 {
     private const int KeptLines = 512;
+    private const int KeptProblems = 64;
     private readonly Queue<string> recent = new();
+    private readonly List<string> problems = [];
     private readonly Func<DateTime> now;
     private StreamWriter? file;
 
@@ -18,6 +21,9 @@ public sealed class EngineLog : IDisposable
     public bool EchoToStandardError { get; set; }
 
     public IReadOnlyCollection<string> Recent => recent;
+
+    /// <summary>The first warning and error lines since the log was made, however many lines followed them.</summary>
+    public IReadOnlyList<string> Problems => problems;
 
     /// <summary>Appends to <paramref name="path"/> from now on; a file that cannot be opened leaves the log in memory.</summary>
     public void OpenFile(string path)
@@ -32,7 +38,7 @@ public sealed class EngineLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Write("E", $"log file unavailable: {e.Message}");
+            Write("E", "log file unavailable: " + e.Message);
         }
     }
 
@@ -41,6 +47,12 @@ public sealed class EngineLog : IDisposable
     public void Warning(string message) => Write("W", message);
 
     public void Error(string message) => Write("E", message);
+
+    public void Info(ref InvariantLogText message) => Write("I", message.ToStringAndClear());
+
+    public void Warning(ref InvariantLogText message) => Write("W", message.ToStringAndClear());
+
+    public void Error(ref InvariantLogText message) => Write("E", message.ToStringAndClear());
 
     /// <summary>True when a recent line contains <paramref name="text"/>.</summary>
     public bool Contains(string text)
@@ -64,13 +76,18 @@ public sealed class EngineLog : IDisposable
 
     private void Write(string level, string message)
     {
-        string line = $"{now():yyyy-MM-dd HH:mm:ss.fff} {level} {message}";
+        string line = $"{now().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {level} {message}";
         if (recent.Count == KeptLines)
         {
             recent.Dequeue();
         }
 
         recent.Enqueue(line);
+        if (level != "I" && problems.Count < KeptProblems)
+        {
+            problems.Add(line);
+        }
+
         file?.WriteLine(line);
         if (EchoToStandardError)
         {

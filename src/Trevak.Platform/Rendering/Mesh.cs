@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Trevak.Platform.Rendering;
@@ -47,7 +48,7 @@ public sealed class Mesh
     /// <summary>The local box around every vertex.</summary>
     public Bounds Bounds { get; }
 
-    public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)");
 
     private static Bounds ComputeBounds(Vector3[] points)
     {

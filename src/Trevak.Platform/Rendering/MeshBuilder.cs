@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Trevak.Platform.Rendering;
@@ -292,7 +293,7 @@ public sealed class MeshBuilder
     {
         if (positions.Count > Mesh.MaxVertices)
         {
-            throw new InvalidOperationException($"Mesh '{name}' has {positions.Count} vertices; at most {Mesh.MaxVertices} fit 16-bit indices.");
+            throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture, $"Mesh '{name}' has {positions.Count} vertices; at most {Mesh.MaxVertices} fit 16-bit indices."));
         }
 
         var indices = new ushort[positions.Count];

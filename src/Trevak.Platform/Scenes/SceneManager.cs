@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Trevak.Platform;
 
 /// <summary>
@@ -29,7 +31,7 @@ public sealed class SceneManager
     {
         if (buildIndex != scenes.Count)
         {
-            throw new ArgumentException($"Scene '{name}' registered with build index {buildIndex}; expected {scenes.Count}.");
+            throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"Scene '{name}' registered with build index {buildIndex}; expected {scenes.Count}."));
         }
 
         scenes.Add((name, build));

@@ -71,7 +71,7 @@ public sealed class LocalGameService : IGameService, ISavedGameClient
 
     public void SignOut()
     {
-        Trace("sign-out");
+        Trace($"sign-out");
         IsAuthenticated = false;
     }
 
@@ -197,11 +197,12 @@ public sealed class LocalGameService : IGameService, ISavedGameClient
 
     private void Answer(Action answer) => engine.GetSystem<ServiceDispatcher>().Post(answer, Failures.AnswerDelaySeconds);
 
-    private void Trace(string message)
+    private void Trace(ref InvariantLogText message)
     {
+        string line = message.ToStringAndClear();
         if (configuration.DebugLogging)
         {
-            engine.Log.Info($"game service: {message}");
+            engine.Log.Info("game service: " + line);
         }
     }
 }

@@ -33,6 +33,15 @@ public class LaunchOptionsParserTests
         Assert.Equal("some/where", o.DataDir);
     }
 
+    [Fact]
+    public void Keeps_the_buttons_to_press_in_their_order()
+    {
+        LaunchOptions o = LaunchOptionsParser.Parse(["--press", "btnSetting", "--frames", "90", "--press", "btnGetCloudData"], out string? error, out _);
+
+        Assert.Null(error);
+        Assert.Equal(["btnSetting", "btnGetCloudData"], o.Presses);
+    }
+
     [Theory]
     [InlineData("--size 1600", "--size")]
     [InlineData("--size 1600x", "--size")]

@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.combat;
 using Trevak.Game.core;
 using Trevak.Platform.Animation;
@@ -92,7 +93,7 @@ public sealed class AttackTests
     public void Arming_shows_the_trail_and_plays_the_swing_sound_only_with_effects_on(bool effects, int sounds)
     {
         using var run = new RunFixture();
-        configPlay.instanceConfigPlay!.isSoundFx = effects;
+        run.Engine.instanceConfigPlay!.isSoundFx = effects;
         run.Host.StepSeconds(0.3f);
         weaponEquip equip = run.Worker.GetComponent<weaponEquip>()!;
         AudioSource source = run.Worker.GetComponent<AudioSource>()!;

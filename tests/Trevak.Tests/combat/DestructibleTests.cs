@@ -25,10 +25,34 @@ public sealed class DestructibleTests
         Assert.Equal(0f, piece.hp);
         Assert.False(piece.coll.Enabled);
         Assert.False(piece.renderParent!.Enabled);
-        Assert.True(piece.particleFrag!.ActiveSelf);
+        Assert.Equal(StartRoom.Fragments(piece), StartRoom.ShownFragments(piece));
         Assert.Equal(1, room.Player.numDestroy);
         room.Run.Host.StepSeconds(3.1f);
         Assert.False(piece.GameObject.ActiveSelf, "switched off 3 s after the break");
+    }
+
+    [Fact]
+    public void Every_break_of_a_reused_piece_shows_all_its_fragments()
+    {
+        using var room = new StartRoom();
+        objpool_action piece = room.PieceWithCoins;
+        objectEnabler group = room.Group.GameObject.GetComponent<objectEnabler>()!;
+        int shards = StartRoom.Fragments(piece);
+        Assert.True(shards > 0);
+        for (int use = 0; use < 5; use++)
+        {
+            piece.hp = 0.1f;
+            StartRoom.Touch(piece, room.Weapon);
+            room.Run.Host.Step();
+            Assert.Equal((use, shards), (use, StartRoom.ShownFragments(piece)));
+
+            room.Run.Host.StepSeconds(2.5f);
+            Assert.True(StartRoom.ShownFragments(piece) < shards, $"use {use}: the fragments landed and vanished");
+            group.DeActiveAll();
+            room.Run.Host.Step();
+            group.ActivateAll();
+            room.Run.Host.Step();
+        }
     }
 
     [Fact]

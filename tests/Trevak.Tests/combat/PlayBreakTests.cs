@@ -42,7 +42,7 @@ public sealed class PlayBreakTests
         Assert.True(Vector3.Distance(start, room.Run.Worker.Transform.Position) > 1f, "the worker walked there");
         Assert.True(swingsArmed >= 2, $"it took swings ({swingsArmed})");
         Assert.Equal(1, room.Player.numDestroy);
-        Assert.True(desk.particleFrag!.ActiveSelf, "fragments");
+        Assert.Equal(StartRoom.Fragments(desk), StartRoom.ShownFragments(desk));
 
         room.Run.Host.StepSeconds(3.5f);
         Assert.False(desk.GameObject.ActiveSelf);

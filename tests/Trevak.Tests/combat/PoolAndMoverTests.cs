@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevak.Game;
 using Trevak.Game.combat;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
@@ -35,7 +36,7 @@ public sealed class PoolAndMoverTests
             spawner.start_a = marker;
         });
 
-        Assert.Same(pool, objpooling.instanceObjPooling);
+        Assert.Same(pool, host.Engine.instanceObjPooling);
         Assert.Equal(3, pool!.listObj_A.Count);
         Assert.Same(pool.listObj_A[0], pool.GetPooledObject_A());
         pool.listObj_A[0].SetActive(true);

@@ -46,5 +46,19 @@ internal sealed class StartRoom : IDisposable
     /// <summary>The contact the physics step reports when <paramref name="by"/> enters the piece's collider.</summary>
     public static void Touch(objpool_action piece, Collider by) => PhysicsCallbacks.TriggerEnter(piece.coll!, by);
 
+    public static int Fragments(objpool_action piece) => piece.particleFrag!.Transform.ChildCount;
+
+    /// <summary>The fragment pieces on screen: active in the hierarchy, not only their container.</summary>
+    public static int ShownFragments(objpool_action piece)
+    {
+        int shown = 0;
+        for (int i = 0; i < piece.particleFrag!.Transform.ChildCount; i++)
+        {
+            shown += piece.particleFrag.Transform.GetChild(i).GameObject.ActiveInHierarchy ? 1 : 0;
+        }
+
+        return shown;
+    }
+
     public void Dispose() => Run.Dispose();
 }

@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes;
@@ -30,7 +31,7 @@ internal sealed class MenuFixture : IDisposable
 
     public MemoryKeyValueStore Store { get; }
 
-    public managerData Profile => managerData.instanceData!;
+    public managerData Profile => Host.Engine.instanceData!;
 
     public mainUi Menu => Host.FindRequired(MainSceneObjects.ManagerMain).GetComponent<mainUi>()!;
 

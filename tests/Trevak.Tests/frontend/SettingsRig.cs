@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes;
@@ -34,9 +35,9 @@ internal sealed class SettingsRig : IDisposable
 
     public Engine Engine => Host.Engine;
 
-    public managerData Profile => managerData.instanceData!;
+    public managerData Profile => Host.Engine.instanceData!;
 
-    public configPlay Config => configPlay.instanceConfigPlay!;
+    public configPlay Config => Host.Engine.instanceConfigPlay!;
 
     public LocalGameService Service => (LocalGameService)Engine.Services.Get<IGameService>()!;
 
@@ -153,10 +154,10 @@ internal sealed class MenuStandIn : Behaviour
 
     public void CloseSetting()
     {
-        managerData.instanceData?.DataSave(false);
+        Engine.instanceData?.DataSave(false);
         mngrSetting!.UiSetting!.SetActive(false);
         mngrSoundMain?.SoundBtnCancel();
     }
 
-    protected internal override void Start() => managerGPGS.instanceGpgs?.GetManagerUiSetting();
+    protected internal override void Start() => Engine.instanceGpgs?.GetManagerUiSetting();
 }

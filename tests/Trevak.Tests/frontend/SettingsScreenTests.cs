@@ -219,8 +219,10 @@ public sealed class SettingsScreenTests
         Assert.Equal("Log In", LoginLabel(rig));
     }
 
-    [Fact]
-    public void A_cloud_download_whose_saved_game_cannot_be_opened_shows_the_no_data_guide_and_changes_nothing()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cloud_download_with_no_cloud_copy_or_whose_saved_game_cannot_be_opened_shows_the_no_data_guide_and_changes_nothing(bool failOpen)
     {
         using var rig = new SettingsRig();
         rig.OpenPanel();
@@ -228,7 +230,7 @@ public sealed class SettingsScreenTests
         rig.Profile.coinTotal = 1234;
         rig.Profile.DataSave(false);
         string stored = rig.Store.GetString(managerData.StoreKey);
-        rig.Service.Failures.FailOpen = true;
+        rig.Service.Failures.FailOpen = failOpen;
         int loads = rig.Loads;
 
         rig.Click("btnGetCloudData");

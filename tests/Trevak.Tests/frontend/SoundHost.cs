@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes;
@@ -38,7 +39,7 @@ internal sealed class SoundHost : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public managerData Data => managerData.instanceData!;
+    public managerData Data => Host.Engine.instanceData!;
 
     public AudioSystem Audio => Host.Engine.GetSystem<AudioSystem>();
 

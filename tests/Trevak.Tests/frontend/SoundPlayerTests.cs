@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes;
 using Trevak.Platform;
@@ -164,7 +165,7 @@ public sealed class SoundPlayerTests
     public void The_sound_holder_keeps_its_first_instance_across_main_scene_loads()
     {
         using var s = new SoundHost();
-        managerSound first = managerSound.instanceSound!;
+        managerSound first = s.Host.Engine.instanceSound!;
         s.Load(PlayScene.Name);
         s.Load(MainScene.Name);
         Assert.Same(first, s.Host.Engine.GetSlot<managerSound>());

@@ -1,6 +1,8 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -24,6 +26,31 @@ public sealed class mainUiTests
 
         Assert.Equal(after, menu.Menu.numUiDepth);
         Assert.Equal(after == mainUi.LayerQuit, menu.Guide!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_that_closes_the_interstitial_after_a_run_does_not_also_ask_to_quit()
+    {
+        using var menu = new MenuFixture();
+        menu.OpenStageList();
+        menu.PressStage(0);
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 2f), "the run started");
+        menu.Host.StepSeconds(2f);
+        Assert.True(menu.Host.ClickButton("uiBtnPause"));
+        Assert.True(menu.Host.ClickButton("btnExitPlay"));
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == MainScene.Name, 2f), "back on the main scene");
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Find(SplashScreen.Body) is null, 3f), "the splash left");
+        Assert.NotNull(menu.Host.Find(HouseAdScreens.InterstitialName));
+
+        menu.Host.PressBack();
+        menu.Host.Step();
+        Assert.Null(menu.Host.Find(HouseAdScreens.InterstitialName));
+        Assert.Equal(mainUi.LayerMain, menu.Menu.numUiDepth);
+        Assert.False(menu.Guide!.ActiveSelf);
+
+        menu.Host.PressBack();
+        menu.Host.Step();
+        Assert.Equal(mainUi.LayerQuit, menu.Menu.numUiDepth);
     }
 
     [Fact]
@@ -67,7 +94,7 @@ public sealed class mainUiTests
         Assert.False(menu.Menu.UiGuideMain!.ActiveSelf);
         menu.Host.Step(3);
 
-        Assert.True(managerGPGS.instanceGpgs!.isAuthenticated);
+        Assert.True(menu.Host.Engine.instanceGpgs!.isAuthenticated);
         Assert.False(blocker.ActiveSelf);
         Assert.True(menu.Host.Engine.Log.Contains("플레이 서비스 로그인 시도"));
     }
@@ -76,7 +103,7 @@ public sealed class mainUiTests
     public void Closing_settings_saves_locally_without_upload_and_quitting_saves_uploads_and_quits()
     {
         using var menu = new MenuFixture();
-        managerGPGS gpgs = managerGPGS.instanceGpgs!;
+        managerGPGS gpgs = menu.Host.Engine.instanceGpgs!;
         gpgs.LoginGooglePlay();
         Assert.True(menu.Host.StepUntil(() => gpgs.isAuthenticated, 2f));
         GameObject notice = menu.Menu.UiImageCloudSave!;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes;
@@ -45,7 +46,7 @@ public sealed class managerLangTests
     {
         public int Language { get; set; }
 
-        protected internal override void Start() => managerData.instanceData!.numLanguage = Language;
+        protected internal override void Start() => Engine.instanceData!.numLanguage = Language;
     }
 
     /// <summary>A host whose first scene holds the profile and a language manager; the profile's language is <paramref name="language"/>.</summary>
@@ -103,7 +104,7 @@ public sealed class managerLangTests
     public void Groups_fill_with_the_selected_language_five_hundredths_after_the_first_frame(int language)
     {
         using HeadlessHost host = StartMain(() => language);
-        managerLang lang = managerLang.instanceLang!;
+        managerLang lang = host.Engine.instanceLang!;
         host.Step();
         double firstFrame = host.Engine.Clock.FrameTime;
         AssertGroupsEmpty(lang);
@@ -120,33 +121,35 @@ public sealed class managerLangTests
         using HeadlessHost host = StartMain(() => 2);
         host.StepSeconds(0.1f);
 
-        Assert.Equal(["Pause", "Spiel fortsetzen", "Spiel verlassen"], managerLang.instanceLang!.txtPauseMenu);
+        Assert.Equal(["Pause", "Spiel fortsetzen", "Spiel verlassen"], host.Engine.instanceLang!.txtPauseMenu);
     }
 
     [Theory]
     [InlineData(-1)]
     [InlineData(3)]
+    [InlineData(42)]
     [InlineData(int.MaxValue)]
-    public void An_unknown_language_leaves_every_group_empty_without_an_error(int language)
+    public void A_language_with_no_table_shows_English_and_stays_stored_without_an_error(int language)
     {
         using HeadlessHost host = StartMain(() => language);
         host.StepSeconds(0.2f);
 
-        AssertGroupsEmpty(managerLang.instanceLang!);
+        AssertGroupsHold(host.Engine.instanceLang!, 0);
+        Assert.Equal(language, host.Engine.instanceData!.numLanguage);
         Assert.DoesNotContain(host.Engine.Log.Recent, line => line.Contains(" E ", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void An_unknown_language_after_a_known_one_keeps_the_texts_in_use()
+    public void A_language_with_no_table_after_a_known_one_switches_to_English()
     {
         using HeadlessHost host = StartMain(() => 1);
         host.StepSeconds(0.2f);
-        managerLang lang = managerLang.instanceLang!;
+        managerLang lang = host.Engine.instanceLang!;
 
-        managerData.instanceData!.numLanguage = 7;
+        host.Engine.instanceData!.numLanguage = 7;
         lang.InitLang();
 
-        AssertGroupsHold(lang, 1);
+        AssertGroupsHold(lang, 0);
     }
 
     [Fact]
@@ -154,17 +157,17 @@ public sealed class managerLangTests
     {
         using HeadlessHost host = StartMain(() => 0);
         host.StepSeconds(0.2f);
-        managerLang first = managerLang.instanceLang!;
+        managerLang first = host.Engine.instanceLang!;
 
         host.Engine.Scenes.LoadScene(0);
         host.StepSeconds(0.5f);
 
-        Assert.Same(first, managerLang.instanceLang);
+        Assert.Same(first, host.Engine.instanceLang);
         Assert.Single(host.Engine.AllObjects, o => o.Name == MainSceneObjects.ManagerLang);
         Assert.True(first.GameObject.SurvivesSceneChange);
         AssertGroupsHold(first, 0);
 
-        managerData.instanceData!.numLanguage = 2;
+        host.Engine.instanceData!.numLanguage = 2;
         first.InitLang();
         AssertGroupsHold(first, 2);
     }
@@ -177,6 +180,6 @@ public sealed class managerLangTests
         host.LoadScene(MainScene.Name);
         host.StepSeconds(0.2f);
 
-        AssertGroupsEmpty(managerLang.instanceLang!);
+        AssertGroupsEmpty(host.Engine.instanceLang!);
     }
 }

@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
@@ -19,7 +20,7 @@ public sealed class BotSessionTests
         host.BeforeFrame = session.Drive;
         host.LoadScene(MainScene.Name);
         Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 10f), "Play pressed");
-        managerData data = managerData.instanceData!;
+        managerData data = host.Engine.instanceData!;
         int coinsBefore = data.coinTotal;
         int gemsBefore = data.gemTotal;
         int bpsBefore = data.bluePrintTotal;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevak.Game.combat;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using Trevak.Platform.Widgets;
@@ -16,7 +17,7 @@ public sealed class ControlsLockTests
         var bot = new RunBot();
         run.Host.BeforeFrame = bot.Drive;
         run.Host.StepSeconds(12f);
-        managerPlayer player = run.Component<managerPlayer>("managerPlay");
+        managerPlayer player = run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay);
         Assert.True(player.numDestroy > 0, "the bot broke something before the pause");
 
         // Let the breaks and their rewards settle, so that only the player's input could change anything.
@@ -25,7 +26,7 @@ public sealed class ControlsLockTests
         run.Host.StepSeconds(3.5f);
 
         // The stick and the keys are held as the pause key goes down.
-        Rect stick = run.Host.FindRequired("Joystick").GetComponent<RectTransform>()!.ScreenRect;
+        Rect stick = run.Host.FindRequired(PlaySceneObjects.Joystick).GetComponent<RectTransform>()!.ScreenRect;
         var corner = new Vector2(stick.X + stick.Width, stick.Y);
         run.Host.PointerDown(corner);
         run.Host.HoldAxes(1f, -1f);
@@ -33,7 +34,7 @@ public sealed class ControlsLockTests
         run.Host.Step();
         Assert.True(run.PlayUi.UiMenuPause!.ActiveSelf, "the pause key opened the menu");
 
-        managerTimer timer = run.Component<managerTimer>("managerTime");
+        managerTimer timer = run.Component<managerTimer>(PlaySceneObjects.ManagerTime);
         characterAttack attack = run.Worker.GetComponent<characterAttack>()!;
         Vector3 at = run.Worker.Transform.Position;
         var before = (timer.leftTime, timer.startTime, player.numDestroy, player.numCoin, player.numGem, player.numBp);

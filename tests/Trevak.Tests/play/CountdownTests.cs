@@ -1,3 +1,5 @@
+using Trevak.Game;
+using Trevak.Game.core;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Platform;
@@ -56,9 +58,16 @@ public sealed class CountdownTests
         run.Host.StepSeconds(1f);
         Assert.InRange(before - timer.leftTime, 960, 1040);
 
+        // Each end of the run would add the run's coins to the profile again.
+        run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay).numCoin = 7;
+        managerData data = run.Engine.instanceData!;
+        int coins = data.coinTotal;
         timer.timeStop();
         timer.timeStop();
+        run.Host.Step();
         Assert.True(run.Component<managerGameOver>(PlaySceneObjects.ManagerGameOver).IsOver);
+        Assert.Equal(coins + 7, data.coinTotal);
+        Assert.False(timer.stopwatch!.IsRunning);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
@@ -43,18 +44,18 @@ public sealed class GameOverTests
     public void Only_a_score_above_the_stored_best_is_a_record(long best, bool record, long storedAfter)
     {
         using var run = new RunFixture();
-        managerData.instanceData!.totalScoreStage[0] = best;
+        run.Engine.instanceData!.totalScoreStage[0] = best;
         run.EndRun();
 
         Assert.Equal(record, run.PlayUi.UiTextNewRec!.ActiveSelf);
-        Assert.Equal(storedAfter, managerData.instanceData!.totalScoreStage[0]);
+        Assert.Equal(storedAfter, run.Engine.instanceData!.totalScoreStage[0]);
     }
 
     [Fact]
     public void The_takings_reach_the_profile_and_the_store_once()
     {
         using var run = new RunFixture();
-        managerData data = managerData.instanceData!;
+        managerData data = run.Engine.instanceData!;
         (int coins, int gems, int bps) = (data.coinTotal, data.gemTotal, data.bluePrintTotal);
         run.EndRun(coins: 120, gems: 3, blueprints: 1);
         run.GameOver.GameOver();
@@ -86,7 +87,7 @@ public sealed class GameOverTests
         using var run = new RunFixture(signedIn: true);
         run.Host.Step();
         Assert.False(run.GameOver.uiBtnExitPlay!.ActiveSelf);
-        managerGPGS.instanceGpgs!.LogOutGoolgPlay();
+        run.Engine.instanceGpgs!.LogOutGoolgPlay();
         run.EndRun();
 
         Assert.True(run.GameOver.uiBtnExitPlay!.ActiveSelf);

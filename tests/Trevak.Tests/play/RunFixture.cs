@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
@@ -23,14 +24,14 @@ internal sealed class RunFixture : IDisposable
         Host.StepSeconds(0.3f);
         if (signedIn)
         {
-            managerGPGS.instanceGpgs!.LoginGooglePlay();
+            Host.Engine.instanceGpgs!.LoginGooglePlay();
             Host.StepSeconds(0.1f);
         }
 
-        managerData data = managerData.instanceData!;
+        managerData data = Host.Engine.instanceData!;
         data.lastCharId = worker;
         data.lastWeaponId = weapon;
-        configPlay config = configPlay.instanceConfigPlay!;
+        configPlay config = Host.Engine.instanceConfigPlay!;
         PlayConfiguration.FromProfile(config, data);
         config.stageId = stageId;
         Host.Engine.Scenes.LoadScene(PlayScene.Name);

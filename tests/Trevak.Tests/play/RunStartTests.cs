@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Platform;
@@ -30,7 +31,7 @@ public sealed class RunStartTests
     public void Worker_one_with_a_weapon_of_damage_10_and_speed_1_2_gets_the_combined_stats()
     {
         using var run = new RunFixture(worker: 1);
-        Trevak.Game.core.configPlay config = Trevak.Game.core.configPlay.instanceConfigPlay!;
+        Trevak.Game.core.configPlay config = run.Engine.instanceConfigPlay!;
         config.weaponDamage = 10f;
         config.weaponSpeed = 1.2f;
         run.Host.StepSeconds(0.3f);

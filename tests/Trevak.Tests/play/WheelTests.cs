@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
@@ -20,7 +21,7 @@ public sealed class WheelTests
         using var run = new RunFixture();
         run.EndRun(coins: runCoins);
         managerWheelItem wheel = OpenWheel(run);
-        managerData data = managerData.instanceData!;
+        managerData data = run.Engine.instanceData!;
         (int coins, int gems, int bps) = (data.coinTotal, data.gemTotal, data.bluePrintTotal);
 
         wheel.uiSpriteItem[2].Sprite = kind;

@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
@@ -35,7 +36,7 @@ public sealed class CloudJourneyTests : IDisposable
         menu.BtnGoogleAchieve();
         Assert.Equal(mainUi.LayerLogin, menu.numUiDepth);
         menu.BtnConfirmGuide();
-        Assert.True(host.StepUntil(() => managerGPGS.instanceGpgs!.isAuthenticated, 2f), "signed in");
+        Assert.True(host.StepUntil(() => host.Engine.instanceGpgs!.isAuthenticated, 2f), "signed in");
     }
 
     [Fact]
@@ -58,8 +59,8 @@ public sealed class CloudJourneyTests : IDisposable
             Assert.True(first.StepUntil(() => over.uiCloudSaveResult!.ActiveSelf, 5f), "the cloud note shows");
             Assert.True(first.StepUntil(() => over.uiBtnExitPlay.ActiveSelf, 5f), "the buttons follow the note");
             Assert.True(first.StepUntil(() => first.Engine.Scenes.ActiveSceneName == MainScene.Name, 60f), "back on the main menu");
-            coins = managerData.instanceData!.coinTotal;
-            best = managerData.instanceData.totalScoreStage[0];
+            coins = first.Engine.instanceData!.coinTotal;
+            best = first.Engine.instanceData!.totalScoreStage[0];
             Assert.True(coins > 0 && best > 0, lines[0]);
         }
 
@@ -67,14 +68,14 @@ public sealed class CloudJourneyTests : IDisposable
         var secondStore = new MemoryKeyValueStore();
         using (HeadlessHost second = Start(secondStore))
         {
-            Assert.Equal(0, managerData.instanceData!.coinTotal);
+            Assert.Equal(0, second.Engine.instanceData!.coinTotal);
             SignInThroughTheLoginGuide(second);
-            managerData.instanceData.GetCloudData();
-            Assert.True(second.StepUntil(() => managerData.instanceData.coinTotal == coins, 5f), "the download is applied");
+            second.Engine.instanceData!.GetCloudData();
+            Assert.True(second.StepUntil(() => second.Engine.instanceData!.coinTotal == coins, 5f), "the download is applied");
         }
 
         using HeadlessHost third = Start(secondStore);
-        Assert.Equal(coins, managerData.instanceData!.coinTotal);
-        Assert.Equal(best, managerData.instanceData.totalScoreStage[0]);
+        Assert.Equal(coins, third.Engine.instanceData!.coinTotal);
+        Assert.Equal(best, third.Engine.instanceData!.totalScoreStage[0]);
     }
 }

@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
@@ -30,7 +31,7 @@ internal sealed class GpgsRig : IDisposable
 
     public LocalGameService Service { get; }
 
-    public managerData Profile => managerData.instanceData!;
+    public managerData Profile => Host.Engine.instanceData!;
 
     public RecordingScreens Screens { get; } = new();
 
@@ -92,7 +93,7 @@ internal sealed class RecordingSettingUi(RecordingScreens screens) : Behaviour, 
     public void CheckLoginUi()
     {
         screens.Calls.Add(nameof(CheckLoginUi));
-        managerData.instanceData!.isAutoLogin = true;
+        Engine.instanceData!.isAutoLogin = true;
     }
 
     public void OpenGuideLogInFail() => screens.Calls.Add(nameof(OpenGuideLogInFail));

@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
@@ -20,8 +21,8 @@ public sealed class ServiceAnswersOnScreenTests
             GameServices.Install(first.Engine);
             first.LoadScene(MainScene.Name);
             first.StepSeconds(0.5f);
-            managerData.instanceData!.isAutoLogin = true;
-            managerData.instanceData.DataSave(false);
+            first.Engine.instanceData!.isAutoLogin = true;
+            first.Engine.instanceData!.DataSave(false);
         }
 
         using var host = new HeadlessHost(GameScenes.Register, store: store);
@@ -31,7 +32,7 @@ public sealed class ServiceAnswersOnScreenTests
         GameObject guide = host.FindRequired(MainSceneObjects.ManagerSetting).GetComponent<managerUiSetting>()!.uiGuideOnlyOk!;
 
         Assert.True(host.StepUntil(() => guide.ActiveInHierarchy, 2f), "the login-failed guide shows");
-        Assert.False(managerGPGS.instanceGpgs!.isAuthenticated);
+        Assert.False(host.Engine.instanceGpgs!.isAuthenticated);
         Assert.Equal(0, host.FindRequired(MainSceneObjects.ManagerMain).GetComponent<mainUi>()!.numUiDepth);
     }
 
@@ -39,7 +40,7 @@ public sealed class ServiceAnswersOnScreenTests
     public void When_the_saved_game_cannot_be_opened_the_results_buttons_show_at_once_without_the_note()
     {
         using var run = new RunFixture();
-        managerGPGS gpgs = managerGPGS.instanceGpgs!;
+        managerGPGS gpgs = run.Engine.instanceGpgs!;
         gpgs.LoginGooglePlay();
         Assert.True(run.Host.StepUntil(() => gpgs.isAuthenticated, 2f));
         ((LocalGameService)run.Engine.Services.Get<IGameService>()!).Failures.FailOpen = true;

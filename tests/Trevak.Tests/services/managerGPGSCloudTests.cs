@@ -86,9 +86,9 @@ public sealed class managerGPGSCloudTests
     }
 
     [Theory]
-    [InlineData(true, false, "")]
-    [InlineData(false, true, null)]
-    public void A_zero_byte_saved_game_delivers_an_empty_text_and_a_failed_read_nothing(bool empty, bool failRead, string? delivered)
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    public void A_zero_byte_saved_game_is_no_data_and_a_failed_read_delivers_nothing_either(bool empty, bool failRead, bool noDataGuide)
     {
         using var rig = new GpgsRig();
         rig.SignIn();
@@ -101,9 +101,9 @@ public sealed class managerGPGSCloudTests
         rig.Gpgs.GoogleCloudLoad(received.Add);
         rig.Host.Step(4);
 
-        Assert.Equal(delivered is null ? [] : [delivered], received);
+        Assert.Empty(received);
         Assert.False(rig.Gpgs.isProcessing);
-        Assert.DoesNotContain("OpenGuidNoData", rig.Screens.Calls);
+        Assert.Equal(noDataGuide, rig.Screens.Calls.Contains("OpenGuidNoData"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -171,8 +172,8 @@ public sealed class managerVideoAdsTests : IDisposable
         f.Host.LoadScene(MainScene.Name);
         f.Host.Step();
 
-        Assert.Same(video, managerVideoAds.instanceVideoAds);
-        Assert.Same(google, managerGoogleAds.instanceGoogleAds);
+        Assert.Same(video, f.Host.Engine.instanceVideoAds);
+        Assert.Same(google, f.Host.Engine.instanceGoogleAds);
         Assert.Equal(1, f.CountObjects(MainSceneObjects.ManagerVideoAds));
         Assert.Equal(1, f.CountObjects(MainSceneObjects.ManagerGoogleAds));
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
@@ -31,7 +32,7 @@ public sealed class MenuRoundTripTests
         }
 
 
-        managerData data = managerData.instanceData!;
+        managerData data = menu.Host.Engine.instanceData!;
         Assert.True(data.coinTotal > 0);
         Assert.Equal(data.coinTotal.ToString(CultureInfo.InvariantCulture), menu.Menu.UitextTotalCoin!.Value);
         menu.OpenStageList();

@@ -1,3 +1,4 @@
+using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes;
@@ -86,14 +87,14 @@ public sealed class managerStageTests
         menu.Host.Step();
         menu.PressStage(1);
 
-        Assert.Equal(1, configPlay.instanceConfigPlay!.stageId);
+        Assert.Equal(1, menu.Host.Engine.instanceConfigPlay!.stageId);
         Assert.Equal(MainScene.Name, menu.Host.Engine.Scenes.ActiveSceneName);
         menu.Host.StepSeconds(0.3f);
         Assert.Equal(MainScene.Name, menu.Host.Engine.Scenes.ActiveSceneName);
         Assert.NotNull(menu.Host.Find(SplashScreen.Body));
 
         Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 1f));
-        Assert.Equal(1, configPlay.instanceConfigPlay.stageId);
-        Assert.Equal(2, configPlay.instanceConfigPlay.weaponId);
+        Assert.Equal(1, menu.Host.Engine.instanceConfigPlay!.stageId);
+        Assert.Equal(2, menu.Host.Engine.instanceConfigPlay!.weaponId);
     }
 }

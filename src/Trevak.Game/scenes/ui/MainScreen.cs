@@ -16,10 +16,17 @@ public static class MainScreen
     private static readonly SpriteKind[] ItemIcons =
         [SpriteKind.Rush, SpriteKind.Power, SpriteKind.Fury, SpriteKind.Time, SpriteKind.DoubleCoin, SpriteKind.Magnet];
 
+    private static readonly DialogNames GuideNames =
+        new(MainSceneObjects.UiGuideMain, "panel", "textGuideTitle", "textGuideMessage", "btnGuideYes", "btnGuideNo");
+
     /// <summary>The cloud-save notice drops in, holds, fades and then hides itself through its animation event.</summary>
     private static readonly AnimatorController CloudNotice = BuildCloudNoticeController();
 
-    public static void Build(GameObject canvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages)
+    /// <summary>
+    /// The menu on <paramref name="canvas"/>; the cloud-save notice on <paramref name="noticeCanvas"/>, which lies above
+    /// the screens' panels (an upload is started from the settings panel) and below the dialogs.
+    /// </summary>
+    public static void Build(GameObject canvas, GameObject noticeCanvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages)
     {
         BuildHeader(canvas, ui);
         GameObject main = UiBuilder.Fill(canvas, MainSceneObjects.UiMain).GameObject;
@@ -28,29 +35,22 @@ public static class MainScreen
         ui.Screens.AddGroup(MenuGroups.SystemButtons, BuildSystemButtons(main, ui));
         ui.Screens.AddGroup(MenuGroups.MainButtons, BuildMenuButtons(main, labels, stages));
         ui.Screens.AddGroup(MenuGroups.ItemStrip, BuildItemStrip(canvas, ui, texts));
-        BuildCloudNotice(canvas, ui, texts);
+        BuildCloudNotice(noticeCanvas, ui, texts);
     }
 
     /// <summary>The two-button guide with its dimmer, on a canvas above the screens.</summary>
     public static void BuildGuide(GameObject canvas, mainUi ui)
     {
-        Image dim = UiBuilder.Dimmer(canvas, MainSceneObjects.UiGuideMain);
-        Image panel = UiBuilder.Panel(dim.GameObject, "panel", UiBuilder.Center, Vector2.Zero, new Vector2(680f, 380f));
-        GameObject p = panel.GameObject;
-        ui.UitextGuideMain[0] = UiBuilder.Label(p, "textGuideTitle", UiBuilder.Top, new Vector2(0f, -24f), new Vector2(620f, 64f), "", 44f, TextAnchor.MiddleCenter, bold: true);
-        ui.UitextGuideMain[0]!.Color = UiBuilder.Accent;
-        Text message = UiBuilder.Label(p, "textGuideMessage", UiBuilder.Center, new Vector2(0f, 20f), new Vector2(620f, 150f), "", 28f, TextAnchor.MiddleCenter);
-        ui.UitextGuideMain[1] = message;
-        Button no = UiBuilder.Button(p, "btnGuideNo", UiBuilder.Bottom, new Vector2(-160f, 30f), new Vector2(280f, 84f), "", 32f, ui.CloseAppQuitConfirm);
-        ui.UitextGuideMain[2] = UiBuilder.Caption(no.GameObject, "Text", "", 32f);
-        Button yes = UiBuilder.Button(p, "btnGuideYes", UiBuilder.Bottom, new Vector2(160f, 30f), new Vector2(280f, 84f), "", 32f, ui.BtnConfirmGuide, UiBuilder.Accent);
-        ui.UitextGuideMain[3] = UiBuilder.Caption(yes.GameObject, "Text", "", 32f);
-        ui.UiGuideMain = dim.GameObject;
-        dim.GameObject.SetActive(false);
+        Dialog guide = DialogBuilder.Build(canvas, GuideNames, new Vector2(680f, 400f), ui.BtnConfirmGuide, ui.CloseAppQuitConfirm);
+        ui.UitextGuideMain[0] = guide.Title;
+        ui.UitextGuideMain[1] = guide.Message;
+        ui.UitextGuideMain[2] = guide.RefuseLabel;
+        ui.UitextGuideMain[3] = guide.ConfirmLabel;
+        ui.UiGuideMain = guide.Root;
 
         // The quit confirmation and the login guide share the guide; both open over the main menu as it is.
-        ui.Screens.Register(new MenuPanel(mainUi.LayerQuit, dim.GameObject, CloseButton: no));
-        ui.Screens.Register(new MenuPanel(mainUi.LayerLogin, dim.GameObject, CloseButton: no));
+        ui.Screens.Register(new MenuPanel(mainUi.LayerQuit, guide.Root, CloseButton: guide.Refuse));
+        ui.Screens.Register(new MenuPanel(mainUi.LayerLogin, guide.Root, CloseButton: guide.Refuse));
     }
 
     private static void BuildHeader(GameObject canvas, mainUi ui)
@@ -152,6 +152,7 @@ public static class MainScreen
         Image note = UiBuilder.Panel(canvas, "UiImageCloudSave", UiBuilder.Top, new Vector2(0f, -110f), new Vector2(460f, 64f));
         texts.uiTextCloudSave = UiBuilder.Caption(note.GameObject, "Text", "", 28f, bold: false);
         texts.uiTextCloudSave.Color = UiBuilder.Accent;
+        note.RaycastTarget = false;
         note.GameObject.AddComponent<Animator>().Controller = CloudNotice;
         note.GameObject.AddComponent<animEventCloudMain>();
         ui.UiImageCloudSave = note.GameObject;

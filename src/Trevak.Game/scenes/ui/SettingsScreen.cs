@@ -16,9 +16,15 @@ public static class SettingsScreen
     public const int DialogSortOrder = 30;
 
     private static readonly Vector2 PanelSize = new(1080f, 640f);
-    private static readonly Color RowColor = Color.FromBytes(46, 52, 72, 235);
+    private static readonly Color RowColor = Color.FromBytes(46, 52, 72);
     private static readonly Color CloudColor = Color.FromBytes(150, 205, 255);
     private static readonly Color VersionColor = Color.FromBytes(170, 172, 184);
+
+    private static readonly DialogNames WarningNames =
+        new("uiGuideWarning", "panelWarning", "uiTextWarningUi0", "uiTextWarning1", "btnGuideWarningAgree", "btnGuideWarningCancel");
+
+    private static readonly DialogNames GuideOnlyOkNames =
+        new("uiGuideOnlyOk", "panelGuideOnlyOk", "uiTextGuideOnlyOk0", "uiTextGuideOnlyOk1", "btnGuideOnlyOk");
 
     /// <summary>Language buttons by language index; the names are the languages' own.</summary>
     private static readonly string[] LanguageNames = ["English", "한국어", "Deutsch"];
@@ -151,33 +157,22 @@ public static class SettingsScreen
     /// <summary>The warning dialog: title, message, cancel on the left, agree on the right.</summary>
     private static void BuildWarning(GameObject dialogs, managerUiSetting ui)
     {
-        Image dim = UiBuilder.Dimmer(dialogs, "uiGuideWarning");
-        Image panel = UiBuilder.Panel(dim.GameObject, "panelWarning", UiBuilder.Center, Vector2.Zero, new Vector2(880f, 520f));
-        GameObject p = panel.GameObject;
-        ui.uiTextWarningUi[0] = UiBuilder.Label(p, "uiTextWarningUi0", UiBuilder.Top, new Vector2(0f, -22f), new Vector2(800f, 70f), "Warning", 46f, TextAnchor.MiddleCenter, bold: true);
-        ui.uiTextWarningUi[0]!.Color = UiBuilder.Accent;
-        ui.uiTextWarning[1] = UiBuilder.Label(p, "uiTextWarning1", UiBuilder.Top, new Vector2(0f, -104f), new Vector2(800f, 280f), "", 27f, TextAnchor.MiddleCenter);
-        Button cancel = UiBuilder.Button(p, "btnGuideWarningCancel", UiBuilder.Bottom, new Vector2(-200f, 30f), new Vector2(340f, 80f), "", 32f, ui.CancelSet60fImgFx);
-        ui.uiTextWarningUi[2] = UiBuilder.Caption(cancel.GameObject, "Text", "Cancel", 32f);
-        Button agree = UiBuilder.Button(p, "btnGuideWarningAgree", UiBuilder.Bottom, new Vector2(200f, 30f), new Vector2(340f, 80f), "", 32f, ui.CloseGuideWarning, UiBuilder.Accent);
-        ui.uiTextWarningUi[1] = UiBuilder.Caption(agree.GameObject, "Text", "Agree", 32f);
-        ui.uiGuideWarning = dim.GameObject;
-        dim.GameObject.SetActive(false);
+        Dialog warning = DialogBuilder.Build(dialogs, WarningNames, new Vector2(880f, 520f), ui.CloseGuideWarning, ui.CancelSet60fImgFx, new DialogTexts("Warning", "", "Agree", "Cancel"));
+        ui.uiTextWarningUi[0] = warning.Title;
+        ui.uiTextWarningUi[1] = warning.ConfirmLabel;
+        ui.uiTextWarningUi[2] = warning.RefuseLabel;
+        ui.uiTextWarning[1] = warning.Message;
+        ui.uiGuideWarning = warning.Root;
     }
 
     /// <summary>The one-button guide: title, message and its button.</summary>
     private static void BuildGuideOnlyOk(GameObject dialogs, managerUiSetting ui)
     {
-        Image dim = UiBuilder.Dimmer(dialogs, "uiGuideOnlyOk");
-        Image panel = UiBuilder.Panel(dim.GameObject, "panelGuideOnlyOk", UiBuilder.Center, Vector2.Zero, new Vector2(780f, 420f));
-        GameObject p = panel.GameObject;
-        ui.uiTextGuideOnlyOk[0] = UiBuilder.Label(p, "uiTextGuideOnlyOk0", UiBuilder.Top, new Vector2(0f, -22f), new Vector2(720f, 70f), "", 44f, TextAnchor.MiddleCenter, bold: true);
-        ui.uiTextGuideOnlyOk[0]!.Color = UiBuilder.Accent;
-        ui.uiTextGuideOnlyOk[1] = UiBuilder.Label(p, "uiTextGuideOnlyOk1", UiBuilder.Top, new Vector2(0f, -104f), new Vector2(700f, 180f), "", 28f, TextAnchor.MiddleCenter);
-        Button ok = UiBuilder.Button(p, "btnGuideOnlyOk", UiBuilder.Bottom, new Vector2(0f, 30f), new Vector2(340f, 80f), "", 32f, ui.CloseGuideOnlyOk, UiBuilder.Accent);
-        ui.uiTextGuideOnlyOk[2] = UiBuilder.Caption(ok.GameObject, "Text", "", 32f);
-        ui.uiGuideOnlyOk = dim.GameObject;
-        dim.GameObject.SetActive(false);
+        Dialog guide = DialogBuilder.Build(dialogs, GuideOnlyOkNames, new Vector2(780f, 420f), ui.CloseGuideOnlyOk);
+        ui.uiTextGuideOnlyOk[0] = guide.Title;
+        ui.uiTextGuideOnlyOk[1] = guide.Message;
+        ui.uiTextGuideOnlyOk[2] = guide.ConfirmLabel;
+        ui.uiGuideOnlyOk = guide.Root;
     }
 
     /// <summary>The blocker that holds every tap while a sign-in runs.</summary>

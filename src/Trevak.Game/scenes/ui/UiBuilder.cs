@@ -8,7 +8,7 @@ namespace Trevak.Game.scenes.ui;
 public static class UiBuilder
 {
     public static readonly Color Accent = Color.FromBytes(255, 170, 0);
-    public static readonly Color PanelColor = Color.FromBytes(34, 38, 54, 235);
+    public static readonly Color PanelColor = Color.FromBytes(34, 38, 54);
     public static readonly Color ButtonColor = Color.FromBytes(58, 66, 92);
     public static readonly Color TextColor = Color.FromBytes(246, 244, 238);
     public static readonly Color Disabled = Color.FromBytes(120, 120, 128);
@@ -58,7 +58,7 @@ public static class UiBuilder
     public static Image Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
         Image(parent, name, anchor, position, size, SpriteKind.Panel, PanelColor);
 
-    /// <summary>A full-screen dimmer that blocks what lies behind it.</summary>
+    /// <summary>A full-screen dimmer that blocks what lies behind it (dialogs dim harder, see <see cref="DialogBuilder"/>).</summary>
     public static Image Dimmer(GameObject parent, string name)
     {
         Image image = Fill(parent, name).GameObject.AddComponent<Image>();

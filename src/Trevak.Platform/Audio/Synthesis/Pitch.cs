@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Trevak.Platform.Audio.Synthesis;
 
 /// <summary>Note names ("A4", "C#5", "Bb2") and MIDI numbers to frequencies in equal temperament (A4 = 440 Hz).</summary>
@@ -18,7 +20,7 @@ public static class Pitch
             return -1;
         }
 
-        return int.TryParse(name[pos..], out int octave) && octave is >= 0 and <= 9 ? ((octave + 1) * 12) + semitone : -1;
+        return int.TryParse(name[pos..], NumberStyles.None, CultureInfo.InvariantCulture, out int octave) && octave is >= 0 and <= 9 ? ((octave + 1) * 12) + semitone : -1;
     }
 
     /// <summary>Reads a letter and an optional '#' or 'b'; returns the characters read (or -1) and the pitch class.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 
@@ -93,9 +94,9 @@ internal sealed class EventRecorder : Behaviour
 
     public void Enter() => Record(nameof(Enter));
 
-    public void WithInt(int value) => Arguments.Add($"int {value}");
+    public void WithInt(int value) => Arguments.Add(string.Create(CultureInfo.InvariantCulture, $"int {value}"));
 
-    public void WithFloat(float value) => Arguments.Add($"float {value}");
+    public void WithFloat(float value) => Arguments.Add(string.Create(CultureInfo.InvariantCulture, $"float {value}"));
 
     public void WithString(string value) => Arguments.Add($"string {value}");
 

@@ -9,11 +9,9 @@ public sealed class SceneTests
     {
         public int Value { get; set; }
 
-        public static Keeper? Instance => Engine.Current.GetSlot<Keeper>();
-
         protected internal override void Awake()
         {
-            if (Instance is not null)
+            if (Engine.GetSlot<Keeper>() is not null)
             {
                 Destroy(GameObject);
                 return;
@@ -34,7 +32,7 @@ public sealed class SceneTests
                 new GameObject(e, "keeper").AddComponent<Keeper>();
             },
             buildB: e => _ = new GameObject(e, "inB"));
-        Keeper.Instance!.Value = 42;
+        f.Engine.GetSlot<Keeper>()!.Value = 42;
 
         f.Engine.Scenes.LoadScene("b");
         Assert.NotNull(f.Engine.Find("plain"));
@@ -42,7 +40,7 @@ public sealed class SceneTests
 
         Assert.Null(f.Engine.Find("plain"));
         Assert.NotNull(f.Engine.Find("inB"));
-        Assert.Equal(42, Keeper.Instance!.Value);
+        Assert.Equal(42, f.Engine.GetSlot<Keeper>()!.Value);
         Assert.Equal("b", f.Engine.Scenes.ActiveSceneName);
     }
 
@@ -50,13 +48,13 @@ public sealed class SceneTests
     public void Reloaded_singleton_copy_destroys_its_own_object_and_the_first_keeps_its_values()
     {
         using var f = new EngineFixture(buildA: e => new GameObject(e, "keeper").AddComponent<Keeper>());
-        Keeper first = Keeper.Instance!;
+        Keeper first = f.Engine.GetSlot<Keeper>()!;
         first.Value = 7;
 
         f.Engine.Scenes.LoadScene(0);
         f.Host.Step(2);
 
-        Assert.Same(first, Keeper.Instance);
+        Assert.Same(first, f.Engine.GetSlot<Keeper>());
         Assert.Equal(7, first.Value);
         Assert.Single(f.Engine.AllObjects, o => o.Name == "keeper");
     }

@@ -1,0 +1,34 @@
+using Trevak.Game.scenes;
+using Trevak.Game.scenes.ui;
+using Trevak.Platform;
+using Trevak.Platform.Widgets;
+
+namespace Trevak.Game.frontend;
+
+/// <summary>
+/// Presses buttons of the main menu by object name, one after another, once the splash has left: the way to reach a
+/// panel or a dialog for a screenshot. A button is pressed when it is shown and pressable; until then it is waited for.
+/// </summary>
+public sealed class ButtonPresses(IReadOnlyList<string> names)
+{
+    /// <summary>Time given to each press to open its panel before the next one.</summary>
+    private const float Spacing = 0.5f;
+
+    private int next;
+    private float due;
+
+    /// <summary>Presses the next button when it is due; the host calls it before every frame.</summary>
+    public void Drive(Engine engine)
+    {
+        if (next >= names.Count || engine.Scenes.ActiveSceneName != MainScene.Name || engine.Find(SplashScreen.Body) is not null
+            || engine.Clock.Time < due || engine.Find(names[next])?.GetComponent<Button>() is not { Interactable: true } button)
+        {
+            return;
+        }
+
+        engine.Log.Info("press " + names[next]);
+        button.Press();
+        next++;
+        due = engine.Clock.Time + Spacing;
+    }
+}

@@ -1,0 +1,22 @@
+using Trevak.Game.frontend;
+using Trevak.Game.scenes;
+using Trevak.Game.scenes.ui;
+using Trevak.Platform;
+
+namespace Trevak.Tests.frontend;
+
+public sealed class ButtonPressesTests
+{
+    [Fact]
+    public void The_buttons_are_pressed_in_order_once_the_splash_has_left_each_waiting_for_its_button_to_show()
+    {
+        using var menu = new MenuFixture(waitForSplash: false);
+        menu.Host.BeforeFrame = new ButtonPresses(["btnSetting", "btnSetLang"]).Drive;
+        GameObject languages = menu.Host.FindRequired(MainSceneObjects.ManagerSetting).GetComponent<managerUiSetting>()!.uiSetLang!;
+
+        Assert.True(menu.Host.StepUntil(() => menu.Menu.numUiDepth == mainUi.LayerSetting, 3f), "settings opened");
+        Assert.Null(menu.Host.Find(SplashScreen.Body));
+        Assert.False(languages.ActiveSelf, "the next press waits its turn");
+        Assert.True(menu.Host.StepUntil(() => languages.ActiveSelf, 1f), "then the language panel opened over the settings");
+    }
+}

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime.InteropServices;
 using Trevak.Desktop.Hosting;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
@@ -12,6 +13,11 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args is [WindowProbe.Flag])
+        {
+            return WindowProbe.Run();
+        }
+
         LaunchOptions options = LaunchOptionsParser.Parse(args, out string? error, out ParseResult parsed);
         if (error is not null)
         {
@@ -24,6 +30,14 @@ internal static class Program
             return parsed.Invoke();
         }
 
+        if (options.ScreenshotPath is { } shot && !ScreenshotFile.Prepare(shot, out string problem))
+        {
+            Console.Error.WriteLine(ScreenshotFile.Failure(shot, problem));
+            return ScreenshotFile.FailedExitCode;
+        }
+
+        using WindowProbe? windowProbe = options.Headless ? null : WindowProbe.Start();
+
         string dataFolder = DataFolder.ResolveForThisMachine(options.DataDir);
         try
         {
@@ -35,18 +49,34 @@ internal static class Program
             return 1;
         }
 
+        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Trevak: another copy of the game is using the data folder '{dataFolder}'");
+            return 3;
+        }
+
         using var log = new EngineLog(() => DateTime.Now) { EchoToStandardError = true };
         log.OpenFile(Path.Combine(dataFolder, "trevak.log"));
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Exception("the application", e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject.ToString()));
+        TaskScheduler.UnobservedTaskException += (_, e) =>
+        {
+            log.Exception("a background task", e.Exception);
+            e.SetObserved();
+        };
+        var device = new SystemDevice();
+        log.Info($"Trevak {device.ApplicationVersion} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, data folder {dataFolder}");
         var store = new FileKeyValueStore(dataFolder, log);
         using var engine = new Engine(new EngineServices
         {
-            Device = new SystemDevice(),
+            Device = device,
             Store = store,
             Settings = SettingsStore.OpenFile(dataFolder, log),
             Seed = (ulong)DateTime.Now.Ticks,
             Log = log,
             DataFolder = dataFolder,
             IsHeadless = options.Headless,
+            ContinueAfterComponentFault = true,
         });
 
         GameServices.Install(engine);
@@ -67,11 +97,12 @@ internal static class Program
             return 1;
         }
 
-        Action<Engine>? bot = options.Bot ? new BotSession(Console.WriteLine).Drive : null;
+        Action<Engine>? beforeFrame = options.Bot ? new BotSession(Console.WriteLine, options.BotStop).Drive : null;
         if (options.Presses.Count > 0)
         {
-            bot += new ButtonPresses(options.Presses).Drive;
+            beforeFrame += new ButtonPresses(options.Presses).Drive;
         }
-        return options.Headless ? HeadlessLoop.Run(engine, options, bot) : new DesktopHost(engine, options, bot).Run();
+
+        return windowProbe is null ? HeadlessLoop.Run(engine, options, beforeFrame) : new DesktopHost(engine, options, beforeFrame, windowProbe).Run();
     }
 }

@@ -10,6 +10,9 @@ internal static class UiColors
 
     public static readonly Color Disabled = Color.FromBytes(128, 128, 128);
 
+    /// <summary>The keyboard and pad focus ring, drawn around a dark line so it shows on white and on orange alike.</summary>
+    public static readonly Color Focus = Color.White;
+
     public static readonly Color Outline = new(0.08f, 0.07f, 0.1f, 0.85f);
 
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.35f);

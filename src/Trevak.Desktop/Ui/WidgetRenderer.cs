@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Trevak.Desktop.Rendering;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 using Image = Trevak.Platform.Widgets.Image;
@@ -9,7 +10,8 @@ namespace Trevak.Desktop.Ui;
 
 /// <summary>
 /// Draws every active screen canvas over the 3D scene, in the event system's order (higher sort order and later
-/// siblings on top). Call <see cref="Draw"/> between BeginDrawing and EndDrawing, after the 3D pass.
+/// siblings on top). Call <see cref="Draw"/> between BeginDrawing and EndDrawing, after the 3D pass. Model views are
+/// rendered first, each into its texture, and drawn in their place in the order.
 /// </summary>
 public sealed class WidgetRenderer
 {
@@ -27,6 +29,9 @@ public sealed class WidgetRenderer
         measurer = new RaylibTextMeasurer(font, boldFont);
     }
 
+    /// <summary>Renders the model views; without it they are left out.</summary>
+    internal ModelViewPainter? ModelViews { get; init; }
+
     public void Draw(Engine engine)
     {
         EventSystem? events = engine.FindSystem<EventSystem>();
@@ -38,12 +43,16 @@ public sealed class WidgetRenderer
         events.RefreshLayout();
         var screen = new Rect(0f, 0f, engine.Screen.Width, engine.Screen.Height);
         IReadOnlyList<WidgetNode> nodes = events.Nodes;
+        RenderModelViews(nodes, screen);
         for (int i = 0; i < nodes.Count; i++)
         {
             WidgetNode node = nodes[i];
             SetClip(node.Clip, screen);
             switch (node.Graphic)
             {
+                case ModelView view:
+                    ModelViews?.Draw(view, ToRectangle(node.ScreenRect));
+                    break;
                 case Image image:
                     DrawImage(image, node, screen);
                     break;
@@ -56,15 +65,37 @@ public sealed class WidgetRenderer
         SetClip(screen, screen);
     }
 
+    /// <summary>Renders every model view that shows on screen this frame, before any scissor is set.</summary>
+    private void RenderModelViews(IReadOnlyList<WidgetNode> nodes, Rect screen)
+    {
+        if (ModelViews is not { } painter)
+        {
+            return;
+        }
+
+        painter.BeginFrame();
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            WidgetNode node = nodes[i];
+            if (node.Graphic is ModelView view && node.Clip.Intersect(node.ScreenRect).Intersect(screen) is { Width: > 0f, Height: > 0f })
+            {
+                painter.Render(view, node.ScreenRect.Width, node.ScreenRect.Height);
+            }
+        }
+    }
+
     private static PColor Looks(PColor color, SelectionState state) => state switch
     {
         SelectionState.Disabled => PColor.Lerp(color, UiColors.Disabled.WithAlpha(color.A), 0.65f),
         SelectionState.Pressed => (color * 0.78f) with { A = color.A },
         SelectionState.Highlighted => PColor.Lerp(color, PColor.White.WithAlpha(color.A), 0.18f),
+        SelectionState.Selected => PColor.Lerp(color, PColor.White.WithAlpha(color.A), 0.12f),
         _ => color,
     };
 
     private static Rectangle ToRectangle(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static Rectangle Grow(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + (2f * by), r.Height + (2f * by));
 
     private void DrawImage(Image image, WidgetNode node, Rect screen)
     {
@@ -98,8 +129,10 @@ public sealed class WidgetRenderer
         SpritePainter.Draw(image.Sprite, ToRectangle(r), color, corner);
         if (state == SelectionState.Selected)
         {
-            var ring = new Rectangle(r.X - 4f, r.Y - 4f, r.Width + 8f, r.Height + 8f);
-            SpritePainter.Ring(ring, corner + 4f, 3f, UiColors.Accent);
+            // A dark line hugging the button and a white one around it: one of the two stands out on any colour.
+            float line = MathF.Max(2f, 3f * pixelScale);
+            SpritePainter.Ring(Grow(r, line * 0.5f), corner + (line * 0.5f), line, UiColors.Outline);
+            SpritePainter.Ring(Grow(r, line * 1.5f), corner + (line * 1.5f), line, UiColors.Focus);
         }
 
         SetClip(node.Clip, screen);

@@ -1,4 +1,5 @@
 using Trevak.Game.frontend;
+using Trevak.Game.frontend.Language;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using Trevak.Platform.Widgets;
@@ -25,6 +26,11 @@ public sealed class managerPlayerUi : Behaviour
         numCombo = 1;
         numComboComplete = 0;
         ShowAll(false);
+        if (uiTextCombo is not null)
+        {
+            uiTextCombo.Value = OwnTexts.Of(Engine).Combo;
+        }
+
         nameCombo.Clear();
         string[]? names = Engine.instanceLang?.txtComboName;
         for (int i = 0; i < 18; i++)

@@ -1,6 +1,9 @@
+using System.Runtime.CompilerServices;
+using DataTrevak = Trevak.Game.core.managerData.DataTrevak;
+
 namespace Trevak.Game.core;
 
-/// <summary>The saved record's class as the stream names it: its type names and its members in order.</summary>
+/// <summary>The saved record's class as the stream names it: its type names, its members in order, and the list's stored state.</summary>
 internal static class DataTrevakLayout
 {
     public const string RecordTypeName = "managerData+DataTrevak";
@@ -40,4 +43,11 @@ internal static class DataTrevakLayout
 
     /// <summary>The list's full type name with its element's library, as a system class record carries it.</summary>
     public static string ListTypeName(string libraryName) => $"{ListTypeDefinition}[[{RecordTypeName}, {libraryName}]]";
+
+    /// <summary>The list's change counter, which the formatter stores as <c>_version</c> and restores on reading.</summary>
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
+    public static extern ref int ListVersion(List<DataTrevak> list);
+
+    /// <summary>A date-time as the stream holds it: its whole 64-bit value, ticks in the low 62 bits and all of the kind bits (local time in the repeated hour of a clock change included).</summary>
+    public static long RawDateTime(DateTime value) => Unsafe.BitCast<DateTime, long>(value);
 }

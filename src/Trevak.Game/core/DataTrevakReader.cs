@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Formats.Nrbf;
+using System.Globalization;
 using System.Reflection.Metadata;
 using DataTrevak = Trevak.Game.core.managerData.DataTrevak;
 
@@ -9,26 +10,33 @@ namespace Trevak.Game.core;
 /// Reads a stored or downloaded profile text: Base64 of an MS-NRBF stream whose root is a list of
 /// "managerData+DataTrevak" records. The text is outside input: its length is capped, every array length is
 /// checked before the array is made, every member must have its expected name and type, and any failure of the
-/// decoder comes back as "unreadable" with a reason. Any library name and any <c>_version</c> are accepted;
+/// decoder comes back as "unreadable" with a reason. Any library name and any <c>_version</c> are accepted (and kept);
 /// bytes after the end record are ignored.
 /// </summary>
 internal static class DataTrevakReader
 {
-    /// <summary>Longest text read: far above a profile's 2732 characters, far below anything costly.</summary>
-    public const int MaxTextLength = 1 << 16;
+    /// <summary>
+    /// Longest text read: six times a profile's 2732 characters. The decoder's work grows with the text (at worst
+    /// about 20 bytes allocated per character, for deep nesting or thousands of small records), so no text costs
+    /// more than about a third of a megabyte.
+    /// </summary>
+    public const int MaxTextLength = 1 << 14;
 
     /// <summary>Most slots a record list or a stored array may declare.</summary>
     public const int MaxArrayLength = 1024;
 
     private static readonly PayloadOptions Options = new();
 
-    /// <summary>The records of <paramref name="text"/>, or false with the reason it cannot be read.</summary>
+    /// <summary>
+    /// The records of <paramref name="text"/> in a list with the stored capacity and change counter, so that the
+    /// next save writes what the formatter writes for it; or false with the reason it cannot be read.
+    /// </summary>
     public static bool TryRead(string text, [NotNullWhen(true)] out List<DataTrevak>? records, out string failure)
     {
         records = null;
         if (text.Length > MaxTextLength)
         {
-            failure = $"text of {text.Length} characters";
+            failure = string.Create(CultureInfo.InvariantCulture, $"text of {text.Length} characters");
             return false;
         }
 
@@ -63,7 +71,7 @@ internal static class DataTrevakReader
 
         if (list.GetRawValue("_items") is not SZArrayRecord<SerializationRecord> items
             || list.GetRawValue("_size") is not int size
-            || list.GetRawValue("_version") is not int)
+            || list.GetRawValue("_version") is not int version)
         {
             failure = "list members of unexpected types";
             return false;
@@ -71,29 +79,30 @@ internal static class DataTrevakReader
 
         if (items.Length > MaxArrayLength || size < 0 || size > items.Length)
         {
-            failure = $"list of {size} in {items.Length} slots";
+            failure = string.Create(CultureInfo.InvariantCulture, $"list of {size} in {items.Length} slots");
             return false;
         }
 
         SerializationRecord?[] slots = items.GetArray(allowNulls: true);
-        var read = new List<DataTrevak>(size);
+        var read = new List<DataTrevak>(items.Length);
         for (int i = 0; i < size; i++)
         {
             if (slots[i] is not ClassRecord record)
             {
-                failure = $"slot {i} is not a record";
+                failure = string.Create(CultureInfo.InvariantCulture, $"slot {i} is not a record");
                 return false;
             }
 
             if (!TryReadRecord(record, out DataTrevak? data, out string reason))
             {
-                failure = $"record {i}: {reason}";
+                failure = string.Create(CultureInfo.InvariantCulture, $"record {i}: {reason}");
                 return false;
             }
 
             read.Add(data);
         }
 
+        DataTrevakLayout.ListVersion(read) = version;
         records = read;
         failure = "";
         return true;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using DataTrevak = Trevak.Game.core.managerData.DataTrevak;
 
 namespace Trevak.Game.core;
@@ -73,7 +72,7 @@ internal static class DataTrevakWriter
         b.WriteByte(MemberReference);
         b.WriteInt32(ItemsId);
         b.WriteInt32(count);
-        b.WriteInt32(ListVersion(list));
+        b.WriteInt32(DataTrevakLayout.ListVersion(list));
 
         b.WriteByte(BinaryArray);
         b.WriteInt32(ItemsId);
@@ -117,10 +116,6 @@ internal static class DataTrevakWriter
         b.WriteByte(MessageEnd);
         return b;
     }
-
-    /// <summary>The list's change counter, which the formatter stores as <c>_version</c>.</summary>
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
-    private static extern ref int ListVersion(List<DataTrevak> list);
 
     private static void WriteNullRun(GrowableBuffer b, int nulls)
     {
@@ -189,7 +184,7 @@ internal static class DataTrevakWriter
         b.WriteInt32(r.dat_itemLevel_timeAdd);
         b.WriteInt32(r.dat_itemLevel_doubleCoin);
         b.WriteInt32(r.dat_itemLevel_magnet);
-        b.WriteInt64(RawDateTime(r.dat_lastPkgTime));
+        b.WriteInt64(DataTrevakLayout.RawDateTime(r.dat_lastPkgTime));
         WriteReference(b, ref nextId);
         WriteReference(b, ref nextId);
         WriteReference(b, ref nextId);
@@ -247,7 +242,4 @@ internal static class DataTrevakWriter
         b.WriteInt32(length);
         b.WriteByte(primitiveType);
     }
-
-    /// <summary>A date-time as MS-NRBF stores it: ticks in the low 62 bits, the kind in the top 2.</summary>
-    private static long RawDateTime(DateTime value) => value.Ticks | ((long)value.Kind << 62);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -105,6 +104,17 @@ public sealed partial class managerData : Behaviour
         }
     }
 
+    /// <summary>
+    /// A closed window or a termination signal saves as the quit guide's Yes does; the game's own quit already did.
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        if (!Engine.QuitRequested)
+        {
+            DataSave(true);
+        }
+    }
+
     /// <summary>Uploads the last stored text, without the changes made since that save.</summary>
     public void SetCloudData()
     {
@@ -131,7 +141,10 @@ public sealed partial class managerData : Behaviour
         }
     }
 
-    /// <summary>The first-frame load: the stored profile, or the first-run values when there is none or it cannot be read.</summary>
+    /// <summary>
+    /// The first-frame load: the stored profile; when it cannot be read, it is kept aside and the previous
+    /// generation's profile is used if that one reads; the first-run values when there is neither.
+    /// </summary>
     internal void LoadStoredProfile()
     {
         string text = Engine.Store.GetString(StoreKey);
@@ -139,17 +152,21 @@ public sealed partial class managerData : Behaviour
         {
             SetFirstRunValues();
         }
-        else
+        else if (TryUseStoredText(text, out string failure))
         {
             saveData = text;
-            if (DataTrevakReader.TryRead(text, out List<DataTrevak>? records, out string failure))
+        }
+        else
+        {
+            Engine.Store.KeepAside(StoreKey, text);
+            if (Engine.Store.TryGetPreviousString(StoreKey, out string previous) && previous.Length > 0 && TryUseStoredText(previous, out _))
             {
-                gameDataTrevak = records;
-                DataGet();
+                Log.Error($"저장 데이터 읽기 실패 ({failure}): 따로 보관, 이전 저장 데이터 사용");
+                DataSave(false);
             }
             else
             {
-                KeepUnreadable(text, failure);
+                Log.Error($"저장 데이터 읽기 실패 ({failure}): 따로 보관, 새로 시작");
                 SetFirstRunValues();
             }
         }
@@ -197,12 +214,16 @@ public sealed partial class managerData : Behaviour
         DataSave(false);
     }
 
-    /// <summary>Sets an unreadable stored text aside under its own key, so that the first-run save does not lose it.</summary>
-    private void KeepUnreadable(string text, string failure)
+    private bool TryUseStoredText(string text, out string failure)
     {
-        string key = $"{StoreKey}.unreadable.{Engine.Device.LocalNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        Engine.Store.SetString(key, text);
-        Log.Error($"저장 데이터 읽기 실패 ({failure}): {key}에 보관, 새로 시작");
+        if (!DataTrevakReader.TryRead(text, out List<DataTrevak>? records, out failure))
+        {
+            return false;
+        }
+
+        gameDataTrevak = records;
+        DataGet();
+        return true;
     }
 
     private void OnCloudDataLoaded(string text)

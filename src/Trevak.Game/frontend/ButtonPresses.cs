@@ -8,6 +8,7 @@ namespace Trevak.Game.frontend;
 /// <summary>
 /// Presses buttons of the main menu by object name, one after another, once the splash has left: the way to reach a
 /// panel or a dialog for a screenshot. A button is pressed when it is shown and pressable; until then it is waited for.
+/// Of several shown buttons with one name (the stage list's "ButtonStageBuyGo"), the first is pressed.
 /// </summary>
 public sealed class ButtonPresses(IReadOnlyList<string> names)
 {
@@ -26,7 +27,9 @@ public sealed class ButtonPresses(IReadOnlyList<string> names)
             return;
         }
 
+        // As a click does, the pressed button becomes the selected object (the stage list reads it).
         engine.Log.Info("press " + names[next]);
+        engine.GetSystem<EventSystem>().SetSelectedGameObject(button.GameObject);
         button.Press();
         next++;
         due = engine.Clock.Time + Spacing;

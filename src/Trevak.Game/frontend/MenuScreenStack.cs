@@ -1,4 +1,5 @@
 using Trevak.Platform;
+using Trevak.Platform.Widgets;
 
 namespace Trevak.Game.frontend;
 
@@ -9,7 +10,8 @@ namespace Trevak.Game.frontend;
 /// once with the stack from the builder: <c>ui.Screens.Register(new MenuPanel(mainUi.LayerWeapon, panel,
 /// MenuGroups.MainButtons | MenuGroups.SystemButtons | MenuGroups.ItemStrip | MenuGroups.Package, closeButton))</c>.
 /// The panel's own open and close operations then call <see cref="Open"/> and <see cref="Close"/> with its layer and
-/// keep their sounds, texts and the rest of what their screen does.
+/// keep their sounds, texts and the rest of what their screen does. The registration also gives the panel its
+/// keyboard and pad focus (see <see cref="Register"/>): the back key presses its close button.
 /// </para>
 /// <para>
 /// <see cref="Open"/> writes the layer into <c>numUiDepth</c>, hides the groups the panel names and shows the panel.
@@ -47,10 +49,22 @@ public sealed class MenuScreenStack
         isPackageReady = isReady;
     }
 
-    /// <summary>Makes a panel known under its layer; one panel per layer, a later registration replaces an earlier one.</summary>
-    public void Register(MenuPanel panel) => panels[panel.Layer] = panel;
+    /// <summary>
+    /// Makes a panel known under its layer; one panel per layer, a later registration replaces an earlier one. The
+    /// panel gets a <see cref="FocusScope"/> whose cancel is its close button, so the back key presses that button
+    /// (the same call as a click) and keyboard and pad focus stay inside the panel; the builder names the panel's
+    /// main action with <c>FocusScope.On(panel, mainAction)</c>, else its first button in reading order is focused.
+    /// </summary>
+    public void Register(MenuPanel panel)
+    {
+        panels[panel.Layer] = panel;
+        FocusScope.On(panel.Panel, panel.Panel.GetComponent<FocusScope>()?.Default, panel.CloseButton);
+    }
 
     public bool IsOpen(int layer) => IndexOf(layer) >= 0;
+
+    /// <summary>Whether an open panel hides <paramref name="group"/>: what shows in it waits for that panel's close.</summary>
+    public bool IsHidden(MenuGroups group) => StillHiding(group) is not null;
 
     /// <summary>Opens the panel of <paramref name="layer"/>; opening an open panel only writes its layer again.</summary>
     public void Open(int layer)

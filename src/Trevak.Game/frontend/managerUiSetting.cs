@@ -226,11 +226,16 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
 
     public void OpenSetLang()
     {
-        uiSetLang?.SetActive(true);
         if (LanguageButton(Profile?.Language ?? -1) is { } current)
         {
             current.Color = colorBtnTrue;
+            if (uiSetLang?.GetComponent<FocusScope>() is { } scope)
+            {
+                scope.Default = current.GetComponent<Button>();
+            }
         }
+
+        uiSetLang?.SetActive(true);
 
         mngrSoundMain?.SoundBtnClick2();
     }

@@ -16,6 +16,10 @@ public static class MainSceneObjects
     public const string ManagerGoogleAds = "managerGoogleAds";
     public const string ManagerAnalytics = "managerAnalytics";
 
+    /// <summary>The save notice's own canvas (long-lived too) and its panel.</summary>
+    public const string StorageNotice = "storageNotice";
+    public const string UiStorageNotice = "UiStorageNotice";
+
     // The main scene's controllers.
     public const string ManagerMain = "managerMain";
     public const string ManagerSetting = "managerSetting";
@@ -23,6 +27,7 @@ public static class MainSceneObjects
     public const string ManagerWeapon = "managerWeapon";
     public const string ManagerItemEtc = "managerItemEtc";
     public const string ManagerChar = "managerChar";
+    public const string ManagerPackage = "managerPackage";
 
     // Sound players.
     public const string SoundMain = "soundMain";
@@ -32,6 +37,9 @@ public static class MainSceneObjects
     public const string Canvas = "Canvas";
     public const string CanvasNotice = "CanvasNotice";
     public const string CanvasGuide = "CanvasGuide";
+
+    /// <summary>The menu's key hints, over every screen and dialog, under the splash.</summary>
+    public const string CanvasHints = "CanvasHints";
     public const string CanvasSettingGuide = "CanvasSettingGuide";
 
     // The main screen's groups and the panels over it.
@@ -40,6 +48,16 @@ public static class MainSceneObjects
     public const string UiMainBtnGroup = "UiMainBtnGroup";
     public const string UiUpgradeEtc = "UiUpgradeEtc";
     public const string UiStageGroup = "UiStageGroup";
+    public const string UiWeaponGroup = "UiWeaponGroup";
+    public const string UiItemEtc = "UiItemEtc";
     public const string UiSetting = "UiSetting";
     public const string UiGuideMain = "UiGuideMain";
+    public const string UiCharacterItem = "UiCharacterItem";
+
+    // The package: its model, its countdown or open button on the main screen, and its screen.
+    public const string Package3dMain = "package3dMain";
+    public const string UiInfoTime = "UiInfoTime";
+    public const string UiButtonPackOpen = "UiButtonPackOpen";
+    public const string UiButtonPackClose = "UiButtonPackClose";
+    public const string UiPackOpen = "UiPackOpen";
 }

@@ -1,5 +1,6 @@
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -18,5 +19,6 @@ public static class Singletons
         new GameObject(engine, MainSceneObjects.ManagerVideoAds).AddComponent<managerVideoAds>();
         new GameObject(engine, MainSceneObjects.ManagerGoogleAds).AddComponent<managerGoogleAds>();
         new GameObject(engine, MainSceneObjects.ManagerAnalytics).AddComponent<managerAnalytics>();
+        StorageNoticeScreen.Build(engine);
     }
 }

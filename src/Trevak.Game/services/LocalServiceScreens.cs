@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -9,7 +10,7 @@ namespace Trevak.Game.services;
 /// <summary>
 /// The embedded game service's own screens, drawn in the game's style over everything: the achievements list
 /// (unlocked with a check, locked greyed out with a lock) and the leaderboards with the player's best. A button or
-/// the back key closes them. Their short English labels are the service's texts, not the game's localized ones.
+/// the back key closes them. Their labels and the titles follow the profile's language.
 /// </summary>
 public sealed class LocalServiceScreens : IGameServiceScreens
 {
@@ -24,15 +25,16 @@ public sealed class LocalServiceScreens : IGameServiceScreens
 
     public GameObject BuildAchievements(Engine engine, IReadOnlyList<AchievementView> achievements)
     {
-        GameObject panel = Frame(engine, AchievementsName, "Achievements", out GameObject root);
+        OwnTexts texts = OwnTexts.Of(engine);
+        GameObject panel = Frame(engine, AchievementsName, texts.Achievements, texts.Close, out GameObject root);
         for (int i = 0; i < achievements.Count; i++)
         {
             AchievementView a = achievements[i];
             GameObject row = Row(panel, a.Id, i);
             Color tint = a.IsUnlocked ? Color.White : UiBuilder.Disabled;
             UiBuilder.Image(row, "icon", UiBuilder.Left, new Vector2(14f, 0f), new Vector2(40f, 40f), a.IsUnlocked ? SpriteKind.CheckMark : SpriteKind.Lock, tint);
-            Text title = UiBuilder.Label(row, "title", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(420f, 44f), a.Title, 28f, TextAnchor.MiddleLeft, bold: true);
-            Text state = UiBuilder.Label(row, "state", UiBuilder.Right, new Vector2(-14f, 0f), new Vector2(180f, 44f), a.IsUnlocked ? "Unlocked" : "Locked", 24f, TextAnchor.MiddleRight);
+            Text title = UiBuilder.Label(row, "title", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(420f, 44f), texts.ServiceTitle(a.Title), 28f, TextAnchor.MiddleLeft, bold: true);
+            Text state = UiBuilder.Label(row, "state", UiBuilder.Right, new Vector2(-14f, 0f), new Vector2(180f, 44f), a.IsUnlocked ? texts.Unlocked : texts.Locked, 24f, TextAnchor.MiddleRight);
             if (!a.IsUnlocked)
             {
                 title.Color = UiBuilder.Disabled;
@@ -45,15 +47,16 @@ public sealed class LocalServiceScreens : IGameServiceScreens
 
     public GameObject BuildLeaderboards(Engine engine, IReadOnlyList<LeaderboardView> leaderboards)
     {
-        GameObject panel = Frame(engine, LeaderboardsName, "Leaderboards", out GameObject root);
+        OwnTexts texts = OwnTexts.Of(engine);
+        GameObject panel = Frame(engine, LeaderboardsName, texts.Leaderboards, texts.Close, out GameObject root);
         for (int i = 0; i < leaderboards.Count; i++)
         {
             LeaderboardView board = leaderboards[i];
             GameObject header = Row(panel, board.Id, 2 * i);
             UiBuilder.Image(header, "icon", UiBuilder.Left, new Vector2(14f, 0f), new Vector2(40f, 40f), SpriteKind.Star, UiBuilder.Accent);
-            UiBuilder.Label(header, "title", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(620f, 44f), board.Title, 28f, TextAnchor.MiddleLeft, bold: true);
+            UiBuilder.Label(header, "title", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(620f, 44f), texts.ServiceTitle(board.Title), 28f, TextAnchor.MiddleLeft, bold: true);
             GameObject entry = Row(panel, board.Id + "_best", (2 * i) + 1);
-            string best = board.BestScore is { } score ? score.ToString("N0", CultureInfo.InvariantCulture) : "No score yet";
+            string best = board.BestScore is { } score ? score.ToString("N0", CultureInfo.InvariantCulture) : texts.NoScoreYet;
             UiBuilder.Label(entry, "player", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(400f, 44f), "1.  " + board.PlayerName, 26f, TextAnchor.MiddleLeft);
             UiBuilder.Label(entry, "score", UiBuilder.Right, new Vector2(-14f, 0f), new Vector2(240f, 44f), best, 26f, TextAnchor.MiddleRight, bold: true).Color = UiBuilder.Accent;
         }
@@ -62,13 +65,14 @@ public sealed class LocalServiceScreens : IGameServiceScreens
     }
 
     /// <summary>A canvas over the game with a dimmer, a titled panel and its close button; returns the panel.</summary>
-    private static GameObject Frame(Engine engine, string name, string title, out GameObject root)
+    private static GameObject Frame(Engine engine, string name, string title, string close, out GameObject root)
     {
         root = UiBuilder.Canvas(engine, name, SortOrder);
         UiBuilder.Dimmer(root, "dimmer");
         GameObject panel = UiBuilder.Panel(root, "panel", UiBuilder.Center, Vector2.Zero, PanelSize).GameObject;
         UiBuilder.Label(panel, "txtTitle", UiBuilder.Top, new Vector2(0f, -20f), new Vector2(600f, 56f), title, 40f, bold: true);
-        UiBuilder.Button(panel, CloseButtonName, UiBuilder.Bottom, new Vector2(0f, 20f), new Vector2(220f, 64f), "Close", 30f, () => engine.GetSystem<ServiceScreenHost>().Close());
+        Button closeButton = UiBuilder.Button(panel, CloseButtonName, UiBuilder.Bottom, new Vector2(0f, 20f), new Vector2(220f, 64f), close, 30f, () => engine.GetSystem<ServiceScreenHost>().Close());
+        FocusScope.On(root, closeButton);
         return panel;
     }
 

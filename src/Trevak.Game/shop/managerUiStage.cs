@@ -18,6 +18,8 @@ public sealed class managerUiStage : Behaviour
     public GameObject? UiStageGroup;
     public List<Text> uiTextStgName = [];
 
+    private readonly List<managerStageCheck> entries = [];
+
     /// <summary>The entry whose button was pressed last.</summary>
     public GameObject? stageList;
 
@@ -53,11 +55,40 @@ public sealed class managerUiStage : Behaviour
         }
     }
 
+    /// <summary>The "Go !" button of the first stage that can be played: the stage list's main action.</summary>
+    private Button? FirstPlayableStage()
+    {
+        if (UiStageGroup is null)
+        {
+            return null;
+        }
+
+        entries.Clear();
+        UiStageGroup.GetComponentsInChildren(entries, includeInactive: true);
+        foreach (managerStageCheck entry in entries)
+        {
+            if (entry.UiTextBtnStage?.Value == managerStageCheck.GoLabel && entry.uiButton is { Interactable: true } go)
+            {
+                return go;
+            }
+        }
+
+        return null;
+    }
+
     protected override void Awake()
     {
         mngrStage ??= GetComponent<managerStage>();
         uiMain ??= FindPartner<mainUi>(MainSceneObjects.ManagerMain);
     }
 
-    protected override void Start() => Invoke(nameof(InitStg), InitDelay);
+    protected override void Start()
+    {
+        if (UiStageGroup?.GetComponent<FocusScope>() is { } scope)
+        {
+            scope.ChooseDefault = FirstPlayableStage;
+        }
+
+        Invoke(nameof(InitStg), InitDelay);
+    }
 }

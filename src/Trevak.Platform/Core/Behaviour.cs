@@ -109,6 +109,14 @@ public abstract class Behaviour
     }
 
     /// <summary>
+    /// The application is closing (the game's own quit, a closed window, a termination signal): every live
+    /// component hears it once, before the store and the settings are written for the last time.
+    /// </summary>
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>
     /// Engine components let go of what the engine built for them, at destruction, after <see cref="OnDestroy"/>:
     /// also for a component that never woke (built ahead for an object that was never switched on).
     /// </summary>

@@ -28,9 +28,10 @@ public sealed class Engine : IDisposable
         Random = new RandomSource(services.Seed);
         Clock = new EngineClock();
         Log = services.Log ?? new EngineLog(() => Device.LocalNow);
+        Input.Bindings.Attach(Settings, Log);
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
-        Lifecycle = new Lifecycle();
+        Lifecycle = new Lifecycle(Log, services.ContinueAfterComponentFault);
         DataFolder = services.DataFolder;
         IsHeadless = services.IsHeadless;
         if (Device is FixedDevice fixedDevice)
@@ -87,6 +88,48 @@ public sealed class Engine : IDisposable
     /// <summary>Asks the host to close the application after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>True once <see cref="Close"/> ran.</summary>
+    public bool IsClosed { get; private set; }
+
+    /// <summary>
+    /// Ends the application for <paramref name="reason"/> (a closed window, a signal, the game's own quit): every
+    /// live component's OnApplicationQuit runs, then the store and the settings are written and the closing line
+    /// logged. Runs once; later calls do nothing.
+    /// </summary>
+    public void Close(string reason)
+    {
+        if (IsClosed)
+        {
+            return;
+        }
+
+        IsClosed = true;
+        current = this;
+        foreach (GameObject go in all.ToArray())
+        {
+            foreach (Behaviour c in go.Components.ToArray())
+            {
+                if (!c.IsLive || c.IsDestroyed)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    c.OnApplicationQuit();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception($"{c.GetType().Name}.{nameof(Behaviour.OnApplicationQuit)} on '{go.Name}'", e);
+                }
+            }
+        }
+
+        Store.Save();
+        Settings.Save();
+        Log.Info($"closing: {reason}");
+    }
+
     /// <summary>Makes this the engine of the calling thread (hosts call it before stepping from another thread's context).</summary>
     public void MakeCurrent() => current = this;
 
@@ -104,6 +147,7 @@ public sealed class Engine : IDisposable
 
         var created = new T { Engine = this };
         systems.Add(created);
+        created.Attached();
         return created;
     }
 

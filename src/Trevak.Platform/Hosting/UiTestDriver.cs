@@ -69,6 +69,20 @@ public static class UiTestDriver
         host.Step();
     }
 
+    /// <summary>The name of the object the keyboard and pad focus rests on, if any.</summary>
+    public static string? FocusedName(this HeadlessHost host) => host.Engine.GetSystem<EventSystem>().CurrentSelectedGameObject?.Name;
+
+    /// <summary>Presses Tab until the object named <paramref name="name"/> has the focus; false if a whole round of the screen never reached it.</summary>
+    public static bool FocusByKeyboard(this HeadlessHost host, string name, int maxPresses = 40)
+    {
+        for (int i = 0; i < maxPresses && host.FocusedName() != name; i++)
+        {
+            host.PressButton(InputButton.FocusNext);
+        }
+
+        return host.FocusedName() == name;
+    }
+
     /// <summary>The window pixel at the centre of the object named <paramref name="name"/>, active or not.</summary>
     public static Vector2 ScreenCenter(this HeadlessHost host, string name) =>
         host.Engine.FindIncludingInactive(name) is { } go && RectTransform.TryGetLayoutOf(go, out RectLayout layout, out Canvas? canvas)

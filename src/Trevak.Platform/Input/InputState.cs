@@ -4,14 +4,27 @@ namespace Trevak.Platform;
 
 /// <summary>
 /// What the player does this frame, as the host read it: the "Horizontal" and "Vertical" axes (keyboard and
-/// left stick), logical buttons, and the pointer (mouse or touch) in window pixels.
+/// stick), logical buttons, and the pointer (mouse or touch) in window pixels. A press and release that both came
+/// between two frames count as one press (<see cref="GetButtonDown"/> and <see cref="GetButtonUp"/> both true, not
+/// held). <see cref="Bindings"/> say which keys and pad buttons the host maps onto the buttons.
 /// </summary>
 public sealed class InputState
 {
-    private const int ButtonCount = 8;
+    private static readonly int ButtonCount = Enum.GetValues<InputButton>().Length;
     private readonly bool[] held = new bool[ButtonCount];
     private readonly bool[] pressed = new bool[ButtonCount];
     private readonly bool[] released = new bool[ButtonCount];
+
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>The device of the player's last press or movement.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
+
+    /// <summary>A key that went down this frame (the first one), for rebinding; <see cref="Key.None"/> when none did.</summary>
+    public Key PressedKey { get; set; }
+
+    /// <summary>A pad button that went down this frame (the first one), for rebinding; <see cref="PadButton.None"/> when none did.</summary>
+    public PadButton PressedPadButton { get; set; }
 
     public float Horizontal { get; set; }
 
@@ -46,7 +59,13 @@ public sealed class InputState
     public bool BackPressed => pressed[(int)InputButton.Back];
 
     /// <summary>Sets a button's held state; the change of state becomes this frame's press or release.</summary>
-    public void SetButton(InputButton button, bool isHeld)
+    public void SetButton(InputButton button, bool isHeld) => SetButton(button, isHeld, wentDown: false);
+
+    /// <summary>
+    /// Sets a button's held state; <paramref name="wentDown"/> says that it went down at some moment since the last
+    /// frame, so a press that was already released again still counts as this frame's press (and release).
+    /// </summary>
+    public void SetButton(InputButton button, bool isHeld, bool wentDown)
     {
         int i = (int)button;
         if (isHeld && !held[i])
@@ -55,6 +74,11 @@ public sealed class InputState
         }
         else if (!isHeld && held[i])
         {
+            released[i] = true;
+        }
+        else if (!isHeld && wentDown)
+        {
+            pressed[i] = true;
             released[i] = true;
         }
 
@@ -67,11 +91,15 @@ public sealed class InputState
     /// <summary>A press and release within one frame (a tap of a key).</summary>
     public void Tap(InputButton button)
     {
+        LastDevice = InputDevice.Keyboard;
         pressed[(int)button] = true;
         released[(int)button] = true;
     }
 
-    public void SetPointer(Vector2 position, bool isHeld)
+    public void SetPointer(Vector2 position, bool isHeld) => SetPointer(position, isHeld, wentDown: false);
+
+    /// <summary>Sets the pointer; <paramref name="wentDown"/> says it went down since the last frame, so a click that was already released still counts.</summary>
+    public void SetPointer(Vector2 position, bool isHeld, bool wentDown)
     {
         PointerPosition = position;
         if (isHeld && !PointerHeld)
@@ -81,6 +109,16 @@ public sealed class InputState
         else if (!isHeld && PointerHeld)
         {
             PointerReleased = true;
+        }
+        else if (!isHeld && wentDown)
+        {
+            PointerPressed = true;
+            PointerReleased = true;
+        }
+
+        if (PointerPressed)
+        {
+            LastDevice = InputDevice.Pointer;
         }
 
         PointerHeld = isHeld;
@@ -94,5 +132,7 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         ScrollDelta = Vector2.Zero;
+        PressedKey = Key.None;
+        PressedPadButton = PadButton.None;
     }
 }

@@ -65,6 +65,8 @@ public sealed class PhysicsWorld : EngineSystem
         }
     }
 
+    protected internal override void Attached() => JitterCapacity.WarnMissing(Engine.Log, JitterCapacity.Missing);
+
     public Vector3 Gravity
     {
         get => world.Gravity.ToNumerics();

@@ -21,7 +21,7 @@ public sealed class LocalGameService : IGameService, ISavedGameClient
         this.engine = engine;
         Catalog = catalog;
         this.accountName = string.IsNullOrWhiteSpace(accountName) ? OsUserName() : accountName;
-        store = new LocalServiceStore(engine.DataFolder, engine.Log);
+        store = new LocalServiceStore(engine.DataFolder, engine.Log, () => engine.Device.LocalNow);
     }
 
     public LocalServiceCatalog Catalog { get; }
@@ -37,10 +37,14 @@ public sealed class LocalGameService : IGameService, ISavedGameClient
 
     public ISavedGameClient SavedGame => this;
 
-    /// <summary>A saved-game name this service accepts: letters, digits, '_', '-' and '.', not starting with '.'.</summary>
+    /// <summary>
+    /// A saved-game name this service accepts: letters, digits, '_', '-' and '.', not starting or ending with '.', and
+    /// not one of Windows' device names (CON, PRN, AUX, NUL, COM0–COM9, LPT0–LPT9, in any case and with any extension),
+    /// which would open the device instead of a file there.
+    /// </summary>
     public static bool IsValidSaveName(string name)
     {
-        if (name.Length == 0 || name.Length > MaxSaveNameLength || name[0] == '.')
+        if (name.Length == 0 || name.Length > MaxSaveNameLength || name[0] == '.' || name[^1] == '.')
         {
             return false;
         }
@@ -53,7 +57,8 @@ public sealed class LocalGameService : IGameService, ISavedGameClient
             }
         }
 
-        return true;
+        int dot = name.IndexOf('.', StringComparison.Ordinal);
+        return !IsDeviceName(dot < 0 ? name : name.AsSpan(0, dot));
     }
 
     public void Initialize(GameServiceConfiguration configuration) => this.configuration = configuration;
@@ -194,6 +199,12 @@ public sealed class LocalGameService : IGameService, ISavedGameClient
         : !configuration.EnableSavedGames || !validInput ? SavedGameRequestStatus.BadInputError
         : failOnDemand ? SavedGameRequestStatus.TimeoutError
         : SavedGameRequestStatus.Success;
+
+    private static bool IsDeviceName(ReadOnlySpan<char> stem) =>
+        stem.Length == 3 && (stem.Equals("CON", StringComparison.OrdinalIgnoreCase) || stem.Equals("PRN", StringComparison.OrdinalIgnoreCase)
+            || stem.Equals("AUX", StringComparison.OrdinalIgnoreCase) || stem.Equals("NUL", StringComparison.OrdinalIgnoreCase))
+        || (stem.Length == 4 && char.IsAsciiDigit(stem[3])
+            && (stem[..3].Equals("COM", StringComparison.OrdinalIgnoreCase) || stem[..3].Equals("LPT", StringComparison.OrdinalIgnoreCase)));
 
     private void Answer(Action answer) => engine.GetSystem<ServiceDispatcher>().Post(answer, Failures.AnswerDelaySeconds);
 

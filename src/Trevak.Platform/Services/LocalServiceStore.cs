@@ -17,14 +17,16 @@ internal sealed class LocalServiceStore
 
     private readonly string? folder;
     private readonly EngineLog log;
+    private readonly Func<DateTime> now;
     private readonly Dictionary<string, double> progress = new(StringComparer.Ordinal);
     private readonly Dictionary<string, long> scores = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SavedGameMetadata> saves = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]> memorySaves = new(StringComparer.Ordinal);
 
-    public LocalServiceStore(string? dataFolder, EngineLog log)
+    public LocalServiceStore(string? dataFolder, EngineLog log, Func<DateTime> now)
     {
         this.log = log;
+        this.now = now;
         if (dataFolder is not null)
         {
             folder = Path.Combine(dataFolder, "gameservice");
@@ -100,7 +102,7 @@ internal sealed class LocalServiceStore
         try
         {
             Directory.CreateDirectory(folder);
-            AtomicFile.Write(SavePath(metadata.Name), data);
+            AtomicFile.Write(SavePath(metadata.Name), data, now());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -124,7 +126,7 @@ internal sealed class LocalServiceStore
         try
         {
             Directory.CreateDirectory(folder);
-            AtomicFile.Write(StatePath, SerializeState());
+            AtomicFile.Write(StatePath, SerializeState(), now());
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -172,6 +174,11 @@ internal sealed class LocalServiceStore
         return stream.ToArray();
     }
 
+    /// <summary>
+    /// Reads the state file, entry by entry: what is damaged is dropped alone, a file larger than the cap keeps the
+    /// entries within it. When anything was lost the file is set aside under a name of its own (never over an
+    /// earlier one) and what could be read is written back at once.
+    /// </summary>
     private void Load()
     {
         if (!File.Exists(StatePath))
@@ -179,108 +186,43 @@ internal sealed class LocalServiceStore
             return;
         }
 
-        byte[]? bytes = AtomicFile.ReadBounded(StatePath, MaxStateBytes, out _);
-        if (bytes is null || !TryParseState(bytes))
+        byte[]? text = ReadStart(StatePath, MaxStateBytes, out bool complete);
+        int lost = text is null ? 1 : LocalServiceStateReader.Read(text, complete, MaxEntries, progress, scores, saves);
+        if (lost == 0)
         {
-            progress.Clear();
-            scores.Clear();
-            saves.Clear();
-            SetAside(StatePath);
+            return;
         }
-    }
 
-    private void SetAside(string path)
-    {
         try
         {
-            File.Move(path, path + ".unreadable", overwrite: true);
-            log.Error("game service: state file unreadable, set aside; the account starts empty");
+            string aside = SetAside.Move(StatePath, now());
+            log.Error($"game service: state file damaged, {lost} entries lost; the file is kept as {Path.GetFileName(aside)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"game service: unreadable state file could not be set aside: {e.Message}");
+            log.Error($"game service: damaged state file could not be set aside: {e.Message}");
+            return;
         }
+
+        WriteState();
     }
 
-    private bool TryParseState(byte[] bytes)
+    /// <summary>The file's first <paramref name="maxBytes"/> bytes (all of it when <paramref name="complete"/>); null when it cannot be read.</summary>
+    private static byte[]? ReadStart(string path, int maxBytes, out bool complete)
     {
+        complete = false;
         try
         {
-            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 4 });
-            JsonElement root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                return false;
-            }
-
-            int entries = 0;
-            if (root.TryGetProperty("achievements", out JsonElement achievements) && achievements.ValueKind == JsonValueKind.Object)
-            {
-                foreach (JsonProperty p in achievements.EnumerateObject())
-                {
-                    if (++entries > MaxEntries || p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetDouble(out double v))
-                    {
-                        return false;
-                    }
-
-                    progress[p.Name] = Math.Clamp(v, 0d, 100d);
-                }
-            }
-
-            if (root.TryGetProperty("scores", out JsonElement board) && board.ValueKind == JsonValueKind.Object)
-            {
-                foreach (JsonProperty p in board.EnumerateObject())
-                {
-                    if (++entries > MaxEntries || p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt64(out long v))
-                    {
-                        return false;
-                    }
-
-                    scores[p.Name] = v;
-                }
-            }
-
-            if (root.TryGetProperty("savedGames", out JsonElement games) && games.ValueKind == JsonValueKind.Object)
-            {
-                foreach (JsonProperty p in games.EnumerateObject())
-                {
-                    if (++entries > MaxEntries || !LocalGameService.IsValidSaveName(p.Name) || !TryParseMetadata(p, out SavedGameMetadata? m))
-                    {
-                        return false;
-                    }
-
-                    saves[p.Name] = m;
-                }
-            }
-
-            return true;
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = file.Length;
+            byte[] bytes = new byte[(int)Math.Min(length, maxBytes)];
+            file.ReadExactly(bytes);
+            complete = length <= maxBytes;
+            return bytes;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
-    }
-
-    private static bool TryParseMetadata(JsonProperty p, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out SavedGameMetadata? metadata)
-    {
-        metadata = null;
-        JsonElement e = p.Value;
-        if (e.ValueKind != JsonValueKind.Object
-            || !e.TryGetProperty("description", out JsonElement description) || description.ValueKind != JsonValueKind.String
-            || !e.TryGetProperty("playedTicks", out JsonElement played) || played.ValueKind != JsonValueKind.Number || !played.TryGetInt64(out long playedTicks) || playedTicks < 0
-            || !e.TryGetProperty("modifiedTicks", out JsonElement modified) || modified.ValueKind != JsonValueKind.Number || !modified.TryGetInt64(out long modifiedTicks)
-            || modifiedTicks < DateTime.MinValue.Ticks || modifiedTicks > DateTime.MaxValue.Ticks)
-        {
-            return false;
-        }
-
-        metadata = new SavedGameMetadata
-        {
-            Name = p.Name,
-            Description = description.GetString()!,
-            TotalTimePlayed = TimeSpan.FromTicks(playedTicks),
-            LastModifiedTimestamp = new DateTime(modifiedTicks),
-        };
-        return true;
     }
 }

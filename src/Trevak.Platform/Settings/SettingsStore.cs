@@ -46,6 +46,10 @@ public sealed class SettingsStore
     public bool IsSet<T>(Setting<T> setting) =>
         entries.HasKey(setting.Key) && setting.TryParse(entries.GetString(setting.Key, string.Empty), out _);
 
+    /// <summary>True when the file holds an entry for <paramref name="setting"/> that is not a valid value (damaged or hand-edited).</summary>
+    public bool HoldsInvalid<T>(Setting<T> setting) =>
+        entries.HasKey(setting.Key) && !setting.TryParse(entries.GetString(setting.Key, string.Empty), out _);
+
     /// <summary>Stores <paramref name="value"/> (normalized first: a range setting clamps it).</summary>
     public void Set<T>(Setting<T> setting, T value)
     {

@@ -1,32 +1,54 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
 namespace Trevak.Platform;
 
 /// <summary>
-/// A key-value store kept as one JSON file. Writes are crash-safe: the new contents go to a temporary file in the
-/// same folder, which is flushed to disk; the current file is kept as the previous generation; then the temporary
-/// file atomically replaces the current one. Reading falls back to the previous generation when the current file is
-/// missing or unreadable; an unreadable file is set aside under a dated name, never overwritten.
+/// A key-value store kept as one JSON file ("store.json" unless named otherwise), with the previous generation
+/// beside it under the same name plus ".bak".
+/// <para>
+/// Reading: a current file that cannot be parsed (damaged, too large, a folder, not ours to read) is set aside under
+/// a name that never overwrites an earlier one and the previous generation is used. A file that is locked or meets
+/// an I/O error is tried again for about a second and a half; if it still cannot be read it is left alone and the
+/// store runs read-only for the session, so the good file it may be is never replaced.
+/// </para>
+/// <para>
+/// Writing (<see cref="Save"/>): the entries are serialized on the caller's thread, then <see cref="Commit"/> puts
+/// them on disk. A save that fails is retried with a back-off; the log gets one line per kind of failure and
+/// one with the counts once a save succeeds again, and <see cref="Problem"/> tells the game, which tells the player.
+/// </para>
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
-    /// <summary>Files above this size are not read (a profile is a few kilobytes).</summary>
+    /// <summary>Files above this size are not read, and the store never writes one (a profile is a few kilobytes).</summary>
     public const int MaxFileBytes = 8 * 1024 * 1024;
+
+    public const string DefaultFileName = "store.json";
+
+    private static readonly int[] ReadRetryMilliseconds = [25, 50, 100, 200, 400, 800];
 
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
     private readonly EngineLog? log;
     private readonly Func<DateTime> now;
+    private readonly SaveRetry retry;
+    private readonly string folder;
     private bool dirty;
+    private bool readOnly;
+    private bool loadedCurrent;
+    private bool writtenSinceLoad;
+    private bool keepPreviousOnNextCommit;
+    private Dictionary<string, string>? previousValues;
 
-    public const string DefaultFileName = "store.json";
+    /// <summary>The bytes of the current file as they stand on disk (loaded or last written); null while there is no good current file.</summary>
+    private byte[]? onDisk;
 
     /// <summary>Opens the store kept as <paramref name="fileName"/> in <paramref name="folder"/> (the profile's store by default).</summary>
     public FileKeyValueStore(string folder, EngineLog? log = null, Func<DateTime>? now = null, string fileName = DefaultFileName)
     {
+        this.folder = folder;
         this.log = log;
         this.now = now ?? (() => DateTime.Now);
+        retry = new SaveRetry(log, "store");
         Directory.CreateDirectory(folder);
         FilePath = Path.Combine(folder, fileName);
         Load();
@@ -37,6 +59,14 @@ public sealed class FileKeyValueStore : IKeyValueStore
     public string PreviousPath => FilePath + ".bak";
 
     public string TempPath => FilePath + ".tmp";
+
+    /// <summary>Where the previous generation is written before it is renamed into place.</summary>
+    public string PreviousTempPath => PreviousPath + ".tmp";
+
+    public StoreProblem Problem => readOnly ? StoreProblem.ReadOnly : retry.IsFailing ? StoreProblem.SaveFailing : StoreProblem.None;
+
+    /// <summary>Failed save attempts since the last one that succeeded.</summary>
+    public int FailedSaves => retry.Failures;
 
     public string GetString(string key, string defaultValue = "") => values.GetValueOrDefault(key, defaultValue);
 
@@ -62,27 +92,81 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
+    /// <summary>Writes the entries when they changed, unless the store is read-only or a failed save is still waiting out its back-off.</summary>
     public void Save()
     {
-        if (!dirty)
+        if (!dirty || readOnly)
         {
+            return;
+        }
+
+        DateTime time = now();
+        if (!retry.IsDue(time))
+        {
+            return;
+        }
+
+        byte[] bytes = Serialize(values);
+        if (bytes.Length > MaxFileBytes)
+        {
+            retry.Failed("too large", $"{bytes.Length} bytes, more than the {MaxFileBytes} the store reads back", time);
             return;
         }
 
         try
         {
-            WriteAtomically(Serialize(values));
-            dirty = false;
+            Commit(bytes, time);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Error($"store write failed: {e.Message}");
+            retry.Failed(SaveRetry.KindOf(e), e.Message, time);
+            return;
+        }
+
+        dirty = false;
+        retry.Succeeded();
+    }
+
+    public bool TryGetPreviousString(string key, out string value)
+    {
+        value = "";
+        if (!loadedCurrent || (writtenSinceLoad && previousValues is null))
+        {
+            return false;
+        }
+
+        previousValues ??= ReadGeneration(PreviousPath, out _) ?? [];
+        return previousValues.TryGetValue(key, out value!);
+    }
+
+    public void KeepAside(string key, string value)
+    {
+        try
+        {
+            string aside = SetAside.Keep($"{FilePath}.{FileNamePart(key)}", Encoding.UTF8.GetBytes(value), now());
+            log?.Warning($"store: '{key}' kept aside as {Path.GetFileName(aside)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not kept: the loaded generation then stays the previous one, which still holds the value.
+            log?.Error($"store: '{key}' could not be kept aside: {e.Message}");
+            return;
+        }
+
+        if (loadedCurrent && !writtenSinceLoad && values.TryGetValue(key, out string? held) && held == value)
+        {
+            keepPreviousOnNextCommit = true;
         }
     }
 
-    /// <summary>Parses the store's file format; null when the bytes are not a store.</summary>
-    internal static Dictionary<string, string>? Parse(byte[] bytes)
+    /// <summary>Parses the store's file format (a UTF-8 byte-order mark is allowed); null when the bytes are not a store.</summary>
+    internal static Dictionary<string, string>? Parse(ReadOnlyMemory<byte> bytes)
     {
+        if (bytes.Span.StartsWith("\uFEFF"u8))
+        {
+            bytes = bytes[3..];
+        }
+
         try
         {
             using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 4 });
@@ -106,8 +190,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
             return result;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            // Not JSON, or text that is not valid UTF-8 / UTF-16 (a flipped bit, a lone surrogate).
             return null;
         }
     }
@@ -132,81 +217,129 @@ public sealed class FileKeyValueStore : IKeyValueStore
         return stream.ToArray();
     }
 
-    private void WriteAtomically(byte[] bytes)
+    public override string ToString() => Encoding.UTF8.GetString(Serialize(values));
+
+    /// <summary>
+    /// Puts <paramref name="bytes"/> on disk as the current generation; returns only once they are there. It reads
+    /// and writes nothing but the store's files and <see cref="onDisk"/>, so it may run off the main thread as long
+    /// as one commit runs at a time. Steps: a fresh temp file, flushed; the generation now on disk written afresh
+    /// as the previous one and renamed into place; the temp file renamed over the current one; the folder flushed.
+    /// A crash at any step leaves the current file or the previous one whole, with the newest or the in-flight value.
+    /// </summary>
+    private void Commit(byte[] bytes, DateTime time)
     {
-        using (var tmp = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            tmp.Write(bytes);
-            tmp.Flush(flushToDisk: true);
+            AtomicFile.WriteFresh(TempPath, bytes, time);
+            if (onDisk is not null && !keepPreviousOnNextCommit)
+            {
+                AtomicFile.WriteFresh(PreviousTempPath, onDisk, time);
+                AtomicFile.Replace(PreviousTempPath, PreviousPath, time);
+            }
+
+            AtomicFile.Replace(TempPath, FilePath, time);
+        }
+        catch
+        {
+            AtomicFile.TryDelete(TempPath);
+            AtomicFile.TryDelete(PreviousTempPath);
+            throw;
         }
 
-        if (File.Exists(FilePath) && Parse(ReadBounded(FilePath) ?? []) is not null)
-        {
-            File.Copy(FilePath, PreviousPath, overwrite: true);
-        }
-
-        File.Move(TempPath, FilePath, overwrite: true);
+        onDisk = bytes;
+        writtenSinceLoad = true;
+        keepPreviousOnNextCommit = false;
+        AtomicFile.FlushFolder(folder);
     }
 
     private void Load()
     {
-        Dictionary<string, string>? current = TryRead(FilePath, setAsideWhenBad: true);
-        Dictionary<string, string>? loaded = current ?? TryRead(PreviousPath, setAsideWhenBad: false);
-        if (loaded is null)
+        Dictionary<string, string>? current = ReadGeneration(FilePath, out byte[]? currentBytes);
+        if (current is not null)
         {
+            Fill(current);
+            onDisk = currentBytes;
+            loadedCurrent = true;
             return;
         }
 
-        foreach (KeyValuePair<string, string> kv in loaded)
+        Dictionary<string, string>? previous = ReadGeneration(PreviousPath, out _);
+        if (previous is not null)
+        {
+            Fill(previous);
+            log?.Warning("store: current file missing or unreadable, previous generation restored");
+            dirty = !readOnly;
+        }
+    }
+
+    /// <summary>The entries of one generation's file; null when it is missing or cannot be used (then set aside, or the store turns read-only).</summary>
+    private Dictionary<string, string>? ReadGeneration(string path, out byte[]? bytes)
+    {
+        FileReadStatus status = AtomicFile.TryRead(path, MaxFileBytes, out bytes, out string detail);
+        for (int i = 0; status == FileReadStatus.Busy && i < ReadRetryMilliseconds.Length; i++)
+        {
+            Thread.Sleep(ReadRetryMilliseconds[i]);
+            status = AtomicFile.TryRead(path, MaxFileBytes, out bytes, out detail);
+        }
+
+        Dictionary<string, string>? parsed = status == FileReadStatus.Read ? Parse(bytes) : null;
+        if (parsed is not null || status == FileReadStatus.Missing)
+        {
+            return parsed;
+        }
+
+        string name = Path.GetFileName(path);
+        string reason = status switch
+        {
+            FileReadStatus.Read => "not a store",
+            FileReadStatus.TooLarge => "too large",
+            FileReadStatus.NotAFile => "a folder",
+            FileReadStatus.Denied => $"access denied: {detail}",
+            _ => detail,
+        };
+        if (status == FileReadStatus.Busy)
+        {
+            TurnReadOnly($"store: {name} could not be read ({reason})");
+            return null;
+        }
+
+        try
+        {
+            string aside = SetAside.Move(path, now());
+            log?.Error($"store: unreadable file ({reason}) set aside as {Path.GetFileName(aside)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TurnReadOnly($"store: unreadable file {name} ({reason}) could not be set aside: {e.Message}");
+        }
+
+        return null;
+    }
+
+    private void TurnReadOnly(string why)
+    {
+        readOnly = true;
+        dirty = false;
+        log?.Error($"{why}; saving is off for this session so that it is not replaced");
+    }
+
+    private void Fill(Dictionary<string, string> entries)
+    {
+        foreach (KeyValuePair<string, string> kv in entries)
         {
             values[kv.Key] = kv.Value;
         }
-
-        if (current is null)
-        {
-            log?.Warning("store: current file missing or unreadable, previous generation restored");
-            dirty = true;
-        }
     }
 
-    private Dictionary<string, string>? TryRead(string path, bool setAsideWhenBad)
+    /// <summary>A key as part of a file name: letters, digits, '-', '_' and '.' kept, anything else '_'.</summary>
+    private static string FileNamePart(string key)
     {
-        if (!File.Exists(path))
+        var name = new StringBuilder(Math.Min(key.Length, 64));
+        foreach (char c in key.AsSpan(0, Math.Min(key.Length, 64)))
         {
-            return null;
+            name.Append(char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.' ? c : '_');
         }
 
-        byte[]? bytes = ReadBounded(path);
-        Dictionary<string, string>? parsed = bytes is null ? null : Parse(bytes);
-        if (parsed is null && setAsideWhenBad)
-        {
-            string aside = $"{path}.unreadable-{now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-            try
-            {
-                File.Move(path, aside, overwrite: false);
-                log?.Error($"store: unreadable file set aside as {Path.GetFileName(aside)}");
-            }
-            catch (IOException e)
-            {
-                log?.Error($"store: unreadable file could not be set aside: {e.Message}");
-            }
-        }
-
-        return parsed;
+        return name.ToString().TrimStart('.');
     }
-
-    private static byte[]? ReadBounded(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            return info.Length > MaxFileBytes ? null : File.ReadAllBytes(path);
-        }
-        catch (IOException)
-        {
-            return null;
-        }
-    }
-
-    public override string ToString() => Encoding.UTF8.GetString(Serialize(values));
 }

@@ -3,6 +3,9 @@ namespace Trevak.Platform;
 /// <summary>The persistent string key-value store.</summary>
 public interface IKeyValueStore
 {
+    /// <summary>What keeps saves from reaching lasting storage now; <see cref="StoreProblem.None"/> while they do.</summary>
+    StoreProblem Problem { get; }
+
     string GetString(string key, string defaultValue = "");
 
     void SetString(string key, string value);
@@ -15,4 +18,14 @@ public interface IKeyValueStore
 
     /// <summary>Writes pending changes to lasting storage now (the engine also does this at the end of every frame).</summary>
     void Save();
+
+    /// <summary>The value <paramref name="key"/> had in the generation saved before the one that was loaded; false when there is none or it has no such key.</summary>
+    bool TryGetPreviousString(string key, out string value);
+
+    /// <summary>
+    /// Keeps a value that could not be used outside the live entries, under a name that never overwrites an earlier
+    /// one, so that the value written in its place does not lose it. When <paramref name="value"/> is what the
+    /// loaded generation held under <paramref name="key"/>, that generation is not kept as the previous one.
+    /// </summary>
+    void KeepAside(string key, string value);
 }

@@ -1,11 +1,16 @@
 namespace Trevak.Platform;
 
-/// <summary>A key-value store that lives in memory (tests and headless runs).</summary>
+/// <summary>A key-value store that lives in memory (tests and headless runs); it keeps no previous generation.</summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
 
     public int SaveCount { get; private set; }
+
+    /// <summary>The values kept aside, oldest first.</summary>
+    public List<KeyValuePair<string, string>> KeptAside { get; } = [];
+
+    public StoreProblem Problem => StoreProblem.None;
 
     public string GetString(string key, string defaultValue = "") => values.GetValueOrDefault(key, defaultValue);
 
@@ -18,4 +23,12 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void DeleteAll() => values.Clear();
 
     public void Save() => SaveCount++;
+
+    public bool TryGetPreviousString(string key, out string value)
+    {
+        value = "";
+        return false;
+    }
+
+    public void KeepAside(string key, string value) => KeptAside.Add(new(key, value));
 }

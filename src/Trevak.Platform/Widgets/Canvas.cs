@@ -6,17 +6,22 @@ namespace Trevak.Platform.Widgets;
 /// The root of a widget tree drawn over the 3D scene. Its children are laid out in canvas units: the
 /// reference resolution (1280×720) scaled to the window like a screen-size scaler that blends matching the
 /// width and the height (<see cref="MatchWidthOrHeight"/> 0 = width, 1 = height, 0.5 = the geometric mean).
+/// With <see cref="CanvasScaleMode.Expand"/> the canvas instead never gets smaller than the reference on either
+/// axis, so a layout made for 1280×720 fits every aspect ratio and a wider or taller window only adds room. Either
+/// way the player's UI scale (80 to 150 %) multiplies the result.
 /// Canvases with a higher <see cref="SortOrder"/> are drawn over and hit before lower ones; among equal orders
 /// the one enabled later is on top. A canvas under another canvas's widget is an ordinary rectangle of it.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    private (int Width, int Height, Vector2 Reference, float Match) scaleKey;
+    private (int Width, int Height, Vector2 Reference, float Match, CanvasScaleMode Mode, int Settings) scaleKey;
     private float scale = 1f;
 
     public Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
 
     public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    public CanvasScaleMode ScaleMode { get; set; }
 
     public int SortOrder { get; set; }
 
@@ -32,11 +37,11 @@ public sealed class Canvas : Behaviour
         get
         {
             ScreenInfo screen = Engine.Screen;
-            var key = (screen.Width, screen.Height, ReferenceResolution, MatchWidthOrHeight);
+            var key = (screen.Width, screen.Height, ReferenceResolution, MatchWidthOrHeight, ScaleMode, Engine.Settings.Version);
             if (key != scaleKey)
             {
                 scaleKey = key;
-                scale = ComputeScale(screen.Width, screen.Height);
+                scale = ComputeScale(screen.Width, screen.Height) * Engine.Settings.Get(DisplaySettings.UiScale) / 100f;
             }
 
             return scale;
@@ -85,6 +90,11 @@ public sealed class Canvas : Behaviour
     {
         float w = MathF.Max(1f, width);
         float h = MathF.Max(1f, height);
+        if (ScaleMode == CanvasScaleMode.Expand)
+        {
+            return MathF.Min(w / MathF.Max(1f, ReferenceResolution.X), h / MathF.Max(1f, ReferenceResolution.Y));
+        }
+
         float logW = MathF.Log2(w / MathF.Max(1f, ReferenceResolution.X));
         float logH = MathF.Log2(h / MathF.Max(1f, ReferenceResolution.Y));
         return MathF.Pow(2f, logW + ((logH - logW) * Math.Clamp(MatchWidthOrHeight, 0f, 1f)));

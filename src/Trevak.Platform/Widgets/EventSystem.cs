@@ -7,7 +7,8 @@ namespace Trevak.Platform.Widgets;
 /// steps and Update. It lays out every active screen canvas (higher sort order on top, later siblings over
 /// earlier ones), hit-tests the pointer top-most first, and dispatches pointer down, drag, up, click and
 /// scroll to the first handler found from the hit widget upward. It keeps the selected object: a pressed
-/// interactable button or toggle, or the one navigation moved to. Created by the first canvas or selectable.
+/// interactable button or toggle, or the one navigation moved to; while a <see cref="FocusScope"/> is open the
+/// selection stays inside the top one and starts at its main action. Created by the first canvas or selectable.
 /// </summary>
 public sealed class EventSystem : EngineSystem
 {
@@ -15,9 +16,20 @@ public sealed class EventSystem : EngineSystem
     private readonly List<Selectable> selectables = [];
     private readonly List<WidgetNode> nodes = [];
     private readonly PointerEventData pointer = new();
+    private static readonly InputButton[] NavigationButtons =
+        [InputButton.NavigateUp, InputButton.NavigateDown, InputButton.NavigateLeft, InputButton.NavigateRight];
+
+    private static readonly Vector2[] NavigationDirections = [new(0f, -1f), new(0f, 1f), new(-1f, 0f), new(1f, 0f)];
+
+    private static readonly Func<Selectable, Vector2> CentreOf = s => TryCentre(s, out Vector2 c) ? c : Vector2.Zero;
+
+    private readonly List<FocusScope> scopes = [];
+    private readonly List<Selectable> ordered = [];
     private Selectable? hovered;
     private GameObject? selected;
     private Vector2 lastPointerPosition;
+    private int repeating = -1;
+    private float repeatTimer;
 
     /// <summary>The event system of the engine running on this thread.</summary>
     public static EventSystem Current => Engine.Current.GetSystem<EventSystem>();
@@ -30,6 +42,18 @@ public sealed class EventSystem : EngineSystem
 
     /// <summary>Show the focus look: the selection was last moved by keyboard or game pad.</summary>
     public bool FocusVisible { get; private set; }
+
+    /// <summary>Seconds a navigation direction is held before it repeats.</summary>
+    public const float RepeatDelay = 0.4f;
+
+    /// <summary>Seconds between repeats of a held navigation direction.</summary>
+    public const float RepeatInterval = 0.12f;
+
+    /// <summary>Keys and pad leave the widgets alone while set (a screen is waiting for a key to bind); the pointer still works.</summary>
+    public bool KeysSuspended { get; set; }
+
+    /// <summary>The focus scope opened last that is still open; null when none is.</summary>
+    public FocusScope? TopScope => scopes.Count > 0 ? scopes[^1] : null;
 
     /// <summary>The object whose click handler ran last (tests read it).</summary>
     public GameObject? LastClicked { get; private set; }
@@ -132,6 +156,28 @@ public sealed class EventSystem : EngineSystem
         }
     }
 
+    internal void Open(FocusScope scope)
+    {
+        if (TopScope is { } below && CurrentSelectedGameObject?.GetComponent<Selectable>() is { } focused && below.Contains(focused))
+        {
+            below.Remembered = focused;
+        }
+
+        scopes.Remove(scope);
+        scopes.Add(scope);
+    }
+
+    internal void Close(FocusScope scope)
+    {
+        // A screen that opens again starts at its main action, not where the player left it.
+        scope.Remembered = null;
+        scopes.Remove(scope);
+        if (CurrentSelectedGameObject?.GetComponent<Selectable>() is { } focused && scope.Contains(focused))
+        {
+            SetSelectedGameObject(null, fromNavigation: false);
+        }
+    }
+
     internal void SetSelectedGameObject(GameObject? target, bool fromNavigation)
     {
         selected = target;
@@ -172,7 +218,7 @@ public sealed class EventSystem : EngineSystem
             pointer.ScrollDelta = Vector2.Zero;
         }
 
-        Navigate(input);
+        Navigate(input, dt);
     }
 
     private void Press(GameObject? hit, Vector2 position)
@@ -270,47 +316,85 @@ public sealed class EventSystem : EngineSystem
         }
     }
 
-    private void Navigate(InputState input)
+    /// <summary>
+    /// Keeps the focus inside the top scope, lets its cancel button take the back key, and moves or presses the focus:
+    /// Submit presses it; a direction moves it to the nearest selectable that way (held, it repeats after
+    /// <see cref="RepeatDelay"/> every <see cref="RepeatInterval"/>); FocusNext and FocusPrevious walk reading order.
+    /// </summary>
+    private void Navigate(InputState input, float dt)
     {
+        if (KeysSuspended)
+        {
+            repeating = -1;
+            return;
+        }
+
+        FocusScope? scope = TopScope;
         Selectable? current = CurrentSelectedGameObject?.GetComponent<Selectable>();
-        if (current is not null && !IsReachable(current))
+        if (current is not null && !IsCandidate(current, scope))
         {
             current = null;
         }
 
+        if (current is null && scope is not null)
+        {
+            current = Resolve(scope);
+            SetSelectedGameObject(current?.GameObject, fromNavigation: false);
+            FocusVisible = current is not null && input.LastDevice != InputDevice.Pointer;
+        }
+
+        if (input.BackPressed && scope?.Cancel is { } cancel && IsReachable(cancel))
+        {
+            input.Consume(InputButton.Back);
+            Submit(cancel);
+            return;
+        }
+
         if (input.GetButtonDown(InputButton.Submit) && current is not null)
         {
+            Submit(current);
+            return;
+        }
+
+        if (input.GetButtonDown(InputButton.FocusNext) || input.GetButtonDown(InputButton.FocusPrevious))
+        {
+            Step(ReadingNeighbour(current, scope, input.GetButtonDown(InputButton.FocusNext) ? 1 : -1), current);
+            return;
+        }
+
+        Vector2 direction = RepeatedDirection(input, dt);
+        if (direction != Vector2.Zero && current is not null && current.Move(direction))
+        {
             FocusVisible = true;
-            LastClicked = current.GameObject;
-            ClickCount++;
-            current.Press();
             return;
         }
 
-        Vector2 direction = Vector2.Zero;
-        if (input.GetButtonDown(InputButton.NavigateUp))
+        if (direction != Vector2.Zero)
         {
-            direction = new Vector2(0f, -1f);
+            Step(current is null ? FirstInReadingOrder(scope) : Explicit(current, direction, scope) ?? FindInDirection(current, direction, scope), current);
         }
-        else if (input.GetButtonDown(InputButton.NavigateDown))
-        {
-            direction = new Vector2(0f, 1f);
-        }
-        else if (input.GetButtonDown(InputButton.NavigateLeft))
-        {
-            direction = new Vector2(-1f, 0f);
-        }
-        else if (input.GetButtonDown(InputButton.NavigateRight))
-        {
-            direction = new Vector2(1f, 0f);
-        }
+    }
 
-        if (direction == Vector2.Zero)
-        {
-            return;
-        }
+    /// <summary>
+    /// The selectable's own link in a horizontal direction, when it is active, interactable, navigable and in the scope;
+    /// it may lie outside a scroll view's viewport, which then brings it into view.
+    /// </summary>
+    private static Selectable? Explicit(Selectable from, Vector2 direction, FocusScope? scope)
+    {
+        Selectable? link = direction.X < 0f ? from.SelectOnLeft : direction.X > 0f ? from.SelectOnRight : null;
+        return link is { IsActiveAndEnabled: true, Interactable: true, Navigable: true } && (scope is null || scope.Contains(link)) ? link : null;
+    }
 
-        Selectable? next = current is null ? FirstReachable() : FindInDirection(current, direction);
+    private void Submit(Selectable target)
+    {
+        SetSelectedGameObject(target.GameObject, fromNavigation: true);
+        LastClicked = target.GameObject;
+        ClickCount++;
+        target.Press();
+    }
+
+    private void Step(Selectable? next, Selectable? current)
+    {
         if (next is not null)
         {
             SetSelectedGameObject(next.GameObject, fromNavigation: true);
@@ -321,26 +405,111 @@ public sealed class EventSystem : EngineSystem
         }
     }
 
-    /// <summary>The reachable selectable nearest the window's top-left corner.</summary>
-    private Selectable? FirstReachable()
+    /// <summary>This frame's navigation direction: a fresh press, or a held one once it repeats.</summary>
+    private Vector2 RepeatedDirection(InputState input, float dt)
     {
-        Selectable? best = null;
-        float bestScore = float.MaxValue;
-        for (int i = 0; i < selectables.Count; i++)
+        for (int i = 0; i < NavigationButtons.Length; i++)
         {
-            Selectable s = selectables[i];
-            if (IsReachable(s) && TryCentre(s, out Vector2 centre) && centre.LengthSquared() < bestScore)
+            if (input.GetButtonDown(NavigationButtons[i]))
             {
-                bestScore = centre.LengthSquared();
-                best = s;
+                repeating = i;
+                repeatTimer = -RepeatDelay;
+                return NavigationDirections[i];
             }
         }
 
-        return best;
+        if (repeating < 0 || !input.GetButton(NavigationButtons[repeating]))
+        {
+            repeating = -1;
+            return Vector2.Zero;
+        }
+
+        repeatTimer += dt;
+        if (repeatTimer < RepeatInterval)
+        {
+            return Vector2.Zero;
+        }
+
+        repeatTimer -= RepeatInterval;
+        return NavigationDirections[repeating];
     }
 
-    /// <summary>The reachable selectable that lies most squarely and nearest in a direction (window pixels, y down).</summary>
-    private Selectable? FindInDirection(Selectable from, Vector2 direction)
+    /// <summary>What a scope focuses when nothing in it is: what it focused last, its default, else its first button.</summary>
+    private Selectable? Resolve(FocusScope scope)
+    {
+        if (scope.Remembered is { } remembered && IsCandidate(remembered, scope))
+        {
+            return remembered;
+        }
+
+        if (scope.ChooseDefault?.Invoke() is { } chosen && IsCandidate(chosen, scope))
+        {
+            return chosen;
+        }
+
+        if (scope.Default is { } preferred && IsCandidate(preferred, scope))
+        {
+            return preferred;
+        }
+
+        // A default that is there but still covered (the splash sliding away uncovers the lower buttons first) is
+        // waited for; a direction key meanwhile starts from the first button in reading order.
+        if (scope.Default is { IsActiveAndEnabled: true, Interactable: true })
+        {
+            return null;
+        }
+
+        return FirstInReadingOrder(scope);
+    }
+
+    /// <summary>A selectable the focus may rest on: reachable, navigable and inside the top scope when there is one.</summary>
+    private bool IsCandidate(Selectable s, FocusScope? scope) =>
+        s.Navigable && (scope is null || scope.Contains(s)) && IsReachable(s);
+
+    private Selectable? FirstInReadingOrder(FocusScope? scope)
+    {
+        CollectInReadingOrder(scope);
+        return ordered.Count > 0 ? ordered[0] : null;
+    }
+
+    /// <summary>The candidate after (or before) <paramref name="current"/> in reading order, wrapping round.</summary>
+    private Selectable? ReadingNeighbour(Selectable? current, FocusScope? scope, int step)
+    {
+        CollectInReadingOrder(scope);
+        if (ordered.Count == 0)
+        {
+            return null;
+        }
+
+        int at = current is null ? -1 : ordered.IndexOf(current);
+        if (at < 0)
+        {
+            return step > 0 ? ordered[0] : ordered[^1];
+        }
+
+        return ordered[(at + step + ordered.Count) % ordered.Count];
+    }
+
+    private void CollectInReadingOrder(FocusScope? scope)
+    {
+        ordered.Clear();
+        for (int i = 0; i < selectables.Count; i++)
+        {
+            if (IsCandidate(selectables[i], scope) && TryCentre(selectables[i], out _))
+            {
+                ordered.Add(selectables[i]);
+            }
+        }
+
+        ReadingOrder.Sort(ordered, CentreOf);
+    }
+
+    /// <summary>
+    /// The candidate nearest in a direction (window pixels, y down): among those ahead, the smallest distance along
+    /// the direction plus twice the distance across it, so the next button in the same row or column wins over a
+    /// nearer-looking one off to the side.
+    /// </summary>
+    private Selectable? FindInDirection(Selectable from, Vector2 direction, FocusScope? scope)
     {
         if (!TryCentre(from, out Vector2 origin))
         {
@@ -348,7 +517,7 @@ public sealed class EventSystem : EngineSystem
         }
 
         Selectable? best = null;
-        float bestScore = 0f;
+        float bestScore = float.MaxValue;
         for (int i = 0; i < selectables.Count; i++)
         {
             Selectable s = selectables[i];
@@ -359,13 +528,14 @@ public sealed class EventSystem : EngineSystem
 
             Vector2 offset = centre - origin;
             float along = Vector2.Dot(direction, offset);
-            if (along <= 0f)
+            if (along <= 1f)
             {
                 continue;
             }
 
-            float score = along / offset.LengthSquared();
-            if (score > bestScore && IsReachable(s))
+            float across = MathF.Abs((direction.X * offset.Y) - (direction.Y * offset.X));
+            float score = along + (2f * across);
+            if (score < bestScore && IsCandidate(s, scope))
             {
                 bestScore = score;
                 best = s;

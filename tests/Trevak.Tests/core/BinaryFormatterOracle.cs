@@ -131,6 +131,28 @@ internal sealed class BinaryFormatterOracle
     public string Text(IReadOnlyList<managerData.DataTrevak> records, int? capacity = null) =>
         Convert.ToBase64String(Serialize(records, capacity: capacity).Buffer);
 
+    /// <summary>
+    /// What the phone's build stores after loading <paramref name="storedText"/>: the formatter reads the list back,
+    /// the save clears it, adds <paramref name="saved"/> and writes it; the whole buffer in Base64.
+    /// </summary>
+    public string SaveAfterLoad(string storedText, managerData.DataTrevak saved)
+    {
+        using var stream = new MemoryStream(Convert.FromBase64String(storedText));
+#pragma warning disable SYSLIB0011
+        var list = (IList)new BinaryFormatter { Binder = new OracleBinder(this) }.Deserialize(stream);
+#pragma warning restore SYSLIB0011
+        list.Clear();
+        list.Add(ToOracle(saved));
+        return TextOf(list);
+    }
+
+    /// <summary>Sets the change counter of a list made by <see cref="ListOf"/>, as a list with a longer history has it.</summary>
+    public object WithVersion(object list, int version)
+    {
+        listType.GetField("_version", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(list, version);
+        return list;
+    }
+
     /// <summary>Reads a stored text back with the formatter (for the timing comparison).</summary>
     public int Deserialize(string text)
     {

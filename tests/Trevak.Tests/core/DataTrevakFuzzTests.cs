@@ -108,7 +108,7 @@ public sealed class DataTrevakFuzzTests
 
             Assert.True(p.Data.isDataLoadComplete);
             ProfileAssert.ArraysCoverTheCounts(p.Data);
-            Assert.Equal(!readable, p.Store.GetString(managerData.StoreKey + ".unreadable.20260101-120000") == text);
+            Assert.Equal(!readable, p.Store.KeptAside.Exists(k => k.Key == managerData.StoreKey && k.Value == text));
             Assert.Equal(readable ? text : p.Data.saveData, p.StoredText);
         }
     }

@@ -22,6 +22,8 @@ public sealed class DataTrevakReaderTests
         Assert.True(DataTrevakReader.TryRead(BinaryFormatterOracle.For(UnityLibrary).Text(records, capacity), out var read, out string failure), failure);
 
         Assert.Equal(count, read.Count);
+        Assert.Equal(capacity, read.Capacity);
+        Assert.Equal(count, DataTrevakLayout.ListVersion(read));
         for (int i = 0; i < count; i++)
         {
             RecordAssert.Same(records[i], read[i]);
@@ -42,7 +44,7 @@ public sealed class DataTrevakReaderTests
     }
 
     [Fact]
-    public void Ignores_the_change_counter_and_any_bytes_after_the_end()
+    public void Keeps_any_change_counter_and_capacity_and_ignores_any_bytes_after_the_end()
     {
         List<managerData.DataTrevak> list = SampleRecords.List(3);
         list.RemoveAt(0);
@@ -53,6 +55,8 @@ public sealed class DataTrevakReaderTests
         Assert.True(DataTrevakReader.TryRead(Convert.ToBase64String(trailing), out var read, out string failure), failure);
 
         RecordAssert.Same(list[0], Assert.Single(read));
+        Assert.Equal(list.Capacity, read.Capacity);
+        Assert.Equal(DataTrevakLayout.ListVersion(list), DataTrevakLayout.ListVersion(read));
     }
 
     public static TheoryData<string, string> Unreadable()
@@ -91,6 +95,29 @@ public sealed class DataTrevakReaderTests
         Assert.Null(read);
         Assert.NotEmpty(failure);
         Assert.True(allocated < (1 << 20), $"{kind}: {allocated} bytes allocated");
+    }
+
+    public static TheoryData<string> Hostile() => [.. HostileStreams.All.Select(h => h.Name)];
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void A_hostile_text_just_under_the_length_cap_costs_less_than_a_megabyte(string kind)
+    {
+        Func<int, byte[]> make = HostileStreams.All.Single(h => h.Name == kind).Make;
+        string text = Convert.ToBase64String(make((DataTrevakReader.MaxTextLength / 4 * 3) - 2));
+        Assert.InRange(text.Length, DataTrevakReader.MaxTextLength * 19 / 20, DataTrevakReader.MaxTextLength);
+        string longer = Convert.ToBase64String(make(DataTrevakReader.MaxTextLength));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool readable = DataTrevakReader.TryRead(text, out var read, out string failure);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < (1 << 20), $"{kind}: {allocated} bytes allocated");
+        Assert.Equal(kind == "many records", readable);
+        Assert.Equal(readable, read is not null);
+        Assert.Equal(readable, failure.Length == 0);
+        Assert.False(DataTrevakReader.TryRead(longer, out _, out failure));
+        Assert.StartsWith("text of ", failure, StringComparison.Ordinal);
     }
 
     private static (string, Type)[] Retyped((string Name, Type Type)[] members, string name, Type type) =>

@@ -38,6 +38,19 @@ public sealed class DataTrevakWriterTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Writes_a_date_time_with_all_of_its_kind_bits(int kindBits)
+    {
+        managerData.DataTrevak record = SampleRecords.Varied(4);
+        record.dat_lastPkgTime = managerDataStorageTests.RawTime(638_000_000_123_456_789, kindBits);
+
+        AssertSameAsFormatter([record], managerData.LibraryName);
+    }
+
+    [Theory]
     [InlineData(7, 3, 5)]
     [InlineData(0, 0, 0)]
     [InlineData(2, 1, 9)]

@@ -10,9 +10,9 @@ namespace Trevak.Tests.core;
 /// </summary>
 internal sealed class ProfileHost : IDisposable
 {
-    public ProfileHost(MemoryKeyValueStore? store = null, SystemLanguage language = SystemLanguage.English)
+    public ProfileHost(IKeyValueStore? store = null, SystemLanguage language = SystemLanguage.English)
     {
-        Store = store ?? new MemoryKeyValueStore();
+        AnyStore = store ?? new MemoryKeyValueStore();
         Host = new HeadlessHost(
             scenes => scenes.Register(MainScene.Name, 0, e =>
             {
@@ -20,7 +20,7 @@ internal sealed class ProfileHost : IDisposable
                 new GameObject(e, MainSceneObjects.ManagerSetting).AddComponent<RestartGuideProbe>();
                 new GameObject(e, MainSceneObjects.ManagerData).AddComponent<managerData>();
             }),
-            store: Store,
+            store: AnyStore,
             device: new FixedDevice { Language = language });
         Host.LoadScene(MainScene.Name);
         Host.Step();
@@ -28,7 +28,10 @@ internal sealed class ProfileHost : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public MemoryKeyValueStore Store { get; }
+    /// <summary>The store the game runs on: in memory unless the test gave it a file store.</summary>
+    public IKeyValueStore AnyStore { get; }
+
+    public MemoryKeyValueStore Store => AnyStore as MemoryKeyValueStore ?? throw new InvalidOperationException("this host runs on a file store");
 
     public managerData Data => Host.Engine.GetSlot<managerData>()!;
 
@@ -36,7 +39,7 @@ internal sealed class ProfileHost : IDisposable
 
     public RestartGuideProbe Guide => Host.Engine.Find(MainSceneObjects.ManagerSetting)!.GetComponent<RestartGuideProbe>()!;
 
-    public string StoredText => Store.GetString(managerData.StoreKey);
+    public string StoredText => AnyStore.GetString(managerData.StoreKey);
 
     /// <summary>A host that starts with <paramref name="text"/> stored as the profile.</summary>
     public static ProfileHost WithStoredText(string text)

@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Trevak.Game.core;
 
 namespace Trevak.Tests.core;
 
 internal static class RecordAssert
 {
-    /// <summary>Every field equal: arrays entry by entry, date-times to the tick and with their kind.</summary>
+    /// <summary>Every field equal: arrays entry by entry, date-times to the tick and with all of their kind bits.</summary>
     public static void Same(managerData.DataTrevak expected, managerData.DataTrevak actual)
     {
         foreach (FieldInfo field in typeof(managerData.DataTrevak).GetFields())
@@ -19,8 +20,7 @@ internal static class RecordAssert
                     Assert.True(entries.Cast<object>().SequenceEqual(((IEnumerable)a!).Cast<object>()), field.Name);
                     break;
                 case DateTime time:
-                    Assert.Equal(time.Ticks, ((DateTime)a!).Ticks);
-                    Assert.Equal(time.Kind, ((DateTime)a!).Kind);
+                    Assert.Equal(Unsafe.BitCast<DateTime, long>(time), Unsafe.BitCast<DateTime, long>((DateTime)a!));
                     break;
                 default:
                     Assert.Equal(e, a);

@@ -1,9 +1,43 @@
+using System.Runtime.CompilerServices;
 using Trevak.Game.core;
 
 namespace Trevak.Tests.core;
 
 public sealed class managerDataStorageTests
 {
+    /// <summary>A date-time with all 64 bits given: ticks and the two kind bits (3 is local time in the repeated hour of a clock change).</summary>
+    internal static DateTime RawTime(long ticks, int kindBits) => Unsafe.BitCast<long, DateTime>(ticks | ((long)kindBits << 62));
+
+    [Theory]
+    [InlineData(1, 1, 1, 2)] // the first save of a new phone profile
+    [InlineData(1, 4, 4, 2)] // the list as the phone saves it after a load
+    [InlineData(1, 8, 17, 3)]
+    [InlineData(2, 4, 9, 1)]
+    [InlineData(3, 8, 3, 0)]
+    [InlineData(0, 0, 0, 2)]
+    [InlineData(0, 4, 6, 3)]
+    public void The_save_after_a_load_writes_what_the_formatter_writes_after_the_same_load(int count, int capacity, int version, int kindBits)
+    {
+        List<managerData.DataTrevak> records = SampleRecords.List(count);
+        foreach (managerData.DataTrevak r in records)
+        {
+            r.dat_lastPkgTime = RawTime(r.dat_lastPkgTime.Ticks, kindBits);
+        }
+
+        BinaryFormatterOracle oracle = BinaryFormatterOracle.Game;
+        string stored = BinaryFormatterOracle.TextOf(oracle.WithVersion(oracle.ListOf(records, capacity: capacity), version));
+        using var p = ProfileHost.WithStoredText(stored);
+
+        p.Data.DataSave(false);
+
+        managerData.DataTrevak saved = Assert.Single(p.Data.gameDataTrevak);
+        Assert.Equal(oracle.SaveAfterLoad(stored, saved), p.StoredText);
+        if (count > 0)
+        {
+            RecordAssert.Same(records[^1], saved);
+        }
+    }
+
     [Fact]
     public void A_saved_profile_loads_back_field_for_field()
     {
@@ -115,9 +149,8 @@ public sealed class managerDataStorageTests
 
         using var p = ProfileHost.WithStoredText(broken);
 
-        const string key = managerData.StoreKey + ".unreadable.20260101-120000";
-        Assert.Equal(broken, p.Store.GetString(key));
-        Assert.True(p.Host.Engine.Log.Contains(key));
+        Assert.Equal(new KeyValuePair<string, string>(managerData.StoreKey, broken), Assert.Single(p.Store.KeptAside));
+        Assert.True(p.Host.Engine.Log.Contains("저장 데이터 읽기 실패"));
         Assert.Equal([true, false, false, false, false, false], p.Data.isWeaponId);
         Assert.True(p.Data.isDataLoadComplete);
         Assert.True(DataTrevakReader.TryRead(p.StoredText, out _, out _));

@@ -19,4 +19,13 @@ public sealed class ButtonPressesTests
         Assert.False(languages.ActiveSelf, "the next press waits its turn");
         Assert.True(menu.Host.StepUntil(() => languages.ActiveSelf, 1f), "then the language panel opened over the settings");
     }
+
+    [Fact]
+    public void A_stage_is_started_by_pressing_its_go_button_by_name()
+    {
+        using var menu = new MenuFixture();
+        menu.Host.BeforeFrame = new ButtonPresses(["btnPlay", "ButtonStageBuyGo"]).Drive;
+
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 5f), "the first stage started");
+    }
 }

@@ -8,13 +8,14 @@ namespace Trevak.Tests.frontend;
 public sealed class DialogTests
 {
     /// <summary>
-    /// Each dialog opened the way a player opens it, with a button that lies behind it outside its panel: the panel is
+    /// Each dialog (and the language choice over the settings) opened the way a player opens it, with a button that lies behind it outside its panel: the panel is
     /// opaque, the dimmer darkens the whole screen, and a tap on that button stays on the dialog.
     /// </summary>
     [Theory]
     [InlineData(new[] { "btnAchieve" }, MainSceneObjects.UiGuideMain, "panel", "btnSetting")]
     [InlineData(new[] { "btnSetting", "btnGetCloudData" }, "uiGuideOnlyOk", "panelGuideOnlyOk", "btnSaveExit")]
     [InlineData(new[] { "btnSetting", "toggle60fPlay" }, "uiGuideWarning", "panelWarning", "btnSaveExit")]
+    [InlineData(new[] { "btnSetting", "btnSetLang" }, "uiSetLang", "panelLang", "btnSaveExit")]
     public void A_dialog_is_opaque_darkens_the_screen_and_keeps_the_taps_meant_for_what_lies_behind(string[] opening, string dialog, string panel, string behind)
     {
         using var menu = new MenuFixture();

@@ -36,6 +36,18 @@ public sealed class FontCodepointsTests
         }
     }
 
+    [Fact]
+    public void Every_character_of_the_games_own_texts_has_a_glyph()
+    {
+        foreach (string text in OwnTexts.All())
+        {
+            foreach (Rune rune in text.EnumerateRunes())
+            {
+                Assert.True(Array.BinarySearch(Codepoints, rune.Value) >= 0, $"{text}: U+{rune.Value:X4}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData("0123456789")]
     [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz")]

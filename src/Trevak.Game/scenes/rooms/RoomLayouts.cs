@@ -27,14 +27,17 @@ public static class RoomLayouts
         [new(-3.5f, 2.8f), new(3.5f, 4.3f), new(-3.5f, 5.8f), new(3.5f, 7.3f), new(-3.5f, 8.8f), new(3.5f, 10.2f), new(-1.6f, 4f), new(1.6f, 5.8f), new(-1.6f, 7.6f), new(1.6f, 9.3f), new(0f, 10.6f)],
     ];
 
-    /// <summary>The item point and the time point of each arrangement, in its lane.</summary>
+    /// <summary>How far the item and time points keep from the worker's start, so that no pickup waits on it or over its head.</summary>
+    public const float StartClearance = 3f;
+
+    /// <summary>The item point and the time point of each arrangement, in its lane and clear of the start.</summary>
     private static readonly (Vector3 Item, Vector3 Time)[] Points =
     [
         (new(0f, 0f, 6f), new(0f, 0f, 9.4f)),
         (new(3f, 0f, 6.5f), new(-3f, 0f, 4.6f)),
-        (new(-2.6f, 0f, 8.6f), new(2.4f, 0f, 3.2f)),
-        (new(0f, 0f, 3.4f), new(0f, 0f, 8.8f)),
-        (new(0f, 0f, 6.7f), new(0f, 0f, 3.4f)),
+        (new(-2.6f, 0f, 8.6f), new(1.2f, 0f, 4.8f)),
+        (new(2.4f, 0f, 6f), new(0f, 0f, 8.8f)),
+        (new(0f, 0f, 6.7f), new(-1.8f, 0f, 10.4f)),
     ];
 
     /// <summary>Pieces per room at stage level 1, 2 and 3.</summary>

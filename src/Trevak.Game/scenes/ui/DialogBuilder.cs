@@ -7,7 +7,9 @@ namespace Trevak.Game.scenes.ui;
 /// <summary>
 /// The game's guides and warnings: a full-screen dimmer that darkens what lies behind until it cannot be read and
 /// takes every tap meant for it, an opaque panel with a title in the accent colour, a message, and one button (the
-/// confirming one, in the accent colour) or two (the refusing one on the left). Built hidden.
+/// confirming one, in the accent colour) or two (the refusing one on the left). Built hidden. It opens with the
+/// confirming button focused, or the refusing one where confirming may destroy data, and the back key presses the
+/// refusing button (the only one of a one-button dialog).
 /// </summary>
 public static class DialogBuilder
 {
@@ -29,13 +31,13 @@ public static class DialogBuilder
     /// <summary>
     /// Builds the dialog <paramref name="names"/> under <paramref name="canvas"/>; the refusing button and its texts
     /// only when <paramref name="refuse"/> is given. The texts are the ones shown until the screen fills in its own.
+    /// <paramref name="focusRefuse"/> opens it at the refusing button.
     /// </summary>
-    public static Dialog Build(GameObject canvas, DialogNames names, Vector2 size, Action confirm, Action? refuse = null, DialogTexts? texts = null)
+    public static Dialog Build(GameObject canvas, DialogNames names, Vector2 size, Action confirm, Action? refuse = null, DialogTexts? texts = null, bool focusRefuse = false)
     {
         DialogTexts t = texts ?? new DialogTexts();
-        Image dim = UiBuilder.Fill(canvas, names.Root).GameObject.AddComponent<Image>();
-        dim.Color = Dim;
-        GameObject panel = UiBuilder.Panel(dim.GameObject, names.Panel, UiBuilder.Center, Vector2.Zero, size).GameObject;
+        Image dim = Dimmer(canvas, names.Root);
+        GameObject panel = UiBuilder.DialogPanel(dim.GameObject, names.Panel, size).GameObject;
 
         Text title = UiBuilder.Label(panel, names.Title, UiBuilder.Top, new Vector2(0f, -TitleTop), new Vector2(size.X - 60f, TitleHeight), t.Title, TitleFontSize, TextAnchor.MiddleCenter, bold: true);
         title.Color = UiBuilder.Accent;
@@ -53,8 +55,17 @@ public static class DialogBuilder
             (refuseButton, refuseLabel) = DialogButton(panel, name, -offset, width, t.Refuse, refuse, null);
         }
 
+        FocusScope.On(dim.GameObject, focusRefuse ? refuseButton : confirmButton, refuseButton ?? confirmButton);
         dim.GameObject.SetActive(false);
         return new Dialog(dim.GameObject, title, message, confirmButton, confirmLabel, refuseButton, refuseLabel);
+    }
+
+    /// <summary>The dialogs' dimmer, also for a popup of buttons over a panel (the language choice).</summary>
+    public static Image Dimmer(GameObject parent, string name)
+    {
+        Image dim = UiBuilder.Fill(parent, name).GameObject.AddComponent<Image>();
+        dim.Color = Dim;
+        return dim;
     }
 
     private static (Button Button, Text Label) DialogButton(GameObject panel, string name, float x, float width, string caption, Action onClick, Color? color)

@@ -58,6 +58,7 @@ public static class WheelScreen
         UiBuilder.Image(exit.GameObject, "Icon", UiBuilder.Center, Vector2.Zero, new Vector2(64f, 64f), SpriteKind.CheckMark, Color.White).RaycastTarget = false;
         exit.GameObject.SetActive(false);
         ui.UiBtnWheelExit = exit.GameObject;
+        FocusScope.On(screen, spin);
         items.uiBtnWheelExit = exit.GameObject;
 
         ui.UiWheelGame = screen;

@@ -68,11 +68,33 @@ public sealed class LocalGameServiceTests : IDisposable
     [InlineData("a/b")]
     [InlineData(".hidden")]
     [InlineData("")]
-    public void Saved_game_names_that_could_leave_the_folder_are_refused(string name)
+    [InlineData("trailing.")]
+    [InlineData("CON")]
+    [InlineData("nul")]
+    [InlineData("Aux.save")]
+    [InlineData("prn.x.y")]
+    [InlineData("COM1")]
+    [InlineData("lpt9.txt")]
+    [InlineData("com0")]
+    public void Saved_game_names_that_could_leave_the_folder_or_open_a_device_are_refused(string name)
     {
         using Run run = Start(folder);
 
         Assert.Equal(SavedGameRequestStatus.BadInputError, run.Open(name).Status);
+    }
+
+    [Theory]
+    [InlineData("CONSOLE")]
+    [InlineData("COM10")]
+    [InlineData("nul_save")]
+    [InlineData("game_save_data")]
+    [InlineData("a.b-c_9")]
+    public void Saved_game_names_that_only_look_like_devices_are_taken(string name)
+    {
+        using Run run = Start(folder);
+
+        Assert.Equal(SavedGameRequestStatus.Success, run.Commit(name, "kept"));
+        Assert.Equal("kept", run.Read(name));
     }
 
     [Fact]
@@ -85,7 +107,7 @@ public sealed class LocalGameServiceTests : IDisposable
         run.Service.ShowAchievementsUI();
 
         Assert.All(run.Screens.Achievements, a => Assert.False(a.IsUnlocked));
-        Assert.True(File.Exists(Path.Combine(folder, "gameservice", "state.json.unreadable")));
+        Assert.True(File.Exists(Path.Combine(folder, "gameservice", "state.json.unreadable-20260101-120000")));
     }
 
     [Theory]

@@ -1,0 +1,28 @@
+namespace Trevak.Game.frontend.Controls;
+
+/// <summary>The texts of the controls page and the key hints, by role.</summary>
+public enum ControlText
+{
+    Title,
+    ColumnAction,
+    ColumnKeyboard,
+    ColumnPad,
+    MoveUp,
+    MoveDown,
+    MoveLeft,
+    MoveRight,
+    Attack,
+    Pause,
+    Back,
+    Reset,
+    Close,
+    PressKey,
+    PressPadButton,
+    Reserved,
+    Swapped,
+    HintSelect,
+    HintBack,
+    HintMove,
+    HintAttack,
+    HintPause,
+}

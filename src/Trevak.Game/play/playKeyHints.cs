@@ -1,0 +1,43 @@
+using Trevak.Platform;
+
+namespace Trevak.Game.play;
+
+/// <summary>
+/// Shows the run's key hints for the first <see cref="FirstRuns"/> runs played on this machine and whenever the
+/// pause menu is open; never over the results. The count of runs lives in the settings file (the profile's format is
+/// fixed).
+/// </summary>
+public sealed class playKeyHints : Behaviour
+{
+    public const int FirstRuns = 3;
+
+    /// <summary>How many runs started with the hints on; the hints stop after <see cref="FirstRuns"/>.</summary>
+    public static readonly IntSetting RunsWithHints = new("hints.playRuns", 0, 0, FirstRuns);
+
+    public GameObject? bar;
+    public GameObject? UiMenuPause;
+    public GameObject? UiMenuGameOver;
+
+    private bool firstRuns;
+
+    protected override void Start()
+    {
+        int runs = Engine.Settings.Get(RunsWithHints);
+        firstRuns = runs < FirstRuns;
+        if (firstRuns)
+        {
+            Engine.Settings.Set(RunsWithHints, runs + 1);
+        }
+    }
+
+    protected override void Update()
+    {
+        bool paused = UiMenuPause is { ActiveSelf: true };
+        bool over = UiMenuGameOver is { ActiveSelf: true };
+        bool show = paused || (firstRuns && !over);
+        if (bar is not null && bar.ActiveSelf != show)
+        {
+            bar.SetActive(show);
+        }
+    }
+}

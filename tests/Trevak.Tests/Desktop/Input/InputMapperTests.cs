@@ -1,0 +1,183 @@
+using System.Numerics;
+using Trevak.Desktop.Hosting;
+using Trevak.Platform;
+using Trevak.Platform.Widgets;
+using Trevak.Tests.Platform.Widgets;
+using static Trevak.Tests.Platform.Widgets.WidgetFixture;
+
+namespace Trevak.Tests.Desktop.Input;
+
+/// <summary>The host's input layer between the window library and the engine: short presses, bindings, devices.</summary>
+public class InputMapperTests
+{
+    private readonly FakeRawInput raw = new();
+    private readonly InputState input = new();
+    private readonly InputMapper mapper;
+
+    public InputMapperTests() => mapper = new InputMapper(raw);
+
+    /// <summary>Polls once (the host polls many times between frames), then reads one frame.</summary>
+    private void Poll()
+    {
+        raw.Poll();
+        mapper.Sample();
+    }
+
+    private void FrameEnded() => input.EndFrame();
+
+    [Theory]
+    [InlineData(Key.Space, InputButton.Attack)]
+    [InlineData(Key.Escape, InputButton.Back)]
+    [InlineData(Key.P, InputButton.Pause)]
+    [InlineData(Key.Enter, InputButton.Submit)]
+    [InlineData(Key.Space, InputButton.Submit)]
+    [InlineData(Key.Up, InputButton.NavigateUp)]
+    [InlineData(Key.W, InputButton.NavigateUp)]
+    [InlineData(Key.A, InputButton.NavigateLeft)]
+    [InlineData(Key.Tab, InputButton.FocusNext)]
+    public void AKeyPressedAndReleasedWithinOnePollCountsOnce(Key key, InputButton button)
+    {
+        raw.KeyDown(key);
+        raw.KeyUp(key);
+        Poll();
+
+        mapper.Read(input);
+        Assert.True(input.GetButtonDown(button), "pressed this frame");
+        Assert.True(input.GetButtonUp(button), "and released");
+        Assert.False(input.GetButton(button), "not held");
+        Assert.Equal(key, input.PressedKey);
+        FrameEnded();
+
+        Poll();
+        mapper.Read(input);
+        Assert.False(input.GetButtonDown(button), "one press, one frame");
+    }
+
+    [Fact]
+    public void AHeldKeyIsOnePressThenHeld()
+    {
+        raw.KeyDown(Key.Space);
+        Poll();
+        mapper.Read(input);
+        Assert.True(input.GetButtonDown(InputButton.Attack));
+        Assert.True(input.GetButton(InputButton.Attack));
+        FrameEnded();
+
+        Poll();
+        mapper.Read(input);
+        Assert.False(input.GetButtonDown(InputButton.Attack));
+        Assert.True(input.GetButton(InputButton.Attack));
+        FrameEnded();
+
+        raw.KeyUp(Key.Space);
+        Poll();
+        mapper.Read(input);
+        Assert.True(input.GetButtonUp(InputButton.Attack));
+        Assert.False(input.GetButton(InputButton.Attack));
+    }
+
+    [Fact]
+    public void AClickBetweenTwoFramesPressesTheButtonOnceThroughTheEventSystem()
+    {
+        using var f = new WidgetFixture();
+        int clicks = 0;
+        f.Button("btn", V(0, 0), V(640, 360), V(200, 100)).OnClick.Add(() => clicks++);
+        f.Host.BeforeFrame = e => mapper.Read(e.Input);
+        raw.MousePosition = f.Host.ScreenCenter("btn");
+        f.Host.Step();
+
+        // Down in one poll and up in the next, both before the frame.
+        raw.IsMouseDown = true;
+        Poll();
+        raw.IsMouseDown = false;
+        Poll();
+        f.Host.Step();
+        Poll();
+        f.Host.Step(3);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(InputDevice.Pointer, f.Host.Input.LastDevice);
+    }
+
+    [Fact]
+    public void AReboundAttackKeyPressesAttackAndTheOldOneDoesNot()
+    {
+        Assert.True(input.Bindings.Bind(ControlAction.Attack, Key.K));
+
+        raw.KeyDown(Key.Space);
+        Poll();
+        mapper.Read(input);
+        Assert.False(input.GetButtonDown(InputButton.Attack), "Space no longer swings");
+        FrameEnded();
+        raw.KeyUp(Key.Space);
+
+        raw.KeyDown(Key.K);
+        Poll();
+        mapper.Read(input);
+        Assert.True(input.GetButtonDown(InputButton.Attack), "K swings");
+        Assert.True(input.GetButtonDown(InputButton.Submit), "and presses the focus, as Space did");
+    }
+
+    [Fact]
+    public void ReboundMoveKeysRunAndTheArrowsStillDo()
+    {
+        input.Bindings.Bind(ControlAction.MoveLeft, Key.J);
+        raw.KeyDown(Key.J);
+        Poll();
+        mapper.Read(input);
+        Assert.Equal(-1f, input.Horizontal);
+        FrameEnded();
+
+        raw.KeyUp(Key.J);
+        raw.KeyDown(Key.A);
+        Poll();
+        mapper.Read(input);
+        Assert.Equal(0f, input.Horizontal);
+        FrameEnded();
+
+        raw.KeyUp(Key.A);
+        raw.KeyDown(Key.Left);
+        Poll();
+        mapper.Read(input);
+        Assert.Equal(-1f, input.Horizontal);
+    }
+
+    [Fact]
+    public void ThePadRunsWithItsBoundStickPressesWithItsButtonsAndBecomesTheLastDevice()
+    {
+        raw.IsPadAvailable = true;
+        raw.LeftStick = new Vector2(0f, 1f);
+        Poll();
+        mapper.Read(input);
+        Assert.Equal(1f, input.Vertical, 3);
+        Assert.True(input.GetButtonDown(InputButton.NavigateUp), "the stick moves the menu focus");
+        Assert.Equal(InputDevice.Pad, input.LastDevice);
+        FrameEnded();
+
+        input.Bindings.BindMoveStick(PadStick.RightStick);
+        Poll();
+        mapper.Read(input);
+        Assert.Equal(0f, input.Vertical);
+        FrameEnded();
+
+        raw.PadDown(PadButton.West);
+        Poll();
+        raw.PadUp(PadButton.West);
+        Poll();
+        mapper.Read(input);
+        Assert.True(input.GetButtonDown(InputButton.Attack), "a tap of X between frames swings");
+        Assert.Equal(PadButton.West, input.PressedPadButton);
+    }
+
+    [Fact]
+    public void AltEnterTogglesFullScreenWithoutPressingTheFocus()
+    {
+        raw.KeyDown(Key.LeftAlt);
+        raw.KeyDown(Key.Enter);
+        Poll();
+        mapper.Read(input);
+
+        Assert.True(mapper.FullScreenToggled);
+        Assert.False(input.GetButtonDown(InputButton.Submit));
+    }
+}

@@ -1,0 +1,97 @@
+using System.Runtime.ExceptionServices;
+using System.Runtime.InteropServices;
+
+namespace Trevak.Tests.Platform.Storage;
+
+/// <summary>
+/// Runs test code on a thread of its own that meets real file-system faults, with nothing leaking to the rest of
+/// the process: as an ordinary user (Linux keeps a file-system user id per thread; as "nobody", root's permission
+/// overrides are gone, so mode 000 and read-only folders refuse), and on a small disk of its own (a tmpfs mounted
+/// in a mount namespace private to the thread, gone when the thread ends). The tests run as root on Linux.
+/// </summary>
+internal static class ConfinedThread
+{
+    public const int Nobody = 65534;
+    private const int CloneNewNs = 0x00020000;
+    private const int CloneFs = 0x00000200;
+    private const ulong MsRec = 1 << 14;
+    private const ulong MsPrivate = 1 << 18;
+
+    /// <summary>Runs <paramref name="body"/> as an ordinary user.</summary>
+    public static void AsOrdinaryUser(Action body) => Run(() => DropPermissionOverrides(), body);
+
+    /// <summary>Mounts a disk of <paramref name="kibibytes"/> at <paramref name="folder"/> (an empty folder) for the thread, then runs <paramref name="body"/> on it.</summary>
+    public static void OnSmallDisk(string folder, int kibibytes, Action body) => Run(
+        () =>
+        {
+            if (unshare(CloneNewNs | CloneFs) != 0
+                || mount(null, "/", null, MsRec | MsPrivate, null) != 0
+                || mount("tmpfs", folder, "tmpfs", 0, $"size={kibibytes}k") != 0)
+            {
+                throw new InvalidOperationException($"a private small disk needs Linux and root (errno {Marshal.GetLastPInvokeError()})");
+            }
+        },
+        body);
+
+    /// <summary>Sets the permission bits of a file or folder, as chmod does (0b111_111_111: everyone may do everything).</summary>
+    public static void SetMode(string path, int mode)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            throw new PlatformNotSupportedException("permissions are set the Unix way");
+        }
+
+        File.SetUnixFileMode(path, (UnixFileMode)mode);
+    }
+
+    private static void DropPermissionOverrides()
+    {
+        if (geteuid() != 0)
+        {
+            return;
+        }
+
+        _ = setfsuid(Nobody);
+        if (setfsuid(-1) != Nobody)
+        {
+            throw new InvalidOperationException("could not take the file-system user id of nobody");
+        }
+    }
+
+    private static void Run(Action confine, Action body)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            throw new PlatformNotSupportedException("these faults are made with Linux's per-thread file-system identity and mount namespaces");
+        }
+
+        ExceptionDispatchInfo? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                confine();
+                body();
+            }
+            catch (Exception e)
+            {
+                failure = ExceptionDispatchInfo.Capture(e);
+            }
+        });
+        thread.Start();
+        thread.Join();
+        failure?.Throw();
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int unshare(int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mount(string? source, string target, string? type, ulong flags, string? data);
+
+    [DllImport("libc")]
+    private static extern int setfsuid(int uid);
+
+    [DllImport("libc")]
+    private static extern uint geteuid();
+}

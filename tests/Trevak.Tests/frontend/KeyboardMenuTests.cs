@@ -1,0 +1,132 @@
+using Trevak.Game.frontend;
+using Trevak.Game.scenes;
+using Trevak.Platform;
+
+namespace Trevak.Tests.frontend;
+
+/// <summary>The main scene by keyboard alone: every screen opens at its main action, Enter presses, Esc closes panels.</summary>
+public class KeyboardMenuTests
+{
+    [Fact]
+    public void PlayIsFocusedAndEnterOpensTheStageListAtTheFirstPlayableGo()
+    {
+        using var m = new MenuFixture();
+        Assert.Equal("btnPlay", m.Host.FocusedName());
+
+        m.Host.PressButton(InputButton.Submit);
+        Assert.Equal(mainUi.LayerStage, m.Menu.numUiDepth);
+        m.Host.Step();
+        Assert.Same(m.Button(0), m.Host.Engine.GetSystem<Trevak.Platform.Widgets.EventSystem>().CurrentSelectedGameObject);
+
+        // Up reaches the back button; down from it comes back to "Go !", not to a price further down.
+        m.Host.PressButton(InputButton.NavigateUp);
+        Assert.Equal("btnStageClose", m.Host.FocusedName());
+        m.Host.PressButton(InputButton.NavigateDown);
+        Assert.Same(m.Button(0), m.Host.Engine.GetSystem<Trevak.Platform.Widgets.EventSystem>().CurrentSelectedGameObject);
+
+        m.Host.PressButton(InputButton.Submit);
+        Assert.True(m.Host.StepUntil(() => m.Host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 5f), "Go ! starts the stage");
+    }
+
+    [Fact]
+    public void EscOnTheStageListPressesItsBackButtonAndPlayHasTheFocusAgain()
+    {
+        using var m = new MenuFixture();
+        m.Host.PressButton(InputButton.Submit);
+        m.Host.Step();
+
+        m.Host.PressButton(InputButton.Back);
+
+        Assert.Equal(mainUi.LayerMain, m.Menu.numUiDepth);
+        Assert.False(m.Host.FindRequired("UiStageGroup").ActiveSelf);
+        Assert.Null(m.Guide is { ActiveSelf: true } ? m.Guide : null);
+        m.Host.Step();
+        Assert.Equal("btnPlay", m.Host.FocusedName());
+    }
+
+    [Fact]
+    public void SettingsAndTheLanguagePanelOpenAndCloseByKeyboard()
+    {
+        using var m = new MenuFixture();
+        Assert.True(m.Host.FocusByKeyboard("btnSetting"));
+        m.Host.PressButton(InputButton.Submit);
+        Assert.Equal(mainUi.LayerSetting, m.Menu.numUiDepth);
+        m.Host.Step();
+        Assert.Equal("toggleSound", m.Host.FocusedName());
+
+        bool sound = m.Profile.isSoundFxOnOff;
+        m.Host.PressButton(InputButton.Submit);
+        Assert.NotEqual(sound, m.Profile.isSoundFxOnOff);
+
+        Assert.True(m.Host.FocusByKeyboard("btnSetLang"));
+        m.Host.PressButton(InputButton.Submit);
+        m.Host.Step();
+        Assert.Equal("btnLang0", m.Host.FocusedName());
+        m.Host.PressButton(InputButton.Back);
+        Assert.False(m.Host.FindRequired("uiSetLang").ActiveSelf);
+        m.Host.Step();
+        Assert.Equal("btnSetLang", m.Host.FocusedName());
+
+        m.Host.PressButton(InputButton.Back);
+        Assert.Equal(mainUi.LayerMain, m.Menu.numUiDepth);
+        Assert.False(m.Host.FindRequired("UiSetting").ActiveSelf);
+        Assert.False(m.Guide!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ASwitchThatWarnsOpensTheWarningAtCancelAndEnterRefusesIt()
+    {
+        using var m = new MenuFixture();
+        m.Menu.OpenSetting();
+        m.Host.Step();
+        Assert.True(m.Host.FocusByKeyboard("toggle60fPlay"));
+
+        m.Host.PressButton(InputButton.Submit);
+        m.Host.Step();
+        Assert.Equal("btnGuideWarningCancel", m.Host.FocusedName());
+        m.Host.PressButton(InputButton.Submit);
+
+        Assert.False(m.Host.FindRequired("uiGuideWarning").ActiveSelf);
+        Assert.False(m.Host.FindRequired("toggle60fPlay").GetComponent<Trevak.Platform.Widgets.Toggle>()!.IsOn);
+        m.Host.Step();
+        Assert.Equal("toggle60fPlay", m.Host.FocusedName());
+    }
+
+    [Fact]
+    public void TheBackKeyStillAsksToQuitAndTheQuitButtonOpensTheSameGuide()
+    {
+        using var m = new MenuFixture();
+        m.Host.PressButton(InputButton.Back);
+        Assert.Equal(mainUi.LayerQuit, m.Menu.numUiDepth);
+        m.Host.Step();
+        Assert.Equal("btnGuideYes", m.Host.FocusedName());
+        m.Host.PressButton(InputButton.Back);
+        Assert.Equal(mainUi.LayerMain, m.Menu.numUiDepth);
+        Assert.False(m.Guide!.ActiveSelf);
+
+        Assert.True(m.Host.ClickButton("btnQuit"));
+        Assert.Equal(mainUi.LayerQuit, m.Menu.numUiDepth);
+        Assert.Equal(m.GuideText(0), m.Host.FindRequired("textGuideTitle").GetComponent<Trevak.Platform.Widgets.Text>()!.Value);
+        m.Host.Step();
+        m.Host.PressButton(InputButton.Submit);
+        Assert.True(m.Host.StepUntil(() => m.Host.Engine.QuitRequested, 1f), "Yes quits");
+    }
+
+    [Fact]
+    public void TheLoginGuideOpensFromTheAchievementsButtonAndEscClosesIt()
+    {
+        using var m = new MenuFixture();
+        Assert.True(m.Host.FocusByKeyboard("btnAchieve"));
+        m.Host.PressButton(InputButton.Submit);
+        Assert.Equal(mainUi.LayerLogin, m.Menu.numUiDepth);
+        m.Host.Step();
+        Assert.Equal("btnGuideYes", m.Host.FocusedName());
+
+        m.Host.PressButton(InputButton.Back);
+
+        Assert.Equal(mainUi.LayerMain, m.Menu.numUiDepth);
+        Assert.False(m.Guide!.ActiveSelf);
+        m.Host.Step();
+        Assert.Equal("btnAchieve", m.Host.FocusedName());
+    }
+}

@@ -27,10 +27,12 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
 
     /// <summary>The combo display, put away with the controls when the run ends.</summary>
     public GameObject? UiCombo;
+
     public List<Text> uiTextResult = [];
 
     /// <summary>The values of result lines 1 to 3, each beside its label in <see cref="uiTextResult"/>.</summary>
     public List<Text> uiTextResultValue = [];
+
     public List<Text> uiTextResultMoney = [];
     public List<Text> uiTextBtnResult = [];
     public Text? uiTextTotalScore;

@@ -14,6 +14,11 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args is [WindowProbe.Flag])
+        {
+            return WindowProbe.Run();
+        }
+
         LaunchOptions options = LaunchOptionsParser.Parse(args, out string? error, out ParseResult parsed);
         if (error is not null)
         {
@@ -30,10 +35,10 @@ internal static class Program
         RunReplay? replay = null;
         if (options.ReplayPath is { } replayPath)
         {
-            replay = ReplayLaunch.Read(replayPath, device.ApplicationVersion, out string problem);
+            replay = ReplayLaunch.Read(replayPath, device.ApplicationVersion, out string refusal);
             if (replay is null)
             {
-                Console.Error.WriteLine($"Trevak: cannot play the replay '{replayPath}': {problem}");
+                Console.Error.WriteLine($"Trevak: cannot play the replay '{replayPath}': {refusal}");
                 return 1;
             }
 
@@ -42,6 +47,15 @@ internal static class Program
 
         // Balance runs want no window, only speed.
         options = options.Runs is not null ? options with { Headless = true } : options;
+
+        if (options.ScreenshotPath is { } shot && !ScreenshotFile.Prepare(shot, out string problem))
+        {
+            Console.Error.WriteLine(ScreenshotFile.Failure(shot, problem));
+            return ScreenshotFile.FailedExitCode;
+        }
+
+        using WindowProbe? windowProbe = options.Headless ? null : WindowProbe.Start();
+
         string dataFolder = DataFolder.ResolveForThisMachine(options.DataDir);
         try
         {
@@ -105,7 +119,7 @@ internal static class Program
             return BalanceRuns.Run(engine, options, runs);
         }
 
-        Action<Engine>? beforeFrame = options.Bot ? new BotSession(Console.WriteLine).Drive : null;
+        Action<Engine>? beforeFrame = options.Bot ? new BotSession(Console.WriteLine, options.BotStop).Drive : null;
         ReplayStart? replayStart = null;
         if (replay is not null)
         {
@@ -118,7 +132,7 @@ internal static class Program
             beforeFrame += new ButtonPresses(options.Presses).Drive;
         }
 
-        int exitCode = options.Headless ? HeadlessLoop.Run(engine, options, beforeFrame) : new DesktopHost(engine, options, beforeFrame).Run();
+        int exitCode = windowProbe is null ? HeadlessLoop.Run(engine, options, beforeFrame) : new DesktopHost(engine, options, beforeFrame, windowProbe).Run();
         return exitCode == 0 && replayStart is { Matched: false } && options.Headless ? ReplayLaunch.DifferedExitCode : exitCode;
     }
 }

@@ -25,6 +25,9 @@ public sealed class DesktopHost
     public const int NoDisplayExitCode = 2;
     public const string NoDisplayMessage = "Trevak: no display found; on a machine without a screen run it under xvfb-run -a";
 
+    /// <summary>How the window is made (the window probe makes its own the same way).</summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+
     private readonly Engine engine;
     private readonly LaunchOptions options;
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(1);
@@ -34,20 +37,23 @@ public sealed class DesktopHost
     private readonly DisplayState display;
 
     private readonly Action<Engine>? beforeFrame;
+    private readonly WindowProbe windowProbe;
     private volatile bool terminated;
 
-    public DesktopHost(Engine engine, LaunchOptions options, Action<Engine>? beforeFrame)
+    /// <summary>A host for <paramref name="engine"/>; <paramref name="windowProbe"/>, started early, says whether its window can open.</summary>
+    public DesktopHost(Engine engine, LaunchOptions options, Action<Engine>? beforeFrame, WindowProbe windowProbe)
     {
         this.engine = engine;
         this.options = options;
         this.beforeFrame = beforeFrame;
+        this.windowProbe = windowProbe;
         input = new InputMapper(raw);
         display = new DisplayState(engine);
     }
 
     public int Run()
     {
-        if (!DisplayProbe.HasDisplay())
+        if (!windowProbe.WindowOpens())
         {
             Console.Error.WriteLine(NoDisplayMessage);
             return NoDisplayExitCode;
@@ -56,7 +62,7 @@ public sealed class DesktopHost
         SettingsStore settings = engine.Settings;
         int width = Math.Max(options.SizeGiven ? options.Width : settings.Get(DisplaySettings.WindowWidth), DisplaySettings.MinWindowWidth);
         int height = Math.Max(options.SizeGiven ? options.Height : settings.Get(DisplaySettings.WindowHeight), DisplaySettings.MinWindowHeight);
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
+        ConfigFlags flags = WindowFlags | ConfigFlags.AlwaysRunWindow;
         if (settings.Get(DisplaySettings.VSync))
         {
             flags |= ConfigFlags.VSyncHint;
@@ -103,9 +109,9 @@ public sealed class DesktopHost
         using var scene = new SceneRenderer(engine.Log);
         var audio = new RaylibAudioBackend();
         audio.Initialize();
-        LogHeader(audio.IsReady);
         var widgets = new WidgetRenderer(fonts.Font) { ModelViews = scene.ModelViews };
         int frames = 0;
+        int exitCode = 0;
         double workSeconds = 0;
         double worstWork = 0;
         string reason = "the game quit";
@@ -160,11 +166,12 @@ public sealed class DesktopHost
             scene.Draw(engine, width, height);
             widgets.Draw(engine);
             frames++;
-            bool last = options.Frames is { } limit && frames >= limit;
+            // The frame of a quit (a bot that stopped at its screen) is the last one too, and its picture is written.
+            bool last = (options.Frames is { } limit && frames >= limit) || engine.QuitRequested;
             if (last && options.ScreenshotPath is { } shot)
             {
                 Rlgl.DrawRenderBatchActive();
-                WriteScreenshot(shot);
+                exitCode = WriteScreenshot(shot) ? 0 : ScreenshotFile.FailedExitCode;
             }
 
             double work = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
@@ -176,6 +183,7 @@ public sealed class DesktopHost
             {
                 TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 engine.Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start");
+                LogHeader(audio.IsReady);
             }
 
             if (last)
@@ -191,7 +199,7 @@ public sealed class DesktopHost
         display.RememberWindowSize();
         engine.Close(reason);
         audio.Shutdown();
-        return 0;
+        return exitCode;
     }
 
     private void LogHeader(bool audioReady)
@@ -220,22 +228,9 @@ public sealed class DesktopHost
         }
     }
 
-    private void WriteScreenshot(string path)
+    /// <summary>Writes the frame drawn so far to <paramref name="path"/> (its folder was made at start); false, with one line on standard error, when it cannot.</summary>
+    private bool WriteScreenshot(string path)
     {
-        try
-        {
-            string? folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            engine.Log.Error($"screenshot: cannot create the folder for '{path}': {e.Message}");
-            return;
-        }
-
         Image image = Raylib.LoadImageFromScreen();
         bool written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
@@ -245,7 +240,9 @@ public sealed class DesktopHost
         }
         else
         {
-            engine.Log.Error($"screenshot: could not write '{path}'");
+            Console.Error.WriteLine(ScreenshotFile.Failure(path, "the picture could not be exported"));
         }
+
+        return written;
     }
 }

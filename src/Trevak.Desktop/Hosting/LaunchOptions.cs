@@ -1,3 +1,5 @@
+using Trevak.Game.play;
+
 namespace Trevak.Desktop.Hosting;
 
 /// <summary>What the command line asked for.</summary>
@@ -38,6 +40,9 @@ public sealed record LaunchOptions
 
     /// <summary>A replay file to play instead of the menu.</summary>
     public string? ReplayPath { get; init; }
+
+    /// <summary>The results screen at which the bot quits the game (for a screenshot of it); null plays on.</summary>
+    public BotSession.Screen? BotStop { get; init; }
 
     /// <summary>Main-menu buttons to press by object name once the splash has left, in this order.</summary>
     public IReadOnlyList<string> Presses { get; init; } = [];

@@ -49,6 +49,7 @@ public static class MainSceneObjects
     public const string UiUpgradeEtc = "UiUpgradeEtc";
     public const string UiStageGroup = "UiStageGroup";
     public const string UiWeaponGroup = "UiWeaponGroup";
+    public const string UiItemEtc = "UiItemEtc";
     public const string UiSetting = "UiSetting";
     public const string UiGuideMain = "UiGuideMain";
     public const string UiCharacterItem = "UiCharacterItem";

@@ -55,6 +55,9 @@ public sealed class managerUiChar : Behaviour
     {
         // The stack writes layer 4 and hides the package, the menu's buttons, the system buttons and the item strip.
         uiMain?.Screens.Open(mainUi.LayerCharacter);
+
+        // The camera moves in on the worker: the parcel beside the stage would stand cut at the screen's edge.
+        mngrUiPkg?.package3dMain?.SetActive(false);
         StatusUpdate();
     }
 
@@ -62,6 +65,7 @@ public sealed class managerUiChar : Behaviour
     public void CloseCharacer()
     {
         uiMain?.Screens.Close(mainUi.LayerCharacter);
+        mngrUiPkg?.package3dMain?.SetActive(true);
         if (Engine.instanceData is { } data)
         {
             charInit?.SetChangeChar(data.ChosenWorker);
@@ -118,7 +122,7 @@ public sealed class managerUiChar : Behaviour
 
         if (id < isCharacter.Length && isCharacter[id])
         {
-            bool selected = id == data.lastCharId;
+            bool selected = id == data.ChosenWorker;
             if (imgBtnSelectChar is not null)
             {
                 imgBtnSelectChar.Color = selected ? colorBtnSelected : colorBtnUnSelected;

@@ -153,10 +153,10 @@ public abstract class Behaviour
 
     /// <summary>A partner this component's scene must have; a missing one is logged as an error (see <see cref="Engine.FindPartner{T}"/>).</summary>
     public T? FindPartner<T>(string name)
-        where T : class => Engine.FindPartner<T>(name, GetType().Name);
+        where T : class => Engine.FindPartner<T>(name, GetType());
 
     /// <summary>A partner object this component's scene must have; a missing one is logged as an error.</summary>
-    public GameObject? FindPartnerObject(string name) => Engine.FindPartnerObject(name, GetType().Name);
+    public GameObject? FindPartnerObject(string name) => Engine.FindPartnerObject(name, GetType());
 
     public T? FindObjectOfType<T>()
         where T : class => Engine.FindObjectOfType<T>();

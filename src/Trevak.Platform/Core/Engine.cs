@@ -6,7 +6,7 @@ namespace Trevak.Platform;
 /// The engine: objects, their lifecycle, the clock, scheduling, scenes, systems and the device services.
 /// One frame runs in this order: input (set by the host) → physics steps (FixedUpdate, then the systems' step with
 /// contact callbacks), as many as the accumulator holds → Start for new components → Update → due delayed calls
-/// and routines → LateUpdate → animation → destroyed objects removed → pending scene load → store and settings written.
+/// and routines → LateUpdate → animation → destroyed objects removed → pending scene load → store written, settings written once settled.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -232,7 +232,7 @@ public sealed class Engine : IDisposable
         }
 
         Store.Save();
-        Settings.Save();
+        Settings.SaveWhenSettled(Clock.FrameTime);
         Input.EndFrame();
         Clock.EndFrame();
     }
@@ -244,12 +244,12 @@ public sealed class Engine : IDisposable
     {
         if (name.Contains('/', StringComparison.Ordinal))
         {
-            string trimmed = name.TrimStart('/');
-            int slash = trimmed.IndexOf('/', StringComparison.Ordinal);
-            string rootName = slash < 0 ? trimmed : trimmed[..slash];
+            ReadOnlySpan<char> trimmed = name.AsSpan().TrimStart('/');
+            int slash = trimmed.IndexOf('/');
+            ReadOnlySpan<char> rootName = slash < 0 ? trimmed : trimmed[..slash];
             foreach (GameObject root in roots)
             {
-                if (root.Name != rootName || root.IsDestroyed)
+                if (root.IsDestroyed || !rootName.SequenceEqual(root.Name))
                 {
                     continue;
                 }
@@ -327,11 +327,13 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>An object by name whether active or not (designers' references to scene objects).</summary>
-    public GameObject? FindIncludingInactive(string name)
+    public GameObject? FindIncludingInactive(string name) => FindIncludingInactive(name.AsSpan());
+
+    private GameObject? FindIncludingInactive(ReadOnlySpan<char> name)
     {
         foreach (GameObject go in all)
         {
-            if (!go.IsDestroyed && go.Name == name)
+            if (!go.IsDestroyed && name.SequenceEqual(go.Name))
             {
                 return go;
             }
@@ -344,15 +346,17 @@ public sealed class Engine : IDisposable
     /// A scene object that <paramref name="seeker"/> cannot work without, active or not; a name with '/' is a path
     /// from that object down its children. When it is missing, an error naming it and the seeker is logged, so a
     /// misspelt or forgotten partner shows in the log instead of turning every later call into a silent no-op.
+    /// The seeker is a type, named only in that error: a type's name is rebuilt after a collection, so naming it on
+    /// every lookup would allocate during play.
     /// </summary>
-    public GameObject? FindPartnerObject(string name, string seeker)
+    public GameObject? FindPartnerObject(string name, Type seeker)
     {
         int slash = name.IndexOf('/', StringComparison.Ordinal);
-        GameObject? root = FindIncludingInactive(slash < 0 ? name : name[..slash]);
-        GameObject? found = slash < 0 ? root : root?.Transform.Find(name[(slash + 1)..])?.GameObject;
+        GameObject? root = FindIncludingInactive(slash < 0 ? name : name.AsSpan(0, slash));
+        GameObject? found = slash < 0 ? root : root?.Transform.Find(name.AsSpan(slash + 1))?.GameObject;
         if (found is null)
         {
-            Log.Error($"{seeker}: scene object \"{name}\" is missing");
+            Log.Error($"{seeker.Name}: scene object \"{name}\" is missing");
         }
 
         return found;
@@ -362,7 +366,7 @@ public sealed class Engine : IDisposable
     /// The component <typeparamref name="T"/> on the partner object <paramref name="name"/> (see
     /// <see cref="FindPartnerObject"/>); a missing object or a missing component is logged as an error naming both.
     /// </summary>
-    public T? FindPartner<T>(string name, string seeker)
+    public T? FindPartner<T>(string name, Type seeker)
         where T : class
     {
         if (FindPartnerObject(name, seeker) is not { } owner)
@@ -373,7 +377,7 @@ public sealed class Engine : IDisposable
         T? partner = owner.GetComponent<T>();
         if (partner is null)
         {
-            Log.Error($"{seeker}: scene object \"{name}\" has no {typeof(T).Name}");
+            Log.Error($"{seeker.Name}: scene object \"{name}\" has no {typeof(T).Name}");
         }
 
         return partner;

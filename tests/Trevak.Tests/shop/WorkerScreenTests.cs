@@ -27,6 +27,7 @@ public sealed class WorkerScreenTests
         Assert.False(Shown(menu, MainSceneObjects.UiMainBtnGroup));
         Assert.False(Shown(menu, MainSceneObjects.UiUpgradeEtc));
         Assert.False(Shown(menu, MainSceneObjects.UiInfoTime));
+        Assert.False(Shown(menu, MainSceneObjects.Package3dMain));
         Assert.Equal(CharacterScreen.SelectName, menu.Host.FocusedName());
         Assert.Equal("Selected", Status(menu));
         Assert.Equal(Color.FromBytes(255, 170, 0), SelectFace(menu));
@@ -67,6 +68,7 @@ public sealed class WorkerScreenTests
         Assert.Equal(Color.White, Tint(menu, 0));
         Assert.True(Shown(menu, MainSceneObjects.UiMainBtnGroup));
         Assert.True(Shown(menu, MainSceneObjects.UiInfoTime));
+        Assert.True(Shown(menu, MainSceneObjects.Package3dMain));
 
         // The screen keeps the worker it was on for the next opening.
         Open(menu);

@@ -24,6 +24,7 @@ public sealed class OwnTexts
         InterstitialLines = ["One office. Sixty seconds.", "Break everything - again!"],
         NewRecord = "NEW RECORD!",
         Combo = "combo",
+        ServiceTitles = ["Hammer", "Sword", "Bat", "Toy Hammer", "8Bit Sword", "Second Worker", "Third Worker", "Illegal Multi Level Company"],
         SaveFailing = "Saving failed. The game keeps trying.",
         SavingOff = "Saved data could not be read. Nothing is saved until restart.",
         Volume = "Volume",
@@ -63,6 +64,7 @@ public sealed class OwnTexts
         InterstitialLines = ["사무실 하나. 60초.", "전부 부숴라 - 한 번 더!"],
         NewRecord = "신기록!",
         Combo = "콤보",
+        ServiceTitles = ["망치", "대검", "몽둥이", "뿅망치", "8비트 대검", "두 번째 일꾼", "세 번째 일꾼", "불법 다단계 회사"],
         SaveFailing = "저장하지 못했습니다. 계속 다시 시도합니다.",
         SavingOff = "저장 데이터를 읽지 못해 다시 시작할 때까지 저장하지 않습니다.",
         Volume = "음량",
@@ -102,6 +104,7 @@ public sealed class OwnTexts
         InterstitialLines = ["Ein Büro. Sechzig Sekunden.", "Mach alles kaputt - noch einmal!"],
         NewRecord = "NEUER REKORD!",
         Combo = "Combo",
+        ServiceTitles = ["Hammer", "Schwert", "Schläger", "Spielzeughammer", "8Bit Schwert", "Zweiter Arbeiter", "Dritter Arbeiter", "Illegales Multi-Level-Unternehmen"],
         SaveFailing = "Speichern fehlgeschlagen. Das Spiel versucht es weiter.",
         SavingOff = "Spielstand nicht lesbar. Bis zum Neustart wird nichts gespeichert.",
         Volume = "Lautstärke",
@@ -149,6 +152,9 @@ public sealed class OwnTexts
     public required string NewRecord { get; init; }
 
     public required string Combo { get; init; }
+
+    /// <summary>The titles of the game's achievements and leaderboard at the embedded game service, in its catalogue's order.</summary>
+    public required IReadOnlyList<string> ServiceTitles { get; init; }
 
     /// <summary>The save notice when a save failed: the game goes on and keeps trying.</summary>
     public required string SaveFailing { get; init; }
@@ -205,7 +211,7 @@ public sealed class OwnTexts
                 yield return text;
             }
 
-            foreach (string line in texts.VideoLines.Concat(texts.InterstitialLines).Concat(texts.Controls))
+            foreach (string line in texts.VideoLines.Concat(texts.InterstitialLines).Concat(texts.Controls).Concat(texts.ServiceTitles))
             {
                 yield return line;
             }
@@ -216,6 +222,20 @@ public sealed class OwnTexts
 
     /// <summary>The name of an action, as the controls page's rows and its notes show it.</summary>
     public string ActionName(ControlAction action) => Controls[(int)ControlText.MoveUp + (int)action];
+
+    /// <summary>A title the service registered (in English) in this language; a title it does not know stays as it is.</summary>
+    public string ServiceTitle(string registered)
+    {
+        for (int i = 0; i < English.ServiceTitles.Count && i < ServiceTitles.Count; i++)
+        {
+            if (English.ServiceTitles[i] == registered)
+            {
+                return ServiceTitles[i];
+            }
+        }
+
+        return registered;
+    }
 
     /// <summary>The texts of a language index (0 English, 1 Korean, 2 German); English for any other.</summary>
     public static OwnTexts For(int language) => language switch

@@ -101,9 +101,10 @@ public static class CharacterScreen
         screen.uiTextCharInfo.Add(title);
         for (int i = 0; i < 3; i++)
         {
-            float y = -86f - (i * 104f);
-            screen.uiTextCharInfo.Add(UiBuilder.Label(p, "textCharStat" + i, UiBuilder.TopLeft, new Vector2(28f, y), new Vector2(290f, 36f), "", 26f, TextAnchor.MiddleLeft));
-            RectTransform track = UiBuilder.Rect(p, "gauge" + i, UiBuilder.TopLeft, new Vector2(28f, y - 40f), new Vector2(GaugeTrackPoints * managerUiChar.GaugeUnit, managerUiChar.GaugeUnit));
+            float y = -78f - (i * 104f);
+            // Two lines of room: the German labels break in two.
+            screen.uiTextCharInfo.Add(UiBuilder.Label(p, "textCharStat" + i, UiBuilder.TopLeft, new Vector2(28f, y + 8f), new Vector2(290f, 54f), "", 24f, TextAnchor.LowerLeft));
+            RectTransform track = UiBuilder.Rect(p, "gauge" + i, UiBuilder.TopLeft, new Vector2(28f, y - 50f), new Vector2(GaugeTrackPoints * managerUiChar.GaugeUnit, managerUiChar.GaugeUnit));
             track.Transform.LocalScale = new Vector3(GaugeScale, GaugeScale * 0.72f, 1f);
             track.GameObject.AddComponent<Image>().Color = GaugeTrack;
             Image bar = UiBuilder.Image(track.GameObject, "bar", UiBuilder.Left, Vector2.Zero, new Vector2(managerUiChar.GaugeUnit, managerUiChar.GaugeUnit), SpriteKind.Rectangle, UiBuilder.Accent);

@@ -16,6 +16,9 @@ public static class MainScreen
     private static readonly SpriteKind[] ItemIcons =
         [SpriteKind.Rush, SpriteKind.Power, SpriteKind.Fury, SpriteKind.Time, SpriteKind.DoubleCoin, SpriteKind.Magnet];
 
+    /// <summary>How wide the tinted frame round an item entry shows.</summary>
+    private const float ItemFrame = 6f;
+
     private static readonly DialogNames GuideNames =
         new(MainSceneObjects.UiGuideMain, "panel", "textGuideTitle", "textGuideMessage", "btnGuideYes", "btnGuideNo");
 
@@ -26,7 +29,7 @@ public static class MainScreen
     /// The menu on <paramref name="canvas"/>; the cloud-save notice on <paramref name="noticeCanvas"/>, which lies above
     /// the screens' panels (an upload is started from the settings panel) and below the dialogs.
     /// </summary>
-    public static void Build(GameObject canvas, GameObject noticeCanvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages, managerUiWeapon weapons, managerUiChar workers)
+    public static void Build(GameObject canvas, GameObject noticeCanvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages, managerUiWeapon weapons, managerUiChar workers, managerItemEtcUpgrade items)
     {
         BuildHeader(canvas, ui);
         GameObject main = UiBuilder.Fill(canvas, MainSceneObjects.UiMain).GameObject;
@@ -36,7 +39,7 @@ public static class MainScreen
         GameObject menuButtons = BuildMenuButtons(main, labels, stages, weapons, workers);
         ui.Screens.AddGroup(MenuGroups.MainButtons, menuButtons);
         FocusScope.On(main, menuButtons.Transform.Find("btnPlay")!.GameObject.GetComponent<Button>());
-        ui.Screens.AddGroup(MenuGroups.ItemStrip, BuildItemStrip(canvas, ui, texts));
+        ui.Screens.AddGroup(MenuGroups.ItemStrip, BuildItemStrip(main, ui, texts, items));
         BuildCloudNotice(noticeCanvas, ui, texts);
     }
 
@@ -56,7 +59,7 @@ public static class MainScreen
     }
 
     /// <summary>What the header leaves free on its left for the system buttons, when the canvas is narrow.</summary>
-    private const float HeaderRoomLeft = 370f;
+    private const float HeaderRoomLeft = 450f;
 
     /// <summary>What the menu buttons leave free above and below them for the header and the item strip, when the canvas is low.</summary>
     private const float MenuRoomVertical = 300f;
@@ -137,19 +140,28 @@ public static class MainScreen
         return group;
     }
 
-    private static GameObject BuildItemStrip(GameObject canvas, mainUi ui, mainScreenText texts)
+    /// <summary>
+    /// The six item entries along the bottom, inside the main screen so that keys and pads reach them: each is a button
+    /// that opens its item's upgrade panel, framed in the tint that tells whether its upgrade is affordable.
+    /// </summary>
+    private static GameObject BuildItemStrip(GameObject main, mainUi ui, mainScreenText texts, managerItemEtcUpgrade items)
     {
-        RectTransform rect = UiBuilder.Rect(canvas, MainSceneObjects.UiUpgradeEtc, UiBuilder.Bottom, new Vector2(0f, 52f), new Vector2(1176f, 112f));
+        RectTransform rect = UiBuilder.Rect(main, MainSceneObjects.UiUpgradeEtc, UiBuilder.Bottom, new Vector2(0f, 52f), new Vector2(1176f, 112f));
         rect.FitMargin = new Vector2(UiBuilder.ScreenMargin.X, 0f);
         GameObject strip = rect.GameObject;
         GameObject list = UiBuilder.Fill(strip, "itemList").GameObject;
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < ItemIcons.Length; i++)
         {
-            Image entry = UiBuilder.Panel(list, "btnItemEtc" + i, UiBuilder.Left, new Vector2(i * 198f, 0f), new Vector2(180f, 112f));
+            int item = i;
+            Button entry = UiBuilder.Button(list, managerItemCheck.NamePrefix + i, UiBuilder.Left, new Vector2(i * 198f, 0f), new Vector2(180f, 112f), "", 22f, () => items.SelectItemEtc(item));
+            Image face = UiBuilder.Panel(entry.GameObject, "face", UiBuilder.Center, Vector2.Zero, new Vector2(180f - (2f * ItemFrame), 112f - (2f * ItemFrame)));
+            face.RaycastTarget = false;
+            GameObject f = face.GameObject;
+
             // The level text comes first: the entry takes the first text it holds.
-            UiBuilder.Label(entry.GameObject, "textItemLv", UiBuilder.TopRight, new Vector2(-10f, -8f), new Vector2(96f, 40f), "Lv 1", 26f, TextAnchor.MiddleRight, bold: true).Color = UiBuilder.Accent;
-            UiBuilder.Image(entry.GameObject, "icon", UiBuilder.TopLeft, new Vector2(12f, -10f), new Vector2(52f, 52f), ItemIcons[i], Color.White);
-            texts.uiTextItemName.Add(UiBuilder.Label(entry.GameObject, "textItemName", UiBuilder.Bottom, new Vector2(0f, 8f), new Vector2(164f, 40f), "", 22f, TextAnchor.MiddleCenter));
+            UiBuilder.Label(f, "textItemLv", UiBuilder.TopRight, new Vector2(-6f, -4f), new Vector2(96f, 40f), "Lv 1", 26f, TextAnchor.MiddleRight, bold: true).Color = UiBuilder.Accent;
+            UiBuilder.Image(f, "icon", UiBuilder.TopLeft, new Vector2(8f, -6f), new Vector2(52f, 52f), ItemIcons[i], Color.White).RaycastTarget = false;
+            texts.uiTextItemName.Add(UiBuilder.Label(f, "textItemName", UiBuilder.Bottom, new Vector2(0f, 4f), new Vector2(160f, 40f), "", 22f, TextAnchor.MiddleCenter));
             entry.GameObject.AddComponent<managerItemCheck>();
         }
 

@@ -156,27 +156,19 @@ public static class LaunchOptionsParser
         return option;
     }
 
-    private static int? ParseFrames(ArgumentResult result)
+    private static int? ParseFrames(ArgumentResult result) => ParseCount(result, "--frames", "frames", 120);
+
+    private static int? ParseRuns(ArgumentResult result) => ParseCount(result, "--runs", "runs", 1000);
+
+    private static int? ParseCount(ArgumentResult result, string option, string what, int example)
     {
         string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0)
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count > 0)
         {
-            return frames;
+            return count;
         }
 
-        result.AddError($"--frames wants a whole number of frames above 0, for example 120; got '{text}'");
-        return null;
-    }
-
-    private static int? ParseRuns(ArgumentResult result)
-    {
-        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int runs) && runs > 0)
-        {
-            return runs;
-        }
-
-        result.AddError($"--runs wants a whole number of runs above 0, for example 1000; got '{text}'");
+        result.AddError(string.Create(CultureInfo.InvariantCulture, $"{option} wants a whole number of {what} above 0, for example {example}; got '{text}'"));
         return null;
     }
 

@@ -128,7 +128,6 @@ public sealed class DesktopHost
         using var scene = new SceneRenderer(engine.Log);
         var audio = new RaylibAudioBackend();
         audio.Initialize();
-        LogHeader(audio.IsReady);
         var widgets = new WidgetRenderer(fonts.Font) { ModelViews = scene.ModelViews };
         int frames = 0;
         int exitCode = 0;
@@ -204,6 +203,7 @@ public sealed class DesktopHost
             {
                 TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 engine.Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start");
+                LogHeader(audio.IsReady);
             }
 
             if (last)

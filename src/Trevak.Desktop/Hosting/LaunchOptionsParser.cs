@@ -19,7 +19,7 @@ public static class LaunchOptionsParser
 
     private static readonly Option<string?> DataDir = Named(new Option<string?>("--data-dir") { Description = "Folder for the store, the log and the services' files", HelpName = "DIR" }, "a folder");
     private static readonly Option<int?> Frames = new("--frames") { Description = "Quit after N frames", HelpName = "N", CustomParser = ParseFrames };
-    private static readonly Option<string?> Screenshot = Named(new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file (absolute path; needs --frames)", HelpName = "FILE" }, "a file");
+    private static readonly Option<string?> Screenshot = Named(new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file (absolute path; needs --frames or --bot-stop)", HelpName = "FILE" }, "a file");
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: virtual time, nothing drawn" };
     private static readonly Option<bool> Bot = new("--bot") { Description = "Let a bot play runs and print their results" };
     private static readonly Option<BotSession.Screen?> BotStop = new("--bot-stop")
@@ -68,9 +68,9 @@ public static class LaunchOptionsParser
         {
             error = "--screenshot needs a window, and --headless draws nothing";
         }
-        else if (shot is not null && result.GetValue(Frames) is null)
+        else if (shot is not null && result.GetValue(Frames) is null && result.GetValue(BotStop) is null)
         {
-            error = "--screenshot needs --frames N: the picture is of the last frame";
+            error = "--screenshot needs --frames N or --bot-stop SCREEN: the picture is of the last frame";
         }
 
         if (error is not null)

@@ -122,7 +122,7 @@ public sealed class managerUiChar : Behaviour
 
         if (id < isCharacter.Length && isCharacter[id])
         {
-            bool selected = id == data.lastCharId;
+            bool selected = id == data.ChosenWorker;
             if (imgBtnSelectChar is not null)
             {
                 imgBtnSelectChar.Color = selected ? colorBtnSelected : colorBtnUnSelected;

@@ -39,6 +39,11 @@ public sealed class managerUiItemEtc : Behaviour
     public Text? UiUpgradeCoinRequire;
     public Text? UiUpgradeGemRequire;
 
+    /// <summary>The upgrade button's face: orange while the totals buy the next level, grey when not or at the cap.</summary>
+    public Image? UiImgBtnUpgrade;
+    public Color colorUpgradeCan = Color.FromBytes(255, 170, 0);
+    public Color colorUpgradeNorm = Color.FromBytes(120, 120, 128);
+
     public managerUiItemEtc()
     {
         Array.Fill(txtEtcItemName, "");
@@ -77,6 +82,11 @@ public sealed class managerUiItemEtc : Behaviour
         Set(UiTextItemInfo, txtEtcItemInfo[itemId] + "\n(" + tempItemStat + txtEtcItem[0]);
         Set(UiUpgradeCoinRequire, upgrade.getUpgradeCoinCutline(itemId).ToString(CultureInfo.InvariantCulture));
         Set(UiUpgradeGemRequire, upgrade.getUpgradeGemCutline(itemId).ToString(CultureInfo.InvariantCulture));
+        if (UiImgBtnUpgrade is not null)
+        {
+            // Still pressable when grey: a refused upgrade answers with the error cue and the shake.
+            UiImgBtnUpgrade.Color = !atCap && upgrade.getIsUpgradeItem(itemId) ? colorUpgradeCan : colorUpgradeNorm;
+        }
     }
 
     /// <summary>The panel's close button.</summary>

@@ -47,6 +47,7 @@ public class LaunchOptionsParserTests
     [InlineData("--bot-stop leaving", BotSession.Screen.Leaving)]
     [InlineData("--bot --bot-stop Results", BotSession.Screen.Results)]
     [InlineData("--bot-stop WHEEL --frames 9000", BotSession.Screen.Wheel)]
+    [InlineData("--bot-stop Prize --screenshot /tmp/prize.png", BotSession.Screen.Prize)]
     public void A_screen_for_the_bot_to_stop_at_lets_the_bot_play(string line, BotSession.Screen stop)
     {
         LaunchOptions o = LaunchOptionsParser.Parse(Split(line), out string? error, out _);

@@ -107,6 +107,7 @@ public sealed class OutOfRangeProfileTests : IDisposable
         Assert.Equal([true, false, false], showcase.playerChars.Select(w => w.ActiveSelf));
         Assert.Equal([false, false, false, false, false, true], showcase.weapons.Select(w => w.ActiveSelf));
         Assert.Same(showcase.playerChars[0].GetComponent<weaponEquip>()!.weaponSlot, showcase.weapons[5].Transform.Parent);
+        Assert.Equal(5, host.FindRequired(MainSceneObjects.ManagerWeapon).GetComponent<managerWeaponStat>()!.lastWeaponId);
 
         var lines = new List<string>();
         var bot = new BotSession(lines.Add);

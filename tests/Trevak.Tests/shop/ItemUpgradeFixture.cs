@@ -44,6 +44,9 @@ internal sealed class ItemUpgradeFixture : IDisposable
 
     public GameObject UpgradeButton => Host.FindRequired(ItemUpgradeScreen.UpgradeName);
 
+    /// <summary>The upgrade button's face colour.</summary>
+    public Color UpgradeFace => UpgradeButton.GetComponent<Image>()!.Color;
+
     public List<string> Events => ((RecordingAnalytics)Host.Engine.Services.Get<IAnalyticsService>()!).Events;
 
     public GameObject Entry(int item) => Host.FindRequired(managerItemCheck.NamePrefix + item);

@@ -15,6 +15,8 @@ public sealed class ItemUpgradeTests
     private const int ErrorCue = 3;
     private static readonly Color CanUp = Color.FromBytes(0, 170, 255);
     private static readonly Color Cannot = Color.FromBytes(190, 190, 190);
+    private static readonly Color Affordable = Color.FromBytes(255, 170, 0);
+    private static readonly Color Grey = Color.FromBytes(120, 120, 128);
 
     [Fact]
     public void A_new_profile_shows_level_1_everywhere_and_the_rush_panel_opens_over_the_menu_and_closes_back_to_it()
@@ -62,6 +64,7 @@ public sealed class ItemUpgradeTests
         using var shop = new ItemUpgradeFixture(coins, gems);
         Assert.Equal(upgrades ? CanUp : Cannot, shop.EntryTint(0));
         shop.Open(0);
+        Assert.Equal(upgrades ? Affordable : Grey, shop.UpgradeFace);
         shop.Upgrade();
 
         Assert.Equal(upgrades ? UpgradeCue : ErrorCue, shop.Menu.PlayingCue());
@@ -110,6 +113,7 @@ public sealed class ItemUpgradeTests
         Assert.Equal("Rush MAX", shop.PanelText("UiItemName"));
         Assert.Equal("MAX Level", shop.PanelText("UiTextItemUpg"));
         Assert.Equal(("3600", "108"), (shop.PanelText("UiUpgradeCoinRequire"), shop.PanelText("UiUpgradeGemRequire")));
+        Assert.Equal(Grey, shop.UpgradeFace);
         string saved = shop.Store.GetString(managerData.StoreKey);
 
         shop.Upgrade();
@@ -137,6 +141,7 @@ public sealed class ItemUpgradeTests
         shop.Open(0);
         shop.Upgrade();
         Assert.Equal(Cannot, shop.EntryTint(0));
+        Assert.Equal(Grey, shop.UpgradeFace);
         Assert.All(Enumerable.Range(1, 5), i => Assert.Equal(CanUp, shop.EntryTint(i)));
 
         // The strip stays pressable over the panel: another entry switches the panel and its model.

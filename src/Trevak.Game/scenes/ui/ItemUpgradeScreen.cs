@@ -53,6 +53,7 @@ public static class ItemUpgradeScreen
 
         Button upgradeButton = UiBuilder.Button(p, UpgradeName, UiBuilder.BottomRight, new Vector2(-30f, 30f), new Vector2(260f, 82f), "", 34f, upgrade.UpgradeItem, UiBuilder.Accent);
         ui.UiTextItemUpg = UiBuilder.Caption(upgradeButton.GameObject, "UiTextItemUpg", "", 34f);
+        ui.UiImgBtnUpgrade = upgradeButton.GetComponent<Image>();
         upgrade.AnimBtnUpgrade = upgradeButton.GameObject.AddComponent<Animator>();
         upgrade.AnimBtnUpgrade.Controller = ShakeOnRefusal;
 
@@ -62,7 +63,10 @@ public static class ItemUpgradeScreen
         ui.uiMain!.Screens.Register(new MenuPanel(mainUi.LayerItemUpgrade, p, Hides, close));
     }
 
-    /// <summary>The six models under one view over the stage, each turning on its own turntable, all hidden until shown.</summary>
+    /// <summary>
+    /// The six models under one view over the stage, all hidden until shown. Each turns to and fro about its front, so
+    /// that the flat ones (the rush's chevrons, the coins, the clock) never stand edge-on to the player.
+    /// </summary>
     private static void BuildModels(GameObject panel, managerUiItemEtc ui)
     {
         ModelView view = UiBuilder.Rect(panel, "itemView", UiBuilder.TopLeft, new Vector2(34f, -90f), new Vector2(340f, 324f)).GameObject.AddComponent<ModelView>();
@@ -72,7 +76,9 @@ public static class ItemUpgradeScreen
             var turntable = new GameObject(panel.Engine, "item3d" + i, view.Transform);
             turntable.Transform.LocalEulerAngles = new Vector3(-12f, 0f, 0f);
             var spin = new GameObject(panel.Engine, "spin", turntable.Transform);
-            spin.AddComponent<modelSpin>().degreesPerSecond = 50f;
+            showcaseTurn turn = spin.AddComponent<showcaseTurn>();
+            turn.swingDegrees = 40f;
+            turn.cyclesPerSecond = 0.15f;
             var model = new GameObject(panel.Engine, "model", spin.Transform);
             model.Transform.LocalPosition = -PickupBuilder.Model(model, Models[i]).Mesh!.Bounds.Center;
             turntable.SetActive(false);

@@ -59,7 +59,7 @@ public static class MainScreen
     }
 
     /// <summary>What the header leaves free on its left for the system buttons, when the canvas is narrow.</summary>
-    private const float HeaderRoomLeft = 370f;
+    private const float HeaderRoomLeft = 450f;
 
     /// <summary>What the menu buttons leave free above and below them for the header and the item strip, when the canvas is low.</summary>
     private const float MenuRoomVertical = 300f;

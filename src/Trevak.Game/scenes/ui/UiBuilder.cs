@@ -24,6 +24,12 @@ public static class UiBuilder
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
+    /// <summary>
+    /// The smallest canvas the screens are laid out for: a UI scale above 100 % grows the interface only until the
+    /// canvas is this small (at 16:9 about 111 %; panels and the menu's strips shrink to fit on top).
+    /// </summary>
+    public static readonly Vector2 MinimumCanvas = new(1152f, 648f);
+
     /// <summary>A screen canvas at the reference size 1280×720, fitted whole into any window (see <see cref="CanvasScaleMode.Expand"/>).</summary>
     public static GameObject Canvas(Engine engine, string name = "Canvas", int sortOrder = 0)
     {
@@ -32,6 +38,7 @@ public static class UiBuilder
         Canvas canvas = go.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         canvas.ScaleMode = CanvasScaleMode.Expand;
+        canvas.MinimumSize = MinimumCanvas;
         return go;
     }
 

@@ -27,6 +27,22 @@ public sealed class CanvasFitTests
         Assert.Equal(canvasHeight, f.Canvas.Size.Y, 1);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 150, 1152f, 648f)]
+    [InlineData(2560, 1440, 105, 2560f / 2.1f, 1440f / 2.1f)]
+    [InlineData(2560, 1080, 150, 1707f / 1.1111f, 648f)]
+    [InlineData(1280, 720, 80, 1600f, 900f)]
+    public void A_large_ui_scale_stops_where_the_canvas_reaches_its_minimum_size(int width, int height, int uiScale, float canvasWidth, float canvasHeight)
+    {
+        using var f = new WidgetFixture(width, height);
+        f.Canvas.ScaleMode = CanvasScaleMode.Expand;
+        f.Canvas.MinimumSize = WidgetFixture.V(1152f, 648f);
+        f.Host.Engine.Settings.Set(DisplaySettings.UiScale, uiScale);
+
+        Assert.Equal(canvasWidth, f.Canvas.Size.X, 0);
+        Assert.Equal(canvasHeight, f.Canvas.Size.Y, 0);
+    }
+
     [Fact]
     public void A_ui_scale_change_takes_effect_at_once()
     {

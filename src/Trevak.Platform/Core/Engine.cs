@@ -6,7 +6,7 @@ namespace Trevak.Platform;
 /// The engine: objects, their lifecycle, the clock, scheduling, scenes, systems and the device services.
 /// One frame runs in this order: input (set by the host) → physics steps (FixedUpdate, then the systems' step with
 /// contact callbacks), as many as the accumulator holds → Start for new components → Update → due delayed calls
-/// and routines → LateUpdate → animation → destroyed objects removed → pending scene load → store and settings written.
+/// and routines → LateUpdate → animation → destroyed objects removed → pending scene load → store written, settings written once settled.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -224,7 +224,7 @@ public sealed class Engine : IDisposable
         }
 
         Store.Save();
-        Settings.Save();
+        Settings.SaveWhenSettled(Clock.FrameTime);
         Input.EndFrame();
         Clock.EndFrame();
     }

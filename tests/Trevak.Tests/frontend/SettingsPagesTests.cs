@@ -94,6 +94,7 @@ public sealed class SettingsPagesTests
                 Assert.True(first.Host.ClickButton("uiScalePrev"));
                 Assert.True(first.Host.ClickButton("resolutionNext"));
                 Assert.Equal("1024 × 768", first.Host.FindText("resolutionValue")!.Value);
+                first.Host.StepSeconds(0.5f);
             }
 
             using var again = new MenuFixture(settings: SettingsStore.OpenFile(folder));

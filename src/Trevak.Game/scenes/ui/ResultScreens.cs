@@ -71,6 +71,7 @@ public static class ResultScreens
         ui.uiTextTotalScore.Color = UiBuilder.Accent;
         Text scoreLabel = UiBuilder.Label(p, "uiTextResult0", UiBuilder.Top, new Vector2(0f, -26f), new Vector2(700f, 60f), "Total Score :", 36f, TextAnchor.MiddleCenter, bold: true);
         ui.uiTextResult.Add(scoreLabel);
+
         // Each line in two columns meeting at the middle: the label ends left of it, the value starts right of it.
         for (int i = 1; i < 4; i++)
         {

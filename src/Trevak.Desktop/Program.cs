@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.Runtime.InteropServices;
+using Trevak.Desktop.Fonts;
 using Trevak.Desktop.Hosting;
+using Trevak.Game.assets.audio;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
@@ -37,6 +39,10 @@ internal static class Program
         }
 
         using WindowProbe? windowProbe = options.Headless ? null : WindowProbe.Start();
+
+        // Sounds and the font's atlas take the longest to make and need neither the engine nor the window.
+        AudioLibrary.StartRendering();
+        Task<FontAtlas?>? fontAtlas = windowProbe is null ? null : FontAtlas.PrepareInBackground(DesktopHost.Codepoints);
 
         string dataFolder = DataFolder.ResolveForThisMachine(options.DataDir);
         try
@@ -90,8 +96,7 @@ internal static class Program
             engine.Scenes.LoadScene(0);
         }
 
-        engine.Scenes.ProcessPendingLoad();
-        if (engine.Scenes.ActiveSceneIndex < 0)
+        if (!engine.Scenes.LoadPending)
         {
             Console.Error.WriteLine($"Trevak: no scene '{options.Scene}'");
             return 1;
@@ -103,6 +108,12 @@ internal static class Program
             beforeFrame += new ButtonPresses(options.Presses).Drive;
         }
 
-        return windowProbe is null ? HeadlessLoop.Run(engine, options, beforeFrame) : new DesktopHost(engine, options, beforeFrame, windowProbe).Run();
+        if (windowProbe is null)
+        {
+            engine.Scenes.ProcessPendingLoad();
+            return HeadlessLoop.Run(engine, options, beforeFrame);
+        }
+
+        return new DesktopHost(engine, options, beforeFrame, windowProbe, fontAtlas!).Run();
     }
 }

@@ -26,6 +26,10 @@ public static class ItemUpgradeScreen
     /// <summary>The main-screen groups the panel replaces; the item strip stays, so that its entries show each upgrade.</summary>
     private const MenuGroups Hides = MenuGroups.MainButtons | MenuGroups.SystemButtons | MenuGroups.Package;
 
+    /// <summary>Where the model's stage and its view lie on the panel, from its top left corner.</summary>
+    private static readonly Vector2 StageAt = new(34f, -90f);
+    private static readonly Vector2 StageSize = new(350f, 324f);
+
     private static readonly Color StageColor = Color.FromBytes(58, 66, 96);
     private static readonly Color InfoColor = Color.FromBytes(214, 218, 230);
     private static readonly AnimatorController ShakeOnRefusal = UiAnimations.Shake();
@@ -40,7 +44,7 @@ public static class ItemUpgradeScreen
         ui.UiTextEtcTilte = UiBuilder.Label(p, "UiTextEtcTilte", UiBuilder.Top, new Vector2(0f, -16f), new Vector2(600f, 56f), "", 40f, bold: true);
         ui.UiTextEtcTilte.Color = UiBuilder.Accent;
 
-        UiBuilder.Image(p, "itemStage", UiBuilder.TopLeft, new Vector2(34f, -90f), new Vector2(350f, 324f), SpriteKind.Panel, StageColor).RaycastTarget = false;
+        UiBuilder.Image(p, "itemStage", UiBuilder.TopLeft, StageAt, StageSize, SpriteKind.Panel, StageColor).RaycastTarget = false;
         BuildModels(p, ui);
 
         ui.UiItemName = UiBuilder.Label(p, "UiItemName", UiBuilder.TopLeft, new Vector2(420f, -92f), new Vector2(630f, 60f), "", 40f, TextAnchor.MiddleLeft, bold: true);
@@ -57,7 +61,6 @@ public static class ItemUpgradeScreen
         upgrade.AnimBtnUpgrade = upgradeButton.GameObject.AddComponent<Animator>();
         upgrade.AnimBtnUpgrade.Controller = ShakeOnRefusal;
 
-        ui.UiItemEtc = p;
         FocusScope.On(p, upgradeButton);
         p.SetActive(false);
         ui.uiMain!.Screens.Register(new MenuPanel(mainUi.LayerItemUpgrade, p, Hides, close));
@@ -69,7 +72,7 @@ public static class ItemUpgradeScreen
     /// </summary>
     private static void BuildModels(GameObject panel, managerUiItemEtc ui)
     {
-        ModelView view = UiBuilder.Rect(panel, "itemView", UiBuilder.TopLeft, new Vector2(34f, -90f), new Vector2(350f, 324f)).GameObject.AddComponent<ModelView>();
+        ModelView view = UiBuilder.Rect(panel, "itemView", UiBuilder.TopLeft, StageAt, StageSize).GameObject.AddComponent<ModelView>();
         view.ViewHeight = 0.9f;
         for (int i = 0; i < Models.Length; i++)
         {

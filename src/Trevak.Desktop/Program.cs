@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.Runtime.InteropServices;
+using Trevak.Desktop.Fonts;
 using Trevak.Desktop.Hosting;
+using Trevak.Game.assets.audio;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
 using Trevak.Game.replay;
@@ -56,6 +58,10 @@ internal static class Program
 
         using WindowProbe? windowProbe = options.Headless ? null : WindowProbe.Start();
 
+        // Sounds and the font's atlas take the longest to make and need neither the engine nor the window.
+        AudioLibrary.StartRendering();
+        Task<FontAtlas?>? fontAtlas = windowProbe is null ? null : FontAtlas.PrepareInBackground(DesktopHost.Codepoints);
+
         string dataFolder = DataFolder.ResolveForThisMachine(options.DataDir);
         try
         {
@@ -107,8 +113,7 @@ internal static class Program
             engine.Scenes.LoadScene(0);
         }
 
-        engine.Scenes.ProcessPendingLoad();
-        if (engine.Scenes.ActiveSceneIndex < 0)
+        if (!engine.Scenes.LoadPending)
         {
             Console.Error.WriteLine($"Trevak: no scene '{options.Scene}'");
             return 1;
@@ -116,6 +121,7 @@ internal static class Program
 
         if (options.Runs is { } runs)
         {
+            engine.Scenes.ProcessPendingLoad();
             return BalanceRuns.Run(engine, options, runs);
         }
 
@@ -132,7 +138,17 @@ internal static class Program
             beforeFrame += new ButtonPresses(options.Presses).Drive;
         }
 
-        int exitCode = windowProbe is null ? HeadlessLoop.Run(engine, options, beforeFrame) : new DesktopHost(engine, options, beforeFrame, windowProbe).Run();
+        int exitCode;
+        if (windowProbe is null)
+        {
+            engine.Scenes.ProcessPendingLoad();
+            exitCode = HeadlessLoop.Run(engine, options, beforeFrame);
+        }
+        else
+        {
+            exitCode = new DesktopHost(engine, options, beforeFrame, windowProbe, fontAtlas!).Run();
+        }
+
         return exitCode == 0 && replayStart is { Matched: false } && options.Headless ? ReplayLaunch.DifferedExitCode : exitCode;
     }
 }

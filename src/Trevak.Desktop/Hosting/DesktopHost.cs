@@ -38,11 +38,17 @@ public sealed class DesktopHost
 
     private readonly Action<Engine>? beforeFrame;
     private readonly WindowProbe windowProbe;
+    private readonly Task<FontAtlas?> fontAtlas;
     private volatile bool terminated;
 
-    /// <summary>A host for <paramref name="engine"/>; <paramref name="windowProbe"/>, started early, says whether its window can open.</summary>
-    public DesktopHost(Engine engine, LaunchOptions options, Action<Engine>? beforeFrame, WindowProbe windowProbe)
+    /// <summary>
+    /// A host for <paramref name="engine"/>, whose first scene is loaded while the window opens;
+    /// <paramref name="windowProbe"/>, started early, says whether its window can open, and <paramref name="fontAtlas"/>
+    /// is the font being made meanwhile.
+    /// </summary>
+    public DesktopHost(Engine engine, LaunchOptions options, Action<Engine>? beforeFrame, WindowProbe windowProbe, Task<FontAtlas?> fontAtlas)
     {
+        this.fontAtlas = fontAtlas;
         this.engine = engine;
         this.options = options;
         this.beforeFrame = beforeFrame;
@@ -51,14 +57,11 @@ public sealed class DesktopHost
         display = new DisplayState(engine);
     }
 
+    /// <summary>Every codepoint the game's texts use: the font is made with exactly these.</summary>
+    public static int[] Codepoints() => [.. FontCodepoints.Build().Union(Fonts.Codepoints.Of(TestRoomScene.Lines)).Order()];
+
     public int Run()
     {
-        if (!windowProbe.WindowOpens())
-        {
-            Console.Error.WriteLine(NoDisplayMessage);
-            return NoDisplayExitCode;
-        }
-
         SettingsStore settings = engine.Settings;
         int width = Math.Max(options.SizeGiven ? options.Width : settings.Get(DisplaySettings.WindowWidth), DisplaySettings.MinWindowWidth);
         int height = Math.Max(options.SizeGiven ? options.Height : settings.Get(DisplaySettings.WindowHeight), DisplaySettings.MinWindowHeight);
@@ -68,11 +71,25 @@ public sealed class DesktopHost
             flags |= ConfigFlags.VSyncHint;
         }
 
+        // The scene is built on a worker thread while this one opens the window; nothing else touches the engine meanwhile.
+        Task sceneLoad = Task.Run(() =>
+        {
+            engine.MakeCurrent();
+            engine.Scenes.ProcessPendingLoad();
+        });
+        if (!windowProbe.WindowOpens())
+        {
+            sceneLoad.Wait();
+            Console.Error.WriteLine(NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, "Trevak");
         if (!Raylib.IsWindowReady())
         {
+            sceneLoad.Wait();
             Console.Error.WriteLine(NoDisplayMessage);
             return NoDisplayExitCode;
         }
@@ -83,6 +100,8 @@ public sealed class DesktopHost
         {
             Raylib.SetWindowMinSize(DisplaySettings.MinWindowWidth, DisplaySettings.MinWindowHeight);
             WindowIcon.Apply();
+            sceneLoad.GetAwaiter().GetResult();
+            engine.MakeCurrent();
             return Loop();
         }
         finally
@@ -105,7 +124,7 @@ public sealed class DesktopHost
         engine.Settings.Set(DisplaySettings.FullScreen, fullScreen);
         display.Apply();
 
-        using FontLibrary fonts = FontLibrary.Load([.. FontCodepoints.Build().Union(Codepoints.Of(TestRoomScene.Lines)).Order()], engine.Log);
+        using FontLibrary fonts = FontLibrary.Load(fontAtlas.GetAwaiter().GetResult(), engine.Log);
         using var scene = new SceneRenderer(engine.Log);
         var audio = new RaylibAudioBackend();
         audio.Initialize();
@@ -174,10 +193,11 @@ public sealed class DesktopHost
                 exitCode = WriteScreenshot(shot) ? 0 : ScreenshotFile.FailedExitCode;
             }
 
+            // The swap ends the frame: the picture is rasterized there, so it counts (the pacing wait after it does not).
+            Raylib.EndDrawing();
             double work = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
             workSeconds += work;
             worstWork = Math.Max(worstWork, work);
-            Raylib.EndDrawing();
             input.Sample();
             if (frames == 1)
             {

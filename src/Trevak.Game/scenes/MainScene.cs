@@ -52,6 +52,8 @@ public static class MainScene
         GameObject canvas = UiBuilder.Canvas(engine, MainSceneObjects.Canvas);
         GameObject notices = UiBuilder.Canvas(engine, MainSceneObjects.CanvasNotice, NoticeSortOrder);
         MainScreen.Build(canvas, notices, ui, labels, texts, stageUi, weaponUi);
+        // The package's widgets lie on the main screen, under every panel.
+        PackageScreen.Build(engine, canvas, ui);
         StageScreen.Build(canvas, stageUi, ui.Screens, Tuning.StageUnlockCost.Length);
         WeaponScreen.Build(canvas, weaponUi, ui.Screens, ui.mngrSoundMain);
         MainScreen.BuildGuide(UiBuilder.Canvas(engine, MainSceneObjects.CanvasGuide, GuideSortOrder), ui);

@@ -27,6 +27,7 @@ public static class MainSceneObjects
     public const string ManagerWeapon = "managerWeapon";
     public const string ManagerItemEtc = "managerItemEtc";
     public const string ManagerChar = "managerChar";
+    public const string ManagerPackage = "managerPackage";
 
     // Sound players.
     public const string SoundMain = "soundMain";
@@ -50,4 +51,11 @@ public static class MainSceneObjects
     public const string UiWeaponGroup = "UiWeaponGroup";
     public const string UiSetting = "UiSetting";
     public const string UiGuideMain = "UiGuideMain";
+
+    // The package: its model, its countdown or open button on the main screen, and its screen.
+    public const string Package3dMain = "package3dMain";
+    public const string UiInfoTime = "UiInfoTime";
+    public const string UiButtonPackOpen = "UiButtonPackOpen";
+    public const string UiButtonPackClose = "UiButtonPackClose";
+    public const string UiPackOpen = "UiPackOpen";
 }

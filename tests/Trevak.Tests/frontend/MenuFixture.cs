@@ -13,10 +13,10 @@ namespace Trevak.Tests.frontend;
 /// <summary>A headless game started on the main scene, with an in-memory store that can outlive it.</summary>
 internal sealed class MenuFixture : IDisposable
 {
-    public MenuFixture(MemoryKeyValueStore? store = null, bool waitForSplash = true)
+    public MenuFixture(MemoryKeyValueStore? store = null, bool waitForSplash = true, FixedDevice? device = null)
     {
         Store = store ?? new MemoryKeyValueStore();
-        Host = new HeadlessHost(GameScenes.Register, seed: 5, store: Store);
+        Host = new HeadlessHost(GameScenes.Register, seed: 5, store: Store, device: device);
         Host.Engine.Clock.TargetFrameRate = 50;
         GameServices.Install(Host.Engine);
         Host.LoadScene(MainScene.Name);

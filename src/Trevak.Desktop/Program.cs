@@ -1,5 +1,8 @@
 using System.CommandLine;
+using System.Runtime.InteropServices;
+using Trevak.Desktop.Fonts;
 using Trevak.Desktop.Hosting;
+using Trevak.Game.assets.audio;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
@@ -12,6 +15,11 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args is [WindowProbe.Flag])
+        {
+            return WindowProbe.Run();
+        }
+
         LaunchOptions options = LaunchOptionsParser.Parse(args, out string? error, out ParseResult parsed);
         if (error is not null)
         {
@@ -23,6 +31,18 @@ internal static class Program
         {
             return parsed.Invoke();
         }
+
+        if (options.ScreenshotPath is { } shot && !ScreenshotFile.Prepare(shot, out string problem))
+        {
+            Console.Error.WriteLine(ScreenshotFile.Failure(shot, problem));
+            return ScreenshotFile.FailedExitCode;
+        }
+
+        using WindowProbe? windowProbe = options.Headless ? null : WindowProbe.Start();
+
+        // Sounds and the font's atlas take the longest to make and need neither the engine nor the window.
+        AudioLibrary.StartRendering();
+        Task<FontAtlas?>? fontAtlas = windowProbe is null ? null : FontAtlas.PrepareInBackground(DesktopHost.Codepoints);
 
         string dataFolder = DataFolder.ResolveForThisMachine(options.DataDir);
         try
@@ -44,16 +64,25 @@ internal static class Program
 
         using var log = new EngineLog(() => DateTime.Now) { EchoToStandardError = true };
         log.OpenFile(Path.Combine(dataFolder, "trevak.log"));
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Exception("the application", e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject.ToString()));
+        TaskScheduler.UnobservedTaskException += (_, e) =>
+        {
+            log.Exception("a background task", e.Exception);
+            e.SetObserved();
+        };
+        var device = new SystemDevice();
+        log.Info($"Trevak {device.ApplicationVersion} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, data folder {dataFolder}");
         var store = new FileKeyValueStore(dataFolder, log);
         using var engine = new Engine(new EngineServices
         {
-            Device = new SystemDevice(),
+            Device = device,
             Store = store,
             Settings = SettingsStore.OpenFile(dataFolder, log),
             Seed = (ulong)DateTime.Now.Ticks,
             Log = log,
             DataFolder = dataFolder,
             IsHeadless = options.Headless,
+            ContinueAfterComponentFault = true,
         });
 
         GameServices.Install(engine);
@@ -67,18 +96,24 @@ internal static class Program
             engine.Scenes.LoadScene(0);
         }
 
-        engine.Scenes.ProcessPendingLoad();
-        if (engine.Scenes.ActiveSceneIndex < 0)
+        if (!engine.Scenes.LoadPending)
         {
             Console.Error.WriteLine($"Trevak: no scene '{options.Scene}'");
             return 1;
         }
 
-        Action<Engine>? bot = options.Bot ? new BotSession(Console.WriteLine).Drive : null;
+        Action<Engine>? beforeFrame = options.Bot ? new BotSession(Console.WriteLine, options.BotStop).Drive : null;
         if (options.Presses.Count > 0)
         {
-            bot += new ButtonPresses(options.Presses).Drive;
+            beforeFrame += new ButtonPresses(options.Presses).Drive;
         }
-        return options.Headless ? HeadlessLoop.Run(engine, options, bot) : new DesktopHost(engine, options, bot).Run();
+
+        if (windowProbe is null)
+        {
+            engine.Scenes.ProcessPendingLoad();
+            return HeadlessLoop.Run(engine, options, beforeFrame);
+        }
+
+        return new DesktopHost(engine, options, beforeFrame, windowProbe, fontAtlas!).Run();
     }
 }

@@ -83,9 +83,9 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
         }
 
         ts = TimeSpan.FromMilliseconds(totalPlayTime);
-        SetLine(1, txtResult[1] + play.managerTimer.Format(ts));
-        SetLine(2, txtResult[2] + Number(totalDestroyCount));
-        SetLine(3, txtResult[3] + Number(roomPassedCount));
+        SetLine(1, txtResult[1], play.managerTimer.Format(ts));
+        SetLine(2, txtResult[2], Number(totalDestroyCount));
+        SetLine(3, txtResult[3], Number(roomPassedCount));
 
         // Signed in when the run began but not any more: no cloud answer will come, so the buttons show now.
         if (!(Engine.instanceGpgs?.isAuthenticated ?? false))
@@ -159,11 +159,22 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
         }
     }
 
-    private void SetLine(int index, string value)
+    /// <summary>A result line: its label, and beside it (not run into it) its value.</summary>
+    private void SetLine(int index, string label, string value)
     {
-        if (uiPlay is not null && index < uiPlay.uiTextResult.Count)
+        if (uiPlay is null)
         {
-            uiPlay.uiTextResult[index].Value = value;
+            return;
+        }
+
+        if (index < uiPlay.uiTextResult.Count)
+        {
+            uiPlay.uiTextResult[index].Value = label;
+        }
+
+        if (index - 1 < uiPlay.uiTextResultValue.Count)
+        {
+            uiPlay.uiTextResultValue[index - 1].Value = value;
         }
     }
 

@@ -49,8 +49,10 @@ public static class MainSceneObjects
     public const string UiUpgradeEtc = "UiUpgradeEtc";
     public const string UiStageGroup = "UiStageGroup";
     public const string UiWeaponGroup = "UiWeaponGroup";
+    public const string UiItemEtc = "UiItemEtc";
     public const string UiSetting = "UiSetting";
     public const string UiGuideMain = "UiGuideMain";
+    public const string UiCharacterItem = "UiCharacterItem";
 
     // The package: its model, its countdown or open button on the main screen, and its screen.
     public const string Package3dMain = "package3dMain";

@@ -31,6 +31,7 @@ public static class ShowcaseStage
         var camera = new GameObject(engine, Camera.MainCameraName) { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 2.1f, -5.6f);
         camera.Transform.EulerAngles = new Vector3(13f, 0f, 0f);
+        camera.AddComponent<showcaseCamera>();
         Camera cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 42f;
         cam.BackgroundColor = Color.FromBytes(40, 30, 48);

@@ -21,6 +21,12 @@ public static class Tuning
     /// </summary>
     public static readonly int[] WeaponPrice = [0, 500, 1400, 2800, 4600, 7500];
 
+    /// <summary>
+    /// Recruit price of each worker in coins; worker 0 is on the team from the first start. At about 180 coins a run,
+    /// the second worker comes after about 17 runs, the third after another 33.
+    /// </summary>
+    public static readonly int[] WorkerRecruitPrice = [0, 3000, 6000];
+
     /// <summary>Coins the upgrade from level L costs per level: L × this.</summary>
     public const int WeaponUpgradeCoinStep = 100;
 
@@ -31,6 +37,13 @@ public static class Tuning
     public static readonly float[] ItemValueAtLevel1 = [4f, 6f, 6f, 5000f, 6f, 8f];
 
     public static readonly float[] ItemGainPerLevel = [0.25f, 0.25f, 0.25f, 250f, 0.25f, 0.5f];
+
+    /// <summary>Coins and gems an item upgrade costs per step; the upgrade from level L costs max(1, factor × (L − 1)) steps.</summary>
+    public const int ItemUpgradeCoinUnit = 200;
+
+    public const int ItemUpgradeGemUnit = 6;
+
+    public const int ItemUpgradeCostFactor = 2;
 
     /// <summary>Unlock price of each stage in coins; stage 0 is owned from the first start.</summary>
     public static readonly int[] StageUnlockCost = [0, 1500, 4000, 9000, 15000];
@@ -49,11 +62,4 @@ public static class Tuning
 
     /// <summary>Where the wheel's body turns, far from the rooms (only the screen shows it).</summary>
     public static readonly System.Numerics.Vector3 WheelPosition = new(0f, 400f, 0f);
-
-    /// <summary>A power-up's value at a level (seconds, or milliseconds for the time item).</summary>
-    public static float ItemValue(int item, int level)
-    {
-        int i = Math.Clamp(item, 0, ItemValueAtLevel1.Length - 1);
-        return ItemValueAtLevel1[i] + (ItemGainPerLevel[i] * (Math.Max(level, 1) - 1));
-    }
 }

@@ -123,7 +123,7 @@ public sealed class managerWeaponStat : Behaviour
             config.weaponSpeed = weaponSpeed[weaponid];
         }
 
-        lastWeaponId = data.lastWeaponId;
+        lastWeaponId = data.ChosenWeapon;
         if (weaponid != lastWeaponId)
         {
             if (!ReferenceEquals(weaponList, weaponListBefore))
@@ -180,7 +180,7 @@ public sealed class managerWeaponStat : Behaviour
             return;
         }
 
-        lastWeaponId = data.lastWeaponId;
+        lastWeaponId = data.ChosenWeapon;
         if (Engine.instanceConfigPlay is { } config)
         {
             config.weaponId = data.ChosenWeapon;

@@ -363,6 +363,12 @@ public sealed class EventSystem : EngineSystem
         }
 
         Vector2 direction = RepeatedDirection(input, dt);
+        if (direction != Vector2.Zero && current is not null && current.Move(direction))
+        {
+            FocusVisible = true;
+            return;
+        }
+
         if (direction != Vector2.Zero)
         {
             Step(current is null ? FirstInReadingOrder(scope) : Explicit(current, direction, scope) ?? FindInDirection(current, direction, scope), current);

@@ -107,6 +107,7 @@ public sealed class OutOfRangeProfileTests : IDisposable
         Assert.Equal([true, false, false], showcase.playerChars.Select(w => w.ActiveSelf));
         Assert.Equal([false, false, false, false, false, true], showcase.weapons.Select(w => w.ActiveSelf));
         Assert.Same(showcase.playerChars[0].GetComponent<weaponEquip>()!.weaponSlot, showcase.weapons[5].Transform.Parent);
+        Assert.Equal(5, host.FindRequired(MainSceneObjects.ManagerWeapon).GetComponent<managerWeaponStat>()!.lastWeaponId);
 
         var lines = new List<string>();
         var bot = new BotSession(lines.Add);
@@ -116,7 +117,7 @@ public sealed class OutOfRangeProfileTests : IDisposable
         Assert.Equal(5, config.weaponId);
         Assert.Equal(2.5f * Tuning.WeaponDamage[5], config.weaponDamage, 4);
         Assert.Equal(
-            [Tuning.ItemValue(0, 10), Tuning.ItemValue(1, 1), Tuning.ItemValue(2, 1), Tuning.ItemValue(3, 10), Tuning.ItemValue(4, 10), Tuning.ItemValue(5, 1)],
+            [6.25f, 6f, 6f, 7250f, 8.25f, 8f],
             [config.timeRush, config.timePower, config.timeFury, config.addTimeDefault, config.timeDoubleCoin, config.timeMagnet]);
 
         Assert.True(host.StepUntil(() => bot.RunsFinished == 1, 300f), "the run ended");

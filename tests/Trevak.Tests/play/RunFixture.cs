@@ -8,7 +8,10 @@ using Trevak.Platform;
 
 namespace Trevak.Tests.play;
 
-/// <summary>A headless game: the singletons and the weapon catalogue come up in a first scene, then a run of the play scene starts.</summary>
+/// <summary>
+/// A headless game: the singletons, the weapon catalogue and the power-ups' per-level values come up in a first
+/// scene, then a run of the play scene starts.
+/// </summary>
 internal sealed class RunFixture : IDisposable
 {
     public RunFixture(int stageId = 0, int worker = 0, int weapon = 0, ulong seed = 7, bool signedIn = false, int language = 0)
@@ -19,6 +22,7 @@ internal sealed class RunFixture : IDisposable
             {
                 Singletons.Build(e);
                 WeaponCatalogue.Build(e);
+                new GameObject(e, MainSceneObjects.ManagerItemEtc).AddComponent<managerItemStat>();
             });
             scenes.Register(PlayScene.Name, 1, PlayScene.Build);
         }, seed);
@@ -39,7 +43,7 @@ internal sealed class RunFixture : IDisposable
         data.lastCharId = worker;
         data.lastWeaponId = weapon;
         configPlay config = Host.Engine.instanceConfigPlay!;
-        PlayConfiguration.FromProfile(config, data);
+        config.SetCharStat(worker);
         Host.FindRequired(MainSceneObjects.ManagerWeapon).GetComponent<managerWeaponStat>()!.WeaponEquip(weapon);
         config.stageId = stageId;
         Host.Engine.Scenes.LoadScene(PlayScene.Name);

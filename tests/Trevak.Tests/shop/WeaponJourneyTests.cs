@@ -57,7 +57,9 @@ public sealed class WeaponJourneyTests
         Assert.Equal(hit, host.FindRequired(PlaySceneObjects.ManagerPlay).GetComponent<managerPlayer>()!.weaponDamage);
         Assert.Equal("hammer", host.Engine.FindWithTag("Player")!.GetComponent<weaponEquip>()!.weapon!.Name);
 
-        // The first swing that lands takes the upgraded hammer's damage off the piece.
+        // The first swing that lands takes the upgraded hammer's damage off the piece (a rush or a power the bot picked
+        // up changes the damage, so hits under either do not count).
+        Trevak.Game.items.managerItem items = host.FindRequired(PlaySceneObjects.ManagerPlay).GetComponent<Trevak.Game.items.managerItem>()!;
         var bot = new RunBot();
         var pieces = new List<objpool_action>();
         var before = new Dictionary<objpool_action, float>();
@@ -72,7 +74,7 @@ public sealed class WeaponJourneyTests
 
             foreach (objpool_action piece in pieces)
             {
-                if (before.TryGetValue(piece, out float hp) && piece.hp < hp)
+                if (!items.isItem_Rush && !items.isItem_Power && before.TryGetValue(piece, out float hp) && piece.hp < hp)
                 {
                     taken = hp - piece.hp;
                     return true;

@@ -31,8 +31,6 @@ internal sealed class WeaponListFixture : IDisposable
 
     public RectTransform Content => Host.FindRequired(WeaponScreen.ContentName).GetComponent<RectTransform>()!;
 
-    public managerSoundMain Cues => Host.FindRequired(MainSceneObjects.SoundMain).GetComponent<managerSoundMain>()!;
-
     /// <summary>Opens the list with the menu's Weapon button and lets the upgrade marks and the cards come up.</summary>
     public void Open()
     {
@@ -62,13 +60,9 @@ internal sealed class WeaponListFixture : IDisposable
     public void Upgrade(int weapon) => Press(UpgradeButton(weapon));
 
     /// <summary>The menu cue playing now: its index in the menu's clip list, or −1.</summary>
-    public int PlayingCue()
-    {
-        AudioSource? source = Cues.audioMain;
-        return source is { IsPlaying: true, Clip: { } clip } ? Cues.soundMain.IndexOf(clip) : -1;
-    }
+    public int PlayingCue() => Menu.PlayingCue();
 
-    public bool IsShaking(GameObject button) => button.GetComponent<Animator>()!.IsInState(0, "shake");
+    public bool IsShaking(GameObject button) => MenuFixture.IsShaking(button);
 
     public Color ModelColor(int weapon) => Card(weapon).weapon3d!.GetComponent<MeshRenderer>()!.Material.GetColor(Material.BaseColorProperty);
 

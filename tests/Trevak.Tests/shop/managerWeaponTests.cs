@@ -249,6 +249,8 @@ public sealed class managerWeaponTests
         EventSystem events = list.Host.Engine.GetSystem<EventSystem>();
         Assert.Equal("btnPlay", list.Host.FocusedName());
         list.Host.PressButton(InputButton.NavigateDown);
+        Assert.Equal("btnCharacter", list.Host.FocusedName());
+        list.Host.PressButton(InputButton.NavigateDown);
         Assert.Equal("btnWeapon", list.Host.FocusedName());
         list.Host.PressButton(InputButton.Submit);
         list.Host.StepSeconds(0.2f);

@@ -56,8 +56,14 @@ public static class UiAnimations
         return controller;
     }
 
-    /// <summary>The combo number and name: they punch in large and settle.</summary>
+    /// <summary>The combo number: it punches in large and settles.</summary>
     public static AnimatorController Punch() => Pulse("punch", "animTriggerPunch", 1.9f, 0.92f, 0.28f);
+
+    /// <summary>How far the combo name swells when it pops; its text is sized to stay on its backdrop at that scale.</summary>
+    public const float NamePopPeak = 1.15f;
+
+    /// <summary>The combo name: it swells on its backdrop and settles, never past the backdrop's edges.</summary>
+    public static AnimatorController NamePop() => Pulse("namePop", "animTriggerPunch", 1f, NamePopPeak, 0.3f);
 
     /// <summary>The countdown swells when time is added.</summary>
     public static AnimatorController Swell() => Pulse("swell", "animScale1Trigger", 1f, 1.45f, 0.5f);

@@ -5,6 +5,7 @@ using Trevak.Desktop.Hosting;
 using Trevak.Game.assets.audio;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
+using Trevak.Game.replay;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -31,6 +32,23 @@ internal static class Program
         {
             return parsed.Invoke();
         }
+
+        var device = new SystemDevice();
+        RunReplay? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            replay = ReplayLaunch.Read(replayPath, device.ApplicationVersion, out string refusal);
+            if (replay is null)
+            {
+                Console.Error.WriteLine($"Trevak: cannot play the replay '{replayPath}': {refusal}");
+                return 1;
+            }
+
+            options = ReplayLaunch.WindowFor(options, replay);
+        }
+
+        // Balance runs want no window, only speed.
+        options = options.Runs is not null ? options with { Headless = true } : options;
 
         if (options.ScreenshotPath is { } shot && !ScreenshotFile.Prepare(shot, out string problem))
         {
@@ -70,7 +88,6 @@ internal static class Program
             log.Exception("a background task", e.Exception);
             e.SetObserved();
         };
-        var device = new SystemDevice();
         log.Info($"Trevak {device.ApplicationVersion} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, data folder {dataFolder}");
         var store = new FileKeyValueStore(dataFolder, log);
         using var engine = new Engine(new EngineServices
@@ -102,18 +119,36 @@ internal static class Program
             return 1;
         }
 
+        if (options.Runs is { } runs)
+        {
+            engine.Scenes.ProcessPendingLoad();
+            return BalanceRuns.Run(engine, options, runs);
+        }
+
         Action<Engine>? beforeFrame = options.Bot ? new BotSession(Console.WriteLine, options.BotStop).Drive : null;
+        ReplayStart? replayStart = null;
+        if (replay is not null)
+        {
+            replayStart = new ReplayStart(replay, Console.WriteLine, quitAtEnd: options.Headless);
+            beforeFrame += replayStart.Drive;
+        }
+
         if (options.Presses.Count > 0)
         {
             beforeFrame += new ButtonPresses(options.Presses).Drive;
         }
 
+        int exitCode;
         if (windowProbe is null)
         {
             engine.Scenes.ProcessPendingLoad();
-            return HeadlessLoop.Run(engine, options, beforeFrame);
+            exitCode = HeadlessLoop.Run(engine, options, beforeFrame);
+        }
+        else
+        {
+            exitCode = new DesktopHost(engine, options, beforeFrame, windowProbe, fontAtlas!).Run();
         }
 
-        return new DesktopHost(engine, options, beforeFrame, windowProbe, fontAtlas!).Run();
+        return exitCode == 0 && replayStart is { Matched: false } && options.Headless ? ReplayLaunch.DifferedExitCode : exitCode;
     }
 }

@@ -32,6 +32,15 @@ public sealed record LaunchOptions
 
     public bool Bot { get; init; }
 
+    /// <summary>With <see cref="Bot"/>: play this many runs back to back for balance data.</summary>
+    public int? Runs { get; init; }
+
+    /// <summary>With <see cref="Runs"/>: the CSV file the runs' results go to.</summary>
+    public string? StatsPath { get; init; }
+
+    /// <summary>A replay file to play instead of the menu.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>The results screen at which the bot quits the game (for a screenshot of it); null plays on.</summary>
     public BotSession.Screen? BotStop { get; init; }
 

@@ -5,7 +5,7 @@ using Trevak.Game.play;
 
 namespace Trevak.Desktop.Hosting;
 
-/// <summary>Reads the command line: <c>--windowed</c>, <c>--fullscreen</c>, <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--headless</c>, <c>--bot</c>.</summary>
+/// <summary>Reads the command line: <c>--windowed</c>, <c>--fullscreen</c>, <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--headless</c>, <c>--bot</c>, <c>--runs N</c>, <c>--stats FILE</c>, <c>--replay FILE</c>.</summary>
 public static class LaunchOptionsParser
 {
     private static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window, whatever the display settings remember" };
@@ -22,6 +22,10 @@ public static class LaunchOptionsParser
     private static readonly Option<string?> Screenshot = Named(new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file (absolute path; needs --frames or --bot-stop)", HelpName = "FILE" }, "a file");
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: virtual time, nothing drawn" };
     private static readonly Option<bool> Bot = new("--bot") { Description = "Let a bot play runs and print their results" };
+    private static readonly Option<int?> Runs = new("--runs") { Description = "With --bot: play N runs back to back, headless, and print a summary (balance data)", HelpName = "N", CustomParser = ParseRuns };
+    private static readonly Option<string?> Stats = Named(new Option<string?>("--stats") { Description = "With --bot --runs: write one CSV line per run to this file", HelpName = "FILE" }, "a file");
+    private static readonly Option<string?> Replay = Named(new Option<string?>("--replay") { Description = "Play this recorded run (with --headless: print its results)", HelpName = "FILE" }, "a file");
+
     private static readonly Option<BotSession.Screen?> BotStop = new("--bot-stop")
     {
         Description = "Let the bot play until it has looked at this screen after its first run (Results, Wheel, Prize or Leaving, the results after the wheel), then quit",
@@ -72,6 +76,18 @@ public static class LaunchOptionsParser
         {
             error = "--screenshot needs --frames N or --bot-stop SCREEN: the picture is of the last frame";
         }
+        else if (result.GetValue(Runs) is not null && !result.GetValue(Bot))
+        {
+            error = "--runs needs --bot";
+        }
+        else if (result.GetValue(Stats) is not null && result.GetValue(Runs) is null)
+        {
+            error = "--stats needs --bot --runs N";
+        }
+        else if (result.GetValue(Replay) is not null && result.GetValue(Bot))
+        {
+            error = "--replay and --bot exclude each other";
+        }
 
         if (error is not null)
         {
@@ -91,6 +107,9 @@ public static class LaunchOptionsParser
             Headless = result.GetValue(Headless),
             Bot = result.GetValue(Bot) || result.GetValue(BotStop) is not null,
             BotStop = result.GetValue(BotStop),
+            Runs = result.GetValue(Runs),
+            StatsPath = result.GetValue(Stats),
+            ReplayPath = result.GetValue(Replay),
             Scene = result.GetValue(Scene),
             Presses = result.GetValue(Press) ?? [],
         };
@@ -107,6 +126,9 @@ public static class LaunchOptionsParser
         root.Options.Add(Screenshot);
         root.Options.Add(Headless);
         root.Options.Add(Bot);
+        root.Options.Add(Runs);
+        root.Options.Add(Stats);
+        root.Options.Add(Replay);
         root.Options.Add(BotStop);
         root.Options.Add(Scene);
         root.Options.Add(Press);
@@ -134,15 +156,19 @@ public static class LaunchOptionsParser
         return option;
     }
 
-    private static int? ParseFrames(ArgumentResult result)
+    private static int? ParseFrames(ArgumentResult result) => ParseCount(result, "--frames", "frames", 120);
+
+    private static int? ParseRuns(ArgumentResult result) => ParseCount(result, "--runs", "runs", 1000);
+
+    private static int? ParseCount(ArgumentResult result, string option, string what, int example)
     {
         string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0)
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count > 0)
         {
-            return frames;
+            return count;
         }
 
-        result.AddError($"--frames wants a whole number of frames above 0, for example 120; got '{text}'");
+        result.AddError(string.Create(CultureInfo.InvariantCulture, $"{option} wants a whole number of {what} above 0, for example {example}; got '{text}'"));
         return null;
     }
 

@@ -46,7 +46,7 @@ public sealed class BotSession(Action<string> report, BotSession.Screen? stopAt 
     }
 
     /// <summary>Once the splash has left: Play opens the stage list, then the first stage's "Go !" starts the run.</summary>
-    private static void DriveMenu(Engine engine)
+    internal static void DriveMenu(Engine engine)
     {
         if (engine.Find(SplashScreen.Body) is not null)
         {

@@ -17,7 +17,6 @@ public sealed class managerUiItemEtc : Behaviour
 
     public mainUi? uiMain;
     public managerItemEtcUpgrade? mngrItemEtcUpg;
-    public GameObject? UiItemEtc;
 
     /// <summary>The items' models, by item index.</summary>
     public List<GameObject> item3d = [];
@@ -94,7 +93,6 @@ public sealed class managerUiItemEtc : Behaviour
     {
         uiMain?.Screens.Close(mainUi.LayerItemUpgrade);
         tempItem3d?.SetActive(false);
-        UiItemEtc?.SetActive(false);
     }
 
     public void InitEtcItem()

@@ -66,6 +66,9 @@ public sealed class Engine : IDisposable
 
     public InputState Input { get; } = new();
 
+    /// <summary>Sees each frame's input before the frame runs (a run's recorder or replay); null for none.</summary>
+    public IFrameInputTap? InputTap { get; set; }
+
     public ScreenInfo Screen { get; } = new();
 
     /// <summary>The outside services the host provides.</summary>
@@ -188,6 +191,11 @@ public sealed class Engine : IDisposable
     public void Frame(float deltaSeconds)
     {
         current = this;
+        if (InputTap is { } tap)
+        {
+            deltaSeconds = tap.BeforeFrame(this, deltaSeconds);
+        }
+
         Clock.BeginFrame(deltaSeconds);
         for (int i = 0; i < systems.Count; i++)
         {

@@ -43,6 +43,18 @@ public class LaunchOptionsParserTests
         Assert.Equal(["btnSetting", "btnGetCloudData"], o.Presses);
     }
 
+    [Fact]
+    public void Reads_the_balance_runs_and_the_replay()
+    {
+        LaunchOptions stats = LaunchOptionsParser.Parse(Split("--bot --runs 1000 --stats /tmp/runs.csv"), out string? error, out _);
+        LaunchOptions replay = LaunchOptionsParser.Parse(Split("--headless --replay runs/run.replay"), out string? replayError, out _);
+
+        Assert.Null(error);
+        Assert.Equal((true, 1000, "/tmp/runs.csv"), (stats.Bot, stats.Runs, stats.StatsPath));
+        Assert.Null(replayError);
+        Assert.Equal((true, "runs/run.replay"), (replay.Headless, replay.ReplayPath));
+    }
+
     [Theory]
     [InlineData("--bot-stop leaving", BotSession.Screen.Leaving)]
     [InlineData("--bot --bot-stop Results", BotSession.Screen.Results)]
@@ -58,6 +70,12 @@ public class LaunchOptionsParserTests
     }
 
     [Theory]
+    [InlineData("--bot --runs 0", "--runs wants a whole number of runs above 0")]
+    [InlineData("--bot --runs --stats", "--runs")]
+    [InlineData("--bot --runs 5 --stats --headless", "--stats needs a file after it")]
+    [InlineData("--runs 5", "--runs needs --bot")]
+    [InlineData("--bot --stats /tmp/s.csv", "--stats needs --bot --runs N")]
+    [InlineData("--bot --replay a.replay", "--replay and --bot exclude each other")]
     [InlineData("--size 1600", "--size")]
     [InlineData("--size 1600x", "--size")]
     [InlineData("--size x900", "--size")]

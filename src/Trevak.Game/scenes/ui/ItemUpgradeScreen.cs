@@ -26,6 +26,10 @@ public static class ItemUpgradeScreen
     /// <summary>The main-screen groups the panel replaces; the item strip stays, so that its entries show each upgrade.</summary>
     private const MenuGroups Hides = MenuGroups.MainButtons | MenuGroups.SystemButtons | MenuGroups.Package;
 
+    /// <summary>Where the model's stage and its view lie on the panel, from its top left corner.</summary>
+    private static readonly Vector2 StageAt = new(34f, -90f);
+    private static readonly Vector2 StageSize = new(350f, 324f);
+
     private static readonly Color StageColor = Color.FromBytes(58, 66, 96);
     private static readonly Color InfoColor = Color.FromBytes(214, 218, 230);
     private static readonly AnimatorController ShakeOnRefusal = UiAnimations.Shake();
@@ -33,31 +37,30 @@ public static class ItemUpgradeScreen
     public static void Build(GameObject canvas, managerItemEtcUpgrade upgrade)
     {
         managerUiItemEtc ui = upgrade.mngrUiItemEtc!;
-        Image panel = UiBuilder.Panel(canvas, MainSceneObjects.UiItemEtc, UiBuilder.Center, new Vector2(0f, 42f), new Vector2(1000f, 444f));
+        Image panel = UiBuilder.Panel(canvas, MainSceneObjects.UiItemEtc, UiBuilder.Center, new Vector2(0f, 42f), new Vector2(1080f, 444f));
         GameObject p = panel.GameObject;
         Button close = UiBuilder.Button(p, CloseName, UiBuilder.TopLeft, new Vector2(18f, -16f), new Vector2(72f, 56f), "", 24f, ui.CloseUiItemEtc);
         UiBuilder.Image(close.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(40f, 40f), SpriteKind.ArrowLeft, UiBuilder.TextColor);
         ui.UiTextEtcTilte = UiBuilder.Label(p, "UiTextEtcTilte", UiBuilder.Top, new Vector2(0f, -16f), new Vector2(600f, 56f), "", 40f, bold: true);
         ui.UiTextEtcTilte.Color = UiBuilder.Accent;
 
-        UiBuilder.Image(p, "itemStage", UiBuilder.TopLeft, new Vector2(34f, -90f), new Vector2(340f, 324f), SpriteKind.Panel, StageColor).RaycastTarget = false;
+        UiBuilder.Image(p, "itemStage", UiBuilder.TopLeft, StageAt, StageSize, SpriteKind.Panel, StageColor).RaycastTarget = false;
         BuildModels(p, ui);
 
-        ui.UiItemName = UiBuilder.Label(p, "UiItemName", UiBuilder.TopLeft, new Vector2(410f, -92f), new Vector2(560f, 60f), "", 40f, TextAnchor.MiddleLeft, bold: true);
-        ui.UiTextItemInfo = UiBuilder.Label(p, "UiTextItemInfo", UiBuilder.TopLeft, new Vector2(410f, -160f), new Vector2(560f, 160f), "", 27f, TextAnchor.UpperLeft);
+        ui.UiItemName = UiBuilder.Label(p, "UiItemName", UiBuilder.TopLeft, new Vector2(420f, -92f), new Vector2(630f, 60f), "", 40f, TextAnchor.MiddleLeft, bold: true);
+        ui.UiTextItemInfo = UiBuilder.Label(p, "UiTextItemInfo", UiBuilder.TopLeft, new Vector2(420f, -160f), new Vector2(630f, 160f), "", 27f, TextAnchor.UpperLeft);
         ui.UiTextItemInfo.Color = InfoColor;
 
         // The costs sit in the upgrade button's row, on its left.
-        ui.UiUpgradeCoinRequire = Cost(p, "UiUpgradeCoinRequire", 410f, SpriteKind.Coin);
-        ui.UiUpgradeGemRequire = Cost(p, "UiUpgradeGemRequire", 560f, SpriteKind.Gem);
+        ui.UiUpgradeCoinRequire = Cost(p, "UiUpgradeCoinRequire", 420f, SpriteKind.Coin);
+        ui.UiUpgradeGemRequire = Cost(p, "UiUpgradeGemRequire", 580f, SpriteKind.Gem);
 
-        Button upgradeButton = UiBuilder.Button(p, UpgradeName, UiBuilder.BottomRight, new Vector2(-30f, 30f), new Vector2(260f, 82f), "", 34f, upgrade.UpgradeItem, UiBuilder.Accent);
+        Button upgradeButton = UiBuilder.Button(p, UpgradeName, UiBuilder.BottomRight, new Vector2(-34f, 30f), new Vector2(300f, 82f), "", 34f, upgrade.UpgradeItem, UiBuilder.Accent);
         ui.UiTextItemUpg = UiBuilder.Caption(upgradeButton.GameObject, "UiTextItemUpg", "", 34f);
         ui.UiImgBtnUpgrade = upgradeButton.GetComponent<Image>();
         upgrade.AnimBtnUpgrade = upgradeButton.GameObject.AddComponent<Animator>();
         upgrade.AnimBtnUpgrade.Controller = ShakeOnRefusal;
 
-        ui.UiItemEtc = p;
         FocusScope.On(p, upgradeButton);
         p.SetActive(false);
         ui.uiMain!.Screens.Register(new MenuPanel(mainUi.LayerItemUpgrade, p, Hides, close));
@@ -69,7 +72,7 @@ public static class ItemUpgradeScreen
     /// </summary>
     private static void BuildModels(GameObject panel, managerUiItemEtc ui)
     {
-        ModelView view = UiBuilder.Rect(panel, "itemView", UiBuilder.TopLeft, new Vector2(34f, -90f), new Vector2(340f, 324f)).GameObject.AddComponent<ModelView>();
+        ModelView view = UiBuilder.Rect(panel, "itemView", UiBuilder.TopLeft, StageAt, StageSize).GameObject.AddComponent<ModelView>();
         view.ViewHeight = 0.9f;
         for (int i = 0; i < Models.Length; i++)
         {

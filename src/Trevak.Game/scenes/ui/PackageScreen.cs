@@ -41,6 +41,7 @@ public static class PackageScreen
         view.package3dMain = BuildModel(engine);
         // Among the menu's widgets, so that keys and pads reach the open button from the menu's buttons.
         BuildMainWidgets(ui.UiMain!, view);
+        view.package3dMain.GetComponent<screenAnchoredModel>()!.anchor = view.UiInfoTime!.GetComponent<RectTransform>();
         BuildScreen(canvas, view);
         view.uiMainBtnGroup = engine.FindIncludingInactive(MainSceneObjects.UiMainBtnGroup);
         view.uiSysBtnGroup = engine.FindIncludingInactive(MainSceneObjects.UiSysBtnGroup);
@@ -53,11 +54,12 @@ public static class PackageScreen
         ui.Screens.SetPackage(view.UiInfoTime!, view.UiButtonPackOpen!, () => view.isReadyOpenPackage);
     }
 
-    /// <summary>The parcel on the left of the stage, turning a little to and fro.</summary>
+    /// <summary>The parcel on the left of the stage, standing above its countdown and turning a little to and fro.</summary>
     private static GameObject BuildModel(Engine engine)
     {
         var model = new GameObject(engine, MainSceneObjects.Package3dMain);
         model.Transform.Position = new Vector3(-2.55f, 0.72f, 0.2f);
+        model.AddComponent<screenAnchoredModel>().depth = 0.2f;
         showcaseTurn turn = model.AddComponent<showcaseTurn>();
         turn.baseYaw = 160f;
         turn.swingDegrees = 18f;

@@ -208,7 +208,7 @@ public sealed class DesktopHost
 
             if (last)
             {
-                reason = $"after {frames} frames";
+                reason = engine.QuitRequested ? reason : $"after {frames} frames";
                 break;
             }
 

@@ -4,19 +4,20 @@ using Trevak.Platform.Rendering;
 using Trevak.Platform.Widgets;
 using Camera = Trevak.Platform.Rendering.Camera;
 using Material = Raylib_cs.Material;
+using Rect = Trevak.Platform.Widgets.Rect;
 
 namespace Trevak.Desktop.Rendering;
 
 /// <summary>
-/// Draws each <see cref="ModelView"/> into a texture of its own at twice its size on screen (so the low-poly edges
-/// come out smooth when the widget pass scales it down), with the lit shader and the view's own camera and light.
-/// A view's texture follows its size and is let go once the view has not been drawn for a while.
+/// Draws the frame's <see cref="ModelView"/>s, each in its own viewport of one texture that covers the box round all
+/// of them at twice the window's resolution (so the low-poly edges come out smooth when the widget pass scales the
+/// picture down), with the lit shader and each view's own camera and light. One texture for all views keeps it to one
+/// switch of the render target a frame; it grows to the largest box needed and is then reused.
 /// </summary>
 internal sealed unsafe class ModelViewPainter : IDisposable
 {
     private const int Supersample = 2;
-    private const int MaxSide = 2048;
-    private const int FramesKeptUnused = 120;
+    private const int MaxSide = 4096;
 
     // rlgl's constants.
     private const int CullFaceFront = 0;
@@ -24,11 +25,13 @@ internal sealed unsafe class ModelViewPainter : IDisposable
 
     private readonly GpuMeshCache meshes;
     private readonly LitShader lit;
-    private readonly Dictionary<ModelView, Target> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> renderers = [];
-    private readonly List<ModelView> unused = [];
+    private readonly Dictionary<ModelView, Rectangle> regions = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(ModelView View, Rect OnScreen)> pending = [];
     private Material material;
-    private long frame;
+    private RenderTexture2D target;
+    private int width;
+    private int height;
 
     public ModelViewPainter(GpuMeshCache meshes, LitShader lit)
     {
@@ -41,48 +44,69 @@ internal sealed unsafe class ModelViewPainter : IDisposable
         }
     }
 
-    /// <summary>Call once a frame before the views are rendered: lets go of the textures of views no longer drawn.</summary>
-    public void BeginFrame()
+    /// <summary>Queues a view shown this frame at a window rectangle.</summary>
+    public void Add(ModelView view, Rect onScreen) => pending.Add((view, onScreen));
+
+    /// <summary>Renders the queued views; call outside any scissor, before the widgets are drawn.</summary>
+    public void RenderQueued()
     {
-        frame++;
-        unused.Clear();
-        foreach (KeyValuePair<ModelView, Target> entry in targets)
+        regions.Clear();
+        if (pending.Count == 0)
         {
-            if (frame - entry.Value.LastFrame > FramesKeptUnused || entry.Key.IsDestroyed)
-            {
-                unused.Add(entry.Key);
-            }
+            return;
         }
 
-        for (int i = 0; i < unused.Count; i++)
+        Rect box = pending[0].OnScreen;
+        for (int i = 1; i < pending.Count; i++)
         {
-            Raylib.UnloadRenderTexture(targets[unused[i]].Texture);
-            targets.Remove(unused[i]);
+            box = Rect.FromCorners(Vector2.Min(box.Min, pending[i].OnScreen.Min), Vector2.Max(box.Max, pending[i].OnScreen.Max));
         }
+
+        EnsureSize((int)MathF.Ceiling(box.Width * Supersample), (int)MathF.Ceiling(box.Height * Supersample));
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        for (int i = 0; i < pending.Count; i++)
+        {
+            Render(pending[i].View, pending[i].OnScreen, box);
+        }
+
+        Raylib.EndTextureMode();
+        pending.Clear();
     }
 
-    /// <summary>Renders a view for a rectangle of <paramref name="width"/> × <paramref name="height"/> window pixels; call outside any scissor.</summary>
-    public void Render(ModelView view, float width, float height)
+    private void EnsureSize(int w, int h)
     {
-        int w = Math.Clamp((int)MathF.Ceiling(width) * Supersample, 1, MaxSide);
-        int h = Math.Clamp((int)MathF.Ceiling(height) * Supersample, 1, MaxSide);
-        if (!targets.TryGetValue(view, out Target target) || target.Width != w || target.Height != h)
+        w = Math.Clamp(w, 1, MaxSide);
+        h = Math.Clamp(h, 1, MaxSide);
+        if (w <= width && h <= height)
         {
-            if (target.Width > 0)
-            {
-                Raylib.UnloadRenderTexture(target.Texture);
-            }
-
-            RenderTexture2D texture = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
-            target = new Target(texture, w, h, frame);
+            return;
         }
 
-        targets[view] = target with { LastFrame = frame };
-        Raylib.BeginTextureMode(target.Texture);
-        Raylib.ClearBackground(view.Color.ToRaylib());
+        if (width > 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+
+        width = Math.Max(w, width);
+        height = Math.Max(h, height);
+        target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Renders a view into its place in the texture, relative to the box round all views (GL's y up).</summary>
+    private void Render(ModelView view, Rect onScreen, Rect box)
+    {
+        int x = (int)((onScreen.X - box.X) * Supersample);
+        int y = (int)((box.YMax - onScreen.YMax) * Supersample);
+        int w = Math.Max(1, (int)MathF.Ceiling(onScreen.Width * Supersample));
+        int h = Math.Max(1, (int)MathF.Ceiling(onScreen.Height * Supersample));
+
+        // The texture is stored bottom-up: a negative height flips the region when it is drawn.
+        regions[view] = new Rectangle(x, y, w, -h);
         Raylib.BeginMode3D(new Camera3D(new Vector3(0, 0, -1), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
         Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
         float distance = view.CameraDistance;
         Rlgl.SetMatrixProjection(Camera.PerspectiveToClip(view.FieldOfView, (float)w / h, distance * 0.05f, distance * 4f).ForRaylib());
         Rlgl.SetMatrixModelView(view.ViewToCamera.ForRaylib());
@@ -103,32 +127,24 @@ internal sealed unsafe class ModelViewPainter : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFaceBack);
         Raylib.EndMode3D();
-        Raylib.EndTextureMode();
     }
 
-    /// <summary>Draws a view's texture, rendered this frame, into its rectangle on screen.</summary>
+    /// <summary>Draws a view rendered this frame into its rectangle on screen, tinted by the view's colour.</summary>
     public void Draw(ModelView view, Rectangle onScreen)
     {
-        if (!targets.TryGetValue(view, out Target target) || target.LastFrame != frame)
+        if (regions.TryGetValue(view, out Rectangle region))
         {
-            return;
+            Raylib.DrawTexturePro(target.Texture, region, onScreen, Vector2.Zero, 0f, view.Color.ToRaylib());
         }
-
-        // Render textures are stored bottom-up: a negative source height flips them.
-        var source = new Rectangle(0f, 0f, target.Width, -target.Height);
-        Raylib.DrawTexturePro(target.Texture.Texture, source, onScreen, Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     public void Dispose()
     {
-        foreach (Target target in targets.Values)
+        if (width > 0)
         {
-            Raylib.UnloadRenderTexture(target.Texture);
+            Raylib.UnloadRenderTexture(target);
         }
 
-        targets.Clear();
         material.Shader = default;
     }
-
-    private readonly record struct Target(RenderTexture2D Texture, int Width, int Height, long LastFrame);
 }

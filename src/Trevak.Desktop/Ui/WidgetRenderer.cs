@@ -47,6 +47,12 @@ public sealed class WidgetRenderer
         for (int i = 0; i < nodes.Count; i++)
         {
             WidgetNode node = nodes[i];
+            if (!Shows(node, screen))
+            {
+                // Clipped away wholly, like the cards of a scroll view outside its viewport.
+                continue;
+            }
+
             SetClip(node.Clip, screen);
             switch (node.Graphic)
             {
@@ -73,16 +79,19 @@ public sealed class WidgetRenderer
             return;
         }
 
-        painter.BeginFrame();
         for (int i = 0; i < nodes.Count; i++)
         {
             WidgetNode node = nodes[i];
-            if (node.Graphic is ModelView view && node.Clip.Intersect(node.ScreenRect).Intersect(screen) is { Width: > 0f, Height: > 0f })
+            if (node.Graphic is ModelView view && Shows(node, screen))
             {
-                painter.Render(view, node.ScreenRect.Width, node.ScreenRect.Height);
+                painter.Add(view, node.ScreenRect);
             }
         }
+
+        painter.RenderQueued();
     }
+
+    private static bool Shows(WidgetNode node, Rect screen) => node.Clip.Intersect(node.ScreenRect).Intersect(screen) is { Width: > 0f, Height: > 0f };
 
     private static PColor Looks(PColor color, SelectionState state) => state switch
     {

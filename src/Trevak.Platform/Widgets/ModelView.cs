@@ -8,15 +8,11 @@ namespace Trevak.Platform.Widgets;
 /// among its active descendants, drawn in its rectangle by a small perspective camera on the view's −Z side looking
 /// along +Z at the view's origin, which fits <see cref="ViewHeight"/> model units into the rectangle's height, and lit
 /// by the view's own key light and ambient. Those renderers belong to the view: the world camera does not draw them.
-/// The graphic's colour is the backdrop behind the models (clear by default); it takes no pointer hits.
+/// The graphic's colour tints the picture (white shows it as lit); it takes no pointer hits.
 /// </summary>
 public sealed class ModelView : Graphic
 {
-    public ModelView()
-    {
-        Color = Color.Clear;
-        RaycastTarget = false;
-    }
+    public ModelView() => RaycastTarget = false;
 
     /// <summary>Vertical field of view of the view's camera in degrees.</summary>
     public float FieldOfView { get; set; } = 30f;

@@ -15,7 +15,7 @@ namespace Trevak.Tests.shop;
 /// <summary>The main menu with the weapon list: opens it by its menu button and presses the cards' buttons as a player would.</summary>
 internal sealed class WeaponListFixture : IDisposable
 {
-    public WeaponListFixture(MemoryKeyValueStore? store = null) => Menu = new MenuFixture(store);
+    public WeaponListFixture(MemoryKeyValueStore? store = null, FixedDevice? device = null) => Menu = new MenuFixture(store, device: device);
 
     public MenuFixture Menu { get; }
 

@@ -204,6 +204,31 @@ public sealed class managerWeaponTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_list_shows_the_packages_open_button_when_it_is_ready_else_its_countdown(bool ready)
+    {
+        var morning = new DateTime(2026, 3, 10, 10, 0, 0, DateTimeKind.Local);
+        var device = new FixedDevice { StartTime = morning };
+        using var list = new WeaponListFixture(device: device);
+        list.Open();
+        Assert.False(list.Host.FindRequired(MainSceneObjects.UiButtonPackOpen).ActiveSelf);
+        Assert.False(list.Host.FindRequired(MainSceneObjects.UiInfoTime).ActiveSelf);
+        if (ready)
+        {
+            device.StartTime = morning.AddHours(7);
+            list.Host.StepSeconds(1.1f);
+        }
+
+        Assert.True(list.Host.ClickButton(WeaponScreen.CloseName));
+        Assert.Equal(mainUi.LayerMain, list.Menu.Menu.numUiDepth);
+        Assert.False(list.Host.FindRequired(WeaponScreen.PanelName).ActiveSelf);
+        Assert.True(list.Host.FindRequired("btnWeapon").ActiveInHierarchy);
+        Assert.Equal(ready, list.Host.FindRequired(MainSceneObjects.UiButtonPackOpen).ActiveSelf);
+        Assert.Equal(!ready, list.Host.FindRequired(MainSceneObjects.UiInfoTime).ActiveSelf);
+    }
+
+    [Theory]
     [InlineData("btnStick", 0)]
     [InlineData("btnUpHammer", 1)]
     [InlineData("btnSword", 2)]

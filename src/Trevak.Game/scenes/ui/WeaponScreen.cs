@@ -24,7 +24,7 @@ public static class WeaponScreen
     public const string ArrowRightName = "imgArrowR";
 
     private const float CardWidth = 320f;
-    private const float CardHeight = 480f;
+    private const float CardHeight = 470f;
     private const float CardStep = 340f;
     private const float ViewportWidth = 1020f;
     private static readonly Color CardColor = Color.FromBytes(44, 50, 72);
@@ -39,13 +39,13 @@ public static class WeaponScreen
     {
         managerWeaponStat stat = ui.GetComponent<managerWeaponStat>()!;
 
-        Image panel = UiBuilder.Panel(canvas, PanelName, UiBuilder.Center, new Vector2(0f, -44f), new Vector2(1180f, 596f));
+        Image panel = UiBuilder.Panel(canvas, PanelName, UiBuilder.Center, new Vector2(0f, -31f), new Vector2(1180f, 570f));
         GameObject p = panel.GameObject;
         Button close = UiBuilder.Button(p, CloseName, UiBuilder.TopLeft, new Vector2(18f, -16f), new Vector2(72f, 56f), "", 24f, ui.CloseWeaponList);
         close.OnClick.Add(() => cues?.SoundBtnCancel());
         UiBuilder.Image(close.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(40f, 40f), SpriteKind.ArrowLeft, UiBuilder.TextColor);
 
-        RectTransform viewport = UiBuilder.Rect(p, "weaponScroll", UiBuilder.Bottom, new Vector2(0f, 22f), new Vector2(ViewportWidth, CardHeight));
+        RectTransform viewport = UiBuilder.Rect(p, "weaponScroll", UiBuilder.Bottom, new Vector2(0f, 14f), new Vector2(ViewportWidth, CardHeight));
         viewport.GameObject.AddComponent<RectMask>();
         // A clear backdrop so that a drag between the cards still reaches the scroll view.
         viewport.GameObject.AddComponent<Image>().Color = Color.Clear;

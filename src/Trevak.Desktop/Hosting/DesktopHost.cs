@@ -107,6 +107,10 @@ public sealed class DesktopHost
             engine.Frame(frameSeconds);
             audio.Update(engine);
 
+            // One more poll between the update and the drawing halves the stretch in which a short click goes unseen.
+            raw.Poll();
+            input.Sample();
+
             Raylib.BeginDrawing();
             scene.Draw(engine, width, height);
             widgets.Draw(engine);

@@ -61,7 +61,7 @@ public sealed class RaylibAudioBackend
                 }
 
                 voice.SeenFrame = frame;
-                voice.Sync(source);
+                voice.Sync(source, audio.GainOf(source));
             }
         }
 

@@ -34,7 +34,7 @@ internal sealed class SourceVoice
     public long SeenFrame { get; set; }
 
     /// <summary>Brings the device in line with the source after an engine frame.</summary>
-    public void Sync(AudioSource source)
+    public void Sync(AudioSource source, float gain)
     {
         bool wanted = source.IsPlaying && source.Clip is not null;
         if (wanted && source.PlayCount != lastPlayCount)
@@ -47,9 +47,9 @@ internal sealed class SourceVoice
         }
 
         lastPlayCount = source.PlayCount;
-        if (playing && source.Volume != volume)
+        if (playing && gain != volume)
         {
-            volume = source.Volume;
+            volume = gain;
             if (looping)
             {
                 Raylib.SetAudioStreamVolume(stream, volume);

@@ -6,7 +6,8 @@ namespace Trevak.Desktop.Fonts;
 
 /// <summary>
 /// The one font the game draws with, loaded with exactly the given codepoints at a large base size and drawn
-/// scaled down through mipmaps with trilinear filtering, so text stays crisp from small labels to big numbers.
+/// scaled down through mipmaps with trilinear filtering, so text stays crisp from small labels to big numbers. Its
+/// atlas and mipmaps are made on a worker thread (<see cref="FontAtlas"/>); only the upload waits for the window.
 /// Without a font that has Hangul, raylib's built-in font stands in (Latin only) and the log says so.
 /// </summary>
 public sealed class FontLibrary : IDisposable
@@ -28,26 +29,30 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The file it came from; null for raylib's built-in font.</summary>
     public string? FontPath { get; }
 
-    public static FontLibrary Load(int[] codepoints, EngineLog log)
+    /// <summary>The font from its atlas (made on a worker thread, see <see cref="FontAtlas"/>), uploaded on the window's thread.</summary>
+    public static FontLibrary Load(FontAtlas? atlas, EngineLog log)
     {
-        string? path = FontLocator.Find(Environment.GetEnvironmentVariable, codepoints);
-        if (path is null)
+        if (atlas is null)
         {
             log.Warning("font: no font with Hangul found (install one, or set TREVAK_FONT); using the built-in font");
             return new FontLibrary(Raylib.GetFontDefault(), owned: false, path: null);
         }
 
-        Font font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        Font font = atlas.Loaded ? atlas.Upload() : default;
+        if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
-            log.Warning($"font: '{path}' could not be loaded; using the built-in font");
+            if (font.GlyphCount > 0)
+            {
+                Raylib.UnloadFont(font);
+            }
+
+            log.Warning($"font: '{atlas.Path}' could not be loaded; using the built-in font");
             return new FontLibrary(Raylib.GetFontDefault(), owned: false, path: null);
         }
 
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        log.Info($"font: {Path.GetFileName(path)}, {codepoints.Length} codepoints, atlas {font.Texture.Width}x{font.Texture.Height}");
-        return new FontLibrary(font, owned: true, path);
+        log.Info($"font: {Path.GetFileName(atlas.Path)}, {font.GlyphCount} codepoints, atlas {font.Texture.Width}x{font.Texture.Height}");
+        return new FontLibrary(font, owned: true, atlas.Path);
     }
 
     public void Dispose()

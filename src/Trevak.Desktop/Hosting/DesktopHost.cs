@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Audio;
@@ -8,20 +8,25 @@ using Trevak.Desktop.Ui;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes;
 using Trevak.Platform;
-using Trevak.Platform.Rendering;
 
 namespace Trevak.Desktop.Hosting;
 
 /// <summary>
 /// The window and its loop: read input into the engine, run one engine frame on the measured frame time, draw,
 /// then wait for the next frame while polling input about once a millisecond, so a short click between two frames
-/// is not lost. Every GL call stays on this thread. F11 and Alt+Enter switch between window and full screen; Esc is
-/// the game's back key (unless rebound); closing the window quits.
+/// is not lost. Every GL call stays on this thread. The window opens as the display settings remember it (full
+/// screen or a window of the last size, never smaller than 960×540), and the host applies display changes the
+/// player makes; F11 and Alt+Enter switch between window and full screen. Esc is the game's back key (unless
+/// rebound). Closing the window (its close button, Alt+F4) or a termination signal closes the engine, which saves,
+/// before the window goes; while the window is minimised frames still run (a run pauses) but draw nothing.
 /// </summary>
 public sealed class DesktopHost
 {
     public const int NoDisplayExitCode = 2;
     public const string NoDisplayMessage = "Trevak: no display found; on a machine without a screen run it under xvfb-run -a";
+
+    /// <summary>How the window is made (the window probe makes its own the same way).</summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
 
     private readonly Engine engine;
     private readonly LaunchOptions options;
@@ -29,36 +34,74 @@ public sealed class DesktopHost
 
     private readonly RaylibRawInput raw = new();
     private readonly InputMapper input;
+    private readonly DisplayState display;
 
     private readonly Action<Engine>? beforeFrame;
+    private readonly WindowProbe windowProbe;
+    private readonly Task<FontAtlas?> fontAtlas;
+    private volatile bool terminated;
 
-    public DesktopHost(Engine engine, LaunchOptions options, Action<Engine>? beforeFrame)
+    /// <summary>
+    /// A host for <paramref name="engine"/>, whose first scene is loaded while the window opens;
+    /// <paramref name="windowProbe"/>, started early, says whether its window can open, and <paramref name="fontAtlas"/>
+    /// is the font being made meanwhile.
+    /// </summary>
+    public DesktopHost(Engine engine, LaunchOptions options, Action<Engine>? beforeFrame, WindowProbe windowProbe, Task<FontAtlas?> fontAtlas)
     {
+        this.fontAtlas = fontAtlas;
         this.engine = engine;
         this.options = options;
         this.beforeFrame = beforeFrame;
+        this.windowProbe = windowProbe;
         input = new InputMapper(raw);
+        display = new DisplayState(engine);
     }
+
+    /// <summary>Every codepoint the game's texts use: the font is made with exactly these.</summary>
+    public static int[] Codepoints() => [.. FontCodepoints.Build().Union(Fonts.Codepoints.Of(TestRoomScene.Lines)).Order()];
 
     public int Run()
     {
-        if (!DisplayProbe.HasDisplay())
+        SettingsStore settings = engine.Settings;
+        int width = Math.Max(options.SizeGiven ? options.Width : settings.Get(DisplaySettings.WindowWidth), DisplaySettings.MinWindowWidth);
+        int height = Math.Max(options.SizeGiven ? options.Height : settings.Get(DisplaySettings.WindowHeight), DisplaySettings.MinWindowHeight);
+        ConfigFlags flags = WindowFlags | ConfigFlags.AlwaysRunWindow;
+        if (settings.Get(DisplaySettings.VSync))
         {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        // The scene is built on a worker thread while this one opens the window; nothing else touches the engine meanwhile.
+        Task sceneLoad = Task.Run(() =>
+        {
+            engine.MakeCurrent();
+            engine.Scenes.ProcessPendingLoad();
+        });
+        if (!windowProbe.WindowOpens())
+        {
+            sceneLoad.Wait();
             Console.Error.WriteLine(NoDisplayMessage);
             return NoDisplayExitCode;
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, "Trevak");
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, "Trevak");
         if (!Raylib.IsWindowReady())
         {
+            sceneLoad.Wait();
             Console.Error.WriteLine(NoDisplayMessage);
             return NoDisplayExitCode;
         }
 
+        using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         try
         {
+            Raylib.SetWindowMinSize(DisplaySettings.MinWindowWidth, DisplaySettings.MinWindowHeight);
+            WindowIcon.Apply();
+            sceneLoad.GetAwaiter().GetResult();
+            engine.MakeCurrent();
             return Loop();
         }
         finally
@@ -67,42 +110,64 @@ public sealed class DesktopHost
         }
     }
 
+    private void OnSignal(PosixSignalContext context)
+    {
+        // Close in order on the window's thread instead of dying here.
+        context.Cancel = true;
+        terminated = true;
+    }
+
     private int Loop()
     {
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.FullScreen)
-        {
-            ToggleFullScreen();
-        }
+        bool fullScreen = options.FullScreen || (!options.Windowed && engine.Settings.Get(DisplaySettings.FullScreen));
+        engine.Settings.Set(DisplaySettings.FullScreen, fullScreen);
+        display.Apply();
 
-        using FontLibrary fonts = FontLibrary.Load([.. FontCodepoints.Build().Union(Codepoints.Of(TestRoomScene.Lines)).Order()], engine.Log);
+        using FontLibrary fonts = FontLibrary.Load(fontAtlas.GetAwaiter().GetResult(), engine.Log);
         using var scene = new SceneRenderer(engine.Log);
         var audio = new RaylibAudioBackend();
         audio.Initialize();
-        var widgets = new WidgetRenderer(fonts.Font);
+        var widgets = new WidgetRenderer(fonts.Font) { ModelViews = scene.ModelViews };
         int frames = 0;
+        int exitCode = 0;
         double workSeconds = 0;
         double worstWork = 0;
+        string reason = "the game quit";
 
         // The loop keeps its own pace (raylib would sleep inside EndDrawing, where input cannot be polled).
         Raylib.SetTargetFPS(0);
         long lastFrameStart = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        while (!engine.QuitRequested)
         {
+            if (Raylib.WindowShouldClose())
+            {
+                reason = "window closed";
+                break;
+            }
+
+            if (terminated)
+            {
+                reason = "terminated by a signal";
+                break;
+            }
+
             long frameStart = Stopwatch.GetTimestamp();
             float frameSeconds = (float)Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalSeconds;
             lastFrameStart = frameStart;
             input.Read(engine.Input);
             if (input.FullScreenToggled)
             {
-                ToggleFullScreen();
+                engine.Settings.Set(DisplaySettings.FullScreen, !engine.Settings.Get(DisplaySettings.FullScreen));
             }
 
+            display.Update();
             int width = Raylib.GetRenderWidth();
             int height = Raylib.GetRenderHeight();
+            bool minimised = Raylib.IsWindowMinimized();
             engine.Screen.Width = width;
             engine.Screen.Height = height;
-            engine.Screen.HasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+            engine.Screen.HasFocus = Raylib.IsWindowFocused() && !minimised;
             beforeFrame?.Invoke(engine);
             engine.Frame(frameSeconds);
             audio.Update(engine);
@@ -112,38 +177,62 @@ public sealed class DesktopHost
             input.Sample();
 
             Raylib.BeginDrawing();
+            if (minimised)
+            {
+                // Nothing to see; the frame still runs so the game notices (a run pauses).
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Raylib.EndDrawing();
+                input.Sample();
+                WaitForNextFrame(frameStart, display.FrameRate);
+                continue;
+            }
+
             scene.Draw(engine, width, height);
             widgets.Draw(engine);
             frames++;
-            bool last = options.Frames is { } limit && frames >= limit;
+            // The frame of a quit (a bot that stopped at its screen) is the last one too, and its picture is written.
+            bool last = (options.Frames is { } limit && frames >= limit) || engine.QuitRequested;
             if (last && options.ScreenshotPath is { } shot)
             {
                 Rlgl.DrawRenderBatchActive();
-                WriteScreenshot(shot);
+                exitCode = WriteScreenshot(shot) ? 0 : ScreenshotFile.FailedExitCode;
             }
 
+            // The swap ends the frame: the picture is rasterized there, so it counts (the pacing wait after it does not).
+            Raylib.EndDrawing();
             double work = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
             workSeconds += work;
             worstWork = Math.Max(worstWork, work);
-            Raylib.EndDrawing();
             input.Sample();
             if (frames == 1)
             {
                 TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 engine.Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start");
+                LogHeader(audio.IsReady);
             }
 
             if (last)
             {
+                reason = engine.QuitRequested ? reason : $"after {frames} frames";
                 break;
             }
 
-            WaitForNextFrame(frameStart, engine.Clock.TargetFrameRate);
+            WaitForNextFrame(frameStart, display.FrameRate);
         }
 
-        audio.Shutdown();
         engine.Log.Info($"{frames} frames, update and draw {workSeconds * 1000 / Math.Max(frames, 1):0.00} ms a frame on average, {worstWork * 1000:0.00} ms at worst");
-        return 0;
+        display.RememberWindowSize();
+        engine.Close(reason);
+        audio.Shutdown();
+        return exitCode;
+    }
+
+    private void LogHeader(bool audioReady)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        engine.Log.Info($"GL: {GlInfo.Describe()}");
+        engine.Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels){(engine.Screen.FullScreen ? ", full screen" : "")}, monitor {Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)} at {Raylib.GetMonitorRefreshRate(monitor)} Hz");
+        engine.Log.Info(audioReady ? "audio device opened" : "audio device not available: running silent");
     }
 
     /// <summary>Sleeps until the frame's time is up, polling and sampling input about once a millisecond meanwhile.</summary>
@@ -164,28 +253,9 @@ public sealed class DesktopHost
         }
     }
 
-    private void ToggleFullScreen()
+    /// <summary>Writes the frame drawn so far to <paramref name="path"/> (its folder was made at start); false, with one line on standard error, when it cannot.</summary>
+    private bool WriteScreenshot(string path)
     {
-        Raylib.ToggleBorderlessWindowed();
-        engine.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-    }
-
-    private void WriteScreenshot(string path)
-    {
-        try
-        {
-            string? folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            engine.Log.Error($"screenshot: cannot create the folder for '{path}': {e.Message}");
-            return;
-        }
-
         Image image = Raylib.LoadImageFromScreen();
         bool written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
@@ -195,7 +265,9 @@ public sealed class DesktopHost
         }
         else
         {
-            engine.Log.Error($"screenshot: could not write '{path}'");
+            Console.Error.WriteLine(ScreenshotFile.Failure(path, "the picture could not be exported"));
         }
+
+        return written;
     }
 }

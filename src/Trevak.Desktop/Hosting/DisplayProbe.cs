@@ -3,37 +3,34 @@ using System.Runtime.InteropServices;
 namespace Trevak.Desktop.Hosting;
 
 /// <summary>
-/// Whether a window can be opened. On Linux raylib's GLFW talks to an X server (XWayland under Wayland) and
-/// crashes when there is none, so the host asks Xlib first; Windows and macOS always have a screen.
+/// Whether there is a display to open a window on. On Linux raylib's GLFW talks to an X server (XWayland under
+/// Wayland) and crashes when there is none, so the host asks Xlib first, and keeps that connection open while the
+/// window is being made: an X server resets when its last client leaves, and a window opened during the reset
+/// finds no display. Windows and macOS always have a screen.
 /// </summary>
 internal static partial class DisplayProbe
 {
-    public static bool HasDisplay()
+    /// <summary>A connection to the display, held until disposed; null when there is no display.</summary>
+    public static IDisposable? Connect()
     {
         if (!OperatingSystem.IsLinux())
         {
-            return true;
+            return new Connection(IntPtr.Zero);
         }
 
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            return false;
+            return null;
         }
 
         try
         {
             IntPtr display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-            {
-                return false;
-            }
-
-            _ = XCloseDisplay(display);
-            return true;
+            return display == IntPtr.Zero ? null : new Connection(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
+            return null;
         }
     }
 
@@ -42,4 +39,18 @@ internal static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr display = display;
+
+        public void Dispose()
+        {
+            if (display != IntPtr.Zero)
+            {
+                _ = XCloseDisplay(display);
+                display = IntPtr.Zero;
+            }
+        }
+    }
 }

@@ -24,6 +24,7 @@ public static class HeadlessLoop
 
         TimeSpan took = Stopwatch.GetElapsedTime(started);
         engine.Log.Info($"headless: {frames} frames, {engine.Clock.FrameTime:0.00} s of game time in {took.TotalMilliseconds:0} ms");
+        engine.Close(engine.QuitRequested ? "the game quit" : $"after {frames} frames");
         return 0;
     }
 }

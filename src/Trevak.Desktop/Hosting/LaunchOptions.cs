@@ -1,3 +1,5 @@
+using Trevak.Game.play;
+
 namespace Trevak.Desktop.Hosting;
 
 /// <summary>What the command line asked for.</summary>
@@ -7,6 +9,12 @@ public sealed record LaunchOptions
     public const int DefaultHeight = 720;
 
     public bool FullScreen { get; init; }
+
+    /// <summary>--windowed was given: start in a window whatever the settings say.</summary>
+    public bool Windowed { get; init; }
+
+    /// <summary>--size was given: open the window at this size instead of the one remembered.</summary>
+    public bool SizeGiven { get; init; }
 
     public int Width { get; init; } = DefaultWidth;
 
@@ -23,6 +31,18 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
 
     public bool Bot { get; init; }
+
+    /// <summary>With <see cref="Bot"/>: play this many runs back to back for balance data.</summary>
+    public int? Runs { get; init; }
+
+    /// <summary>With <see cref="Runs"/>: the CSV file the runs' results go to.</summary>
+    public string? StatsPath { get; init; }
+
+    /// <summary>A replay file to play instead of the menu.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>The results screen at which the bot quits the game (for a screenshot of it); null plays on.</summary>
+    public BotSession.Screen? BotStop { get; init; }
 
     /// <summary>Main-menu buttons to press by object name once the splash has left, in this order.</summary>
     public IReadOnlyList<string> Presses { get; init; } = [];

@@ -1,33 +1,47 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Trevak.Game.play;
 
 namespace Trevak.Desktop.Hosting;
 
-/// <summary>Reads the command line: <c>--windowed</c>, <c>--fullscreen</c>, <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--headless</c>, <c>--bot</c>.</summary>
+/// <summary>Reads the command line: <c>--windowed</c>, <c>--fullscreen</c>, <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--headless</c>, <c>--bot</c>, <c>--runs N</c>, <c>--stats FILE</c>, <c>--replay FILE</c>.</summary>
 public static class LaunchOptionsParser
 {
-    private static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window (the default)" };
-    private static readonly Option<bool> FullScreen = new("--fullscreen") { Description = "Start full screen" };
+    private static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window, whatever the display settings remember" };
+    private static readonly Option<bool> FullScreen = new("--fullscreen") { Description = "Start full screen, whatever the display settings remember" };
     private static readonly Option<(int Width, int Height)?> Size = new("--size")
     {
-        Description = "Window size in pixels, WxH (default 1280x720)",
+        Description = "Window size in pixels, WxH, at least 960x540 (default: the size the window had last, first 1280x720)",
         HelpName = "WxH",
         CustomParser = ParseSize,
     };
 
-    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for the store, the log and the services' files", HelpName = "DIR" };
-    private static readonly Option<int?> Frames = new("--frames") { Description = "Quit after N frames", HelpName = "N" };
-    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file (absolute path)", HelpName = "FILE" };
+    private static readonly Option<string?> DataDir = Named(new Option<string?>("--data-dir") { Description = "Folder for the store, the log and the services' files", HelpName = "DIR" }, "a folder");
+    private static readonly Option<int?> Frames = new("--frames") { Description = "Quit after N frames", HelpName = "N", CustomParser = ParseFrames };
+    private static readonly Option<string?> Screenshot = Named(new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file (absolute path; needs --frames or --bot-stop)", HelpName = "FILE" }, "a file");
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: virtual time, nothing drawn" };
     private static readonly Option<bool> Bot = new("--bot") { Description = "Let a bot play runs and print their results" };
-    private static readonly Option<string[]> Press = new("--press")
+    private static readonly Option<int?> Runs = new("--runs") { Description = "With --bot: play N runs back to back, headless, and print a summary (balance data)", HelpName = "N", CustomParser = ParseRuns };
+    private static readonly Option<string?> Stats = Named(new Option<string?>("--stats") { Description = "With --bot --runs: write one CSV line per run to this file", HelpName = "FILE" }, "a file");
+    private static readonly Option<string?> Replay = Named(new Option<string?>("--replay") { Description = "Play this recorded run (with --headless: print its results)", HelpName = "FILE" }, "a file");
+
+    private static readonly Option<BotSession.Screen?> BotStop = new("--bot-stop")
     {
-        Description = "Once the splash has left, press this main-menu button (by object name); repeat for more, pressed in order",
-        HelpName = "NAME",
+        Description = "Let the bot play until it has looked at this screen after its first run (Results, Wheel, Prize or Leaving, the results after the wheel), then quit",
+        HelpName = "SCREEN",
+        CustomParser = ParseBotStop,
     };
 
-    private static readonly Option<string?> Scene = new("--scene") { Description = "Start in this scene instead of the main menu (trevak_test shows the engine at work)", HelpName = "NAME" };
+    private static readonly Option<string[]> Press = Named(
+        new Option<string[]>("--press")
+        {
+            Description = "Once the splash has left, press this main-menu button (by object name); repeat for more, pressed in order",
+            HelpName = "NAME",
+        },
+        "a button name");
+
+    private static readonly Option<string?> Scene = Named(new Option<string?>("--scene") { Description = "Start in this scene instead of the main menu (trevak_test shows the engine at work)", HelpName = "NAME" }, "a scene name");
 
     /// <summary>The command with every option; <see cref="Parse"/> reads arguments against it.</summary>
     public static RootCommand Command { get; } = BuildCommand();
@@ -38,7 +52,8 @@ public static class LaunchOptionsParser
         result = Command.Parse(args);
         if (result.Errors.Count > 0)
         {
-            error = result.Errors[0].Message;
+            // An option's own complaint says more than the stray token it leaves behind ("--data-dir --frames 3").
+            error = (result.Errors.FirstOrDefault(e => e.SymbolResult is OptionResult or ArgumentResult) ?? result.Errors[0]).Message;
             return new LaunchOptions();
         }
 
@@ -53,9 +68,25 @@ public static class LaunchOptionsParser
         {
             error = $"--screenshot needs an absolute path, got '{shot}'";
         }
-        else if (result.GetValue(Frames) is <= 0)
+        else if (shot is not null && result.GetValue(Headless))
         {
-            error = "--frames must be a positive number";
+            error = "--screenshot needs a window, and --headless draws nothing";
+        }
+        else if (shot is not null && result.GetValue(Frames) is null && result.GetValue(BotStop) is null)
+        {
+            error = "--screenshot needs --frames N or --bot-stop SCREEN: the picture is of the last frame";
+        }
+        else if (result.GetValue(Runs) is not null && !result.GetValue(Bot))
+        {
+            error = "--runs needs --bot";
+        }
+        else if (result.GetValue(Stats) is not null && result.GetValue(Runs) is null)
+        {
+            error = "--stats needs --bot --runs N";
+        }
+        else if (result.GetValue(Replay) is not null && result.GetValue(Bot))
+        {
+            error = "--replay and --bot exclude each other";
         }
 
         if (error is not null)
@@ -66,13 +97,19 @@ public static class LaunchOptionsParser
         return new LaunchOptions
         {
             FullScreen = result.GetValue(FullScreen),
+            Windowed = result.GetValue(Windowed),
+            SizeGiven = size is not null,
             Width = size?.Width ?? LaunchOptions.DefaultWidth,
             Height = size?.Height ?? LaunchOptions.DefaultHeight,
             DataDir = result.GetValue(DataDir),
             Frames = result.GetValue(Frames),
             ScreenshotPath = shot,
             Headless = result.GetValue(Headless),
-            Bot = result.GetValue(Bot),
+            Bot = result.GetValue(Bot) || result.GetValue(BotStop) is not null,
+            BotStop = result.GetValue(BotStop),
+            Runs = result.GetValue(Runs),
+            StatsPath = result.GetValue(Stats),
+            ReplayPath = result.GetValue(Replay),
             Scene = result.GetValue(Scene),
             Presses = result.GetValue(Press) ?? [],
         };
@@ -89,9 +126,65 @@ public static class LaunchOptionsParser
         root.Options.Add(Screenshot);
         root.Options.Add(Headless);
         root.Options.Add(Bot);
+        root.Options.Add(Runs);
+        root.Options.Add(Stats);
+        root.Options.Add(Replay);
+        root.Options.Add(BotStop);
         root.Options.Add(Scene);
         root.Options.Add(Press);
         return root;
+    }
+
+    /// <summary>An option whose value names something: never blank, and never the next option taken as its value.</summary>
+    private static T Named<T>(T option, string what)
+        where T : Option
+    {
+        option.Validators.Add(result =>
+        {
+            foreach (Token token in result.Tokens)
+            {
+                if (string.IsNullOrWhiteSpace(token.Value))
+                {
+                    result.AddError($"{option.Name} needs {what}, got an empty one");
+                }
+                else if (token.Value.StartsWith("--", StringComparison.Ordinal))
+                {
+                    result.AddError($"{option.Name} needs {what} after it, got the option '{token.Value}'");
+                }
+            }
+        });
+        return option;
+    }
+
+    private static int? ParseFrames(ArgumentResult result) => ParseCount(result, "--frames", "frames", 120);
+
+    private static int? ParseRuns(ArgumentResult result) => ParseCount(result, "--runs", "runs", 1000);
+
+    private static int? ParseCount(ArgumentResult result, string option, string what, int example)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count > 0)
+        {
+            return count;
+        }
+
+        result.AddError(string.Create(CultureInfo.InvariantCulture, $"{option} wants a whole number of {what} above 0, for example {example}; got '{text}'"));
+        return null;
+    }
+
+    private static BotSession.Screen? ParseBotStop(ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        foreach (BotSession.Screen screen in Enum.GetValues<BotSession.Screen>())
+        {
+            if (screen != BotSession.Screen.None && string.Equals(text, screen.ToString(), StringComparison.OrdinalIgnoreCase))
+            {
+                return screen;
+            }
+        }
+
+        result.AddError($"--bot-stop wants one of Results, Waiting, Wheel, Spinning, Prize, Leaving; got '{text}'");
+        return null;
     }
 
     private static (int Width, int Height)? ParseSize(ArgumentResult result)

@@ -29,6 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer(EngineLog log)
     {
+        ModelViews = new ModelViewPainter(meshes, lit);
         material = Raylib.LoadMaterialDefault();
         if (lit.IsValid)
         {
@@ -44,6 +45,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             log.Warning("renderer: the post-processing shader did not compile; drawing without it");
         }
     }
+
+    /// <summary>Draws the widget pass's model views with this renderer's meshes and shader.</summary>
+    public ModelViewPainter ModelViews { get; }
 
     /// <summary>Draws the 3D picture filling the target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(Engine engine, int width, int height)
@@ -73,6 +77,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        ModelViews.Dispose();
         meshes.Dispose();
         post.Dispose();
         material.Shader = default;

@@ -94,6 +94,9 @@ internal static class SpritePainter
             case SpriteKind.Star:
                 Star(c, s, UiColors.Tint(Yellow, tint));
                 break;
+            case SpriteKind.Truck:
+                Truck(c, s, tint);
+                break;
         }
     }
 
@@ -225,6 +228,21 @@ internal static class SpritePainter
         Raylib.DrawLineEx(c + new Vector2(-s * 0.75f, 0), knee, thick, col);
         Raylib.DrawLineEx(knee, c + new Vector2(s * 0.8f, -s * 0.65f), thick, col);
         Raylib.DrawCircleV(knee, thick * 0.5f, col);
+    }
+
+    /// <summary>A delivery truck facing right: box body with a parcel mark, cab with a window, two wheels.</summary>
+    private static void Truck(Vector2 c, float s, PColor tint)
+    {
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - (s * 0.95f), c.Y - (s * 0.6f), s * 1.2f, s * 0.9f), 0.15f, 6, UiColors.ToRaylib(UiColors.Tint(White, tint)));
+        Raylib.DrawRectangleRec(new Rectangle(c.X - (s * 0.5f), c.Y - (s * 0.34f), s * 0.34f, s * 0.34f), UiColors.ToRaylib(UiColors.Tint(Orange, tint)));
+        Raylib.DrawRectangleRec(new Rectangle(c.X - (s * 0.36f), c.Y - (s * 0.34f), s * 0.06f, s * 0.34f), UiColors.ToRaylib(UiColors.Tint(Red, tint)));
+        Raylib.DrawRectangleRounded(new Rectangle(c.X + (s * 0.3f), c.Y - (s * 0.3f), s * 0.62f, s * 0.6f), 0.3f, 6, UiColors.ToRaylib(UiColors.Tint(SkyBlue, tint)));
+        Raylib.DrawRectangleRec(new Rectangle(c.X + (s * 0.5f), c.Y - (s * 0.2f), s * 0.3f, s * 0.2f), UiColors.ToRaylib(UiColors.Tint(CyanLight, tint)));
+        foreach (float x in (ReadOnlySpan<float>)[-0.55f, 0.55f])
+        {
+            Raylib.DrawCircleV(c + new Vector2(s * x, s * 0.36f), s * 0.22f, UiColors.ToRaylib(UiColors.Tint(Ink, tint)));
+            Raylib.DrawCircleV(c + new Vector2(s * x, s * 0.36f), s * 0.09f, UiColors.ToRaylib(UiColors.Tint(Steel, tint)));
+        }
     }
 
     private static void Star(Vector2 c, float s, PColor color)

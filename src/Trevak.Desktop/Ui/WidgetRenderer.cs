@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Trevak.Desktop.Rendering;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 using Image = Trevak.Platform.Widgets.Image;
@@ -9,7 +10,8 @@ namespace Trevak.Desktop.Ui;
 
 /// <summary>
 /// Draws every active screen canvas over the 3D scene, in the event system's order (higher sort order and later
-/// siblings on top). Call <see cref="Draw"/> between BeginDrawing and EndDrawing, after the 3D pass.
+/// siblings on top). Call <see cref="Draw"/> between BeginDrawing and EndDrawing, after the 3D pass. Model views are
+/// rendered first, each into its texture, and drawn in their place in the order.
 /// </summary>
 public sealed class WidgetRenderer
 {
@@ -27,6 +29,9 @@ public sealed class WidgetRenderer
         measurer = new RaylibTextMeasurer(font, boldFont);
     }
 
+    /// <summary>Renders the model views; without it they are left out.</summary>
+    internal ModelViewPainter? ModelViews { get; init; }
+
     public void Draw(Engine engine)
     {
         EventSystem? events = engine.FindSystem<EventSystem>();
@@ -38,12 +43,22 @@ public sealed class WidgetRenderer
         events.RefreshLayout();
         var screen = new Rect(0f, 0f, engine.Screen.Width, engine.Screen.Height);
         IReadOnlyList<WidgetNode> nodes = events.Nodes;
+        RenderModelViews(nodes, screen);
         for (int i = 0; i < nodes.Count; i++)
         {
             WidgetNode node = nodes[i];
+            if (!Shows(node, screen))
+            {
+                // Clipped away wholly, like the cards of a scroll view outside its viewport.
+                continue;
+            }
+
             SetClip(node.Clip, screen);
             switch (node.Graphic)
             {
+                case ModelView view:
+                    ModelViews?.Draw(view, ToRectangle(node.ScreenRect));
+                    break;
                 case Image image:
                     DrawImage(image, node, screen);
                     break;
@@ -55,6 +70,28 @@ public sealed class WidgetRenderer
 
         SetClip(screen, screen);
     }
+
+    /// <summary>Renders every model view that shows on screen this frame, before any scissor is set.</summary>
+    private void RenderModelViews(IReadOnlyList<WidgetNode> nodes, Rect screen)
+    {
+        if (ModelViews is not { } painter)
+        {
+            return;
+        }
+
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            WidgetNode node = nodes[i];
+            if (node.Graphic is ModelView view && Shows(node, screen))
+            {
+                painter.Add(view, node.ScreenRect);
+            }
+        }
+
+        painter.RenderQueued();
+    }
+
+    private static bool Shows(WidgetNode node, Rect screen) => node.Clip.Intersect(node.ScreenRect).Intersect(screen) is { Width: > 0f, Height: > 0f };
 
     private static PColor Looks(PColor color, SelectionState state) => state switch
     {

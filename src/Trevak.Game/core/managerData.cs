@@ -104,6 +104,17 @@ public sealed partial class managerData : Behaviour
         }
     }
 
+    /// <summary>
+    /// A closed window or a termination signal saves as the quit guide's Yes does; the game's own quit already did.
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        if (!Engine.QuitRequested)
+        {
+            DataSave(true);
+        }
+    }
+
     /// <summary>Uploads the last stored text, without the changes made since that save.</summary>
     public void SetCloudData()
     {

@@ -63,6 +63,9 @@ public sealed class MenuScreenStack
 
     public bool IsOpen(int layer) => IndexOf(layer) >= 0;
 
+    /// <summary>Whether an open panel hides <paramref name="group"/>: what shows in it waits for that panel's close.</summary>
+    public bool IsHidden(MenuGroups group) => StillHiding(group) is not null;
+
     /// <summary>Opens the panel of <paramref name="layer"/>; opening an open panel only writes its layer again.</summary>
     public void Open(int layer)
     {

@@ -12,7 +12,7 @@ namespace Trevak.Game.frontend;
 public sealed class storageNotice : Behaviour
 {
     /// <summary>How long a notice stays up, in seconds of game time.</summary>
-    public const float ShowSeconds = 6f;
+    public const float ShowSeconds = 8f;
 
     public GameObject? uiNotice;
     public Text? uiTextNotice;

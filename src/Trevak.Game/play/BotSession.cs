@@ -11,8 +11,9 @@ namespace Trevak.Game.play;
 /// on the main menu, the run itself through
 /// <see cref="RunBot"/>, then at the results the chance button, the rewarded video watched to the end, one spin
 /// of the bonus wheel, and leaving. Each run's results, with the wheel's prize, are reported as one line when it is left.
+/// Given a screen to stop at, it quits the game once it has looked at that screen, instead of pressing on.
 /// </summary>
-public sealed class BotSession(Action<string> report)
+public sealed class BotSession(Action<string> report, BotSession.Screen? stopAt = null)
 {
     private readonly RunBot bot = new();
     /// <summary>Seconds the bot looks at each screen of the results before it presses on.</summary>
@@ -45,7 +46,7 @@ public sealed class BotSession(Action<string> report)
     }
 
     /// <summary>Once the splash has left: Play opens the stage list, then the first stage's "Go !" starts the run.</summary>
-    private static void DriveMenu(Engine engine)
+    internal static void DriveMenu(Engine engine)
     {
         if (engine.Find(SplashScreen.Body) is not null)
         {
@@ -83,6 +84,12 @@ public sealed class BotSession(Action<string> report)
             screen = Screen.None;
             prize = "none";
             RunsFinished++;
+        }
+
+        if (screen == stopAt && now - stepSince >= Pause)
+        {
+            engine.Quit();
+            return;
         }
 
         if (left || engine.FindIncludingInactive(PlaySceneObjects.PlayUi)?.GetComponent<playUi>() is not { } ui)
@@ -157,7 +164,8 @@ public sealed class BotSession(Action<string> report)
 
     private static void Press(Engine engine, string name) => engine.Find(name)?.GetComponent<Button>()?.Press();
 
-    private enum Screen
+    /// <summary>The screens of the results the bot looks at before it presses on.</summary>
+    public enum Screen
     {
         None,
         Results,

@@ -1,5 +1,6 @@
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.replay;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -74,7 +75,13 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
         scoreRoomPass = roomPassedCount * 10;
         scoreTotal = totalPlayTime + scoreDestroy + scoreRoomPass;
 
-        ReportHighScore();
+        RunTape tape = RunTape.Of(Engine);
+        bool replay = tape.IsReplaying;
+        tape.EndRun(Engine, this, managerPlayer);
+        if (!replay)
+        {
+            ReportHighScore();
+        }
 
         SetText(uiPlay?.uiTextTotalScore, Number(scoreTotal));
         for (int i = 0; i < 3; i++)
@@ -83,9 +90,17 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
         }
 
         ts = TimeSpan.FromMilliseconds(totalPlayTime);
-        SetLine(1, txtResult[1] + play.managerTimer.Format(ts));
-        SetLine(2, txtResult[2] + Number(totalDestroyCount));
-        SetLine(3, txtResult[3] + Number(roomPassedCount));
+        SetLine(1, txtResult[1], play.managerTimer.Format(ts));
+        SetLine(2, txtResult[2], Number(totalDestroyCount));
+        SetLine(3, txtResult[3], Number(roomPassedCount));
+
+        if (replay)
+        {
+            // A replay earns nothing: no takings, no wheel, only the way out.
+            uiBtnExitPlay?.SetActive(true);
+            uiBtnChance?.SetActive(false);
+            return;
+        }
 
         // Signed in when the run began but not any more: no cloud answer will come, so the buttons show now.
         if (!(Engine.instanceGpgs?.isAuthenticated ?? false))
@@ -159,11 +174,22 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
         }
     }
 
-    private void SetLine(int index, string value)
+    /// <summary>A result line: its label, and beside it (not run into it) its value.</summary>
+    private void SetLine(int index, string label, string value)
     {
-        if (uiPlay is not null && index < uiPlay.uiTextResult.Count)
+        if (uiPlay is null)
         {
-            uiPlay.uiTextResult[index].Value = value;
+            return;
+        }
+
+        if (index < uiPlay.uiTextResult.Count)
+        {
+            uiPlay.uiTextResult[index].Value = label;
+        }
+
+        if (index - 1 < uiPlay.uiTextResultValue.Count)
+        {
+            uiPlay.uiTextResultValue[index - 1].Value = value;
         }
     }
 

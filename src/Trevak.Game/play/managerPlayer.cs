@@ -21,6 +21,11 @@ public sealed class managerPlayer : Behaviour
     public int numGem;
     public int numBp;
     public int numDestroy;
+
+    /// <summary>The run's longest chain of breaks, each within <see cref="comboTerm"/> of the one before.</summary>
+    public int BestChain { get; private set; }
+
+    private int chain;
     public ElapsedClock? stopwatch;
     public long tickTime;
     public long preHitTime;
@@ -80,6 +85,8 @@ public sealed class managerPlayer : Behaviour
     public void setDestroyObj()
     {
         numDestroy++;
+        chain = numDestroy > 1 && tickTime - preHitTime < comboTerm ? chain + 1 : 1;
+        BestChain = Math.Max(BestChain, chain);
         if (tickTime - preHitTime < comboTerm)
         {
             hitCombo++;

@@ -24,7 +24,15 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
     public List<Text> uiTextPauseMenu = [];
     public GameObject? UiJoystick;
     public GameObject? UiBtnAttack;
+
+    /// <summary>The combo display, put away with the controls when the run ends.</summary>
+    public GameObject? UiCombo;
+
     public List<Text> uiTextResult = [];
+
+    /// <summary>The values of result lines 1 to 3, each beside its label in <see cref="uiTextResult"/>.</summary>
+    public List<Text> uiTextResultValue = [];
+
     public List<Text> uiTextResultMoney = [];
     public List<Text> uiTextBtnResult = [];
     public Text? uiTextTotalScore;
@@ -91,6 +99,7 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
         uiTime?.SetActive(false);
         UiJoystick?.SetActive(false);
         UiBtnAttack?.SetActive(false);
+        UiCombo?.SetActive(false);
     }
 
     /// <summary>Stops the countdown under the pause menu; only while it runs (not before the run starts, nor after it ends).</summary>

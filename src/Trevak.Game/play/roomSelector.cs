@@ -9,6 +9,12 @@ public sealed class roomSelector : Behaviour
     /// <summary>Draws per pick before the pick falls back to the first room outside the history (a pool of four or more never needs it).</summary>
     private const int MaxDraws = 64;
 
+    /// <summary>Rooms before a level-up at which the next level's pool starts being built, one room a frame.</summary>
+    private const int BuildAheadRooms = 3;
+
+    /// <summary>The level whose pool is being built ahead; 0 while none is.</summary>
+    private int aheadLevel;
+
     public roomConnector? roomConnector;
     public managerLevel? managerLevel;
     public roomSetStLv? rmSetStLv;
@@ -45,43 +51,30 @@ public sealed class roomSelector : Behaviour
         managerLevel?.initGameLevel();
     }
 
-    /// <summary>Builds the pool of a level: one instance of each of the stage's templates for that level.</summary>
+    /// <summary>
+    /// Completes the pool of a level: one instance of each of the stage's templates for that level. The rooms of the
+    /// next level are built ahead, one a frame, from a few rooms before the level-up on, so this finds them made.
+    /// </summary>
     public void InitRoomPreFab(int stage, int level)
     {
-        int size = rmSetStLv?.Templates(stage, 1).Count ?? 0;
-        var pool = new List<GameObject>(size);
-        switch (level)
+        Pool(level).EnsureCapacity(rmSetStLv?.Templates(stage, 1).Count ?? 0);
+        RoomGetFromPrefab(stage, level);
+        if (aheadLevel == level)
         {
-            case 1:
-                RoomsLv1 = pool;
-                break;
-            case 2:
-                RoomsLv2 = pool;
-                break;
-            default:
-                RoomsLv3 = pool;
-                break;
+            aheadLevel = 0;
         }
 
-        RoomGetFromPrefab(stage, level);
         if (level >= 2)
         {
             Engine.instanceAnalytics?.AnalReportEnterStgLevel(stage, level);
         }
     }
 
+    /// <summary>Builds the rooms of a level's pool that are not built yet.</summary>
     public void RoomGetFromPrefab(int stage, int level)
     {
-        if (rmSetStLv is null)
+        while (BuildNextRoom(stage, level))
         {
-            return;
-        }
-
-        IReadOnlyList<Prefab> templates = rmSetStLv.Templates(stage, level);
-        int size = rmSetStLv.Templates(stage, 1).Count;
-        for (int i = 0; i < templates.Count && i < size; i++)
-        {
-            InitializeRoomObject(stage, level, templates[i]);
         }
     }
 
@@ -95,6 +88,35 @@ public sealed class roomSelector : Behaviour
         };
         GameObject room = group is null ? Instantiate(gRoom) : Instantiate(gRoom, group);
         Pool(level).Add(room);
+    }
+
+    /// <summary>One room a frame of the pool being built ahead.</summary>
+    protected override void Update()
+    {
+        if (aheadLevel != 0 && !BuildNextRoom(g_stage, aheadLevel))
+        {
+            aheadLevel = 0;
+        }
+    }
+
+    /// <summary>Builds the next missing room of a level's pool; false when the pool is complete.</summary>
+    private bool BuildNextRoom(int stage, int level)
+    {
+        if (rmSetStLv is null)
+        {
+            return false;
+        }
+
+        IReadOnlyList<Prefab> templates = rmSetStLv.Templates(stage, level);
+        int size = Math.Min(templates.Count, rmSetStLv.Templates(stage, 1).Count);
+        int built = Pool(level).Count;
+        if (built >= size)
+        {
+            return false;
+        }
+
+        InitializeRoomObject(stage, level, templates[built]);
+        return true;
     }
 
     public void RoomInit()
@@ -189,6 +211,13 @@ public sealed class roomSelector : Behaviour
         morePrevRndRoom = prevRndRoom;
         prevRndRoom = index;
         roomPassed++;
+        if (managerLevel is not null
+            && level < managerLevel.maxGameLevel
+            && roomPassed >= (managerLevel.gamelevelCondition * level) - BuildAheadRooms)
+        {
+            aheadLevel = level + 1;
+        }
+
         RoomConnect();
     }
 

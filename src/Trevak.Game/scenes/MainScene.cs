@@ -10,7 +10,8 @@ namespace Trevak.Game.scenes;
 
 /// <summary>
 /// The main scene "trevak_main" (build index 0): the long-lived components first, then the shown worker on its stage,
-/// the main menu on MainSceneObjects.ManagerMain, the stage list on MainSceneObjects.ManagerStage, the guide and the splash.
+/// the main menu on MainSceneObjects.ManagerMain, the stage list on MainSceneObjects.ManagerStage, the weapon list on
+/// MainSceneObjects.ManagerWeapon, the item upgrades on MainSceneObjects.ManagerItemEtc, the guide and the splash.
 /// </summary>
 public static class MainScene
 {
@@ -45,10 +46,20 @@ public static class MainScene
         managerUiStage stageUi = stageObject.AddComponent<managerUiStage>();
         stageUi.uiMain = ui;
 
+        managerUiWeapon weaponUi = WeaponCatalogue.Build(engine, ui.mngrSoundMain).AddComponent<managerUiWeapon>();
+        weaponUi.uiMain = ui;
+        managerItemEtcUpgrade itemUpgrade = ItemUpgrades.Build(engine, ui);
+
         GameObject canvas = UiBuilder.Canvas(engine, MainSceneObjects.Canvas);
         GameObject notices = UiBuilder.Canvas(engine, MainSceneObjects.CanvasNotice, NoticeSortOrder);
-        MainScreen.Build(canvas, notices, ui, labels, texts, stageUi);
+        managerUiChar charUi = engine.FindIncludingInactive(MainSceneObjects.ManagerChar)!.AddComponent<managerUiChar>();
+        MainScreen.Build(canvas, notices, ui, labels, texts, stageUi, weaponUi, charUi, itemUpgrade);
+        // The package's widgets lie on the main screen, under every panel.
+        PackageScreen.Build(engine, canvas, ui);
         StageScreen.Build(canvas, stageUi, ui.Screens, Tuning.StageUnlockCost.Length);
+        WeaponScreen.Build(canvas, weaponUi, ui.Screens, ui.mngrSoundMain);
+        ItemUpgradeScreen.Build(canvas, itemUpgrade);
+        CharacterScreen.Build(canvas, charUi, ui);
         MainScreen.BuildGuide(UiBuilder.Canvas(engine, MainSceneObjects.CanvasGuide, GuideSortOrder), ui);
         managerSetting setting = SettingsScreen.Build(engine, canvas, ui.mngrSoundMain, ui.mngrBgmMain);
         ui.mngrSetting = setting;

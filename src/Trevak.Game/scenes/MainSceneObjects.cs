@@ -27,6 +27,7 @@ public static class MainSceneObjects
     public const string ManagerWeapon = "managerWeapon";
     public const string ManagerItemEtc = "managerItemEtc";
     public const string ManagerChar = "managerChar";
+    public const string ManagerPackage = "managerPackage";
 
     // Sound players.
     public const string SoundMain = "soundMain";
@@ -47,6 +48,16 @@ public static class MainSceneObjects
     public const string UiMainBtnGroup = "UiMainBtnGroup";
     public const string UiUpgradeEtc = "UiUpgradeEtc";
     public const string UiStageGroup = "UiStageGroup";
+    public const string UiWeaponGroup = "UiWeaponGroup";
+    public const string UiItemEtc = "UiItemEtc";
     public const string UiSetting = "UiSetting";
     public const string UiGuideMain = "UiGuideMain";
+    public const string UiCharacterItem = "UiCharacterItem";
+
+    // The package: its model, its countdown or open button on the main screen, and its screen.
+    public const string Package3dMain = "package3dMain";
+    public const string UiInfoTime = "UiInfoTime";
+    public const string UiButtonPackOpen = "UiButtonPackOpen";
+    public const string UiButtonPackClose = "UiButtonPackClose";
+    public const string UiPackOpen = "UiPackOpen";
 }

@@ -4,6 +4,7 @@ using Trevak.Game.assets.models;
 using Trevak.Game.combat;
 using Trevak.Game.items;
 using Trevak.Game.play;
+using Trevak.Game.replay;
 using Trevak.Game.scenes.items;
 using Trevak.Game.scenes.rooms;
 using Trevak.Game.scenes.ui;
@@ -28,6 +29,8 @@ public static class PlayScene
 
     public static void Build(Engine engine)
     {
+        // First, so that everything the scene draws from the random source follows the run's seed.
+        RunTape.Of(engine).BeginRun(engine);
         AudioLibrary audio = AudioLibrary.Shared;
         RenderSettings render = engine.GetSystem<RenderWorld>().Settings;
         render.AmbientColor = new Color(0.40f, 0.42f, 0.55f);

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Trevak.Game.assets.models;
+using Trevak.Game.combat;
 using Trevak.Game.frontend;
+using Trevak.Game.shop;
+using Trevak.Game.scenes.workers;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
 
 namespace Trevak.Game.scenes;
 
-/// <summary>The main menu's 3D backdrop: the camera, a warm key light and a small round stage with every worker and weapon, of which the profile's are shown.</summary>
+/// <summary>The main menu's 3D backdrop: the camera, a warm key light and a small round stage with every worker and weapon, on which "managerChar" shows the chosen ones.</summary>
 public static class ShowcaseStage
 {
     private static readonly Lazy<Mesh> Plinth = new(() => new MeshBuilder()
@@ -28,6 +31,7 @@ public static class ShowcaseStage
         var camera = new GameObject(engine, Camera.MainCameraName) { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 2.1f, -5.6f);
         camera.Transform.EulerAngles = new Vector3(13f, 0f, 0f);
+        camera.AddComponent<showcaseCamera>();
         Camera cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 42f;
         cam.BackgroundColor = Color.FromBytes(40, 30, 48);
@@ -41,19 +45,27 @@ public static class ShowcaseStage
         new GameObject(engine, "plinth", stage.Transform).AddComponent<MeshRenderer>().Set(Plinth.Value, Color.White);
         var turntable = new GameObject(engine, "turntable", stage.Transform);
         turntable.AddComponent<showcaseTurn>();
-        showcaseWorker shown = stage.AddComponent<showcaseWorker>();
+        mainCharInit shown = new GameObject(engine, MainSceneObjects.ManagerChar).AddComponent<mainCharInit>();
         for (int i = 0; i < WorkerModels.Count; i++)
         {
-            var held = new List<GameObject>(WeaponModels.Count);
-            shown.workers.Add(Worker(engine, turntable.Transform, i, held));
-            shown.weapons.Add(held);
+            shown.playerChars.Add(Worker(engine, turntable.Transform, i));
+        }
+
+        for (int i = 0; i < WeaponModels.Count; i++)
+        {
+            var weapon = new GameObject(engine, "showWeapon" + i, stage.Transform);
+            weapon.AddComponent<MeshRenderer>().Set(WeaponModels.Get(i).Mesh, Color.White, castShadows: true);
+            weapon.SetActive(false);
+            shown.weapons.Add(weapon);
         }
     }
 
-    private static GameObject Worker(Engine engine, Transform parent, int workerIndex, List<GameObject> held)
+    /// <summary>A worker whose parts share one material (so one tint colours it all), with a weapon slot in its right hand.</summary>
+    private static GameObject Worker(Engine engine, Transform parent, int workerIndex)
     {
         WorkerRig rig = WorkerModels.Get(workerIndex);
-        var root = new GameObject(engine, "showWorker", parent);
+        var root = new GameObject(engine, "showWorker" + workerIndex, parent);
+        var skin = new Material();
         var parts = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (WorkerPart part in rig.Parts)
         {
@@ -63,25 +75,16 @@ public static class ShowcaseStage
             go.Transform.LocalEulerAngles = part.EulerDegrees;
             if (part.Mesh is not null)
             {
-                go.AddComponent<MeshRenderer>().Set(part.Mesh, Color.White, castShadows: true);
+                MeshRenderer renderer = go.AddComponent<MeshRenderer>();
+                renderer.Set(part.Mesh, Color.White, castShadows: true);
+                renderer.Material = skin;
             }
 
             parts[part.Name] = go;
         }
 
-        if (parts.TryGetValue(WorkerRig.HandSlotR, out GameObject? hand))
-        {
-            // The same mount as in play: the weapon points out of the worker's front.
-            var mount = new GameObject(engine, "weaponSlot", hand.Transform);
-            mount.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-            for (int i = 0; i < WeaponModels.Count; i++)
-            {
-                var weapon = new GameObject(engine, "showWeapon" + i, mount.Transform);
-                weapon.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-                weapon.AddComponent<MeshRenderer>().Set(WeaponModels.Get(i).Mesh, Color.White, castShadows: true);
-                held.Add(weapon);
-            }
-        }
+        weaponEquip holder = root.AddComponent<weaponEquip>();
+        holder.weaponSlot = WorkerPrefabs.WeaponSlot(engine, parts.TryGetValue(WorkerRig.HandSlotR, out GameObject? hand) ? hand.Transform : root.Transform);
 
         root.SetActive(false);
         return root;

@@ -41,7 +41,7 @@ public sealed class SoundPlayers
         return new SoundPlayers(fx1, fx2, bgm, ui2);
     }
 
-    /// <summary>A sound player on its own object with its own source.</summary>
+    /// <summary>A sound player on its own object with its own source; a looping player is music, heard at the music volume.</summary>
     internal static T Player<T>(Engine engine, string name, float volume, bool loop, out AudioSource source)
         where T : Behaviour, new()
     {
@@ -49,6 +49,7 @@ public sealed class SoundPlayers
         source = go.AddComponent<AudioSource>();
         source.Volume = volume;
         source.Loop = loop;
+        source.Channel = loop ? AudioChannel.Music : AudioChannel.Effects;
         return go.AddComponent<T>();
     }
 }

@@ -3,19 +3,47 @@ namespace Trevak.Game.scenes;
 /// <summary>The designers' numbers in one place.</summary>
 public static class Tuning
 {
-    /// <summary>Base damage of each weapon at level 1: stick, hammer, sword, bat, toy hammer, 8-bit sword.</summary>
-    public static readonly float[] WeaponDamage = [1f, 1.8f, 2.4f, 3f, 3.8f, 5f];
+    /// <summary>
+    /// Base damage of each weapon at level 1: stick, hammer, sword, bat, toy hammer, 8-bit sword. With the worker's own
+    /// damage the hammer breaks a first-level piece of the first stage (3.6 hit points) in one blow, the stick in two.
+    /// </summary>
+    public static readonly float[] WeaponDamage = [1f, 2.8f, 2.2f, 4.4f, 2.4f, 4.8f];
 
-    /// <summary>Swing speed added to the worker's attack speed, per weapon.</summary>
-    public static readonly float[] WeaponSpeed = [0.2f, 0f, 0.15f, 0.1f, 0.35f, 0.25f];
+    /// <summary>
+    /// Swing speed added to the worker's attack speed, per weapon: the hammer and the bat are slow and heavy, the
+    /// stick, the sword and the 8-bit sword quick, the squeaky toy hammer the quickest and lightest.
+    /// </summary>
+    public static readonly float[] WeaponSpeed = [0.3f, -0.15f, 0.25f, 0f, 0.8f, 0.35f];
 
-    /// <summary>Damage gained per weapon level, in percent of the base damage.</summary>
-    public static readonly float[] WeaponUpPercent = [20f, 20f, 20f, 20f, 20f, 20f];
+    /// <summary>
+    /// Purchase price of each weapon in coins; the stick is owned from the first start. A bot run of the first stage
+    /// brings about 180 coins: the hammer after three runs, all six after about 90.
+    /// </summary>
+    public static readonly int[] WeaponPrice = [0, 500, 1400, 2800, 4600, 7500];
+
+    /// <summary>
+    /// Recruit price of each worker in coins; worker 0 is on the team from the first start. At about 180 coins a run,
+    /// the second worker comes after about 17 runs, the third after another 33.
+    /// </summary>
+    public static readonly int[] WorkerRecruitPrice = [0, 3000, 6000];
+
+    /// <summary>Coins the upgrade from level L costs per level: L × this.</summary>
+    public const int WeaponUpgradeCoinStep = 100;
+
+    /// <summary>Blueprints the upgrade from level L costs per level: L × this.</summary>
+    public const int WeaponUpgradeBluePrintStep = 1;
 
     /// <summary>Power-up values at level 1 and their gain per level: rush, power, fury, time (ms), double coin, magnet.</summary>
     public static readonly float[] ItemValueAtLevel1 = [4f, 6f, 6f, 5000f, 6f, 8f];
 
     public static readonly float[] ItemGainPerLevel = [0.25f, 0.25f, 0.25f, 250f, 0.25f, 0.5f];
+
+    /// <summary>Coins and gems an item upgrade costs per step; the upgrade from level L costs max(1, factor × (L − 1)) steps.</summary>
+    public const int ItemUpgradeCoinUnit = 200;
+
+    public const int ItemUpgradeGemUnit = 6;
+
+    public const int ItemUpgradeCostFactor = 2;
 
     /// <summary>Unlock price of each stage in coins; stage 0 is owned from the first start.</summary>
     public static readonly int[] StageUnlockCost = [0, 1500, 4000, 9000, 15000];
@@ -34,18 +62,4 @@ public static class Tuning
 
     /// <summary>Where the wheel's body turns, far from the rooms (only the screen shows it).</summary>
     public static readonly System.Numerics.Vector3 WheelPosition = new(0f, 400f, 0f);
-
-    /// <summary>Damage of a weapon at a level: the base plus the level's gain.</summary>
-    public static float Damage(int weapon, int level)
-    {
-        int w = Math.Clamp(weapon, 0, WeaponDamage.Length - 1);
-        return WeaponDamage[w] + (WeaponDamage[w] * (WeaponUpPercent[w] / 100f) * (Math.Max(level, 1) - 1));
-    }
-
-    /// <summary>A power-up's value at a level (seconds, or milliseconds for the time item).</summary>
-    public static float ItemValue(int item, int level)
-    {
-        int i = Math.Clamp(item, 0, ItemValueAtLevel1.Length - 1);
-        return ItemValueAtLevel1[i] + (ItemGainPerLevel[i] * (Math.Max(level, 1) - 1));
-    }
 }

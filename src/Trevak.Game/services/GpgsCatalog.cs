@@ -1,19 +1,27 @@
+using Trevak.Game.frontend.Language;
 using Trevak.Platform;
 
 namespace Trevak.Game.services;
 
-/// <summary>The game's registration at the embedded local game service: its achievements and leaderboard with the service's titles.</summary>
+/// <summary>
+/// The game's registration at the embedded local game service: its achievements and leaderboard, registered with their
+/// English titles (the service's screens show them in the player's language).
+/// </summary>
 public static class GpgsCatalog
 {
-    public static LocalServiceCatalog For(GPGSIds ids) => new(
-        [
-            new ServiceEntry(ids.achievement_unlock_hammer, "Hammer"),
-            new ServiceEntry(ids.achievement_unlock_sword, "Sword"),
-            new ServiceEntry(ids.achievement_unlock_bat, "Bat"),
-            new ServiceEntry(ids.achievement_unlock_toy_hammer, "Toy Hammer"),
-            new ServiceEntry(ids.achievement_unlock_8bit__sword, "8Bit Sword"),
-            new ServiceEntry(ids.achievement_unlock_char_1, "Second Worker"),
-            new ServiceEntry(ids.achievement_unlock_char_2, "Third Worker"),
-        ],
-        [new ServiceEntry(ids.leaderboard_stage_1_illegal_multi_level_company, "Illegal Multi Level Company")]);
+    public static LocalServiceCatalog For(GPGSIds ids)
+    {
+        IReadOnlyList<string> titles = OwnTexts.English.ServiceTitles;
+        return new LocalServiceCatalog(
+            [
+                new ServiceEntry(ids.achievement_unlock_hammer, titles[0]),
+                new ServiceEntry(ids.achievement_unlock_sword, titles[1]),
+                new ServiceEntry(ids.achievement_unlock_bat, titles[2]),
+                new ServiceEntry(ids.achievement_unlock_toy_hammer, titles[3]),
+                new ServiceEntry(ids.achievement_unlock_8bit__sword, titles[4]),
+                new ServiceEntry(ids.achievement_unlock_char_1, titles[5]),
+                new ServiceEntry(ids.achievement_unlock_char_2, titles[6]),
+            ],
+            [new ServiceEntry(ids.leaderboard_stage_1_illegal_multi_level_company, titles[7])]);
+    }
 }

@@ -10,7 +10,7 @@ namespace Trevak.Game.services;
 /// <summary>
 /// The embedded game service's own screens, drawn in the game's style over everything: the achievements list
 /// (unlocked with a check, locked greyed out with a lock) and the leaderboards with the player's best. A button or
-/// the back key closes them. Their labels follow the profile's language; the titles are the service's own.
+/// the back key closes them. Their labels and the titles follow the profile's language.
 /// </summary>
 public sealed class LocalServiceScreens : IGameServiceScreens
 {
@@ -33,7 +33,7 @@ public sealed class LocalServiceScreens : IGameServiceScreens
             GameObject row = Row(panel, a.Id, i);
             Color tint = a.IsUnlocked ? Color.White : UiBuilder.Disabled;
             UiBuilder.Image(row, "icon", UiBuilder.Left, new Vector2(14f, 0f), new Vector2(40f, 40f), a.IsUnlocked ? SpriteKind.CheckMark : SpriteKind.Lock, tint);
-            Text title = UiBuilder.Label(row, "title", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(420f, 44f), a.Title, 28f, TextAnchor.MiddleLeft, bold: true);
+            Text title = UiBuilder.Label(row, "title", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(420f, 44f), texts.ServiceTitle(a.Title), 28f, TextAnchor.MiddleLeft, bold: true);
             Text state = UiBuilder.Label(row, "state", UiBuilder.Right, new Vector2(-14f, 0f), new Vector2(180f, 44f), a.IsUnlocked ? texts.Unlocked : texts.Locked, 24f, TextAnchor.MiddleRight);
             if (!a.IsUnlocked)
             {
@@ -54,7 +54,7 @@ public sealed class LocalServiceScreens : IGameServiceScreens
             LeaderboardView board = leaderboards[i];
             GameObject header = Row(panel, board.Id, 2 * i);
             UiBuilder.Image(header, "icon", UiBuilder.Left, new Vector2(14f, 0f), new Vector2(40f, 40f), SpriteKind.Star, UiBuilder.Accent);
-            UiBuilder.Label(header, "title", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(620f, 44f), board.Title, 28f, TextAnchor.MiddleLeft, bold: true);
+            UiBuilder.Label(header, "title", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(620f, 44f), texts.ServiceTitle(board.Title), 28f, TextAnchor.MiddleLeft, bold: true);
             GameObject entry = Row(panel, board.Id + "_best", (2 * i) + 1);
             string best = board.BestScore is { } score ? score.ToString("N0", CultureInfo.InvariantCulture) : texts.NoScoreYet;
             UiBuilder.Label(entry, "player", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(400f, 44f), "1.  " + board.PlayerName, 26f, TextAnchor.MiddleLeft);

@@ -60,16 +60,11 @@ public sealed class managerStage : Behaviour
         RefreshOtherEntries(UiStage);
     }
 
-    /// <summary>Loads the play scene with the run's inputs taken from the profile; the stage stays as the list set it.</summary>
-    public void LoadPlayScene()
-    {
-        if (Engine.instanceData is { } data && Engine.instanceConfigPlay is { } config)
-        {
-            PlayConfiguration.FromProfile(config, data);
-        }
-
-        Engine.Scenes.LoadScene(PlayScene.Name);
-    }
+    /// <summary>
+    /// Loads the play scene. The run's inputs are in the play configuration already: the stage from the list, the
+    /// worker, the weapon and the power-ups' values from their screens.
+    /// </summary>
+    public void LoadPlayScene() => Engine.Scenes.LoadScene(PlayScene.Name);
 
     protected override void Start() => mainui ??= FindPartner<mainUi>(MainSceneObjects.ManagerMain);
 

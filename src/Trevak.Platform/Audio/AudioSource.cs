@@ -37,6 +37,9 @@ public sealed class AudioSource : Behaviour
         set => volume = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Which volume setting this source is heard at, under the master volume.</summary>
+    public AudioChannel Channel { get; set; }
+
     public bool IsPlaying { get; private set; }
 
     /// <summary>Seconds into the clip; 0 when stopped. (Hides the component's clock: on a source, time is the play position.)</summary>

@@ -29,6 +29,17 @@ public sealed class AudioSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// The loudness a device plays <paramref name="source"/> at: its own volume times the master volume and its
+    /// channel's volume from the settings. The game's sound and music switches mute by not playing at all.
+    /// </summary>
+    public float GainOf(AudioSource source)
+    {
+        SettingsStore settings = Engine.Settings;
+        int channel = settings.Get(source.Channel == AudioChannel.Music ? AudioSettings.MusicVolume : AudioSettings.EffectsVolume);
+        return source.Volume * settings.Get(AudioSettings.MasterVolume) * channel / 10000f;
+    }
+
     /// <summary>The first source playing a clip of this name, if any.</summary>
     public AudioSource? FindPlaying(string clipName)
     {

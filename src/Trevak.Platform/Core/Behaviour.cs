@@ -109,6 +109,14 @@ public abstract class Behaviour
     }
 
     /// <summary>
+    /// The application is closing (the game's own quit, a closed window, a termination signal): every live
+    /// component hears it once, before the store and the settings are written for the last time.
+    /// </summary>
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>
     /// Engine components let go of what the engine built for them, at destruction, after <see cref="OnDestroy"/>:
     /// also for a component that never woke (built ahead for an object that was never switched on).
     /// </summary>
@@ -145,10 +153,10 @@ public abstract class Behaviour
 
     /// <summary>A partner this component's scene must have; a missing one is logged as an error (see <see cref="Engine.FindPartner{T}"/>).</summary>
     public T? FindPartner<T>(string name)
-        where T : class => Engine.FindPartner<T>(name, GetType().Name);
+        where T : class => Engine.FindPartner<T>(name, GetType());
 
     /// <summary>A partner object this component's scene must have; a missing one is logged as an error.</summary>
-    public GameObject? FindPartnerObject(string name) => Engine.FindPartnerObject(name, GetType().Name);
+    public GameObject? FindPartnerObject(string name) => Engine.FindPartnerObject(name, GetType());
 
     public T? FindObjectOfType<T>()
         where T : class => Engine.FindObjectOfType<T>();

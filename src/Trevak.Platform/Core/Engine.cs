@@ -6,7 +6,7 @@ namespace Trevak.Platform;
 /// The engine: objects, their lifecycle, the clock, scheduling, scenes, systems and the device services.
 /// One frame runs in this order: input (set by the host) → physics steps (FixedUpdate, then the systems' step with
 /// contact callbacks), as many as the accumulator holds → Start for new components → Update → due delayed calls
-/// and routines → LateUpdate → animation → destroyed objects removed → pending scene load → store and settings written.
+/// and routines → LateUpdate → animation → destroyed objects removed → pending scene load → store written, settings written once settled.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -31,7 +31,7 @@ public sealed class Engine : IDisposable
         Input.Bindings.Attach(Settings, Log);
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
-        Lifecycle = new Lifecycle();
+        Lifecycle = new Lifecycle(Log, services.ContinueAfterComponentFault);
         DataFolder = services.DataFolder;
         IsHeadless = services.IsHeadless;
         if (Device is FixedDevice fixedDevice)
@@ -66,6 +66,9 @@ public sealed class Engine : IDisposable
 
     public InputState Input { get; } = new();
 
+    /// <summary>Sees each frame's input before the frame runs (a run's recorder or replay); null for none.</summary>
+    public IFrameInputTap? InputTap { get; set; }
+
     public ScreenInfo Screen { get; } = new();
 
     /// <summary>The outside services the host provides.</summary>
@@ -88,6 +91,48 @@ public sealed class Engine : IDisposable
     /// <summary>Asks the host to close the application after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>True once <see cref="Close"/> ran.</summary>
+    public bool IsClosed { get; private set; }
+
+    /// <summary>
+    /// Ends the application for <paramref name="reason"/> (a closed window, a signal, the game's own quit): every
+    /// live component's OnApplicationQuit runs, then the store and the settings are written and the closing line
+    /// logged. Runs once; later calls do nothing.
+    /// </summary>
+    public void Close(string reason)
+    {
+        if (IsClosed)
+        {
+            return;
+        }
+
+        IsClosed = true;
+        current = this;
+        foreach (GameObject go in all.ToArray())
+        {
+            foreach (Behaviour c in go.Components.ToArray())
+            {
+                if (!c.IsLive || c.IsDestroyed)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    c.OnApplicationQuit();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception($"{c.GetType().Name}.{nameof(Behaviour.OnApplicationQuit)} on '{go.Name}'", e);
+                }
+            }
+        }
+
+        Store.Save();
+        Settings.Save();
+        Log.Info($"closing: {reason}");
+    }
+
     /// <summary>Makes this the engine of the calling thread (hosts call it before stepping from another thread's context).</summary>
     public void MakeCurrent() => current = this;
 
@@ -105,6 +150,7 @@ public sealed class Engine : IDisposable
 
         var created = new T { Engine = this };
         systems.Add(created);
+        created.Attached();
         return created;
     }
 
@@ -145,6 +191,11 @@ public sealed class Engine : IDisposable
     public void Frame(float deltaSeconds)
     {
         current = this;
+        if (InputTap is { } tap)
+        {
+            deltaSeconds = tap.BeforeFrame(this, deltaSeconds);
+        }
+
         Clock.BeginFrame(deltaSeconds);
         for (int i = 0; i < systems.Count; i++)
         {
@@ -181,7 +232,7 @@ public sealed class Engine : IDisposable
         }
 
         Store.Save();
-        Settings.Save();
+        Settings.SaveWhenSettled(Clock.FrameTime);
         Input.EndFrame();
         Clock.EndFrame();
     }
@@ -193,12 +244,12 @@ public sealed class Engine : IDisposable
     {
         if (name.Contains('/', StringComparison.Ordinal))
         {
-            string trimmed = name.TrimStart('/');
-            int slash = trimmed.IndexOf('/', StringComparison.Ordinal);
-            string rootName = slash < 0 ? trimmed : trimmed[..slash];
+            ReadOnlySpan<char> trimmed = name.AsSpan().TrimStart('/');
+            int slash = trimmed.IndexOf('/');
+            ReadOnlySpan<char> rootName = slash < 0 ? trimmed : trimmed[..slash];
             foreach (GameObject root in roots)
             {
-                if (root.Name != rootName || root.IsDestroyed)
+                if (root.IsDestroyed || !rootName.SequenceEqual(root.Name))
                 {
                     continue;
                 }
@@ -276,11 +327,13 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>An object by name whether active or not (designers' references to scene objects).</summary>
-    public GameObject? FindIncludingInactive(string name)
+    public GameObject? FindIncludingInactive(string name) => FindIncludingInactive(name.AsSpan());
+
+    private GameObject? FindIncludingInactive(ReadOnlySpan<char> name)
     {
         foreach (GameObject go in all)
         {
-            if (!go.IsDestroyed && go.Name == name)
+            if (!go.IsDestroyed && name.SequenceEqual(go.Name))
             {
                 return go;
             }
@@ -293,15 +346,17 @@ public sealed class Engine : IDisposable
     /// A scene object that <paramref name="seeker"/> cannot work without, active or not; a name with '/' is a path
     /// from that object down its children. When it is missing, an error naming it and the seeker is logged, so a
     /// misspelt or forgotten partner shows in the log instead of turning every later call into a silent no-op.
+    /// The seeker is a type, named only in that error: a type's name is rebuilt after a collection, so naming it on
+    /// every lookup would allocate during play.
     /// </summary>
-    public GameObject? FindPartnerObject(string name, string seeker)
+    public GameObject? FindPartnerObject(string name, Type seeker)
     {
         int slash = name.IndexOf('/', StringComparison.Ordinal);
-        GameObject? root = FindIncludingInactive(slash < 0 ? name : name[..slash]);
-        GameObject? found = slash < 0 ? root : root?.Transform.Find(name[(slash + 1)..])?.GameObject;
+        GameObject? root = FindIncludingInactive(slash < 0 ? name : name.AsSpan(0, slash));
+        GameObject? found = slash < 0 ? root : root?.Transform.Find(name.AsSpan(slash + 1))?.GameObject;
         if (found is null)
         {
-            Log.Error($"{seeker}: scene object \"{name}\" is missing");
+            Log.Error($"{seeker.Name}: scene object \"{name}\" is missing");
         }
 
         return found;
@@ -311,7 +366,7 @@ public sealed class Engine : IDisposable
     /// The component <typeparamref name="T"/> on the partner object <paramref name="name"/> (see
     /// <see cref="FindPartnerObject"/>); a missing object or a missing component is logged as an error naming both.
     /// </summary>
-    public T? FindPartner<T>(string name, string seeker)
+    public T? FindPartner<T>(string name, Type seeker)
         where T : class
     {
         if (FindPartnerObject(name, seeker) is not { } owner)
@@ -322,7 +377,7 @@ public sealed class Engine : IDisposable
         T? partner = owner.GetComponent<T>();
         if (partner is null)
         {
-            Log.Error($"{seeker}: scene object \"{name}\" has no {typeof(T).Name}");
+            Log.Error($"{seeker.Name}: scene object \"{name}\" has no {typeof(T).Name}");
         }
 
         return partner;

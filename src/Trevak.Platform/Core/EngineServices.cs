@@ -17,4 +17,11 @@ public sealed class EngineServices
     public string? DataFolder { get; init; }
 
     public bool IsHeadless { get; init; }
+
+    /// <summary>
+    /// An exception thrown by a component's Start, FixedUpdate, Update or LateUpdate is always logged with its stack;
+    /// with this set the frame then goes on with the next component, as a player's game should. Unset (tests), it
+    /// is thrown on to the caller.
+    /// </summary>
+    public bool ContinueAfterComponentFault { get; init; }
 }

@@ -5,6 +5,11 @@ public abstract class EngineSystem
 {
     protected internal Engine Engine { get; internal set; } = null!;
 
+    /// <summary>Runs once, when the engine has made the system and set <see cref="Engine"/>.</summary>
+    protected internal virtual void Attached()
+    {
+    }
+
     /// <summary>Runs after every FixedUpdate of a physics step.</summary>
     protected internal virtual void FixedStep(float dt)
     {

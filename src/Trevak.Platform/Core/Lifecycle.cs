@@ -12,7 +12,17 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> updaters = [];
     private readonly List<Behaviour> lateUpdaters = [];
     private readonly List<Behaviour> pendingStarts = [];
+    private readonly EngineLog log;
+    private readonly bool continueAfterFault;
     private bool anyDestroyed;
+
+    /// <param name="log">Where a hook's exception is written, with its stack.</param>
+    /// <param name="continueAfterFault">After logging, go on with the next component (a player's game) instead of throwing on (tests).</param>
+    public Lifecycle(EngineLog log, bool continueAfterFault)
+    {
+        this.log = log;
+        this.continueAfterFault = continueAfterFault;
+    }
 
     [Flags]
     private enum Hooks
@@ -132,7 +142,13 @@ internal sealed class Lifecycle
             if (c.IsLive && !c.IsStarted && !c.IsDestroyed)
             {
                 c.IsStarted = true;
-                c.Start();
+                try
+                {
+                    c.Start();
+                }
+                catch (Exception e) when (Logged(c, nameof(Behaviour.Start), e))
+                {
+                }
             }
         }
 
@@ -146,7 +162,13 @@ internal sealed class Lifecycle
             Behaviour c = fixedUpdaters[i];
             if (c.IsLive && c.IsStarted)
             {
-                c.FixedUpdate();
+                try
+                {
+                    c.FixedUpdate();
+                }
+                catch (Exception e) when (Logged(c, nameof(Behaviour.FixedUpdate), e))
+                {
+                }
             }
         }
     }
@@ -158,7 +180,13 @@ internal sealed class Lifecycle
             Behaviour c = updaters[i];
             if (c.IsLive && c.IsStarted)
             {
-                c.Update();
+                try
+                {
+                    c.Update();
+                }
+                catch (Exception e) when (Logged(c, nameof(Behaviour.Update), e))
+                {
+                }
             }
         }
     }
@@ -170,9 +198,22 @@ internal sealed class Lifecycle
             Behaviour c = lateUpdaters[i];
             if (c.IsLive && c.IsStarted)
             {
-                c.LateUpdate();
+                try
+                {
+                    c.LateUpdate();
+                }
+                catch (Exception e) when (Logged(c, nameof(Behaviour.LateUpdate), e))
+                {
+                }
             }
         }
+    }
+
+    /// <summary>Writes a hook's exception to the log; true when the frame goes on (the exception is then swallowed).</summary>
+    private bool Logged(Behaviour c, string hook, Exception e)
+    {
+        log.Exception($"{c.GetType().Name}.{hook} on '{c.GameObject.Name}'", e);
+        return continueAfterFault;
     }
 
     /// <summary>Runs the teardown hooks of a component being destroyed, then lets go of what the engine built for it.</summary>

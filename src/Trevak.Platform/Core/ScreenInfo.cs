@@ -9,6 +9,14 @@ public sealed class ScreenInfo
 
     public bool FullScreen { get; set; }
 
+    /// <summary>The size of the monitor the window is on, in pixels.</summary>
+    public int MonitorWidth { get; set; } = 1920;
+
+    public int MonitorHeight { get; set; } = 1080;
+
+    /// <summary>The monitor's refresh rate in hertz.</summary>
+    public int MonitorRefreshRate { get; set; } = 60;
+
     /// <summary>The window has the input focus and is not minimised (a headless host keeps it true).</summary>
     public bool HasFocus { get; set; } = true;
 }

@@ -130,20 +130,18 @@ public sealed class Transform
     }
 
     /// <summary>The direct child with the given name, or a path of names separated by '/'; inactive children are seen too.</summary>
-    public Transform? Find(string name)
-    {
-        int slash = name.IndexOf('/', StringComparison.Ordinal);
-        if (slash >= 0)
-        {
-            Transform? first = Find(name[..slash]);
-            return first?.Find(name[(slash + 1)..]);
-        }
+    public Transform? Find(string name) => Find(name.AsSpan());
 
+    /// <summary>A child by name, or a descendant by a path of names separated by '/'; inactive ones are seen too.</summary>
+    internal Transform? Find(ReadOnlySpan<char> path)
+    {
+        int slash = path.IndexOf('/');
+        ReadOnlySpan<char> first = slash < 0 ? path : path[..slash];
         foreach (Transform child in children)
         {
-            if (child.GameObject.Name == name && !child.GameObject.IsDestroyed)
+            if (!child.GameObject.IsDestroyed && first.SequenceEqual(child.GameObject.Name))
             {
-                return child;
+                return slash < 0 ? child : child.Find(path[(slash + 1)..]);
             }
         }
 

@@ -27,6 +27,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs before every frame, where a player's input would arrive (a bot driving the game).</summary>
     public Action<Engine>? BeforeFrame { get; set; }
 
+    /// <summary>Closes the application as a closed window or a termination signal would (see <see cref="Engine.Close"/>).</summary>
+    public void Close(string reason) => Engine.Close(reason);
+
     public void LoadScene(string name)
     {
         Engine.MakeCurrent();

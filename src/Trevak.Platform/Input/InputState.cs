@@ -85,6 +85,24 @@ public sealed class InputState
         held[i] = isHeld;
     }
 
+    /// <summary>Sets a button's whole state for this frame as it was seen once (a replay feeding recorded input back).</summary>
+    public void SetButtonState(InputButton button, bool isHeld, bool wentDown, bool wentUp)
+    {
+        int i = (int)button;
+        held[i] = isHeld;
+        pressed[i] = wentDown;
+        released[i] = wentUp;
+    }
+
+    /// <summary>Sets the pointer's whole state for this frame as it was seen once (a replay feeding recorded input back).</summary>
+    public void SetPointerState(Vector2 position, bool isHeld, bool wentDown, bool wentUp)
+    {
+        PointerPosition = position;
+        PointerHeld = isHeld;
+        PointerPressed = wentDown;
+        PointerReleased = wentUp;
+    }
+
     /// <summary>Takes this frame's press of a button away from everything that asks later in the frame.</summary>
     public void Consume(InputButton button) => pressed[(int)button] = false;
 

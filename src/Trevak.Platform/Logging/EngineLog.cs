@@ -4,17 +4,26 @@ using System.Text;
 namespace Trevak.Platform;
 
 /// <summary>
-/// The debug log: short diagnostic lines, never shown to the player. Written as UTF-8 to a file in the data
-/// folder and to standard error when the host asks for it; the most recent lines are kept in memory for checks.
+/// The debug log: short diagnostic lines, never shown to the player, each stamped with an ISO 8601 local time and
+/// its offset. Written as UTF-8 to a file in the data folder and to standard error when the host asks for it; the
+/// most recent lines are kept in memory for checks. Opening the file keeps the last run's log as one previous
+/// generation (<see cref="PreviousPath"/>); a file that reaches <see cref="MaxFileBytes"/> becomes the previous
+/// generation and a new one starts, so the two never take more than twice the cap. Lines may come from any thread
+/// (the runtime's handler of an unhandled exception).
 /// </summary>
 public sealed class EngineLog : IDisposable
 {
+    public const long DefaultMaxFileBytes = 4L * 1024 * 1024;
+
     private const int KeptLines = 512;
     private const int KeptProblems = 64;
     private readonly Queue<string> recent = new();
     private readonly List<string> problems = [];
+    private static readonly UTF8Encoding Utf8 = new(false);
     private readonly Func<DateTime> now;
     private StreamWriter? file;
+    private string? path;
+    private long fileBytes;
 
     public EngineLog(Func<DateTime> now) => this.now = now;
 
@@ -25,20 +34,33 @@ public sealed class EngineLog : IDisposable
     /// <summary>The first warning and error lines since the log was made, however many lines followed them.</summary>
     public IReadOnlyList<string> Problems => problems;
 
-    /// <summary>Appends to <paramref name="path"/> from now on; a file that cannot be opened leaves the log in memory.</summary>
-    public void OpenFile(string path)
+    /// <summary>The size at which the file is started anew, its contents kept as the previous generation.</summary>
+    public long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
+
+    /// <summary>The open file's previous generation ("trevak.log.1" beside "trevak.log"); null while no file was opened.</summary>
+    public string? PreviousPath => path is null ? null : path + ".1";
+
+    /// <summary>
+    /// Writes to <paramref name="logPath"/> from now on, after keeping what the file held as the previous generation;
+    /// a file that cannot be opened leaves the log in memory.
+    /// </summary>
+    public void OpenFile(string logPath)
     {
-        try
+        lock (recent)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
+            file?.Dispose();
+            file = null;
+            path = logPath;
+            try
             {
-                AutoFlush = true,
-            };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Write("E", "log file unavailable: " + e.Message);
+                Directory.CreateDirectory(Path.GetDirectoryName(logPath)!);
+                KeepAsPrevious();
+                StartFile();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Write("E", "log file unavailable: " + e.Message);
+            }
         }
     }
 
@@ -53,6 +75,10 @@ public sealed class EngineLog : IDisposable
     public void Warning(ref InvariantLogText message) => Write("W", message.ToStringAndClear());
 
     public void Error(ref InvariantLogText message) => Write("E", message.ToStringAndClear());
+
+    /// <summary>One line for an exception nobody handled: where it happened, its type, message and stack (its line breaks become " | ").</summary>
+    public void Exception(string where, Exception exception) =>
+        Write("E", $"unhandled exception in {where}: {exception.ToString().ReplaceLineEndings(" | ")}");
 
     /// <summary>True when a recent line contains <paramref name="text"/>.</summary>
     public bool Contains(string text)
@@ -84,16 +110,21 @@ public sealed class EngineLog : IDisposable
 
     private void Write(string level, string message)
     {
-        string line = $"{now().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {level} {message}";
-        if (recent.Count == KeptLines)
+        string line = $"{now().ToString("yyyy-MM-dd'T'HH:mm:ss.fffzzz", CultureInfo.InvariantCulture)} {level} {message}";
+        lock (recent)
         {
-            recent.Dequeue();
-        }
+            if (recent.Count == KeptLines)
+            {
+                recent.Dequeue();
+            }
 
-        recent.Enqueue(line);
-        if (level != "I" && problems.Count < KeptProblems)
-        {
-            problems.Add(line);
+            recent.Enqueue(line);
+            if (level != "I" && problems.Count < KeptProblems)
+            {
+                problems.Add(line);
+            }
+
+            WriteToFile(line);
         }
 
         if (EchoToStandardError)
@@ -107,8 +138,6 @@ public sealed class EngineLog : IDisposable
                 // Standard error sent to a full disk: the line is still kept in memory and in the file.
             }
         }
-
-        WriteToFile(line);
     }
 
     /// <summary>Appends the line to the file; a write that fails (a full disk) closes the file and never reaches the caller, whose own error handling may be what is logging.</summary>
@@ -121,15 +150,25 @@ public sealed class EngineLog : IDisposable
 
         try
         {
-            file.WriteLine(line);
+            long bytes = Utf8.GetByteCount(line) + Environment.NewLine.Length;
+            if (fileBytes > 0 && fileBytes + bytes > MaxFileBytes)
+            {
+                file.Dispose();
+                file = null;
+                KeepAsPrevious();
+                StartFile();
+            }
+
+            file!.WriteLine(line);
+            fileBytes += bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            StreamWriter failed = file;
+            StreamWriter? failed = file;
             file = null;
             try
             {
-                failed.Dispose();
+                failed?.Dispose();
             }
             catch (IOException)
             {
@@ -137,6 +176,32 @@ public sealed class EngineLog : IDisposable
             }
 
             Write("E", $"log file write failed, the log goes on in memory only: {e.Message}");
+        }
+    }
+
+    private void StartFile()
+    {
+        file = new StreamWriter(new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), Utf8)
+        {
+            AutoFlush = true,
+        };
+        fileBytes = file.BaseStream.Length;
+    }
+
+    /// <summary>Moves a non-empty file to the previous generation's place; a file that cannot be moved (another copy holds it) stays, and is appended to.</summary>
+    private void KeepAsPrevious()
+    {
+        try
+        {
+            var info = new FileInfo(path!);
+            if (info.Exists && info.Length > 0)
+            {
+                File.Move(path!, PreviousPath!, overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Appending to the current file is the fallback.
         }
     }
 }

@@ -1,7 +1,10 @@
 namespace Trevak.Platform.Physics;
 
-/// <summary>Two colliders that overlap, in a fixed order so that each pair has one form.</summary>
-internal readonly record struct ColliderPair
+/// <summary>
+/// Two colliders that overlap, in a fixed order so that each pair has one form. Hashed by the colliders' numbers,
+/// not by object identity, so that sets of pairs list them (and trigger callbacks come) in the same order every run.
+/// </summary>
+internal readonly struct ColliderPair : IEquatable<ColliderPair>
 {
     public ColliderPair(Collider a, Collider b)
     {
@@ -15,4 +18,14 @@ internal readonly record struct ColliderPair
     public Collider B { get; }
 
     public bool Contains(Collider c) => A == c || B == c;
+
+    public bool Equals(ColliderPair other) => A == other.A && B == other.B;
+
+    public override bool Equals(object? obj) => obj is ColliderPair other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(A.Id, B.Id);
+
+    public static bool operator ==(ColliderPair left, ColliderPair right) => left.Equals(right);
+
+    public static bool operator !=(ColliderPair left, ColliderPair right) => !left.Equals(right);
 }

@@ -10,20 +10,14 @@ namespace Trevak.Platform.Physics;
 /// <summary>
 /// Gives Jitter2's bookkeeping room ahead (a world's contact lookup, pool and per-step lists; a body's contacts, island
 /// and shapes), so that contacts beginning and breaking, the islands they merge and the colliders that join a body
-/// grow nothing during play. Jitter2 keeps these collections internal; when a version of the library names them
-/// differently, this does nothing and play merely allocates a little.
+/// grow nothing during play. Jitter2 keeps these collections internal and they are reached by name, which is why
+/// the package is pinned to one version; a member that a version names or types differently is listed in
+/// <see cref="Missing"/> (the physics world logs it as a warning) and its reserve is skipped, so play then allocates.
 /// </summary>
 internal static class JitterCapacity
 {
     /// <summary>Contacts a body may take part in at once before its sets grow.</summary>
     private const int Contacts = 16;
-
-    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-
-    private static readonly FieldInfo? ContactSet = typeof(JBody).GetField("InternalContacts", Flags);
-    private static readonly FieldInfo? ConnectionList = typeof(JBody).GetField("InternalConnections", Flags);
-    private static readonly FieldInfo? ShapeList = typeof(JBody).GetField("InternalShapes", Flags);
-    private static readonly FieldInfo? IslandBodies = typeof(Island).GetField("InternalBodies", Flags);
 
     /// <summary>Bodies an island may hold before its set grows; islands are pooled, so each keeps this room.</summary>
     private const int IslandSize = 32;
@@ -34,10 +28,37 @@ internal static class JitterCapacity
     /// <summary>Contacts kept ready in the world's pool.</summary>
     private const int PooledContacts = 256;
 
-    private static readonly FieldInfo? ArbiterLookup = typeof(World).GetField("arbiters", Flags);
-    private static readonly FieldInfo? ArbiterPool = typeof(World).GetField("arbiterPool", Flags);
-    private static readonly string[] BurstLists = ["dispatchArbiters", "retiredArbiters"];
-    private static readonly string[] BurstBags = ["deferredArbiters", "brokenArbiters"];
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static readonly List<string> NotFound = [];
+
+    private static readonly FieldInfo? ContactSet = Find(typeof(JBody), "InternalContacts", typeof(HashSet<Arbiter>));
+    private static readonly FieldInfo? ConnectionList = Find(typeof(JBody), "InternalConnections", typeof(List<JBody>));
+    private static readonly FieldInfo? ShapeList = Find(typeof(JBody), "InternalShapes", typeof(List<RigidBodyShape>));
+    private static readonly FieldInfo? IslandBodies = Find(typeof(Island), "InternalBodies", typeof(HashSet<JBody>));
+    private static readonly FieldInfo? ArbiterLookup = Find(typeof(World), "arbiters", typeof(object));
+    private static readonly FieldInfo? ArbiterShards = Find(ArbiterLookup?.FieldType, "dictionaries", typeof(Dictionary<ArbiterKey, Arbiter>[]));
+    private static readonly FieldInfo? ArbiterPool = Find(typeof(World), "arbiterPool", typeof(Stack<Arbiter>));
+    private static readonly FieldInfo?[] BurstLists =
+    [
+        Find(typeof(World), "dispatchArbiters", typeof(List<Arbiter>)),
+        Find(typeof(World), "retiredArbiters", typeof(List<Arbiter>)),
+    ];
+
+    /// <summary>The step's bags of contacts and, for each, its storage array.</summary>
+    private static readonly (FieldInfo? Bag, FieldInfo? Items)[] BurstBags = [Bag("deferredArbiters"), Bag("brokenArbiters")];
+
+    /// <summary>The reflected members this version of Jitter2 lacks (or types differently), as "Type.member"; empty on the pinned version.</summary>
+    public static IReadOnlyList<string> Missing => NotFound;
+
+    /// <summary>Logs one warning naming the <paramref name="missing"/> members, if there are any.</summary>
+    public static void WarnMissing(EngineLog log, IReadOnlyList<string> missing)
+    {
+        if (missing.Count > 0)
+        {
+            log.Warning($"physics: Jitter2 lacks {string.Join(", ", missing)}; their room is not reserved and play allocates");
+        }
+    }
 
     /// <summary>
     /// Gives a new world's contact bookkeeping (its lookup, its pool, and the lists a step fills with the contacts
@@ -45,8 +66,7 @@ internal static class JitterCapacity
     /// </summary>
     public static void Reserve(World world)
     {
-        object? lookup = ArbiterLookup?.GetValue(world);
-        if (lookup?.GetType().GetField("dictionaries", Flags)?.GetValue(lookup) is Dictionary<ArbiterKey, Arbiter>[] shards)
+        if (ArbiterShards?.GetValue(ArbiterLookup!.GetValue(world)) is Dictionary<ArbiterKey, Arbiter>[] shards)
         {
             // Shards fill unevenly; each gets twice its share.
             foreach (Dictionary<ArbiterKey, Arbiter> shard in shards)
@@ -64,17 +84,16 @@ internal static class JitterCapacity
             }
         }
 
-        foreach (string name in BurstLists)
+        foreach (FieldInfo? list in BurstLists)
         {
-            (typeof(World).GetField(name, Flags)?.GetValue(world) as List<Arbiter>)?.EnsureCapacity(ContactBurst);
+            (list?.GetValue(world) as List<Arbiter>)?.EnsureCapacity(ContactBurst);
         }
 
         // The step's bags are arrays that double when full; an empty one can take a larger array at once.
-        foreach (string name in BurstBags)
+        foreach ((FieldInfo? bagField, FieldInfo? items) in BurstBags)
         {
-            object? bag = typeof(World).GetField(name, Flags)?.GetValue(world);
-            FieldInfo? items = bag?.GetType().GetField("array", Flags);
-            if (items?.GetValue(bag) is Array array && array.Length < ContactBurst && array.GetType().GetElementType() is { } element)
+            object? bag = bagField?.GetValue(world);
+            if (bag is not null && items?.GetValue(bag) is Array array && array.Length < ContactBurst && array.GetType().GetElementType() is { } element)
             {
                 items.SetValue(bag, Array.CreateInstance(element, ContactBurst));
             }
@@ -106,5 +125,24 @@ internal static class JitterCapacity
         {
             list.EnsureCapacity(shapes);
         }
+    }
+
+    /// <summary>The field <paramref name="name"/> of <paramref name="owner"/> when its type can be used as <paramref name="type"/>; otherwise null, and its name in <see cref="Missing"/>.</summary>
+    private static FieldInfo? Find(Type? owner, string name, Type type)
+    {
+        FieldInfo? field = owner?.GetField(name, Flags);
+        if (field is not null && type.IsAssignableFrom(field.FieldType))
+        {
+            return field;
+        }
+
+        NotFound.Add($"{owner?.Name ?? "?"}.{name}");
+        return null;
+    }
+
+    private static (FieldInfo? Bag, FieldInfo? Items) Bag(string name)
+    {
+        FieldInfo? bag = Find(typeof(World), name, typeof(object));
+        return (bag, Find(bag?.FieldType, "array", typeof(Array)));
     }
 }

@@ -26,12 +26,22 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly Dictionary<ulong, Collider> byShape = new(2048);
     private readonly List<Collider> scratch = new(128);
     private readonly List<Rigidbody> scratchBodies = new(128);
+    private readonly List<JBody> spares = new(SpareBodies);
     private readonly TriggerTracker triggers;
     private readonly ContactTracker contacts;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private bool anyDirty;
     private int lastColliderId;
     private bool rayHitsTriggers;
+
+    /// <summary>Room for shapes on every body a rigid body may take: the most colliders any rigid body gathers.</summary>
+    private int shapeRoom = 1;
+
+    /// <summary>
+    /// Bodies kept awake, shapeless and weightless for rigid bodies that come back: about twice the most that a break
+    /// switches on within one step.
+    /// </summary>
+    private const int SpareBodies = 16;
 
     public PhysicsWorld()
     {
@@ -46,7 +56,16 @@ public sealed class PhysicsWorld : EngineSystem
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(this);
         rayFilter = RayAccepts;
+        for (int i = 0; i < SpareBodies; i++)
+        {
+            JBody spare = NewBody();
+            contacts.Watch(spare);
+            MakeSpare(spare);
+            spares.Add(spare);
+        }
     }
+
+    protected internal override void Attached() => JitterCapacity.WarnMissing(Engine.Log, JitterCapacity.Missing);
 
     public Vector3 Gravity
     {
@@ -73,6 +92,9 @@ public sealed class PhysicsWorld : EngineSystem
 
     /// <summary>Bodies in the simulation, those kept for colliders and rigid bodies that take no part now included.</summary>
     public int BodyCount => world.RigidBodies.Count;
+
+    /// <summary>Bodies the last step simulated (awake ones); kept bodies sleep, spares stay awake.</summary>
+    public int AwakeBodyCount => world.RigidBodies.ActiveCount;
 
     internal DynamicTree Tree => world.DynamicTree;
 
@@ -248,7 +270,7 @@ public sealed class PhysicsWorld : EngineSystem
         {
             rigidbody.Detach();
             StripShapes(rigidbody, body);
-            KeepAwake(body);
+            Park(body);
             rigidbody.ParkedBody = body;
         }
 
@@ -306,10 +328,10 @@ public sealed class PhysicsWorld : EngineSystem
             if (!rb.Registered && rb.Body is null && rb.ParkedBody is null)
             {
                 JBody body = NewBody();
-                KeepAwake(body);
+                Park(body);
                 contacts.Watch(body);
                 rb.ParkedBody = body;
-                ReserveColliders(rb, body);
+                ReserveColliders(rb);
             }
         }
 
@@ -327,8 +349,8 @@ public sealed class PhysicsWorld : EngineSystem
         scratch.Clear();
     }
 
-    /// <summary>Makes room in the rigid body's collider list, and on its body, for every collider that will join it.</summary>
-    private void ReserveColliders(Rigidbody rb, JBody body)
+    /// <summary>Makes room in the rigid body's collider list, and on the bodies it may take, for every collider that will join it.</summary>
+    private void ReserveColliders(Rigidbody rb)
     {
         scratch.Clear();
         rb.GameObject.GetComponentsInChildren(scratch, includeInactive: true);
@@ -339,8 +361,17 @@ public sealed class PhysicsWorld : EngineSystem
         }
 
         rb.Colliders.EnsureCapacity(joining);
-        JitterCapacity.ReserveShapes(body, joining);
         scratch.Clear();
+        if (joining > shapeRoom)
+        {
+            // Bodies change hands (spares), so every body gets the room.
+            shapeRoom = joining;
+            ReadOnlySpan<JBody> all = world.RigidBodies.Elements;
+            for (int i = 0; i < all.Length; i++)
+            {
+                JitterCapacity.ReserveShapes(all[i], shapeRoom);
+            }
+        }
     }
 
     /// <summary>The collider's shape as its body would place it now; its own parked body when it belongs to no rigid body.</summary>
@@ -436,7 +467,7 @@ public sealed class PhysicsWorld : EngineSystem
         else if (rb.ParkedBody is { } parked)
         {
             rb.ParkedBody = null;
-            body = parked;
+            body = Revive(parked);
         }
         else
         {
@@ -611,20 +642,44 @@ public sealed class PhysicsWorld : EngineSystem
         }
     }
 
-    /// <summary>A body with room for its first contacts.</summary>
+    /// <summary>A body with room for its first contacts and for the shapes of any rigid body.</summary>
     private JBody NewBody()
     {
         JBody body = world.CreateRigidBody();
         JitterCapacity.Reserve(body);
+        JitterCapacity.ReserveShapes(body, shapeRoom);
         return body;
     }
 
+    /// <summary>A rigid body's kept body waits shapeless and static (at rest, asleep): it costs a step nothing.</summary>
+    private static void Park(JBody body) => body.MotionType = MotionType.Static;
+
     /// <summary>
-    /// A rigid body's kept body waits shapeless, weightless and awake: a sleeping one would join the simulation a step
-    /// after its rigid body came back, and the contacts it began with would push nothing.
+    /// The body a rigid body that comes back takes. Its kept body would join the simulation only a step later (a body
+    /// wakes after the step has looked for contacts), and the contacts it began with would push nothing; so it takes an
+    /// awake spare, and its kept body becomes a spare, awake from the next step on. When every spare was taken within
+    /// this step, the kept body itself comes back.
     /// </summary>
-    private static void KeepAwake(JBody body)
+    private JBody Revive(JBody parked)
     {
+        for (int i = 0; i < spares.Count; i++)
+        {
+            JBody spare = spares[i];
+            if (spare.IsActive)
+            {
+                MakeSpare(parked);
+                spares[i] = parked;
+                return spare;
+            }
+        }
+
+        return parked;
+    }
+
+    /// <summary>A spare waits shapeless, weightless and awake (it never falls asleep), belonging to nothing.</summary>
+    private static void MakeSpare(JBody body)
+    {
+        body.Tag = null;
         body.MotionType = MotionType.Dynamic;
         body.AffectedByGravity = false;
         body.Velocity = JVector.Zero;

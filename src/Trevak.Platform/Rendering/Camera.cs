@@ -38,17 +38,18 @@ public sealed class Camera : Behaviour
     /// the left-handed world into GL's right-handed one while +x stays on the right. Front faces (clockwise seen
     /// from the front) then reach GL clockwise on screen, so the backend culls GL's counter-clockwise "front" side.
     /// </summary>
-    public Matrix4x4 CameraToClip(float aspect)
+    public Matrix4x4 CameraToClip(float aspect) => PerspectiveToClip(FieldOfView, aspect, NearClipPlane, FarClipPlane);
+
+    /// <summary>The projection of <see cref="CameraToClip"/> for any camera: vertical field of view in degrees, near and far planes.</summary>
+    public static Matrix4x4 PerspectiveToClip(float fieldOfView, float aspect, float near, float far)
     {
-        float f = 1f / MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
-        float n = NearClipPlane;
-        float far = FarClipPlane;
+        float f = 1f / MathF.Tan(fieldOfView * MathUtil.Deg2Rad * 0.5f);
         // The GL projection with the z flip folded in: camera z forward maps to clip w = z.
         return new Matrix4x4(
             f / aspect, 0, 0, 0,
             0, f, 0, 0,
-            0, 0, (far + n) / (far - n), 1,
-            0, 0, -2f * far * n / (far - n), 0);
+            0, 0, (far + near) / (far - near), 1,
+            0, 0, -2f * far * near / (far - near), 0);
     }
 
     /// <summary>A world point in window pixels (top-left origin), with z its distance in front of the camera.</summary>

@@ -3,7 +3,8 @@ namespace Trevak.Platform.Rendering;
 /// <summary>
 /// Draws a mesh at its object's transform with a material. Disabled, or on an inactive object, it is hidden.
 /// Its colour (<see cref="IColored"/>) is the material's base colour; the material belongs to this renderer
-/// unless code hands the same material to several renderers.
+/// unless code hands the same material to several renderers. A renderer under a <see cref="Widgets.ModelView"/> is drawn
+/// by that view instead of the world camera.
 /// </summary>
 public sealed class MeshRenderer : Behaviour, IColored
 {
@@ -32,7 +33,13 @@ public sealed class MeshRenderer : Behaviour, IColored
     /// <summary>The world box around the mesh at the object's current transform.</summary>
     public Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
 
-    protected internal override void OnEnable() => Engine.GetSystem<RenderWorld>().Add(this);
+    protected internal override void OnEnable()
+    {
+        if (!Widgets.ModelView.IsUnderView(GameObject))
+        {
+            Engine.GetSystem<RenderWorld>().Add(this);
+        }
+    }
 
     protected internal override void OnDisable() => Engine.GetSystem<RenderWorld>().Remove(this);
 }

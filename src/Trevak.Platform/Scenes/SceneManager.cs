@@ -78,6 +78,7 @@ public sealed class SceneManager
 
         int index = pending;
         pending = -1;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         engine.DestroySceneObjects();
         ActiveSceneIndex = index;
         ActiveSceneName = scenes[index].Name;
@@ -98,6 +99,7 @@ public sealed class SceneManager
         }
 
         LoadCount++;
+        engine.Log.Info($"scene loaded: {ActiveSceneName} ({engine.AllObjects.Count} objects, {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture)} ms)");
         SceneLoaded?.Invoke(ActiveSceneName);
     }
 }

@@ -28,4 +28,39 @@ public static class DisplaySettings
 
     /// <summary>The interface's size in percent of the layout fitted to the window.</summary>
     public static readonly IntSetting UiScale = new("display.uiScale", 100, 80, 150);
+
+    /// <summary>One press of the UI scale's arrows.</summary>
+    public const int UiScaleStep = 10;
+
+    /// <summary>The full-screen sizes offered on a monitor: common sizes from the smallest window up to the monitor's own.</summary>
+    private static readonly (int Width, int Height)[] CommonSizes =
+    [
+        (1024, 768), (1280, 720), (1280, 800), (1280, 1024), (1366, 768), (1440, 900), (1600, 900), (1680, 1050),
+        (1920, 1080), (1920, 1200), (2560, 1080), (2560, 1440), (2560, 1600), (3440, 1440), (3840, 2160),
+    ];
+
+    /// <summary>The frame rate to hold: the game's own rate, a fixed one, or the monitor's (60 when it reports none).</summary>
+    public static int FrameRateCap(FrameRateLimit limit, int gameRate, int monitorRate) => limit switch
+    {
+        FrameRateLimit.Fps60 => 60,
+        FrameRateLimit.Fps120 => 120,
+        FrameRateLimit.Fps144 => 144,
+        FrameRateLimit.Monitor => monitorRate > 0 ? monitorRate : 60,
+        _ => gameRate,
+    };
+
+    /// <summary>The full-screen sizes to offer on a monitor of this size: (0, 0) for the monitor's own mode first, then the common sizes that fit it.</summary>
+    public static List<(int Width, int Height)> FullScreenSizes(int monitorWidth, int monitorHeight)
+    {
+        List<(int Width, int Height)> sizes = [(0, 0)];
+        foreach ((int w, int h) in CommonSizes)
+        {
+            if (w <= monitorWidth && h <= monitorHeight && (w, h) != (monitorWidth, monitorHeight))
+            {
+                sizes.Add((w, h));
+            }
+        }
+
+        return sizes;
+    }
 }

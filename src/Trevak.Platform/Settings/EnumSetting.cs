@@ -4,13 +4,16 @@ namespace Trevak.Platform;
 public sealed class EnumSetting<TEnum>(string key, TEnum defaultValue) : Setting<TEnum>(key, defaultValue)
     where TEnum : struct, Enum
 {
+    private static readonly TEnum[] Values = Enum.GetValues<TEnum>();
+    private static readonly string[] Names = Array.ConvertAll(Values, v => Enum.GetName(v)!);
+
     public override bool TryParse(string text, out TEnum value)
     {
-        foreach (TEnum candidate in Enum.GetValues<TEnum>())
+        for (int i = 0; i < Names.Length; i++)
         {
-            if (string.Equals(Enum.GetName(candidate), text, StringComparison.Ordinal))
+            if (string.Equals(Names[i], text, StringComparison.Ordinal))
             {
-                value = candidate;
+                value = Values[i];
                 return true;
             }
         }

@@ -8,20 +8,26 @@ namespace Trevak.Platform;
 /// </summary>
 /// <remarks>
 /// <para>To add a setting, declare it once as a static field (<see cref="BoolSetting"/>, <see cref="IntSetting"/>,
-/// <see cref="EnumSetting{TEnum}"/>, <see cref="StringSetting"/>, or a subclass of <see cref="Setting{T}"/> for a
+/// <see cref="EnumSetting{TEnum}"/>, or a subclass of <see cref="Setting{T}"/> for a
 /// type of its own) in a catalogue such as <see cref="AudioSettings"/> or <see cref="DisplaySettings"/>, with a key
 /// "group.name" that no other setting uses. Read it with <see cref="Get{T}"/> (the default while nothing valid is
 /// stored) and change it with <see cref="Set{T}"/>.</para>
 /// <para>Reading does not allocate, so a component may read a setting every frame. A change takes effect in memory
-/// at once; the engine writes the file at the end of the frame in which something changed, and the host writes it
-/// once more when the window closes. <see cref="Version"/> grows with every change, so a host can notice one
-/// without being called.</para>
+/// at once; the engine writes the file once the settings have stayed unchanged for <see cref="SettleSeconds"/> (a
+/// dragged slider writes once, not every frame), and closing writes what is still pending. <see cref="Version"/>
+/// grows with every change, so a host can notice one without being called.</para>
 /// </remarks>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
+    /// <summary>How long the settings stay unchanged before the engine writes them.</summary>
+    public const double SettleSeconds = 0.25;
+
     private readonly IKeyValueStore entries;
+    private int savedVersion;
+    private int seenVersion;
+    private double seenAt;
 
     public SettingsStore(IKeyValueStore entries) => this.entries = entries;
 
@@ -41,10 +47,6 @@ public sealed class SettingsStore
         string text = entries.GetString(setting.Key, string.Empty);
         return text.Length > 0 && setting.TryParse(text, out T value) ? value : setting.Default;
     }
-
-    /// <summary>True when the file holds a valid value of its own for <paramref name="setting"/>.</summary>
-    public bool IsSet<T>(Setting<T> setting) =>
-        entries.HasKey(setting.Key) && setting.TryParse(entries.GetString(setting.Key, string.Empty), out _);
 
     /// <summary>True when the file holds an entry for <paramref name="setting"/> that is not a valid value (damaged or hand-edited).</summary>
     public bool HoldsInvalid<T>(Setting<T> setting) =>
@@ -74,5 +76,28 @@ public sealed class SettingsStore
     }
 
     /// <summary>Writes pending changes now (a no-op when nothing changed; a failed write is logged by the file store).</summary>
-    public void Save() => entries.Save();
+    public void Save()
+    {
+        entries.Save();
+        savedVersion = Version;
+    }
+
+    /// <summary>Once a frame at time <paramref name="now"/> (seconds): writes the changes once they have settled.</summary>
+    public void SaveWhenSettled(double now)
+    {
+        if (Version == savedVersion)
+        {
+            return;
+        }
+
+        if (Version != seenVersion)
+        {
+            seenVersion = Version;
+            seenAt = now;
+        }
+        else if (now - seenAt >= SettleSeconds)
+        {
+            Save();
+        }
+    }
 }

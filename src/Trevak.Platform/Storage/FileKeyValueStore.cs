@@ -4,8 +4,8 @@ using System.Text.Json;
 namespace Trevak.Platform;
 
 /// <summary>
-/// A key-value store kept as one JSON file, "store.json", with the previous generation beside it as
-/// "store.json.bak".
+/// A key-value store kept as one JSON file ("store.json" unless named otherwise), with the previous generation
+/// beside it under the same name plus ".bak".
 /// <para>
 /// Reading: a current file that cannot be parsed (damaged, too large, a folder, not ours to read) is set aside under
 /// a name that never overwrites an earlier one and the previous generation is used. A file that is locked or meets

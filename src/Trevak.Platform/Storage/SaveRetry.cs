@@ -32,7 +32,7 @@ internal sealed class SaveRetry(EngineLog? log, string what)
         if (index < 0)
         {
             kinds.Add((kind, 1));
-            log?.Error($"{what} write failed ({kind}): {message}; retrying");
+            log?.Error($"{what} write failed ({kind}), retrying: {message}");
         }
         else
         {

@@ -38,6 +38,17 @@ public sealed class EngineClock
 
     internal double Accumulator { get; private set; }
 
+    /// <summary>Where game time stands between frames: the frame's time, the physics steps' time and what is left to step.</summary>
+    public ClockState State => new(frameTime, fixedTime, Accumulator);
+
+    /// <summary>Puts game time back where <see cref="State"/> found it (a replay starts from the recorded moment).</summary>
+    public void Restore(ClockState state)
+    {
+        frameTime = state.FrameTime;
+        fixedTime = state.FixedTime;
+        Accumulator = state.Accumulator;
+    }
+
     internal void BeginFrame(float realDelta)
     {
         InFrame = true;

@@ -363,10 +363,26 @@ public sealed class EventSystem : EngineSystem
         }
 
         Vector2 direction = RepeatedDirection(input, dt);
+        if (direction != Vector2.Zero && current is not null && current.Move(direction))
+        {
+            FocusVisible = true;
+            return;
+        }
+
         if (direction != Vector2.Zero)
         {
-            Step(current is null ? FirstInReadingOrder(scope) : FindInDirection(current, direction, scope), current);
+            Step(current is null ? FirstInReadingOrder(scope) : Explicit(current, direction, scope) ?? FindInDirection(current, direction, scope), current);
         }
+    }
+
+    /// <summary>
+    /// The selectable's own link in a horizontal direction, when it is active, interactable, navigable and in the scope;
+    /// it may lie outside a scroll view's viewport, which then brings it into view.
+    /// </summary>
+    private static Selectable? Explicit(Selectable from, Vector2 direction, FocusScope? scope)
+    {
+        Selectable? link = direction.X < 0f ? from.SelectOnLeft : direction.X > 0f ? from.SelectOnRight : null;
+        return link is { IsActiveAndEnabled: true, Interactable: true, Navigable: true } && (scope is null || scope.Contains(link)) ? link : null;
     }
 
     private void Submit(Selectable target)
@@ -434,6 +450,13 @@ public sealed class EventSystem : EngineSystem
         if (scope.Default is { } preferred && IsCandidate(preferred, scope))
         {
             return preferred;
+        }
+
+        // A default that is there but still covered (the splash sliding away uncovers the lower buttons first) is
+        // waited for; a direction key meanwhile starts from the first button in reading order.
+        if (scope.Default is { IsActiveAndEnabled: true, Interactable: true })
+        {
+            return null;
         }
 
         return FirstInReadingOrder(scope);

@@ -25,6 +25,12 @@ public sealed class RectTransform : Behaviour
 
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
+    /// <summary>
+    /// When set, the rectangle shrinks (about its pivot, keeping its proportions) so that it fits its parent less
+    /// this margin on each axis; it never grows. Keeps a panel or a strip whole on a small canvas (a large UI scale).
+    /// </summary>
+    public Vector2? FitMargin { get; set; }
+
     /// <summary>The rectangle in local coordinates (relative to the pivot); with no canvas above it, sized by <see cref="SizeDelta"/> alone.</summary>
     public Rect Rect => TryGetLayout(out RectLayout layout, out _)
         ? layout.LocalRect
@@ -83,7 +89,24 @@ public sealed class RectTransform : Behaviour
         Vector3 offset = Transform.LocalPosition;
         Vector3 scale = Transform.LocalScale;
         Vector2 pivotInParent = anchorLow + ((anchorHigh - anchorLow) * Pivot) + AnchoredPosition + new Vector2(offset.X, offset.Y);
-        return new RectLayout(parent.ToCanvas(pivotInParent), parent.Scale * new Vector2(scale.X, scale.Y), size, Pivot);
+        float fit = FitMargin is { } margin ? FitFactor(p.Size - margin, size) : 1f;
+        return new RectLayout(parent.ToCanvas(pivotInParent), parent.Scale * new Vector2(scale.X, scale.Y) * fit, size, Pivot);
+    }
+
+    private static float FitFactor(Vector2 room, Vector2 size)
+    {
+        float fit = 1f;
+        if (size.X > 0f)
+        {
+            fit = MathF.Min(fit, MathF.Max(room.X, 0f) / size.X);
+        }
+
+        if (size.Y > 0f)
+        {
+            fit = MathF.Min(fit, MathF.Max(room.Y, 0f) / size.Y);
+        }
+
+        return MathF.Max(fit, 0.05f);
     }
 
     /// <summary>The layout of any object: a root canvas fills the window, a rect transform is placed in its parent's, others pass it on.</summary>

@@ -6,13 +6,15 @@ namespace Trevak.Platform.Widgets;
 /// A scroll view: dragging it (the content follows the pointer from where it was pressed) (or turning the mouse wheel over it) moves <see cref="Content"/>'s anchored
 /// position inside <see cref="Viewport"/>, on the enabled axes. Clamped movement keeps the content covering the
 /// viewport; after a drag the content glides on and slows down (inertia). Put a <see cref="RectMask"/> on the
-/// viewport to clip the content.
+/// viewport to clip the content. When the keyboard or game pad moves the selection onto a widget in the content, the
+/// content's item holding it (the content's child) is scrolled fully into view.
 /// </summary>
 public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 pointerStart;
     private Vector2 contentStart;
     private Vector2 previousPosition;
+    private GameObject? shownSelection;
 
     public RectTransform? Content { get; set; }
 
@@ -67,6 +69,32 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     }
 
     public void StopMovement() => Velocity = Vector2.Zero;
+
+    /// <summary>Moves the content by <paramref name="delta"/> (its parent's units, on the enabled axes), kept in bounds.</summary>
+    public void ScrollBy(Vector2 delta)
+    {
+        if (Content is null)
+        {
+            return;
+        }
+
+        Velocity = Vector2.Zero;
+        SetContentPosition(Content.AnchoredPosition + OnAxes(delta));
+    }
+
+    /// <summary>Scrolls the content the least that shows <paramref name="item"/> (a widget in it) whole, on the enabled axes.</summary>
+    public void ScrollIntoView(RectTransform item)
+    {
+        if (Content is null || !TryGetBounds(out Rect view, out _) || !item.TryGetLayout(out RectLayout layout, out _))
+        {
+            return;
+        }
+
+        Rect r = layout.CanvasRect;
+        float x = r.XMin < view.XMin ? view.XMin - r.XMin : r.XMax > view.XMax ? view.XMax - r.XMax : 0f;
+        float y = r.YMin < view.YMin ? view.YMin - r.YMin : r.YMax > view.YMax ? view.YMax - r.YMax : 0f;
+        ScrollBy(CanvasToContentUnits(new Vector2(x, y)));
+    }
 
     public void OnBeginDrag(PointerEventData eventData)
     {
@@ -150,6 +178,37 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
 
         previousPosition = Content.AnchoredPosition;
+        FollowSelection();
+    }
+
+    /// <summary>Brings the content's item that holds a newly selected widget into view, when keyboard or pad selected it.</summary>
+    private void FollowSelection()
+    {
+        EventSystem events = Engine.GetSystem<EventSystem>();
+        GameObject? selected = events.CurrentSelectedGameObject;
+        if (ReferenceEquals(selected, shownSelection))
+        {
+            return;
+        }
+
+        shownSelection = selected;
+        if (!events.FocusVisible || IsDragging)
+        {
+            return;
+        }
+
+        for (Transform? t = selected?.Transform; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t.Parent, Content!.Transform))
+            {
+                if (t.GameObject.GetComponent<RectTransform>() is { } item)
+                {
+                    ScrollIntoView(item);
+                }
+
+                return;
+            }
+        }
     }
 
     protected internal override void OnDisable()

@@ -33,6 +33,20 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>
+    /// Where navigation goes from here to the left or right instead of the nearest widget in that direction, when that
+    /// one is active and interactable: the next card of a scrolled list, which may lie outside the viewport.
+    /// </summary>
+    public Selectable? SelectOnLeft { get; set; }
+
+    public Selectable? SelectOnRight { get; set; }
+
+    /// <summary>
+    /// A stepper's Left and Right: when set, a horizontal move while this one has the focus calls it with −1 or +1 (a
+    /// held direction repeats) and the focus stays here.
+    /// </summary>
+    public Action<int>? OnHorizontalStep { get; set; }
+
     public bool IsPointerInside { get; internal set; }
 
     public bool IsPointerDown { get; internal set; }
@@ -63,7 +77,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (!Interactable)
         {
@@ -78,6 +92,18 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     /// <summary>What Submit (or a click) does: a button runs its handlers, a toggle flips.</summary>
     public abstract void Press();
+
+    /// <summary>A navigation key while this widget is selected; true when the widget used it itself (a slider moving) instead of passing the selection on.</summary>
+    protected internal virtual bool Move(System.Numerics.Vector2 direction)
+    {
+        if (direction.X == 0f || direction.Y != 0f || OnHorizontalStep is not { } step)
+        {
+            return false;
+        }
+
+        step(direction.X < 0f ? -1 : 1);
+        return true;
+    }
 
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 

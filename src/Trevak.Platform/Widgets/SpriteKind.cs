@@ -44,4 +44,7 @@ public enum SpriteKind
 
     CheckMark,
     Star,
+
+    /// <summary>A delivery truck seen from the side: a parcel on its way.</summary>
+    Truck,
 }

@@ -44,7 +44,7 @@ public sealed class GameStartOnDamagedFolderTests : IDisposable
     {
         Assert.Equal(0, RunGame(30).ExitCode);
         string current = Path.Combine(folder, "store.json");
-        File.Copy(current, current + ".bak");
+        File.Copy(current, current + ".bak", overwrite: true);
         byte[] bytes = File.ReadAllBytes(current);
         int at = Encoding.UTF8.GetString(bytes).IndexOf("\"AAEAAAD", StringComparison.Ordinal) + 1;
         Assert.True(at > 0, "the profile text is in the store");

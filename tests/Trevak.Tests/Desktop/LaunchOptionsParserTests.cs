@@ -1,4 +1,5 @@
 using Trevak.Desktop.Hosting;
+using Trevak.Game.play;
 
 namespace Trevak.Tests.Desktop;
 
@@ -10,7 +11,7 @@ public class LaunchOptionsParserTests
     [InlineData("--fullscreen --size 1600x900", true, 1600, 900, null, null, false, false)]
     [InlineData("--size 1920X1080 --frames 60", false, 1920, 1080, 60, null, false, false)]
     [InlineData("--headless --frames 100 --bot", false, 1280, 720, 100, null, true, true)]
-    [InlineData("--data-dir /tmp/d --screenshot /tmp/shot.png", false, 1280, 720, null, "/tmp/shot.png", false, false)]
+    [InlineData("--data-dir /tmp/d --screenshot /tmp/shot.png --frames 10", false, 1280, 720, 10, "/tmp/shot.png", false, false)]
     public void Reads_valid_command_lines(string line, bool fullScreen, int width, int height, int? frames, string? shot, bool headless, bool bot)
     {
         LaunchOptions o = LaunchOptionsParser.Parse(Split(line), out string? error, out _);
@@ -42,7 +43,39 @@ public class LaunchOptionsParserTests
         Assert.Equal(["btnSetting", "btnGetCloudData"], o.Presses);
     }
 
+    [Fact]
+    public void Reads_the_balance_runs_and_the_replay()
+    {
+        LaunchOptions stats = LaunchOptionsParser.Parse(Split("--bot --runs 1000 --stats /tmp/runs.csv"), out string? error, out _);
+        LaunchOptions replay = LaunchOptionsParser.Parse(Split("--headless --replay runs/run.replay"), out string? replayError, out _);
+
+        Assert.Null(error);
+        Assert.Equal((true, 1000, "/tmp/runs.csv"), (stats.Bot, stats.Runs, stats.StatsPath));
+        Assert.Null(replayError);
+        Assert.Equal((true, "runs/run.replay"), (replay.Headless, replay.ReplayPath));
+    }
+
     [Theory]
+    [InlineData("--bot-stop leaving", BotSession.Screen.Leaving)]
+    [InlineData("--bot --bot-stop Results", BotSession.Screen.Results)]
+    [InlineData("--bot-stop WHEEL --frames 9000", BotSession.Screen.Wheel)]
+    [InlineData("--bot-stop Prize --screenshot /tmp/prize.png", BotSession.Screen.Prize)]
+    public void A_screen_for_the_bot_to_stop_at_lets_the_bot_play(string line, BotSession.Screen stop)
+    {
+        LaunchOptions o = LaunchOptionsParser.Parse(Split(line), out string? error, out _);
+
+        Assert.Null(error);
+        Assert.True(o.Bot);
+        Assert.Equal(stop, o.BotStop);
+    }
+
+    [Theory]
+    [InlineData("--bot --runs 0", "--runs wants a whole number of runs above 0")]
+    [InlineData("--bot --runs --stats", "--runs")]
+    [InlineData("--bot --runs 5 --stats --headless", "--stats needs a file after it")]
+    [InlineData("--runs 5", "--runs needs --bot")]
+    [InlineData("--bot --stats /tmp/s.csv", "--stats needs --bot --runs N")]
+    [InlineData("--bot --replay a.replay", "--replay and --bot exclude each other")]
     [InlineData("--size 1600", "--size")]
     [InlineData("--size 1600x", "--size")]
     [InlineData("--size x900", "--size")]
@@ -53,15 +86,45 @@ public class LaunchOptionsParserTests
     [InlineData("--size 99999x900", "--size")]
     [InlineData("--frames 0", "--frames")]
     [InlineData("--frames many", "many")]
+    [InlineData("--frames -3", "above 0")]
+    [InlineData("--frames 1.5", "whole number")]
+    [InlineData("--frames 99999999999", "whole number")]
+    [InlineData("--frames --headless", "whole number")]
+    [InlineData("--data-dir --headless", "got the option '--headless'")]
+    [InlineData("--data-dir --frames 3", "got the option '--frames'")]
+    [InlineData("--screenshot --frames 3", "got the option '--frames'")]
+    [InlineData("--scene --bot", "got the option '--bot'")]
+    [InlineData("--press --bot", "got the option '--bot'")]
+    [InlineData("--data-dir", "--data-dir")]
+    [InlineData("--screenshot /tmp/shot.png", "--frames")]
+    [InlineData("--screenshot /tmp/shot.png --frames 3 --headless", "--headless")]
     [InlineData("--screenshot shot.png", "absolute")]
     [InlineData("--windowed --fullscreen", "exclude")]
     [InlineData("--speed 3", "--speed")]
+    [InlineData("--bot-stop nowhere", "--bot-stop")]
+    [InlineData("--bot-stop none", "--bot-stop")]
+    [InlineData("--bot-stop 3", "--bot-stop")]
     public void Rejects_bad_command_lines_with_a_reason(string line, string mentioned)
     {
         LaunchOptions o = LaunchOptionsParser.Parse(Split(line), out string? error, out _);
 
         Assert.NotNull(error);
         Assert.Contains(mentioned, error, StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", error, StringComparison.Ordinal);
+        Assert.Equal(new LaunchOptions(), o);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--scene", " ")]
+    [InlineData("--press", "")]
+    public void Refuses_a_blank_value_instead_of_falling_back_to_the_default(string option, string value)
+    {
+        LaunchOptions o = LaunchOptionsParser.Parse([option, value], out string? error, out _);
+
+        Assert.Equal($"{option} needs {(option == "--data-dir" ? "a folder" : option == "--screenshot" ? "a file" : option == "--scene" ? "a scene name" : "a button name")}, got an empty one", error);
         Assert.Equal(new LaunchOptions(), o);
     }
 

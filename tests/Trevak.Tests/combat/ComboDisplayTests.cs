@@ -1,6 +1,7 @@
 using Trevak.Game.combat;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
+using Trevak.Platform.Widgets;
 using Trevak.Tests.play;
 
 namespace Trevak.Tests.combat;
@@ -33,6 +34,40 @@ public sealed class ComboDisplayTests
 
         Assert.Equal(17, combo.numComboComplete);
         Assert.Equal("101", combo.uiTextNumCombo!.Value);
+    }
+
+    [Fact]
+    public void The_combo_name_pops_without_ever_growing_past_its_backdrop()
+    {
+        using var run = new RunFixture();
+        run.Host.StepSeconds(0.3f);
+        managerPlayer player = run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay);
+        managerPlayerUi combo = run.Engine.FindIncludingInactive(PlaySceneObjects.ManagerPlayerUi)!.GetComponent<managerPlayerUi>()!;
+        RectTransform name = combo.uiTextNameCombo!.GetComponent<RectTransform>()!;
+        RectTransform backdrop = combo.UiImageCombo!.GetComponent<RectTransform>()!;
+        float largest = 0f;
+        for (int i = 0; i < 4; i++)
+        {
+            player.setDestroyObj();
+            run.Host.Step();
+        }
+
+        for (int frame = 0; frame < 25; frame++)
+        {
+            if (frame == 0)
+            {
+                player.setDestroyObj();
+            }
+
+            run.Host.Step();
+            Rect shown = name.ScreenRect;
+            Rect behind = backdrop.ScreenRect;
+            largest = MathF.Max(largest, shown.Width);
+            Assert.True(behind.Contains(shown.Min) && behind.Contains(shown.Max), $"frame {frame}: the name {shown} within its backdrop {behind}");
+        }
+
+        Assert.True(combo.uiTextNameCombo.GameObject.ActiveInHierarchy);
+        Assert.True(largest > name.SizeDelta.X * 1.05f, "the name popped");
     }
 
     [Fact]

@@ -16,20 +16,10 @@ public sealed class SteadyPlayAllocationTests(ITestOutputHelper output)
         managerPlayer player = run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay);
         int broken = player.numDestroy;
 
-        // Two windows: a one-off first use (a room's first entry, a cache) shows in one window only, an allocation
-        // per frame in both.
-        long first = AllocatedWhile(() => run.Host.StepSeconds(3f));
-        long second = AllocatedWhile(() => run.Host.StepSeconds(3f));
-        output.WriteLine($"allocated {first} and {second} bytes over 150 frames each; broke {player.numDestroy - broken}");
+        long allocated = Allocations.SmallestOfWindows(() => run.Host.StepSeconds(3f));
+        output.WriteLine($"allocated {allocated} bytes over the quietest 150 frames; broke {player.numDestroy - broken}");
 
         Assert.True(player.numDestroy > broken, "the windows were play, not standing about");
-        Assert.Equal(0, Math.Min(first, second));
-    }
-
-    private static long AllocatedWhile(Action run)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
     }
 }

@@ -4,6 +4,8 @@ using Trevak.Game.frontend;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
+using Trevak.Game.shop;
+using Trevak.Game.combat;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -101,9 +103,11 @@ public sealed class OutOfRangeProfileTests : IDisposable
         Assert.Equal("Play", host.FindRequired("btnPlay").GetComponentInChildren<Text>()!.Value);
 
         // One worker on the menu's stage: worker 0, holding the last weapon.
-        showcaseWorker showcase = host.FindRequired("showcase").GetComponent<showcaseWorker>()!;
-        Assert.Equal([true, false, false], showcase.workers.Select(w => w.ActiveSelf));
-        Assert.Equal([false, false, false, false, false, true], showcase.weapons[0].Select(w => w.ActiveSelf));
+        mainCharInit showcase = host.FindRequired(MainSceneObjects.ManagerChar).GetComponent<mainCharInit>()!;
+        Assert.Equal([true, false, false], showcase.playerChars.Select(w => w.ActiveSelf));
+        Assert.Equal([false, false, false, false, false, true], showcase.weapons.Select(w => w.ActiveSelf));
+        Assert.Same(showcase.playerChars[0].GetComponent<weaponEquip>()!.weaponSlot, showcase.weapons[5].Transform.Parent);
+        Assert.Equal(5, host.FindRequired(MainSceneObjects.ManagerWeapon).GetComponent<managerWeaponStat>()!.lastWeaponId);
 
         var lines = new List<string>();
         var bot = new BotSession(lines.Add);
@@ -111,9 +115,9 @@ public sealed class OutOfRangeProfileTests : IDisposable
         Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 30f), "a run starts");
         configPlay config = host.Engine.instanceConfigPlay!;
         Assert.Equal(5, config.weaponId);
-        Assert.Equal(Tuning.Damage(5, ProfileRanges.MaxWeaponLevel), config.weaponDamage);
+        Assert.Equal(2.5f * Tuning.WeaponDamage[5], config.weaponDamage, 4);
         Assert.Equal(
-            [Tuning.ItemValue(0, 10), Tuning.ItemValue(1, 1), Tuning.ItemValue(2, 1), Tuning.ItemValue(3, 10), Tuning.ItemValue(4, 10), Tuning.ItemValue(5, 1)],
+            [6.25f, 6f, 6f, 7250f, 8.25f, 8f],
             [config.timeRush, config.timePower, config.timeFury, config.addTimeDefault, config.timeDoubleCoin, config.timeMagnet]);
 
         Assert.True(host.StepUntil(() => bot.RunsFinished == 1, 300f), "the run ended");

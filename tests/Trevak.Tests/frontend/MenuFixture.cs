@@ -6,6 +6,8 @@ using Trevak.Game.services;
 using Trevak.Game.shop;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
+using Trevak.Platform.Animation;
+using Trevak.Platform.Audio;
 using Trevak.Platform.Widgets;
 
 namespace Trevak.Tests.frontend;
@@ -13,10 +15,12 @@ namespace Trevak.Tests.frontend;
 /// <summary>A headless game started on the main scene, with an in-memory store that can outlive it.</summary>
 internal sealed class MenuFixture : IDisposable
 {
-    public MenuFixture(MemoryKeyValueStore? store = null, bool waitForSplash = true)
+    public MenuFixture(MemoryKeyValueStore? store = null, bool waitForSplash = true, FixedDevice? device = null, SettingsStore? settings = null, int width = 1280, int height = 720)
     {
         Store = store ?? new MemoryKeyValueStore();
-        Host = new HeadlessHost(GameScenes.Register, seed: 5, store: Store);
+        Host = new HeadlessHost(GameScenes.Register, seed: 5, store: Store, device: device, settings: settings);
+        Host.Engine.Screen.Width = width;
+        Host.Engine.Screen.Height = height;
         Host.Engine.Clock.TargetFrameRate = 50;
         GameServices.Install(Host.Engine);
         Host.LoadScene(MainScene.Name);
@@ -51,6 +55,18 @@ internal sealed class MenuFixture : IDisposable
     public GameObject Button(int stage) => Entry(stage).Transform.Find("ButtonStageBuyGo")!.GameObject;
 
     public string Label(int stage) => Button(stage).Transform.Find("TextStageBuyGo")!.GameObject.GetComponent<Text>()!.Value;
+
+    public managerSoundMain Cues => Host.FindRequired(MainSceneObjects.SoundMain).GetComponent<managerSoundMain>()!;
+
+    /// <summary>The menu cue playing now: its index in the menu's clip list, or −1.</summary>
+    public int PlayingCue()
+    {
+        AudioSource? source = Cues.audioMain;
+        return source is { IsPlaying: true, Clip: { } clip } ? Cues.soundMain.IndexOf(clip) : -1;
+    }
+
+    /// <summary>Whether a refusing button is in its shake.</summary>
+    public static bool IsShaking(GameObject button) => button.GetComponent<Animator>()!.IsInState(0, "shake");
 
     public void Dispose() => Host.Dispose();
 }

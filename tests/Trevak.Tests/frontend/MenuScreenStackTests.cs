@@ -104,10 +104,11 @@ public sealed class MenuScreenStackTests
     {
         using var menu = new MenuFixture();
 
-        menu.Menu.Screens.Open(mainUi.LayerPackage);
+        const int noPanel = 9;
+        menu.Menu.Screens.Open(noPanel);
 
-        Assert.Equal(mainUi.LayerPackage, menu.Menu.numUiDepth);
-        Assert.True(menu.Host.Engine.Log.Contains("mainUi: no panel registered for menu layer 7"));
+        Assert.Equal(noPanel, menu.Menu.numUiDepth);
+        Assert.True(menu.Host.Engine.Log.Contains("mainUi: no panel registered for menu layer 9"));
         Assert.All(Groups, group => Assert.True(Object(menu, group).ActiveSelf, group));
     }
 

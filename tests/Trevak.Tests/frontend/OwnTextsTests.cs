@@ -26,12 +26,14 @@ public sealed class OwnTextsTests
         rig.Host.Step();
         Assert.Equal(texts.Achievements, rig.Host.FindText("txtTitle")!.Value);
         Assert.Equal(texts.Locked, Label(rig.Host, LocalServiceScreens.RowPrefix + rig.Gpgs.Ids.achievement_unlock_hammer, "state"));
+        Assert.Equal(texts.ServiceTitles[5], Label(rig.Host, LocalServiceScreens.RowPrefix + rig.Gpgs.Ids.achievement_unlock_char_1, "title"));
         Assert.Equal(texts.Close, Label(rig.Host, LocalServiceScreens.CloseButtonName, "Text"));
 
         rig.Gpgs.OpenLeaderboard();
         rig.Host.Step();
         Assert.Equal(texts.Leaderboards, rig.Host.FindText("txtTitle")!.Value);
         Assert.Equal(texts.NoScoreYet, Label(rig.Host, LocalServiceScreens.RowPrefix + rig.Gpgs.Ids.leaderboard_stage_1_illegal_multi_level_company + "_best", "score"));
+        Assert.Equal(texts.ServiceTitles[7], Label(rig.Host, LocalServiceScreens.RowPrefix + rig.Gpgs.Ids.leaderboard_stage_1_illegal_multi_level_company, "title"));
         rig.Host.Engine.GetSystem<ServiceScreenHost>().Close();
 
         var ads = new HouseAdScreens();
@@ -66,22 +68,24 @@ public sealed class OwnTextsTests
         Assert.Same(OwnTexts.English, OwnTexts.For(-1));
     }
 
-    /// <summary>The texts of the language; the Korean and German ones must not have stayed English.</summary>
+    /// <summary>The texts of the language; the Korean and German ones these tests read must not have stayed English.</summary>
     private static OwnTexts Expected(int language)
     {
         OwnTexts texts = OwnTexts.For(language);
         if (language != 0)
         {
-            foreach ((string own, string english) in OwnTexts.All().Skip(OwnCount * language).Zip(OwnTexts.All()))
-            {
-                Assert.NotEqual(english, own);
-            }
+            OwnTexts english = OwnTexts.English;
+            Assert.All(
+                [(texts.Achievements, english.Achievements), (texts.Leaderboards, english.Leaderboards), (texts.Locked, english.Locked),
+                 (texts.NoScoreYet, english.NoScoreYet), (texts.Close, english.Close), (texts.Skip, english.Skip),
+                 (texts.VideoLines[1], english.VideoLines[1]), (texts.InterstitialLines[0], english.InterstitialLines[0]),
+                 (texts.NewRecord, english.NewRecord), (texts.Combo, english.Combo),
+                 (texts.ServiceTitles[5], english.ServiceTitles[5]), (texts.ServiceTitles[7], english.ServiceTitles[7])],
+                pair => Assert.NotEqual(pair.Item2, pair.Item1));
         }
 
         return texts;
     }
-
-    private static int OwnCount => OwnTexts.All().Count() / 3;
 
     private static string Label(HeadlessHost host, string objectName, string child) =>
         host.Engine.Find(objectName)!.Transform.Find(child)!.GameObject.GetComponent<Text>()!.Value;

@@ -95,7 +95,6 @@ public sealed class SettingsScreenTests
         rig.OpenPanel();
         rig.Click("toggleImgFx");
         rig.Click("btnGuideWarningAgree");
-        PlayConfiguration.FromProfile(rig.Config, rig.Profile);
         rig.Engine.Scenes.LoadScene(PlayScene.Name);
         rig.Host.StepSeconds(0.3f);
 

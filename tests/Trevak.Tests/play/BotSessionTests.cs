@@ -10,6 +10,23 @@ namespace Trevak.Tests.play;
 public sealed class BotSessionTests
 {
     [Fact]
+    public void A_bot_told_to_stop_at_the_results_quits_there_without_asking_for_the_video()
+    {
+        using var host = new HeadlessHost(GameScenes.Register, seed: 11);
+        host.Engine.Clock.TargetFrameRate = 50;
+        GameServices.Install(host.Engine);
+        var session = new BotSession(_ => { }, BotSession.Screen.Results);
+        host.BeforeFrame = session.Drive;
+        host.LoadScene(MainScene.Name);
+
+        Assert.True(host.StepUntil(() => host.Engine.QuitRequested, 240f), "the bot quit");
+        managerGameOver over = host.Engine.FindIncludingInactive(PlaySceneObjects.ManagerGameOver)!.GetComponent<managerGameOver>()!;
+        Assert.True(over.IsOver);
+        Assert.True(over.uiBtnChance!.ActiveInHierarchy, "the chance button still waits on the results");
+        Assert.False(((HouseAds)host.Engine.Services.Get<IVideoAdService>()!).IsShowing, "no video was asked for");
+    }
+
+    [Fact]
     public void The_bot_plays_a_whole_run_spins_the_wheel_after_the_video_and_the_stored_profile_keeps_the_takings()
     {
         var lines = new List<string>();

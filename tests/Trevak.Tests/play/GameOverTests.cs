@@ -4,6 +4,7 @@ using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
+using Trevak.Platform.Widgets;
 
 namespace Trevak.Tests.play;
 
@@ -17,7 +18,7 @@ public sealed class GameOverTests
 
         Assert.Equal(60000, run.GameOver.scoreTotal);
         Assert.Equal("60000", run.PlayUi.uiTextTotalScore!.Value);
-        Assert.Equal("play time :01:00", run.PlayUi.uiTextResult[1].Value);
+        Assert.Equal(("play time :", "01:00"), (run.PlayUi.uiTextResult[1].Value, run.PlayUi.uiTextResultValue[0].Value));
         Assert.True(run.PlayUi.UiMenuGameOver!.ActiveSelf);
         Assert.False(run.PlayUi.UiJoystick!.ActiveSelf);
         Assert.False(run.PlayUi.uiBtnPause!.ActiveSelf);
@@ -32,9 +33,48 @@ public sealed class GameOverTests
         Assert.Equal(69120, run.GameOver.scoreTotal);
         Assert.Equal("69120", run.PlayUi.uiTextTotalScore!.Value);
         Assert.Equal("Total Score :", run.PlayUi.uiTextResult[0].Value);
-        Assert.Equal("play time :01:05", run.PlayUi.uiTextResult[1].Value);
-        Assert.Equal("destructed :40", run.PlayUi.uiTextResult[2].Value);
-        Assert.Equal("room passed :12", run.PlayUi.uiTextResult[3].Value);
+        Assert.Equal(("play time :", "01:05"), (run.PlayUi.uiTextResult[1].Value, run.PlayUi.uiTextResultValue[0].Value));
+        Assert.Equal(("destructed :", "40"), (run.PlayUi.uiTextResult[2].Value, run.PlayUi.uiTextResultValue[1].Value));
+        Assert.Equal(("room passed :", "12"), (run.PlayUi.uiTextResult[3].Value, run.PlayUi.uiTextResultValue[2].Value));
+
+        // The value stands beside its label, not run into it.
+        for (int i = 1; i < 4; i++)
+        {
+            Rect label = run.PlayUi.uiTextResult[i].GetComponent<RectTransform>()!.ScreenRect;
+            Rect value = run.PlayUi.uiTextResultValue[i - 1].GetComponent<RectTransform>()!.ScreenRect;
+            Assert.Equal(TextAnchor.MiddleRight, run.PlayUi.uiTextResult[i].Alignment);
+            Assert.Equal(TextAnchor.MiddleLeft, run.PlayUi.uiTextResultValue[i - 1].Alignment);
+            Assert.InRange(value.XMin - label.XMax, 8f, 60f);
+            Assert.Equal(label.Center.Y, value.Center.Y, 1);
+        }
+    }
+
+    [Fact]
+    public void A_run_that_ends_mid_combo_puts_the_combo_away_and_the_record_mark_sits_on_the_panel_clear_of_the_counters()
+    {
+        using var run = new RunFixture();
+        run.Host.StepSeconds(2.5f);
+        managerPlayer player = run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay);
+        for (int i = 0; i < 5; i++)
+        {
+            player.setDestroyObj();
+            run.Host.StepSeconds(0.1f);
+        }
+
+        Trevak.Game.combat.managerPlayerUi combo = run.Component<Trevak.Game.combat.managerPlayerUi>(PlaySceneObjects.ManagerPlayerUi);
+        Assert.True(combo.uiTextNameCombo!.GameObject.ActiveInHierarchy, "the combo shows when the run ends");
+        run.EndRun();
+
+        Assert.False(combo.uiTextNumCombo!.GameObject.ActiveInHierarchy);
+        Assert.False(combo.uiTextNameCombo.GameObject.ActiveInHierarchy);
+        Assert.True(run.PlayUi.UiTextNewRec!.ActiveInHierarchy);
+        Rect record = run.PlayUi.UiTextNewRec.GetComponent<RectTransform>()!.ScreenRect;
+        Rect panel = run.PlayUi.UiMenuGameOver!.Transform.Find("panel")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        Rect counters = run.Host.FindRequired("runCurrencies").GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(panel.Contains(record.Min) && panel.Contains(record.Max), $"the mark {record} lies on the panel {panel}");
+        Assert.True(record.YMin > counters.YMax, $"the mark {record} is clear of the counters {counters}");
+        Rect score = run.PlayUi.uiTextTotalScore!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(record.YMin < score.YMax && record.YMax > score.YMin, "beside the score");
     }
 
     [Theory]

@@ -40,6 +40,40 @@ public sealed class RoomChainTests
     }
 
     [Fact]
+    public void The_next_level_s_rooms_are_built_ahead_one_a_frame_and_are_all_there_when_the_level_starts()
+    {
+        using var run = new RunFixture(worker: 1);
+        run.Component<managerTimer>(PlaySceneObjects.ManagerTime).startTime = 600_000;
+        var driver = new RunBot { roomPatience = 0f };
+        roomSelector selector = run.Component<roomSelector>(PlaySceneObjects.ManagerRoom);
+        roomEvent events = run.Component<roomEvent>(PlaySceneObjects.ManagerRoom);
+        managerLevel level = run.Component<managerLevel>(PlaySceneObjects.ManagerRoom);
+        int Built() => selector.RoomsLv2.Count + selector.RoomsLv3.Count;
+
+        // Rooms made in one frame, and the pools as each level began.
+        int last = Built();
+        int most = 0;
+        var poolAtLevelStart = new Dictionary<int, int>();
+        run.Host.BeforeFrame = engine =>
+        {
+            most = Math.Max(most, Built() - last);
+            last = Built();
+            poolAtLevelStart.TryAdd(level.gamelevel, level.gamelevel == 2 ? selector.RoomsLv2.Count : selector.RoomsLv3.Count);
+            driver.Drive(engine);
+        };
+
+        Assert.True(run.Host.StepUntil(() => events.roomPassedCount >= 6, 80f), "six exits reached");
+        Assert.Empty(selector.RoomsLv3);
+        Assert.True(run.Host.StepUntil(() => events.roomPassedCount >= 21, 120f), "level 3 reached");
+        run.Host.Step();
+
+        int size = selector.RoomsLv1.Count;
+        Assert.Equal(1, most);
+        Assert.Equal(size, poolAtLevelStart[2]);
+        Assert.Equal(size, poolAtLevelStart[3]);
+    }
+
+    [Fact]
     public void An_exit_touched_by_anything_but_the_worker_changes_nothing()
     {
         using var run = new RunFixture();

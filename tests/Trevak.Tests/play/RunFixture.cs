@@ -3,18 +3,27 @@ using Trevak.Game.core;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
+using Trevak.Game.shop;
 using Trevak.Platform;
 
 namespace Trevak.Tests.play;
 
-/// <summary>A headless game: the singletons come up in a first scene, then a run of the play scene starts.</summary>
+/// <summary>
+/// A headless game: the singletons, the weapon catalogue and the power-ups' per-level values come up in a first
+/// scene, then a run of the play scene starts.
+/// </summary>
 internal sealed class RunFixture : IDisposable
 {
     public RunFixture(int stageId = 0, int worker = 0, int weapon = 0, ulong seed = 7, bool signedIn = false, int language = 0)
     {
         Host = new HeadlessHost(scenes =>
         {
-            scenes.Register("boot", 0, Singletons.Build);
+            scenes.Register("boot", 0, e =>
+            {
+                Singletons.Build(e);
+                WeaponCatalogue.Build(e);
+                new GameObject(e, MainSceneObjects.ManagerItemEtc).AddComponent<managerItemStat>();
+            });
             scenes.Register(PlayScene.Name, 1, PlayScene.Build);
         }, seed);
         Host.Engine.Clock.TargetFrameRate = 50;
@@ -34,7 +43,8 @@ internal sealed class RunFixture : IDisposable
         data.lastCharId = worker;
         data.lastWeaponId = weapon;
         configPlay config = Host.Engine.instanceConfigPlay!;
-        PlayConfiguration.FromProfile(config, data);
+        config.SetCharStat(worker);
+        Host.FindRequired(MainSceneObjects.ManagerWeapon).GetComponent<managerWeaponStat>()!.WeaponEquip(weapon);
         config.stageId = stageId;
         Host.Engine.Scenes.LoadScene(PlayScene.Name);
         Host.Step();

@@ -155,6 +155,30 @@ public sealed class WheelTests
         Assert.True(run.GameOver.uiBtnExitPlay!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_results_buttons_stay_centred_on_the_panel_and_the_exit_alone_after_the_wheel()
+    {
+        using var run = new RunFixture();
+        run.EndRun();
+        run.Host.Step();
+        float middle = Panel(run).Center.X;
+        Rect exit = ScreenRectOf(run.GameOver.uiBtnExitPlay!);
+        Rect chance = ScreenRectOf(run.GameOver.uiBtnChance!);
+        Assert.Equal(middle, (exit.Center.X + chance.Center.X) / 2f, 1);
+        Assert.True(chance.XMin - exit.XMax > 10f, "apart");
+
+        OpenWheel(run);
+        run.PlayUi.CloseWheelChance();
+        run.Host.Step();
+
+        Assert.False(run.GameOver.uiBtnChance!.ActiveSelf);
+        Assert.Equal(middle, ScreenRectOf(run.GameOver.uiBtnExitPlay!).Center.X, 1);
+    }
+
+    private static Rect Panel(RunFixture run) => ScreenRectOf(run.PlayUi.UiMenuGameOver!.Transform.Find("panel")!.GameObject);
+
+    private static Rect ScreenRectOf(GameObject widget) => widget.GetComponent<RectTransform>()!.ScreenRect;
+
     private static managerWheelItem OpenWheel(RunFixture run)
     {
         run.PlayUi.OpenWheelChance();

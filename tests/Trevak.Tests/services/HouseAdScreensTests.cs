@@ -138,6 +138,6 @@ public sealed class HouseAdScreensTests : IDisposable
         screens.ShowVideo(host.Engine, 10f, results.Add);
         host.StepSeconds(0.5f);
 
-        Assert.Equal(0, Allocations.SmallestOfTwoWindows(() => host.StepSeconds(1.5f)));
+        Assert.Equal(0, Allocations.SmallestOfWindows(() => host.StepSeconds(1.5f)));
     }
 }

@@ -82,7 +82,8 @@ public sealed class managerStageTests
     {
         using var menu = new MenuFixture();
         menu.Profile.isStageUnlockId[1] = true;
-        menu.Profile.lastWeaponId = 2;
+        menu.Profile.isWeaponId[2] = true;
+        menu.Host.FindRequired(MainSceneObjects.ManagerWeapon).GetComponent<managerWeaponStat>()!.WeaponEquip(2);
         menu.OpenStageList();
         menu.Host.Step();
         menu.PressStage(1);

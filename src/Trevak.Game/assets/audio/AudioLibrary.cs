@@ -37,6 +37,9 @@ public sealed class AudioLibrary
 
     public static AudioLibrary Shared => SharedLibrary.Value;
 
+    /// <summary>Starts the synthesis on a worker thread, so that the first scene finds the clips made (or waits less).</summary>
+    public static void StartRendering() => _ = Task.Run(() => SharedLibrary.Value);
+
     /// <summary>Menu cues: 0 click, 1 second click, 2 upgrade, 3 error, 4 cancel, 5 warning, 6 package opening.</summary>
     public IReadOnlyList<AudioClip> SoundMain { get; }
 

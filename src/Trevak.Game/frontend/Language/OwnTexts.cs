@@ -6,8 +6,8 @@ namespace Trevak.Game.frontend.Language;
 
 /// <summary>
 /// The texts the game adds of its own beside the language tables: the embedded game service's screens, the house
-/// ads, the results' record mark, the combo label, the save notices, and the controls page and key hints, in
-/// English, Korean and German.
+/// ads, the results' record mark, the combo label, the save notices, the controls page and key hints, and the
+/// settings' volume and display pages, in English, Korean and German.
 /// </summary>
 public sealed class OwnTexts
 {
@@ -24,8 +24,23 @@ public sealed class OwnTexts
         InterstitialLines = ["One office. Sixty seconds.", "Break everything - again!"],
         NewRecord = "NEW RECORD!",
         Combo = "combo",
+        ServiceTitles = ["Hammer", "Sword", "Bat", "Toy Hammer", "8Bit Sword", "Second Worker", "Third Worker", "Illegal Multi Level Company"],
         SaveFailing = "Saving failed. The game keeps trying.",
         SavingOff = "Saved data could not be read. Nothing is saved until restart.",
+        Volume = "Volume",
+        Master = "Master",
+        Music = "Music",
+        Effects = "Effects",
+        Display = "Display",
+        FullScreen = "Full Screen",
+        Resolution = "Resolution",
+        VSync = "V-Sync",
+        FrameRate = "Frame Rate",
+        UiScale = "UI Scale",
+        Desktop = "Desktop",
+        GameSetting = "Game Setting",
+        Monitor = "Monitor",
+        Back = "Back",
         Controls =
         [
             "Controls", "Action", "Keyboard", "Pad",
@@ -49,8 +64,23 @@ public sealed class OwnTexts
         InterstitialLines = ["사무실 하나. 60초.", "전부 부숴라 - 한 번 더!"],
         NewRecord = "신기록!",
         Combo = "콤보",
+        ServiceTitles = ["망치", "대검", "몽둥이", "뿅망치", "8비트 대검", "두 번째 일꾼", "세 번째 일꾼", "불법 다단계 회사"],
         SaveFailing = "저장하지 못했습니다. 계속 다시 시도합니다.",
         SavingOff = "저장 데이터를 읽지 못해 다시 시작할 때까지 저장하지 않습니다.",
+        Volume = "음량",
+        Master = "전체",
+        Music = "음악",
+        Effects = "효과음",
+        Display = "화면",
+        FullScreen = "전체 화면",
+        Resolution = "해상도",
+        VSync = "수직 동기화",
+        FrameRate = "프레임 제한",
+        UiScale = "UI 크기",
+        Desktop = "바탕화면",
+        GameSetting = "게임 설정",
+        Monitor = "모니터",
+        Back = "뒤로",
         Controls =
         [
             "조작", "동작", "키보드", "게임패드",
@@ -74,8 +104,23 @@ public sealed class OwnTexts
         InterstitialLines = ["Ein Büro. Sechzig Sekunden.", "Mach alles kaputt - noch einmal!"],
         NewRecord = "NEUER REKORD!",
         Combo = "Combo",
+        ServiceTitles = ["Hammer", "Schwert", "Schläger", "Spielzeughammer", "8Bit Schwert", "Zweiter Arbeiter", "Dritter Arbeiter", "Illegales Multi-Level-Unternehmen"],
         SaveFailing = "Speichern fehlgeschlagen. Das Spiel versucht es weiter.",
         SavingOff = "Spielstand nicht lesbar. Bis zum Neustart wird nichts gespeichert.",
+        Volume = "Lautstärke",
+        Master = "Gesamt",
+        Music = "Musik",
+        Effects = "Effekte",
+        Display = "Anzeige",
+        FullScreen = "Vollbild",
+        Resolution = "Auflösung",
+        VSync = "Vertikale Synchronisation",
+        FrameRate = "Bildrate",
+        UiScale = "UI-Größe",
+        Desktop = "Wie der Bildschirm",
+        GameSetting = "Spieleinstellung",
+        Monitor = "Bildschirmrate",
+        Back = "Zurück",
         Controls =
         [
             "Steuerung", "Aktion", "Tastatur", "Gamepad",
@@ -108,6 +153,9 @@ public sealed class OwnTexts
 
     public required string Combo { get; init; }
 
+    /// <summary>The titles of the game's achievements and leaderboard at the embedded game service, in its catalogue's order.</summary>
+    public required IReadOnlyList<string> ServiceTitles { get; init; }
+
     /// <summary>The save notice when a save failed: the game goes on and keeps trying.</summary>
     public required string SaveFailing { get; init; }
 
@@ -117,17 +165,53 @@ public sealed class OwnTexts
     /// <summary>The controls page's and the key hints' texts, by <see cref="ControlText"/>; "{0}" in <see cref="ControlText.Swapped"/> takes an action's name.</summary>
     public required IReadOnlyList<string> Controls { get; init; }
 
+    /// <summary>The volume page: its title and its button.</summary>
+    public required string Volume { get; init; }
+
+    public required string Master { get; init; }
+
+    public required string Music { get; init; }
+
+    public required string Effects { get; init; }
+
+    /// <summary>The display page: its title and its button.</summary>
+    public required string Display { get; init; }
+
+    public required string FullScreen { get; init; }
+
+    public required string Resolution { get; init; }
+
+    public required string VSync { get; init; }
+
+    public required string FrameRate { get; init; }
+
+    public required string UiScale { get; init; }
+
+    /// <summary>The full-screen resolution that keeps the monitor's own mode.</summary>
+    public required string Desktop { get; init; }
+
+    /// <summary>The frame-rate limit that follows the game's own Smooth Play setting.</summary>
+    public required string GameSetting { get; init; }
+
+    /// <summary>The frame-rate limit at the monitor's refresh rate.</summary>
+    public required string Monitor { get; init; }
+
+    /// <summary>The settings pages' back button.</summary>
+    public required string Back { get; init; }
+
     /// <summary>Every text of the three languages, for the font's glyphs.</summary>
     public static IEnumerable<string> All()
     {
         foreach (OwnTexts texts in (OwnTexts[])[English, Korean, German])
         {
-            foreach (string text in (string[])[texts.Achievements, texts.Leaderboards, texts.Unlocked, texts.Locked, texts.NoScoreYet, texts.Close, texts.Skip, texts.NewRecord, texts.Combo, texts.SaveFailing, texts.SavingOff])
+            foreach (string text in (string[])[texts.Achievements, texts.Leaderboards, texts.Unlocked, texts.Locked, texts.NoScoreYet, texts.Close, texts.Skip, texts.NewRecord, texts.Combo, texts.SaveFailing, texts.SavingOff,
+                texts.Volume, texts.Master, texts.Music, texts.Effects, texts.Display, texts.FullScreen, texts.Resolution, texts.VSync,
+                texts.FrameRate, texts.UiScale, texts.Desktop, texts.GameSetting, texts.Monitor, texts.Back])
             {
                 yield return text;
             }
 
-            foreach (string line in texts.VideoLines.Concat(texts.InterstitialLines).Concat(texts.Controls))
+            foreach (string line in texts.VideoLines.Concat(texts.InterstitialLines).Concat(texts.Controls).Concat(texts.ServiceTitles))
             {
                 yield return line;
             }
@@ -138,6 +222,20 @@ public sealed class OwnTexts
 
     /// <summary>The name of an action, as the controls page's rows and its notes show it.</summary>
     public string ActionName(ControlAction action) => Controls[(int)ControlText.MoveUp + (int)action];
+
+    /// <summary>A title the service registered (in English) in this language; a title it does not know stays as it is.</summary>
+    public string ServiceTitle(string registered)
+    {
+        for (int i = 0; i < English.ServiceTitles.Count && i < ServiceTitles.Count; i++)
+        {
+            if (English.ServiceTitles[i] == registered)
+            {
+                return ServiceTitles[i];
+            }
+        }
+
+        return registered;
+    }
 
     /// <summary>The texts of a language index (0 English, 1 Korean, 2 German); English for any other.</summary>
     public static OwnTexts For(int language) => language switch

@@ -56,8 +56,17 @@ public static class PickupBuilder
         glow.Material.Unlit = true;
         var visual = new GameObject(engine, "model", root.Transform);
         visual.Transform.LocalScale = new Vector3(scale);
-        visual.AddComponent<MeshRenderer>().Set(model.Mesh, Color.White, castShadows: true).Material.Emission = model.Color * 0.18f;
+        Model(visual, kind);
         visual.AddComponent<pickupSpin>().baseHeight = PickupModels.HoverHeight;
         return root;
+    }
+
+    /// <summary>A pickup's model on <paramref name="go"/> as a run shows it: its mesh, lit, glowing faintly in its own colour.</summary>
+    public static MeshRenderer Model(GameObject go, PickupKind kind)
+    {
+        PickupModel model = PickupModels.Get(kind);
+        MeshRenderer renderer = go.AddComponent<MeshRenderer>().Set(model.Mesh, Color.White, castShadows: true);
+        renderer.Material.Emission = model.Color * 0.18f;
+        return renderer;
     }
 }

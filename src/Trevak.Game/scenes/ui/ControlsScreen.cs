@@ -22,18 +22,19 @@ public static class ControlsScreen
     private static readonly Vector2 PanelSize = new(1000f, 640f);
     private static readonly Color HeaderColor = Color.FromBytes(170, 172, 184);
 
-    /// <summary>Builds the page under <paramref name="settings"/> (hidden) and its opening button on <paramref name="settingsPanel"/>.</summary>
-    public static managerControls Build(GameObject settings, GameObject settingsPanel, managerSoundMain? sound)
+    /// <summary>Builds the page under <paramref name="settings"/> (hidden) and its opening button in the settings panel's row of page buttons, <paramref name="pageRow"/>.</summary>
+    public static managerControls Build(GameObject settings, GameObject pageRow, managerSoundMain? sound)
     {
         managerControls controls = new GameObject(settings.Engine, ObjectName).AddComponent<managerControls>();
         controls.mngrSoundMain = sound;
 
-        Button open = UiBuilder.Button(settingsPanel, OpenButtonName, UiBuilder.BottomLeft, new Vector2(360f, 28f), new Vector2(200f, 80f), "", 30f, controls.OpenControls);
+        Button open = UiBuilder.Button(pageRow, OpenButtonName, UiBuilder.Left, SettingsPageBuilder.PageButtonPosition(2), SettingsPageBuilder.PageButtonSize, "", 30f, controls.OpenControls);
         controls.uiTextOpen = UiBuilder.Caption(open.GameObject, "Text", "Controls", 30f);
 
         Image dim = UiBuilder.Dimmer(settings, PanelName);
         dim.Color = DialogBuilder.Dim;
         GameObject p = UiBuilder.Panel(dim.GameObject, "panelControls", UiBuilder.Center, new Vector2(0f, 14f), PanelSize).GameObject;
+        p.GetComponent<RectTransform>()!.FitMargin = UiBuilder.ScreenMargin;
         controls.uiTextTitle = UiBuilder.Label(p, "uiTextControlsTitle", UiBuilder.Top, new Vector2(0f, -20f), new Vector2(700f, 70f), "Controls", 46f, TextAnchor.MiddleCenter, bold: true);
         controls.uiTextTitle.Color = UiBuilder.Accent;
         controls.uiTextColumns[0] = Header(p, "uiTextColumnAction", 60f, 380f, TextAnchor.MiddleLeft);

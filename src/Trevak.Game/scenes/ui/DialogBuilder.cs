@@ -37,7 +37,7 @@ public static class DialogBuilder
     {
         DialogTexts t = texts ?? new DialogTexts();
         Image dim = Dimmer(canvas, names.Root);
-        GameObject panel = UiBuilder.Panel(dim.GameObject, names.Panel, UiBuilder.Center, Vector2.Zero, size).GameObject;
+        GameObject panel = UiBuilder.DialogPanel(dim.GameObject, names.Panel, size).GameObject;
 
         Text title = UiBuilder.Label(panel, names.Title, UiBuilder.Top, new Vector2(0f, -TitleTop), new Vector2(size.X - 60f, TitleHeight), t.Title, TitleFontSize, TextAnchor.MiddleCenter, bold: true);
         title.Color = UiBuilder.Accent;

@@ -16,6 +16,9 @@ public static class MainScreen
     private static readonly SpriteKind[] ItemIcons =
         [SpriteKind.Rush, SpriteKind.Power, SpriteKind.Fury, SpriteKind.Time, SpriteKind.DoubleCoin, SpriteKind.Magnet];
 
+    /// <summary>How wide the tinted frame round an item entry shows.</summary>
+    private const float ItemFrame = 6f;
+
     private static readonly DialogNames GuideNames =
         new(MainSceneObjects.UiGuideMain, "panel", "textGuideTitle", "textGuideMessage", "btnGuideYes", "btnGuideNo");
 
@@ -26,17 +29,17 @@ public static class MainScreen
     /// The menu on <paramref name="canvas"/>; the cloud-save notice on <paramref name="noticeCanvas"/>, which lies above
     /// the screens' panels (an upload is started from the settings panel) and below the dialogs.
     /// </summary>
-    public static void Build(GameObject canvas, GameObject noticeCanvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages)
+    public static void Build(GameObject canvas, GameObject noticeCanvas, mainUi ui, mainUitext labels, mainScreenText texts, managerUiStage stages, managerUiWeapon weapons, managerUiChar workers, managerItemEtcUpgrade items)
     {
         BuildHeader(canvas, ui);
         GameObject main = UiBuilder.Fill(canvas, MainSceneObjects.UiMain).GameObject;
         ui.UiMain = main;
         ui.Screens.AddGroup(MenuGroups.Main, main);
         ui.Screens.AddGroup(MenuGroups.SystemButtons, BuildSystemButtons(main, ui));
-        GameObject menuButtons = BuildMenuButtons(main, labels, stages);
+        GameObject menuButtons = BuildMenuButtons(main, labels, stages, weapons, workers);
         ui.Screens.AddGroup(MenuGroups.MainButtons, menuButtons);
         FocusScope.On(main, menuButtons.Transform.Find("btnPlay")!.GameObject.GetComponent<Button>());
-        ui.Screens.AddGroup(MenuGroups.ItemStrip, BuildItemStrip(canvas, ui, texts));
+        ui.Screens.AddGroup(MenuGroups.ItemStrip, BuildItemStrip(main, ui, texts, items));
         BuildCloudNotice(noticeCanvas, ui, texts);
     }
 
@@ -55,9 +58,17 @@ public static class MainScreen
         ui.Screens.Register(new MenuPanel(mainUi.LayerLogin, guide.Root, CloseButton: guide.Refuse));
     }
 
+    /// <summary>What the header leaves free on its left for the system buttons, when the canvas is narrow.</summary>
+    private const float HeaderRoomLeft = 450f;
+
+    /// <summary>What the menu buttons leave free above and below them for the header and the item strip, when the canvas is low.</summary>
+    private const float MenuRoomVertical = 300f;
+
     private static void BuildHeader(GameObject canvas, mainUi ui)
     {
-        GameObject header = UiBuilder.Rect(canvas, "UiCurrency", UiBuilder.TopRight, new Vector2(-24f, -20f), new Vector2(690f, 66f)).GameObject;
+        RectTransform rect = UiBuilder.Rect(canvas, "UiCurrency", UiBuilder.TopRight, new Vector2(-24f, -20f), new Vector2(690f, 66f));
+        rect.FitMargin = new Vector2(HeaderRoomLeft, 0f);
+        GameObject header = rect.GameObject;
         ui.UitextTotalCoin = Currency(header, "Coin", 0, SpriteKind.Coin);
         ui.UitextTotalGem = Currency(header, "Gem", 1, SpriteKind.Gem);
         ui.UitextTotalBluePrint = Currency(header, "BluePrint", 2, SpriteKind.Blueprint);
@@ -115,43 +126,42 @@ public static class MainScreen
         }
     }
 
-    private static GameObject BuildMenuButtons(GameObject main, mainUitext labels, managerUiStage stages)
+    private static GameObject BuildMenuButtons(GameObject main, mainUitext labels, managerUiStage stages, managerUiWeapon weapons, managerUiChar workers)
     {
-        GameObject group = UiBuilder.Rect(main, MainSceneObjects.UiMainBtnGroup, UiBuilder.Right, new Vector2(-40f, 10f), new Vector2(360f, 360f)).GameObject;
+        RectTransform rect = UiBuilder.Rect(main, MainSceneObjects.UiMainBtnGroup, UiBuilder.Right, new Vector2(-40f, 10f), new Vector2(360f, 360f));
+        rect.FitMargin = new Vector2(0f, MenuRoomVertical);
+        GameObject group = rect.GameObject;
         Button play = UiBuilder.Button(group, "btnPlay", UiBuilder.Top, Vector2.Zero, new Vector2(360f, 130f), "", 52f, stages.OpenUiStageGroup, UiBuilder.Accent);
         labels.uiTextMain.Add(UiBuilder.Caption(play.GameObject, "Text", "Play", 52f));
-        labels.uiTextMain.Add(ComingSoon(group, "btnCharacter", -150f));
-        labels.uiTextMain.Add(ComingSoon(group, "btnWeapon", -262f));
+        Button character = UiBuilder.Button(group, "btnCharacter", UiBuilder.Top, new Vector2(0f, -150f), new Vector2(360f, 98f), "", 34f, workers.OpenCharacter);
+        labels.uiTextMain.Add(UiBuilder.Caption(character.GameObject, "Text", "Character", 34f));
+        Button weapon = UiBuilder.Button(group, "btnWeapon", UiBuilder.Top, new Vector2(0f, -262f), new Vector2(360f, 98f), "", 34f, weapons.OpenWeaponList);
+        labels.uiTextMain.Add(UiBuilder.Caption(weapon.GameObject, "Text", "Weapon", 34f));
         return group;
     }
 
-    /// <summary>A menu button whose screen is not there yet: grey, locked and not pressable.</summary>
-    private static Text ComingSoon(GameObject group, string name, float y)
+    /// <summary>
+    /// The six item entries along the bottom, inside the main screen so that keys and pads reach them: each is a button
+    /// that opens its item's upgrade panel, framed in the tint that tells whether its upgrade is affordable.
+    /// </summary>
+    private static GameObject BuildItemStrip(GameObject main, mainUi ui, mainScreenText texts, managerItemEtcUpgrade items)
     {
-        Button button = UiBuilder.Button(group, name, UiBuilder.Top, new Vector2(0f, y), new Vector2(360f, 98f), "", 34f, null, UiBuilder.Disabled);
-        button.Interactable = false;
-        UiBuilder.Image(button.GameObject, "lock", UiBuilder.Left, new Vector2(16f, 0f), new Vector2(44f, 44f), SpriteKind.Lock, Color.FromBytes(60, 60, 66));
-        Text caption = UiBuilder.Fill(button.GameObject, "Text", 6f).GameObject.AddComponent<Text>();
-        caption.GameObject.GetComponent<RectTransform>()!.Set(Vector2.Zero, Vector2.One, UiBuilder.Center, new Vector2(30f, 0f), new Vector2(-84f, -12f));
-        caption.FontSize = 34f;
-        caption.Bold = true;
-        caption.BestFit = true;
-        caption.Alignment = TextAnchor.MiddleCenter;
-        caption.Color = Color.FromBytes(206, 206, 212);
-        return caption;
-    }
-
-    private static GameObject BuildItemStrip(GameObject canvas, mainUi ui, mainScreenText texts)
-    {
-        GameObject strip = UiBuilder.Rect(canvas, MainSceneObjects.UiUpgradeEtc, UiBuilder.Bottom, new Vector2(0f, 52f), new Vector2(1176f, 112f)).GameObject;
+        RectTransform rect = UiBuilder.Rect(main, MainSceneObjects.UiUpgradeEtc, UiBuilder.Bottom, new Vector2(0f, 52f), new Vector2(1176f, 112f));
+        rect.FitMargin = new Vector2(UiBuilder.ScreenMargin.X, 0f);
+        GameObject strip = rect.GameObject;
         GameObject list = UiBuilder.Fill(strip, "itemList").GameObject;
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < ItemIcons.Length; i++)
         {
-            Image entry = UiBuilder.Panel(list, "btnItemEtc" + i, UiBuilder.Left, new Vector2(i * 198f, 0f), new Vector2(180f, 112f));
+            int item = i;
+            Button entry = UiBuilder.Button(list, managerItemCheck.NamePrefix + i, UiBuilder.Left, new Vector2(i * 198f, 0f), new Vector2(180f, 112f), "", 22f, () => items.SelectItemEtc(item));
+            Image face = UiBuilder.Panel(entry.GameObject, "face", UiBuilder.Center, Vector2.Zero, new Vector2(180f - (2f * ItemFrame), 112f - (2f * ItemFrame)));
+            face.RaycastTarget = false;
+            GameObject f = face.GameObject;
+
             // The level text comes first: the entry takes the first text it holds.
-            UiBuilder.Label(entry.GameObject, "textItemLv", UiBuilder.TopRight, new Vector2(-10f, -8f), new Vector2(96f, 40f), "Lv 1", 26f, TextAnchor.MiddleRight, bold: true).Color = UiBuilder.Accent;
-            UiBuilder.Image(entry.GameObject, "icon", UiBuilder.TopLeft, new Vector2(12f, -10f), new Vector2(52f, 52f), ItemIcons[i], Color.White);
-            texts.uiTextItemName.Add(UiBuilder.Label(entry.GameObject, "textItemName", UiBuilder.Bottom, new Vector2(0f, 8f), new Vector2(164f, 40f), "", 22f, TextAnchor.MiddleCenter));
+            UiBuilder.Label(f, "textItemLv", UiBuilder.TopRight, new Vector2(-6f, -4f), new Vector2(96f, 40f), "Lv 1", 26f, TextAnchor.MiddleRight, bold: true).Color = UiBuilder.Accent;
+            UiBuilder.Image(f, "icon", UiBuilder.TopLeft, new Vector2(8f, -6f), new Vector2(52f, 52f), ItemIcons[i], Color.White).RaycastTarget = false;
+            texts.uiTextItemName.Add(UiBuilder.Label(f, "textItemName", UiBuilder.Bottom, new Vector2(0f, 4f), new Vector2(160f, 40f), "", 22f, TextAnchor.MiddleCenter));
             entry.GameObject.AddComponent<managerItemCheck>();
         }
 

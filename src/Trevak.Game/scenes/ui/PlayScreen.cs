@@ -57,6 +57,9 @@ public sealed class PlayScreen
 
     public Image ComboBackdrop { get; private set; } = null!;
 
+    /// <summary>The combo's number, label, name and backdrop together.</summary>
+    public GameObject Combo { get; private set; } = null!;
+
     public static PlayScreen Build(Engine engine)
     {
         var screen = new PlayScreen(UiBuilder.Canvas(engine, PlaySceneObjects.Canvas));
@@ -147,8 +150,15 @@ public sealed class PlayScreen
         ComboNumber.Color = UiBuilder.Accent;
         ComboNumber.GameObject.AddComponent<Animator>().Controller = UiAnimations.Punch();
         ComboLabel = UiBuilder.Label(combo.GameObject, "uiTextCombo", UiBuilder.TopRight, new Vector2(0f, -30f), new Vector2(150f, 60f), "combo", 34f, TextAnchor.MiddleLeft, bold: true);
-        ComboBackdrop = UiBuilder.Image(combo.GameObject, "UiImageCombo", UiBuilder.TopRight, new Vector2(0f, -118f), new Vector2(360f, 78f), SpriteKind.Panel, Color.FromBytes(200, 40, 60, 230));
-        ComboName = UiBuilder.Label(combo.GameObject, "uiTextNameCombo", UiBuilder.TopRight, new Vector2(0f, -118f), new Vector2(350f, 76f), "", 44f, TextAnchor.MiddleCenter, bold: true);
-        ComboName.GameObject.AddComponent<Animator>().Controller = UiAnimations.Punch();
+        var backdrop = new Vector2(360f, 78f);
+        ComboBackdrop = UiBuilder.Image(combo.GameObject, "UiImageCombo", UiBuilder.TopRight, new Vector2(0f, -118f), backdrop, SpriteKind.Panel, Color.FromBytes(200, 40, 60, 230));
+
+        // The name sits on its backdrop, in a box that, swollen by its pop, still fits it; a long name shrinks to the box.
+        Vector2 box = (backdrop - new Vector2(12f, 6f)) / UiAnimations.NamePopPeak;
+        ComboName = UiBuilder.Label(ComboBackdrop.GameObject, "uiTextNameCombo", UiBuilder.Center, Vector2.Zero, box, "", 44f, TextAnchor.MiddleCenter, bold: true);
+        ComboName.Wrap = false;
+        ComboName.MinFontSize = 20f;
+        ComboName.GameObject.AddComponent<Animator>().Controller = UiAnimations.NamePop();
+        Combo = combo.GameObject;
     }
 }

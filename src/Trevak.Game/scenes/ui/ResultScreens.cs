@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevak.Game.frontend;
 using Trevak.Game.frontend.Controls;
 using Trevak.Game.play;
 using Trevak.Platform;
@@ -13,6 +14,10 @@ public static class ResultScreens
     /// <summary>How long the cloud-save note shows before the results' buttons appear.</summary>
     public const float CloudNoteSeconds = 1.4f;
 
+    /// <summary>Width of each of the result lines' two columns, and half the gap between them.</summary>
+    private const float ResultColumn = 320f;
+    private const float ResultGap = 12f;
+
     public static void Build(Engine engine, PlayScreen screen, SoundPlayers sounds)
     {
         GameObject canvas = UiBuilder.Canvas(engine, "CanvasMenus", sortOrder: 10);
@@ -23,6 +28,7 @@ public static class ResultScreens
         ui.uiTime = screen.Countdown.Transform.Parent!.GameObject;
         ui.UiJoystick = screen.Joystick;
         ui.UiBtnAttack = screen.Attack.GameObject;
+        ui.UiCombo = screen.Combo;
         screen.Pause.OnClick.Add(ui.OpenMenuPause);
 
         BuildPause(canvas, ui);
@@ -45,7 +51,7 @@ public static class ResultScreens
     private static void BuildPause(GameObject canvas, playUi ui)
     {
         Image dim = UiBuilder.Dimmer(canvas, "UiMenuPause");
-        Image panel = UiBuilder.Panel(dim.GameObject, "panel", UiBuilder.Center, Vector2.Zero, new Vector2(460f, 380f));
+        Image panel = UiBuilder.DialogPanel(dim.GameObject, "panel", new Vector2(460f, 380f));
         ui.uiTextPauseMenu.Add(UiBuilder.Label(panel.GameObject, "title", UiBuilder.Top, new Vector2(0f, -26f), new Vector2(420f, 80f), "Pause", 54f, TextAnchor.MiddleCenter, bold: true));
         Button resume = UiBuilder.Button(panel.GameObject, "btnResume", UiBuilder.Center, new Vector2(0f, -10f), new Vector2(340f, 84f), "", 36f, ui.CloseMenuPause, UiBuilder.Accent);
         ui.uiTextPauseMenu.Add(UiBuilder.Caption(resume.GameObject, "Text", "Resume", 36f));
@@ -59,15 +65,20 @@ public static class ResultScreens
     private static void BuildResults(GameObject canvas, playUi ui, managerGameOver over)
     {
         Image dim = UiBuilder.Dimmer(canvas, "UiMenuGameOver");
-        Image panel = UiBuilder.Panel(dim.GameObject, "panel", UiBuilder.Center, Vector2.Zero, new Vector2(760f, 600f));
+        Image panel = UiBuilder.DialogPanel(dim.GameObject, "panel", new Vector2(760f, 600f));
         GameObject p = panel.GameObject;
         ui.uiTextTotalScore = UiBuilder.Label(p, "uiTextTotalScore", UiBuilder.Top, new Vector2(0f, -92f), new Vector2(700f, 110f), "0", 88f, TextAnchor.MiddleCenter, bold: true);
         ui.uiTextTotalScore.Color = UiBuilder.Accent;
         Text scoreLabel = UiBuilder.Label(p, "uiTextResult0", UiBuilder.Top, new Vector2(0f, -26f), new Vector2(700f, 60f), "Total Score :", 36f, TextAnchor.MiddleCenter, bold: true);
         ui.uiTextResult.Add(scoreLabel);
+
+        // Each line in two columns meeting at the middle: the label ends left of it, the value starts right of it.
         for (int i = 1; i < 4; i++)
         {
-            ui.uiTextResult.Add(UiBuilder.Label(p, "uiTextResult" + i, UiBuilder.Top, new Vector2(0f, -200f - ((i - 1) * 50f)), new Vector2(640f, 48f), "", 32f, TextAnchor.MiddleCenter));
+            float y = -200f - ((i - 1) * 50f);
+            ui.uiTextResult.Add(UiBuilder.Label(p, "uiTextResult" + i, UiBuilder.Top, new Vector2(-ResultColumn / 2f - ResultGap, y), new Vector2(ResultColumn, 48f), "", 32f, TextAnchor.MiddleRight));
+            Text value = UiBuilder.Label(p, "uiTextResultValue" + i, UiBuilder.Top, new Vector2(ResultColumn / 2f + ResultGap, y), new Vector2(ResultColumn, 48f), "", 32f, TextAnchor.MiddleLeft, bold: true);
+            ui.uiTextResultValue.Add(value);
         }
 
         SpriteKind[] icons = [SpriteKind.Coin, SpriteKind.Gem, SpriteKind.Blueprint];
@@ -78,15 +89,19 @@ public static class ResultScreens
             ui.uiTextResultMoney.Add(UiBuilder.Label(p, "uiTextResultMoney" + i, UiBuilder.Center, new Vector2(x + 30f, -110f), new Vector2(120f, 56f), "0", 40f, TextAnchor.MiddleLeft, bold: true));
         }
 
-        Image record = UiBuilder.Image(p, "UiTextNewRec", UiBuilder.TopRight, new Vector2(40f, 40f), new Vector2(210f, 84f), SpriteKind.Panel, Color.FromBytes(230, 40, 70));
-        UiBuilder.Caption(record.GameObject, "Text", "NEW RECORD!", 30f);
+        // On the panel beside the score, clear of the play screen's counters above it.
+        Image record = UiBuilder.Image(p, "UiTextNewRec", UiBuilder.TopRight, new Vector2(-22f, -96f), new Vector2(196f, 72f), SpriteKind.Panel, Color.FromBytes(230, 40, 70));
+        UiBuilder.Caption(record.GameObject, "Text", "NEW RECORD!", 26f);
         record.Transform.LocalEulerAngles = new Vector3(0f, 0f, -8f);
         record.GameObject.SetActive(false);
         ui.UiTextNewRec = record.GameObject;
 
-        Button exit = UiBuilder.Button(p, "UiBtnExitPlay", UiBuilder.Bottom, new Vector2(-170f, 34f), new Vector2(300f, 84f), "", 32f, ui.ExitPlay);
+        // The buttons share a row that stays centred when the chance button goes after the wheel.
+        GameObject row = UiBuilder.Rect(p, "resultButtons", UiBuilder.Bottom, new Vector2(0f, 34f), new Vector2(640f, 84f)).GameObject;
+        row.AddComponent<centeredRow>().spacing = 40f;
+        Button exit = UiBuilder.Button(row, "UiBtnExitPlay", UiBuilder.Center, new Vector2(-170f, 0f), new Vector2(300f, 84f), "", 32f, ui.ExitPlay);
         ui.uiTextBtnResult.Add(UiBuilder.Caption(exit.GameObject, "Text", "Exit Play", 32f));
-        Button chance = UiBuilder.Button(p, "UiBtnWheelChance", UiBuilder.Bottom, new Vector2(170f, 34f), new Vector2(300f, 84f), "", 32f, ui.PlayRewardVideo, UiBuilder.Accent);
+        Button chance = UiBuilder.Button(row, "UiBtnWheelChance", UiBuilder.Center, new Vector2(170f, 0f), new Vector2(300f, 84f), "", 32f, ui.PlayRewardVideo, UiBuilder.Accent);
         ui.uiTextBtnResult.Add(UiBuilder.Caption(chance.GameObject, "Text", "Chance!!", 32f));
         ui.UiBtnWheelChance = chance.GameObject;
         FocusScope.On(dim.GameObject, exit);

@@ -12,10 +12,13 @@ namespace Trevak.Game.scenes.ui;
 /// </summary>
 public static class SettingsScreen
 {
+    /// <summary>The row of buttons that open the panel's pages: volume, display, controls.</summary>
+    public const string PageRowName = "rowSettingPages";
+
     /// <summary>Sort order of the dialogs' canvas: above every screen of the main scene.</summary>
     public const int DialogSortOrder = 30;
 
-    private static readonly Vector2 PanelSize = new(1080f, 640f);
+    private static readonly Vector2 PanelSize = new(1080f, 700f);
     private static readonly Color RowColor = Color.FromBytes(46, 52, 72);
     private static readonly Color CloudColor = Color.FromBytes(150, 205, 255);
     private static readonly Color VersionColor = Color.FromBytes(170, 172, 184);
@@ -44,7 +47,7 @@ public static class SettingsScreen
         ui.mngrSetting = setting;
         ui.mngrSoundMain = soundMain;
 
-        BuildPanel(canvas, setting, ui);
+        BuildPanel(canvas, setting, ui, soundMain);
         GameObject dialogs = UiBuilder.Canvas(engine, MainSceneObjects.CanvasSettingGuide, DialogSortOrder);
         BuildWarning(dialogs, ui);
         BuildGuideOnlyOk(dialogs, ui);
@@ -52,10 +55,10 @@ public static class SettingsScreen
         return setting;
     }
 
-    private static void BuildPanel(GameObject canvas, managerSetting setting, managerUiSetting ui)
+    private static void BuildPanel(GameObject canvas, managerSetting setting, managerUiSetting ui, managerSoundMain? soundMain)
     {
         Image dim = UiBuilder.Dimmer(canvas, MainSceneObjects.UiSetting);
-        Image panel = UiBuilder.Panel(dim.GameObject, "panelSetting", UiBuilder.Center, Vector2.Zero, PanelSize);
+        Image panel = UiBuilder.DialogPanel(dim.GameObject, "panelSetting", PanelSize);
         GameObject p = panel.GameObject;
         ui.uiTextSetting[0] = UiBuilder.Label(p, "uiTextSetting0", UiBuilder.Top, new Vector2(0f, -22f), new Vector2(640f, 76f), "Setting", 52f, TextAnchor.MiddleCenter, bold: true);
         ui.uiTextSetting[0]!.Color = UiBuilder.Accent;
@@ -67,6 +70,9 @@ public static class SettingsScreen
 
         BuildServiceRow(p, ui);
         BuildLanguageRow(p, ui);
+        GameObject pages = UiBuilder.Rect(p, PageRowName, UiBuilder.TopLeft, new Vector2(36f, -500f), new Vector2(1008f, 70f)).GameObject;
+        VolumePage.Build(setting.GameObject, dim.GameObject, pages, soundMain);
+        DisplayPage.Build(setting.GameObject, dim.GameObject, pages, soundMain);
 
         ui.uiTextVersion = UiBuilder.Label(p, "uiTextVersion", UiBuilder.BottomLeft, new Vector2(40f, 34f), new Vector2(300f, 40f), "ver", 22f, TextAnchor.MiddleLeft);
         ui.uiTextVersion.Color = VersionColor;
@@ -75,7 +81,7 @@ public static class SettingsScreen
         setting.btnSaveExit = close;
 
         BuildLanguagePanel(dim.GameObject, ui);
-        ControlsScreen.Build(dim.GameObject, p, ui.mngrSoundMain);
+        ControlsScreen.Build(dim.GameObject, pages, ui.mngrSoundMain);
         FocusScope.On(dim.GameObject, setting.toggleSound);
         setting.UiSetting = dim.GameObject;
         dim.GameObject.SetActive(false);
@@ -88,13 +94,7 @@ public static class SettingsScreen
         Image row = UiBuilder.Image(panel, "rowSetting" + index, UiBuilder.TopLeft, new Vector2(36f, y), new Vector2(500f, 78f), SpriteKind.Panel, RowColor);
         ui.uiTextSetting[index] = UiBuilder.Label(row.GameObject, "uiTextSetting" + index, UiBuilder.Left, new Vector2(20f, 0f), new Vector2(330f, 64f), "", 30f, TextAnchor.MiddleLeft);
 
-        Image box = UiBuilder.Image(row.GameObject, name, UiBuilder.Right, new Vector2(-16f, 0f), new Vector2(112f, 58f), SpriteKind.Panel, UiBuilder.ButtonColor);
-        Image mark = UiBuilder.Image(box.GameObject, "Checkmark", UiBuilder.Center, Vector2.Zero, new Vector2(46f, 46f), SpriteKind.CheckMark, Color.White);
-        mark.RaycastTarget = false;
-        Toggle toggle = box.GameObject.AddComponent<Toggle>();
-        toggle.Checkmark = mark;
-        toggle.OnValueChanged.Add(_ => onChange());
-        return toggle;
+        return SettingsPageBuilder.Switch(row.GameObject, name, _ => onChange());
     }
 
     /// <summary>The game-service row: the login button, the cloud download and upload buttons and the hint under them.</summary>
@@ -142,7 +142,7 @@ public static class SettingsScreen
     private static void BuildLanguagePanel(GameObject settings, managerUiSetting ui)
     {
         Image dim = DialogBuilder.Dimmer(settings, "uiSetLang");
-        Image panel = UiBuilder.Panel(dim.GameObject, "panelLang", UiBuilder.Center, Vector2.Zero, new Vector2(520f, 460f));
+        Image panel = UiBuilder.DialogPanel(dim.GameObject, "panelLang", new Vector2(520f, 460f));
         for (int i = 0; i < LanguageNames.Length; i++)
         {
             int language = i;

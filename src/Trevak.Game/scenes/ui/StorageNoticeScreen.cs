@@ -5,7 +5,7 @@ using Trevak.Platform.Widgets;
 
 namespace Trevak.Game.scenes.ui;
 
-/// <summary>The save notice: its own canvas above the game's screens (below the service screens and ads), a panel near the top with one line.</summary>
+/// <summary>The save notice: its own canvas above the game's screens (below the service screens and ads), a panel of one line below the system buttons, clear of the main menu's buttons and the run's counters.</summary>
 public static class StorageNoticeScreen
 {
     public const int SortOrder = 900;
@@ -14,9 +14,9 @@ public static class StorageNoticeScreen
     {
         GameObject canvas = UiBuilder.Canvas(engine, MainSceneObjects.StorageNotice, SortOrder);
         storageNotice notice = canvas.AddComponent<storageNotice>();
-        Image panel = UiBuilder.Panel(canvas, MainSceneObjects.UiStorageNotice, UiBuilder.Top, new Vector2(0f, -196f), new Vector2(940f, 72f));
+        Image panel = UiBuilder.Panel(canvas, MainSceneObjects.UiStorageNotice, UiBuilder.TopLeft, new Vector2(24f, -122f), new Vector2(820f, 60f));
         panel.RaycastTarget = false;
-        notice.uiTextNotice = UiBuilder.Caption(panel.GameObject, "Text", "", 30f, bold: false);
+        notice.uiTextNotice = UiBuilder.Caption(panel.GameObject, "Text", "", 28f, bold: false);
         notice.uiTextNotice.Color = UiBuilder.Accent;
         notice.uiNotice = panel.GameObject;
         panel.GameObject.SetActive(false);

@@ -40,8 +40,30 @@ public static class UiAnimations
         return controller;
     }
 
-    /// <summary>The combo number and name: they punch in large and settle.</summary>
+    /// <summary>A button that refuses: on "animTriggerShake" it shakes sideways and settles where it was.</summary>
+    public static AnimatorController Shake()
+    {
+        const float seconds = 0.36f;
+        var shake = new AnimationClip("shake", seconds);
+        shake.Curve("", AnimatedProperty.LocalPosition)
+            .Key(0f, Vector3.Zero).Key(0.06f, new Vector3(-12f, 0f, 0f)).Key(0.12f, new Vector3(12f, 0f, 0f))
+            .Key(0.18f, new Vector3(-9f, 0f, 0f)).Key(0.24f, new Vector3(9f, 0f, 0f)).Key(0.3f, new Vector3(-4f, 0f, 0f)).Key(seconds, Vector3.Zero);
+        var controller = new AnimatorController("shake").AddTrigger("animTriggerShake");
+        AnimatorLayer layer = controller.AddLayer("Base");
+        layer.AddState("rest");
+        layer.AddState("shake", shake).TransitionTo("rest").AfterExitTime(1f);
+        layer.AnyStateTransitionTo("shake").WhenTrigger("animTriggerShake").ToSelf(true);
+        return controller;
+    }
+
+    /// <summary>The combo number: it punches in large and settles.</summary>
     public static AnimatorController Punch() => Pulse("punch", "animTriggerPunch", 1.9f, 0.92f, 0.28f);
+
+    /// <summary>How far the combo name swells when it pops; its text is sized to stay on its backdrop at that scale.</summary>
+    public const float NamePopPeak = 1.15f;
+
+    /// <summary>The combo name: it swells on its backdrop and settles, never past the backdrop's edges.</summary>
+    public static AnimatorController NamePop() => Pulse("namePop", "animTriggerPunch", 1f, NamePopPeak, 0.3f);
 
     /// <summary>The countdown swells when time is added.</summary>
     public static AnimatorController Swell() => Pulse("swell", "animScale1Trigger", 1f, 1.45f, 0.5f);

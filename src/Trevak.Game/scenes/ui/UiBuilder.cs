@@ -24,12 +24,21 @@ public static class UiBuilder
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
-    /// <summary>A screen canvas at the reference size 1280×720.</summary>
+    /// <summary>
+    /// The smallest canvas the screens are laid out for: a UI scale above 100 % grows the interface only until the
+    /// canvas is this small (at 16:9 about 111 %; panels and the menu's strips shrink to fit on top).
+    /// </summary>
+    public static readonly Vector2 MinimumCanvas = new(1152f, 648f);
+
+    /// <summary>A screen canvas at the reference size 1280×720, fitted whole into any window (see <see cref="CanvasScaleMode.Expand"/>).</summary>
     public static GameObject Canvas(Engine engine, string name = "Canvas", int sortOrder = 0)
     {
         var go = new GameObject(engine, name);
         go.AddComponent<RectTransform>();
-        go.AddComponent<Canvas>().SortOrder = sortOrder;
+        Canvas canvas = go.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
+        canvas.MinimumSize = MinimumCanvas;
         return go;
     }
 
@@ -57,6 +66,17 @@ public static class UiBuilder
 
     public static Image Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
         Image(parent, name, anchor, position, size, SpriteKind.Panel, PanelColor);
+
+    /// <summary>The gap a screen-filling panel keeps to the window's edges when it has to shrink.</summary>
+    public static readonly Vector2 ScreenMargin = new(32f, 32f);
+
+    /// <summary>A panel centred on a dimmer, shrunk to fit the window when the canvas is smaller than the panel (a large UI scale).</summary>
+    public static Image DialogPanel(GameObject dimmer, string name, Vector2 size)
+    {
+        Image panel = Panel(dimmer, name, Center, Vector2.Zero, size);
+        panel.GameObject.GetComponent<RectTransform>()!.FitMargin = ScreenMargin;
+        return panel;
+    }
 
     /// <summary>A full-screen dimmer that blocks what lies behind it (dialogs dim harder, see <see cref="DialogBuilder"/>).</summary>
     public static Image Dimmer(GameObject parent, string name)

@@ -80,7 +80,7 @@ public static class WorkerPrefabs
     /// The weapon's mount in the hand: the holder turns a weapon by (-90, 0, 0) in its slot, and this mount turns
     /// that so the weapon points out of the worker's front.
     /// </summary>
-    private static Transform WeaponSlot(Engine engine, Transform hand)
+    public static Transform WeaponSlot(Engine engine, Transform hand)
     {
         var mount = new GameObject(engine, "weaponSlot", hand);
         mount.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);

@@ -12,13 +12,17 @@ public sealed class PartnerLookupTests
     {
     }
 
+    private sealed class Seeker : Behaviour
+    {
+    }
+
     [Theory]
     [InlineData("holder", true, null)]
     [InlineData("holder/inner", true, null)]
     [InlineData("hidden", true, null)]
-    [InlineData("holdr", false, "seeker: scene object \"holdr\" is missing")]
-    [InlineData("holder/innr", false, "seeker: scene object \"holder/innr\" is missing")]
-    [InlineData("bare", false, "seeker: scene object \"bare\" has no Partner")]
+    [InlineData("holdr", false, "Seeker: scene object \"holdr\" is missing")]
+    [InlineData("holder/innr", false, "Seeker: scene object \"holder/innr\" is missing")]
+    [InlineData("bare", false, "Seeker: scene object \"bare\" has no Partner")]
     public void A_partner_is_found_active_or_not_and_a_missing_one_is_logged_as_an_error_naming_it(string name, bool found, string? error)
     {
         using var f = new EngineFixture(buildA: e =>
@@ -33,7 +37,7 @@ public sealed class PartnerLookupTests
         });
         int linesBefore = f.Engine.Log.Recent.Count;
 
-        Partner? partner = f.Engine.FindPartner<Partner>(name, "seeker");
+        Partner? partner = f.Engine.FindPartner<Partner>(name, typeof(Seeker));
 
         Assert.Equal(found, partner is not null);
         string[] added = [.. f.Engine.Log.Recent.Skip(linesBefore)];

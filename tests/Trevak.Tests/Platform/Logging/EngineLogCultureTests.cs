@@ -23,7 +23,7 @@ public sealed class EngineLogCultureTests
 
             log.Info($"took {seconds:0.0} s, {seconds} raw, change {change}, {1234567.25}");
 
-            Assert.Equal("2026-03-01 14:05:09.250 I took 12.5 s, 12.5 raw, change -7, 1234567.25", Assert.Single(log.Recent));
+            Assert.Matches(@"^2026-03-01T14:05:09\.250[+-]\d\d:\d\d I took 12\.5 s, 12\.5 raw, change -7, 1234567\.25$", Assert.Single(log.Recent));
         }
         finally
         {

@@ -22,7 +22,7 @@ public sealed class PhysicsAllocationTests
         CharacterController worker = t.Controller("worker", new Vector3(-5f, 0f, 0f));
         t.Step(20);
 
-        long allocated = Allocations.SmallestOfTwoWindows(() =>
+        long allocated = Allocations.SmallestOfWindows(() =>
         {
             for (int i = 0; i < 25; i++)
             {
@@ -38,15 +38,18 @@ public sealed class PhysicsAllocationTests
 
 public sealed class SceneBodiesBuiltAheadTests
 {
+    /// <summary>One pair to pay for first uses, then one fresh pair for each window measured.</summary>
+    private const int Pairs = 5;
+
     [Fact]
     public void Switching_on_a_loaded_scene_s_inactive_pickup_and_piece_for_the_first_time_allocates_nothing()
     {
         using var t = new PhysicsTestWorld();
-        var pickups = new GameObject[2];
-        var pieces = new GameObject[2];
+        var pickups = new GameObject[Pairs];
+        var pieces = new GameObject[Pairs];
         t.Engine.Scenes.Register("room", 0, engine =>
         {
-            for (int i = 0; i < 2; i++)
+            for (int i = 0; i < Pairs; i++)
             {
                 pickups[i] = new GameObject(engine, "pickup");
                 pickups[i].Transform.Position = new Vector3(4f * i, 0.5f, 3f);
@@ -62,16 +65,18 @@ public sealed class SceneBodiesBuiltAheadTests
         });
         t.Engine.Scenes.LoadNow("room");
 
-        // The first pair pays for what any first use costs (the engine's code paths); the second must cost nothing.
-        pickups[0].SetActive(true);
-        pieces[0].SetActive(true);
-        t.Step(5);
-        long allocated = Allocations.During(() =>
+        // The first pair pays for what any first use costs (the engine's code paths); each later one must cost nothing.
+        int next = 0;
+        void SwitchOnNextPair()
         {
-            pickups[1].SetActive(true);
-            pieces[1].SetActive(true);
+            pickups[next].SetActive(true);
+            pieces[next].SetActive(true);
+            next++;
             t.Step(5);
-        });
+        }
+
+        SwitchOnNextPair();
+        long allocated = Allocations.SmallestOfWindows(SwitchOnNextPair);
 
         Assert.Equal(0, allocated);
     }

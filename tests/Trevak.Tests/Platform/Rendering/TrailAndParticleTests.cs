@@ -82,7 +82,7 @@ public class TrailAndParticleTests
         burst.Emit(40);
         host.Step(5);
 
-        long allocated = Allocations.SmallestOfTwoWindows(() =>
+        long allocated = Allocations.SmallestOfWindows(() =>
         {
             for (int i = 0; i < 150; i++)
             {

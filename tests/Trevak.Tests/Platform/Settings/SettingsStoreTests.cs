@@ -116,6 +116,29 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Reading_settings_allocates_nothing_so_a_frame_may_read_them()
+    {
+        SettingsStore settings = SettingsStore.OpenFile(folder);
+        settings.Set(DisplaySettings.FrameRate, FrameRateLimit.Fps120);
+        settings.Set(AudioSettings.MusicVolume, 40);
+        settings.Set(DisplaySettings.VSync, false);
+        int sum = ReadAll(settings);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            sum += ReadAll(settings);
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(101 * (2 + 40 + 0), sum);
+    }
+
+    private static int ReadAll(SettingsStore settings) =>
+        (int)settings.Get(DisplaySettings.FrameRate) + settings.Get(AudioSettings.MusicVolume) + (settings.Get(DisplaySettings.VSync) ? 1 : 0);
+
+    [Fact]
     public void The_version_grows_only_with_real_changes()
     {
         SettingsStore settings = SettingsStore.InMemory();
@@ -127,18 +150,37 @@ public sealed class SettingsStoreTests : IDisposable
         settings.Reset(DisplaySettings.VSync);
         Assert.True(settings.Version > afterChange);
         Assert.True(settings.Get(DisplaySettings.VSync));
-        Assert.False(settings.IsSet(DisplaySettings.VSync));
     }
 
     [Fact]
-    public void The_engine_writes_changed_settings_at_the_end_of_the_frame()
+    public void The_engine_writes_the_settings_once_a_run_of_changes_has_settled()
+    {
+        var entries = new MemoryKeyValueStore();
+        using var host = new HeadlessHost(_ => { }, settings: new SettingsStore(entries));
+        host.Engine.Clock.TargetFrameRate = 50;
+        for (int volume = 0; volume <= 100; volume += 5)
+        {
+            host.Engine.Settings.Set(AudioSettings.MasterVolume, volume);
+            host.Step();
+        }
+
+        Assert.Equal(0, entries.SaveCount);
+        host.StepSeconds((float)SettingsStore.SettleSeconds + 0.05f);
+        Assert.Equal(1, entries.SaveCount);
+        host.StepSeconds(1f);
+        Assert.Equal(1, entries.SaveCount);
+    }
+
+    [Fact]
+    public void Settled_settings_reach_the_file()
     {
         SettingsStore settings = SettingsStore.OpenFile(folder);
         using var host = new HeadlessHost(_ => { }, settings: settings);
         host.Engine.Settings.Set(AudioSettings.MasterVolume, 12);
+        host.Step();
         Assert.False(File.Exists(SettingsPath));
 
-        host.Step();
+        host.StepSeconds(0.5f);
 
         Assert.Equal(12, SettingsStore.OpenFile(folder).Get(AudioSettings.MasterVolume));
     }

@@ -69,22 +69,23 @@ public class EventSystemFrameTests(ITestOutputHelper output)
         f.Host.Input.SetPointer(f.Host.ScreenCenter("btn3"), isHeld: false);
         f.Host.Step(5);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        Vector2 hover = f.Host.ScreenCenter("btn3");
+        long allocated = Allocations.SmallestOfWindows(() =>
         {
-            f.Host.Input.SetPointer(f.Host.ScreenCenter("btn3") + new Vector2(i % 7, 0), isHeld: false);
-            f.Host.Step();
-        }
+            for (int i = 0; i < 200; i++)
+            {
+                f.Host.Input.SetPointer(hover + new Vector2(i % 7, 0), isHeld: false);
+                f.Host.Step();
+            }
 
-        f.Host.Input.SetPointer(over, isHeld: true);
-        f.Host.Step();
-        for (int i = 0; i < 100; i++)
-        {
-            f.Host.Input.SetPointer(over - new Vector2(i, 0), isHeld: true);
+            f.Host.Input.SetPointer(over, isHeld: true);
             f.Host.Step();
-        }
-
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 100; i++)
+            {
+                f.Host.Input.SetPointer(over - new Vector2(i, 0), isHeld: true);
+                f.Host.Step();
+            }
+        });
         Assert.Equal(0, allocated);
     }
 

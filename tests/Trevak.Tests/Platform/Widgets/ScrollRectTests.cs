@@ -109,4 +109,46 @@ public class ScrollRectTests
         Assert.Equal(Vector2.Zero, scroll.Velocity);
         Assert.InRange(content.AnchoredPosition.X, -1200f, later);
     }
+
+    [Fact]
+    public void KeysFollowExplicitLinksToACardOutsideTheViewWhichThenScrollsWhollyIntoView()
+    {
+        using WidgetFixture f = List(out _, out RectTransform content, out _);
+        var cards = new Button[6];
+        for (int i = 0; i < cards.Length; i++)
+        {
+            cards[i] = f.Host.FindRequired($"card{i}").GetComponent<Button>()!;
+        }
+
+        for (int i = 0; i + 1 < cards.Length; i++)
+        {
+            cards[i].SelectOnRight = cards[i + 1];
+            cards[i + 1].SelectOnLeft = cards[i];
+        }
+
+        // Card 2 lies wholly outside the 600-unit view; without the link the nearest reachable widget would be chosen.
+        f.Events.SetSelectedGameObject(cards[1].GameObject);
+        f.Host.PressButton(InputButton.NavigateRight);
+        Assert.Same(cards[2].GameObject, f.Events.CurrentSelectedGameObject);
+        Assert.Equal(-275f, content.AnchoredPosition.X, 2);
+
+        f.Host.PressButton(InputButton.NavigateLeft);
+        f.Host.PressButton(InputButton.NavigateLeft);
+        Assert.Same(cards[0].GameObject, f.Events.CurrentSelectedGameObject);
+        Assert.Equal(-25f, content.AnchoredPosition.X, 2);
+    }
+
+    [Fact]
+    public void APointerPressSelectsWithoutScrollingAndScrollByStaysInBounds()
+    {
+        using WidgetFixture f = List(out ScrollRect scroll, out RectTransform content, out _);
+        f.Host.Tap(f.Canvas.CanvasToScreen(V(790, 360)));
+        Assert.Equal("card1", f.Events.CurrentSelectedGameObject?.Name);
+        Assert.Equal(0f, content.AnchoredPosition.X, 2);
+
+        scroll.ScrollBy(V(-300, 0));
+        Assert.Equal(-300f, content.AnchoredPosition.X, 2);
+        scroll.ScrollBy(V(-5000, 0));
+        Assert.Equal(-1200f, content.AnchoredPosition.X, 2);
+    }
 }

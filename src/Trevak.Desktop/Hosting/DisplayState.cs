@@ -1,0 +1,147 @@
+using Raylib_cs;
+using Trevak.Platform;
+
+namespace Trevak.Desktop.Hosting;
+
+/// <summary>
+/// Keeps the window in line with the display settings: full screen on the monitor's own mode (a borderless window)
+/// or on a chosen resolution (a real mode change) and vsync; works out the frame rate the loop holds; reports the
+/// monitor to the engine.
+/// A change of the settings is applied at the next frame; the windowed size is remembered when the window goes
+/// full screen and when it closes.
+/// </summary>
+internal sealed class DisplayState(Engine engine)
+{
+    private int seenVersion = -1;
+    private bool? appliedVSync;
+    private (int Width, int Height)? appliedMode;
+
+    private SettingsStore Settings => engine.Settings;
+
+    /// <summary>The frame rate the loop paces itself at: the game's own, or the player's limit.</summary>
+    public int FrameRate { get; private set; }
+
+    /// <summary>Applies every display setting now.</summary>
+    public void Apply()
+    {
+        seenVersion = -1;
+        Update();
+    }
+
+    /// <summary>Once a frame, before the engine frame.</summary>
+    public void Update()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        engine.Screen.MonitorWidth = Raylib.GetMonitorWidth(monitor);
+        engine.Screen.MonitorHeight = Raylib.GetMonitorHeight(monitor);
+        engine.Screen.MonitorRefreshRate = Raylib.GetMonitorRefreshRate(monitor);
+        if (Settings.Version != seenVersion)
+        {
+            seenVersion = Settings.Version;
+            ApplyVSync();
+            ApplyFullScreen();
+        }
+
+        int rate = DisplaySettings.FrameRateCap(Settings.Get(DisplaySettings.FrameRate), engine.Clock.TargetFrameRate, engine.Screen.MonitorRefreshRate);
+        if (rate != FrameRate)
+        {
+            FrameRate = rate;
+            engine.Log.Info($"frame rate {rate}");
+        }
+    }
+
+    /// <summary>Stores the window's size while it is a window, so the next start opens it the same.</summary>
+    public void RememberWindowSize()
+    {
+        if (appliedMode is null && !Raylib.IsWindowMinimized())
+        {
+            Settings.Set(DisplaySettings.WindowWidth, Raylib.GetScreenWidth());
+            Settings.Set(DisplaySettings.WindowHeight, Raylib.GetScreenHeight());
+        }
+    }
+
+    private void ApplyVSync()
+    {
+        bool vsync = Settings.Get(DisplaySettings.VSync);
+        if (appliedVSync == vsync)
+        {
+            return;
+        }
+
+        appliedVSync = vsync;
+        if (vsync)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    private void ApplyFullScreen()
+    {
+        (int Width, int Height)? wanted = null;
+        if (Settings.Get(DisplaySettings.FullScreen))
+        {
+            int w = Settings.Get(DisplaySettings.FullScreenWidth);
+            int h = Settings.Get(DisplaySettings.FullScreenHeight);
+            wanted = w > 0 && h > 0 ? (w, h) : (0, 0);
+        }
+
+        if (wanted == appliedMode)
+        {
+            return;
+        }
+
+        if (appliedMode is null)
+        {
+            RememberWindowSize();
+        }
+        else
+        {
+            LeaveFullScreen();
+        }
+
+        if (wanted is { } mode)
+        {
+            EnterFullScreen(mode);
+        }
+
+        appliedMode = wanted;
+        engine.Screen.FullScreen = wanted is not null;
+        engine.Log.Info(wanted switch
+        {
+            null => $"windowed {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}",
+            (0, 0) => "full screen on the monitor's own mode",
+            var (w, h) => $"full screen at {w}x{h}",
+        });
+    }
+
+    private static void EnterFullScreen((int Width, int Height) mode)
+    {
+        if (mode == (0, 0))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            return;
+        }
+
+        Raylib.SetWindowSize(mode.Width, mode.Height);
+        Raylib.ToggleFullscreen();
+    }
+
+    private void LeaveFullScreen()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+        }
+
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        Raylib.SetWindowSize(Settings.Get(DisplaySettings.WindowWidth), Settings.Get(DisplaySettings.WindowHeight));
+    }
+}

@@ -1,0 +1,127 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Trevak.Desktop.Hosting;
+
+/// <summary>
+/// Whether a window can be opened here. First the display must answer (<see cref="DisplayProbe"/>; its connection is
+/// held for the probe's life). Then a short-lived copy of this program opens a hidden window: when the window or its
+/// OpenGL context cannot be made (no GLX, a driver without OpenGL 3.3), raylib goes on without a window and the
+/// process crashes, so a probe that crashes tells the game instead. The probe starts with the game and opens its
+/// window while the engine loads.
+/// </summary>
+public sealed class WindowProbe : IDisposable
+{
+    /// <summary>The argument that makes this program a probe.</summary>
+    public const string Flag = "--probe-window";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly IDisposable? display;
+    private readonly Process? process;
+
+    private WindowProbe(IDisposable? display, Process? process)
+    {
+        this.display = display;
+        this.process = process;
+    }
+
+    /// <summary>Connects to the display and starts this program with <see cref="Flag"/>; without a display, nothing is started.</summary>
+    public static WindowProbe Start() => Start(DisplayProbe.Connect(), ThisProgram());
+
+    /// <summary>Starts <paramref name="start"/> as the probe while <paramref name="display"/> (null: none) is held.</summary>
+    internal static WindowProbe Start(IDisposable? display, ProcessStartInfo start)
+    {
+        if (display is null)
+        {
+            return new WindowProbe(null, null);
+        }
+
+        start.UseShellExecute = false;
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        try
+        {
+            Process? process = Process.Start(start);
+            if (process is not null)
+            {
+                process.OutputDataReceived += static (_, _) => { };
+                process.ErrorDataReceived += static (_, _) => { };
+                process.BeginOutputReadLine();
+                process.BeginErrorReadLine();
+            }
+
+            return new WindowProbe(display, process);
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            return new WindowProbe(display, null);
+        }
+    }
+
+    /// <summary>
+    /// True when there is a display and the probe opened its window. A probe that could not be started at all
+    /// leaves the question to the window itself; one that crashes, fails or hangs means no window.
+    /// </summary>
+    public bool WindowOpens()
+    {
+        if (display is null)
+        {
+            return false;
+        }
+
+        if (process is null)
+        {
+            return true;
+        }
+
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill();
+            return false;
+        }
+
+        return process.ExitCode == 0;
+    }
+
+    /// <summary>The probe's own work: open a hidden window as the game would, close it, and say whether it opened.</summary>
+    public static int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(DesktopHost.WindowFlags | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "Trevak");
+        if (!Raylib.IsWindowReady())
+        {
+            return 1;
+        }
+
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>Ends a probe that is still running (the game stopped before it needed the answer) and lets go of the display.</summary>
+    public void Dispose()
+    {
+        if (process is { HasExited: false })
+        {
+            process.Kill();
+        }
+
+        process?.Dispose();
+        display?.Dispose();
+    }
+
+    private static ProcessStartInfo ThisProgram()
+    {
+        string host = Environment.ProcessPath ?? "dotnet";
+        var start = new ProcessStartInfo(host);
+        if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+        {
+            start.ArgumentList.Add(typeof(WindowProbe).Assembly.Location);
+        }
+
+        start.ArgumentList.Add(Flag);
+        return start;
+    }
+}

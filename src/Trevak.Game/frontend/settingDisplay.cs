@@ -1,0 +1,125 @@
+using System.Globalization;
+using Trevak.Game.frontend.Language;
+using Trevak.Platform;
+using Trevak.Platform.Widgets;
+
+namespace Trevak.Game.frontend;
+
+/// <summary>
+/// The display page: full screen, the full-screen resolution, vsync, the frame-rate limit and the UI scale. Each
+/// change is stored in the settings at once; the desktop host applies display changes at its next frame and the
+/// canvases take the UI scale at once.
+/// </summary>
+public sealed class settingDisplay : settingPage
+{
+    public const int RowFullScreen = 0;
+    public const int RowResolution = 1;
+    public const int RowVSync = 2;
+    public const int RowFrameRate = 3;
+    public const int RowUiScale = 4;
+
+    private static readonly FrameRateLimit[] FrameRates = Enum.GetValues<FrameRateLimit>();
+
+    public Text?[] uiTextLabel = new Text?[5];
+    public Toggle? toggleFullScreen;
+    public Toggle? toggleVSync;
+    public Text? uiTextResolution;
+    public Text? uiTextFrameRate;
+    public Text? uiTextUiScale;
+
+    public void SetFullScreen(bool on)
+    {
+        Settings.Set(DisplaySettings.FullScreen, on);
+        mngrSoundMain?.SoundBtnClick2();
+    }
+
+    public void SetVSync(bool on)
+    {
+        Settings.Set(DisplaySettings.VSync, on);
+        mngrSoundMain?.SoundBtnClick2();
+    }
+
+    /// <summary>The next (<paramref name="step"/> 1) or previous (−1) full-screen size the monitor offers, wrapping round.</summary>
+    public void StepResolution(int step)
+    {
+        List<(int Width, int Height)> sizes = Sizes();
+        int at = sizes.IndexOf(StoredSize());
+        (int w, int h) = sizes[Wrap(at < 0 ? 0 : at + step, sizes.Count)];
+        Settings.Set(DisplaySettings.FullScreenWidth, w);
+        Settings.Set(DisplaySettings.FullScreenHeight, h);
+        ShowValues();
+        mngrSoundMain?.SoundBtnClick2();
+    }
+
+    /// <summary>The next or previous frame-rate limit, wrapping round.</summary>
+    public void StepFrameRate(int step)
+    {
+        int at = Array.IndexOf(FrameRates, Settings.Get(DisplaySettings.FrameRate));
+        Settings.Set(DisplaySettings.FrameRate, FrameRates[Wrap(at + step, FrameRates.Length)]);
+        ShowValues();
+        mngrSoundMain?.SoundBtnClick2();
+    }
+
+    /// <summary>The UI scale one step larger or smaller, within 80 to 150 %.</summary>
+    public void StepUiScale(int step)
+    {
+        IntSetting scale = DisplaySettings.UiScale;
+        int now = Settings.Get(scale);
+        int next = Math.Clamp(now + (step * DisplaySettings.UiScaleStep), scale.Min, scale.Max);
+        if (next == now)
+        {
+            mngrSoundMain?.SoundBtnError();
+            return;
+        }
+
+        Settings.Set(scale, next);
+        ShowValues();
+        mngrSoundMain?.SoundBtnClick2();
+    }
+
+    protected override string Title => Texts.Display;
+
+    protected override void ShowLabels()
+    {
+        OwnTexts texts = Texts;
+        SetText(uiTextLabel[RowFullScreen], texts.FullScreen);
+        SetText(uiTextLabel[RowResolution], texts.Resolution);
+        SetText(uiTextLabel[RowVSync], texts.VSync);
+        SetText(uiTextLabel[RowFrameRate], texts.FrameRate);
+        SetText(uiTextLabel[RowUiScale], texts.UiScale);
+    }
+
+    protected override void ShowValues()
+    {
+        toggleFullScreen?.SetIsOnWithoutNotify(Settings.Get(DisplaySettings.FullScreen));
+        toggleVSync?.SetIsOnWithoutNotify(Settings.Get(DisplaySettings.VSync));
+        (int w, int h) = StoredSize();
+        SetText(uiTextResolution, w == 0 ? Texts.Desktop : string.Create(CultureInfo.InvariantCulture, $"{w} × {h}"));
+        SetText(uiTextFrameRate, Settings.Get(DisplaySettings.FrameRate) switch
+        {
+            FrameRateLimit.Fps60 => "60",
+            FrameRateLimit.Fps120 => "120",
+            FrameRateLimit.Fps144 => "144",
+            FrameRateLimit.Monitor => Texts.Monitor,
+            _ => Texts.GameSetting,
+        });
+        SetText(uiTextUiScale, Settings.Get(DisplaySettings.UiScale).ToString(CultureInfo.InvariantCulture) + " %");
+    }
+
+    private static int Wrap(int index, int count) => ((index % count) + count) % count;
+
+    private (int Width, int Height) StoredSize() =>
+        (Settings.Get(DisplaySettings.FullScreenWidth), Settings.Get(DisplaySettings.FullScreenHeight));
+
+    /// <summary>The sizes the monitor offers, with a stored size from another monitor kept in the list.</summary>
+    private List<(int Width, int Height)> Sizes()
+    {
+        List<(int Width, int Height)> sizes = DisplaySettings.FullScreenSizes(Engine.Screen.MonitorWidth, Engine.Screen.MonitorHeight);
+        if (!sizes.Contains(StoredSize()))
+        {
+            sizes.Add(StoredSize());
+        }
+
+        return sizes;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Trevak.Platform;
+
+namespace Trevak.Game.replay;
+
+/// <summary>
+/// Feeds a recorded run's input back, frame by frame, over whatever the host read: the same axes, buttons, pointer,
+/// screen size, focus and frame time. After the last frame it lets go of the engine and leaves the input at rest.
+/// </summary>
+internal sealed class ReplayPlayer(RunReplay replay) : IFrameInputTap
+{
+    private static readonly int ButtonCount = Enum.GetValues<InputButton>().Length;
+    private int next;
+
+    public RunReplay Replay => replay;
+
+    /// <summary>Frames fed so far.</summary>
+    public int Fed => next;
+
+    public float BeforeFrame(Engine engine, float deltaSeconds)
+    {
+        InputState input = engine.Input;
+        if (next >= replay.Frames.Count)
+        {
+            engine.InputTap = null;
+            Rest(input);
+            return deltaSeconds;
+        }
+
+        FrameInput f = replay.Frames[next++];
+        input.Horizontal = f.Horizontal / (float)FrameInput.AxisSteps;
+        input.Vertical = f.Vertical / (float)FrameInput.AxisSteps;
+        for (int i = 0; i < ButtonCount; i++)
+        {
+            int bit = 1 << i;
+            input.SetButtonState((InputButton)i, (f.Held & bit) != 0, (f.Pressed & bit) != 0, (f.Released & bit) != 0);
+        }
+
+        input.SetPointerState(new Vector2(f.PointerX, f.PointerY), (f.Pointer & FrameInput.PointerHeld) != 0,
+            (f.Pointer & FrameInput.PointerPressed) != 0, (f.Pointer & FrameInput.PointerReleased) != 0);
+        input.LastDevice = (InputDevice)f.Device;
+        engine.Screen.Width = f.ScreenWidth;
+        engine.Screen.Height = f.ScreenHeight;
+        engine.Screen.HasFocus = f.Focus;
+        return f.Delta;
+    }
+
+    /// <summary>Nothing held any more: the player's own input takes over from rest.</summary>
+    public static void Rest(InputState input)
+    {
+        input.Horizontal = 0f;
+        input.Vertical = 0f;
+        for (int i = 0; i < ButtonCount; i++)
+        {
+            input.SetButtonState((InputButton)i, false, false, false);
+        }
+
+        input.SetPointerState(input.PointerPosition, false, false, false);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using Trevak.Platform;
+
+namespace Trevak.Game.replay;
+
+/// <summary>
+/// The recorded runs in the data folder's "runs" folder, one replay file each, named by the moment the run began so
+/// that their names sort in time. It keeps the last <see cref="MaxKept"/> runs and every personal best; a file
+/// that cannot be read is set aside, one recorded by another version of the game is left alone and not listed.
+/// </summary>
+public sealed class RunHistory(DataFileFolder files, string gameVersion, EngineLog log)
+{
+    public const int MaxKept = 50;
+    public const string FolderName = "runs";
+
+    /// <summary>The engine's history (one per engine, so that an engine without a data folder keeps its runs in memory).</summary>
+    public static RunHistory Of(Engine engine)
+    {
+        if (engine.GetSlot<RunHistory>() is not { } history)
+        {
+            history = new RunHistory(new DataFileFolder(engine.DataFolder, FolderName, engine.Log, () => engine.Device.LocalNow), engine.Device.ApplicationVersion, engine.Log);
+            engine.SetSlot(history);
+        }
+
+        return history;
+    }
+
+    /// <summary>The file name a run is kept under.</summary>
+    public static string NameOf(RunSetup setup) =>
+        string.Create(CultureInfo.InvariantCulture, $"run-{setup.StartedAt:yyyyMMdd-HHmmss}-{setup.Seed:x16}{ReplayFile.Extension}");
+
+    /// <summary>Keeps the run, then lets go of the oldest ones past the bound; false when it could not be written.</summary>
+    public bool Add(RunReplay replay)
+    {
+        bool written = files.Write(NameOf(replay.Setup), ReplayFile.Write(replay));
+        Prune();
+        return written;
+    }
+
+    /// <summary>The kept runs that this version can play, oldest first.</summary>
+    public IReadOnlyList<KeptRun> Load()
+    {
+        var runs = new List<KeptRun>();
+        foreach (string name in files.List(ReplayFile.Extension))
+        {
+            if (Read(name) is { } replay)
+            {
+                runs.Add(new KeptRun(name, replay));
+            }
+        }
+
+        return runs;
+    }
+
+    /// <summary>A kept run by its file name; null when it is gone or cannot be played.</summary>
+    public RunReplay? Read(string name)
+    {
+        byte[]? bytes = files.Read(name, ReplayFile.MaxFileBytes);
+        if (bytes is null)
+        {
+            return null;
+        }
+
+        RunReplay? replay = ReplayFile.Read(bytes, gameVersion, out string problem);
+        string? recordedBy = ReplayFile.RecordedVersion(bytes);
+        if (replay is null && (recordedBy is null || recordedBy == gameVersion))
+        {
+            log.Warning($"run history: the replay '{name}' cannot be read: {problem}");
+            files.SetAside(name);
+        }
+
+        return replay;
+    }
+
+    private void Prune()
+    {
+        IReadOnlyList<string> names = files.List(ReplayFile.Extension);
+        for (int i = 0; i < names.Count - MaxKept; i++)
+        {
+            if (Read(names[i]) is not { IsPersonalBest: true })
+            {
+                files.Delete(names[i]);
+            }
+        }
+    }
+}
+
+/// <summary>A run in the history: its file name and its replay.</summary>
+public sealed record KeptRun(string Name, RunReplay Replay);

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Trevak.Game.scenes;
+using Trevak.Platform;
+
+namespace Trevak.Game.replay;
+
+/// <summary>
+/// Records a run's input frame by frame as the run receives it. The axes are rounded to hundredths and the pointer
+/// to whole pixels before the frame runs, so the run reads exactly what the replay will feed back. It lets go of
+/// the engine when the play scene is left without an end (the run was given up).
+/// </summary>
+internal sealed class RunRecorder(RunSetup setup) : IFrameInputTap
+{
+    private static readonly int ButtonCount = Enum.GetValues<InputButton>().Length;
+
+    // About a minute and a half at 50 frames a second, so that a run rarely grows the list.
+    private readonly List<FrameInput> frames = new(5000);
+
+    public RunSetup Setup => setup;
+
+    public IReadOnlyList<FrameInput> Frames => frames;
+
+    public float BeforeFrame(Engine engine, float deltaSeconds)
+    {
+        if (engine.Scenes.ActiveSceneName != PlayScene.Name || frames.Count >= ReplayFile.MaxFrames)
+        {
+            engine.InputTap = null;
+            return deltaSeconds;
+        }
+
+        // The clock would cap the frame time the same way; a capped one keeps the file's range small.
+        float delta = float.IsFinite(deltaSeconds) ? Math.Clamp(deltaSeconds, 0f, engine.Clock.MaximumDeltaTime) : 0f;
+        frames.Add(Capture(engine, delta));
+        return delta;
+    }
+
+    private static FrameInput Capture(Engine engine, float delta)
+    {
+        InputState input = engine.Input;
+        sbyte h = Steps(input.Horizontal);
+        sbyte v = Steps(input.Vertical);
+        input.Horizontal = h / (float)FrameInput.AxisSteps;
+        input.Vertical = v / (float)FrameInput.AxisSteps;
+        ushort held = 0;
+        ushort pressed = 0;
+        ushort released = 0;
+        for (int i = 0; i < ButtonCount; i++)
+        {
+            var button = (InputButton)i;
+            held |= input.GetButton(button) ? (ushort)(1 << i) : (ushort)0;
+            pressed |= input.GetButtonDown(button) ? (ushort)(1 << i) : (ushort)0;
+            released |= input.GetButtonUp(button) ? (ushort)(1 << i) : (ushort)0;
+        }
+
+        short x = Pixel(input.PointerPosition.X);
+        short y = Pixel(input.PointerPosition.Y);
+        input.PointerPosition = new Vector2(x, y);
+        byte pointer = (byte)((input.PointerHeld ? FrameInput.PointerHeld : 0)
+            | (input.PointerPressed ? FrameInput.PointerPressed : 0)
+            | (input.PointerReleased ? FrameInput.PointerReleased : 0));
+        ScreenInfo screen = engine.Screen;
+        return new FrameInput(delta, h, v, held, pressed, released, x, y, pointer,
+            (short)Math.Clamp(screen.Width, 1, short.MaxValue), (short)Math.Clamp(screen.Height, 1, short.MaxValue), screen.HasFocus, (byte)input.LastDevice);
+    }
+
+    private static sbyte Steps(float axis) => (sbyte)Math.Clamp(MathF.Round(float.IsFinite(axis) ? axis * FrameInput.AxisSteps : 0f), -FrameInput.AxisSteps, FrameInput.AxisSteps);
+
+    private static short Pixel(float at) => (short)Math.Clamp(MathF.Round(float.IsFinite(at) ? at : 0f), short.MinValue, short.MaxValue);
+}

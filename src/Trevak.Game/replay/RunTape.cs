@@ -1,0 +1,183 @@
+using Trevak.Game.core;
+using Trevak.Game.play;
+using Trevak.Game.scenes;
+using Trevak.Platform;
+using Trevak.Platform.Physics;
+
+namespace Trevak.Game.replay;
+
+/// <summary>
+/// Records every run and plays recorded ones back. When the play scene is built it either starts a recording (a
+/// fresh seed for the engine's random source, the play values and the moment of game time) or, when a replay was
+/// asked for, puts all of that back as recorded and feeds the recorded input. At the run's end a recording goes to
+/// the <see cref="RunHistory"/>; a replay is compared with its recorded result. A replay earns nothing and reports
+/// no score. One per engine.
+/// </summary>
+public sealed class RunTape
+{
+    private RunReplay? pending;
+    private RunRecorder? recorder;
+    private ReplayPlayer? player;
+
+    public static RunTape Of(Engine engine)
+    {
+        if (engine.GetSlot<RunTape>() is not { } tape)
+        {
+            tape = new RunTape();
+            engine.SetSlot(tape);
+        }
+
+        return tape;
+    }
+
+    /// <summary>The run now playing is a replay.</summary>
+    public bool IsReplaying => player is not null;
+
+    /// <summary>The replay now playing, if any.</summary>
+    public RunReplay? Watching => player?.Replay;
+
+    /// <summary>Every finished run, recorded, with its replay.</summary>
+    public event Action<RunReplay>? Recorded;
+
+    /// <summary>Every replay that reached its end: the replay and what the run came to this time.</summary>
+    public event Action<RunReplay, RunResult>? Replayed;
+
+    /// <summary>Starts the play scene to show <paramref name="replay"/>.</summary>
+    public void Watch(Engine engine, RunReplay replay)
+    {
+        pending = replay;
+        engine.Scenes.LoadScene(PlayScene.Name);
+    }
+
+    /// <summary>The play scene is being built: begin the recording, or set up the replay asked for.</summary>
+    public void BeginRun(Engine engine)
+    {
+        engine.GetSystem<PhysicsWorld>().Deterministic = true;
+        recorder = null;
+        player = null;
+        RunSetup setup;
+        if (pending is { } replay)
+        {
+            pending = null;
+            setup = replay.Setup;
+            Apply(setup, engine.instanceConfigPlay);
+            player = new ReplayPlayer(replay);
+        }
+        else
+        {
+            setup = Capture(engine);
+            recorder = new RunRecorder(setup);
+        }
+
+        engine.Random.Reseed(setup.Seed);
+        engine.Clock.Restore(setup.Clock);
+        engine.InputTap = (IFrameInputTap?)player ?? recorder;
+    }
+
+    /// <summary>The run ended in this frame: keep the recording, or compare the replay with what was recorded.</summary>
+    public void EndRun(Engine engine, managerGameOver over, managerPlayer? worker)
+    {
+        var result = new RunResult
+        {
+            Score = over.scoreTotal,
+            PlayMilliseconds = over.totalPlayTime,
+            Breaks = over.totalDestroyCount,
+            Rooms = over.roomPassedCount,
+            Coins = over.totalCoinCount,
+            Gems = over.totalGemCount,
+            Blueprints = over.totalBpCount,
+            BestCombo = worker?.BestChain ?? 0,
+            WorkerAt = engine.FindWithTag("Player")?.Transform.Position ?? default,
+        };
+        if (player is { } playing && engine.InputTap == playing)
+        {
+            engine.InputTap = null;
+            ReplayPlayer.Rest(engine.Input);
+            result = result with { Frames = playing.Fed };
+            RunResult recorded = playing.Replay.Result;
+            engine.Log.Info(result == recorded
+                ? $"replay: the run came out as recorded: {result.Describe()}"
+                : $"replay: the run came out differently: {result.Describe()}; recorded {recorded.Describe()}");
+            Replayed?.Invoke(playing.Replay, result);
+        }
+        else if (recorder is { } recording && engine.InputTap == recording)
+        {
+            engine.InputTap = null;
+            var replay = new RunReplay(recording.Setup, recording.Frames.ToArray(), result with { Frames = recording.Frames.Count });
+            if (!RunHistory.Of(engine).Add(replay))
+            {
+                engine.Log.Warning("run history: this run could not be kept");
+            }
+
+            Recorded?.Invoke(replay);
+        }
+
+        recorder = null;
+    }
+
+    private static RunSetup Capture(Engine engine)
+    {
+        configPlay? config = engine.instanceConfigPlay;
+        managerData? data = engine.instanceData;
+        int stage = config?.stageId ?? 0;
+        int weapon = config?.weaponId ?? 0;
+        int[] items = new int[RunSetup.ItemCount];
+        for (int i = 0; i < items.Length && data is not null; i++)
+        {
+            items[i] = data.ItemLevel(i);
+        }
+
+        ulong seed = ((ulong)engine.Random.NextUInt() << 32) | engine.Random.NextUInt();
+        return new RunSetup
+        {
+            GameVersion = engine.Device.ApplicationVersion,
+            StartedAt = engine.Device.LocalNow,
+            Stage = stage,
+            Worker = config?.charId ?? 0,
+            Weapon = weapon,
+            WeaponLevel = data is not null && weapon >= 0 && weapon < data.weaponLevel.Length ? data.getWeaponLevel(weapon) : 0,
+            ItemLevels = items,
+            BestBefore = data is not null && stage >= 0 && stage < data.totalScoreStage.Length ? Math.Max(data.totalScoreStage[stage], 0) : 0,
+            WeaponDamage = config?.weaponDamage ?? 0f,
+            WeaponSpeed = config?.weaponSpeed ?? 0f,
+            MoveSpeed = config?.charMoveSpeed ?? 0f,
+            AttackSpeed = config?.charAttackSpeed ?? 0f,
+            AttackDamage = config?.charAttackDamage ?? 0f,
+            MoveAnimSpeed = config?.charMoveAnimSpeed ?? 0f,
+            TimeRush = config?.timeRush ?? 0f,
+            TimePower = config?.timePower ?? 0f,
+            TimeFury = config?.timeFury ?? 0f,
+            TimeDoubleCoin = config?.timeDoubleCoin ?? 0f,
+            TimeMagnet = config?.timeMagnet ?? 0f,
+            AddTimeDefault = Math.Max(config?.addTimeDefault ?? 0, 0),
+            ImageEffects = config?.isImgFx ?? false,
+            Seed = seed,
+            Clock = engine.Clock.State,
+        };
+    }
+
+    private static void Apply(RunSetup setup, configPlay? config)
+    {
+        if (config is null)
+        {
+            return;
+        }
+
+        config.stageId = setup.Stage;
+        config.charId = setup.Worker;
+        config.weaponId = setup.Weapon;
+        config.weaponDamage = setup.WeaponDamage;
+        config.weaponSpeed = setup.WeaponSpeed;
+        config.charMoveSpeed = setup.MoveSpeed;
+        config.charAttackSpeed = setup.AttackSpeed;
+        config.charAttackDamage = setup.AttackDamage;
+        config.charMoveAnimSpeed = setup.MoveAnimSpeed;
+        config.timeRush = setup.TimeRush;
+        config.timePower = setup.TimePower;
+        config.timeFury = setup.TimeFury;
+        config.timeDoubleCoin = setup.TimeDoubleCoin;
+        config.timeMagnet = setup.TimeMagnet;
+        config.addTimeDefault = setup.AddTimeDefault;
+        config.isImgFx = setup.ImageEffects;
+    }
+}

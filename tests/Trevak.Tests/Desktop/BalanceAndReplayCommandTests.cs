@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using Trevak.Game.play;
+
+namespace Trevak.Tests.Desktop;
+
+/// <summary>The game itself (Trevak.dll, headless): balance runs with their CSV, and the replays they leave played back from the command line.</summary>
+public sealed class BalanceAndReplayCommandTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "trevak-balance-" + Guid.NewGuid().ToString("N"));
+
+    public BalanceAndReplayCommandTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private (int ExitCode, string Output, string Errors) RunGame(params string[] args)
+    {
+        using Process game = Process.Start(DotnetChild.For("Trevak.dll", [.. args, "--data-dir", Path.Combine(folder, "data")]))!;
+        Task<string> errors = game.StandardError.ReadToEndAsync();
+        Task<string> output = game.StandardOutput.ReadToEndAsync();
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(3)), "the game ended");
+        return (game.ExitCode, output.Result, errors.Result);
+    }
+
+    [Fact]
+    public void Balance_runs_write_a_line_per_run_and_their_replays_play_back_as_recorded()
+    {
+        string csv = Path.Combine(folder, "runs.csv");
+        (int exitCode, string output, _) = RunGame("--bot", "--runs", "2", "--stats", csv);
+
+        Assert.Equal(0, exitCode);
+        string[] lines = File.ReadAllLines(csv);
+        Assert.Equal(BotStats.Header, lines[0]);
+        Assert.Equal(3, lines.Length);
+        Assert.StartsWith("1,0,0,0,", lines[1], StringComparison.Ordinal);
+        Assert.Contains("bot: 2/2 runs", output, StringComparison.Ordinal);
+        Assert.Contains("bot: score: ", output, StringComparison.Ordinal);
+        Assert.Contains("bot: 2 runs in ", output, StringComparison.Ordinal);
+
+        string[] replays = Directory.GetFiles(Path.Combine(folder, "data", "runs"), "*.replay");
+        Assert.Equal(2, replays.Length);
+        string score = lines[1].Split(',')[4];
+        (int replayExit, string replayOutput, _) = RunGame("--headless", "--replay", replays.Order(StringComparer.Ordinal).First());
+        Assert.Equal(0, replayExit);
+        Assert.Contains($"replay: score {score}, ", replayOutput, StringComparison.Ordinal);
+        Assert.Contains("; as recorded", replayOutput, StringComparison.Ordinal);
+
+        // Damaged: refused with one line, exit code 1.
+        string damaged = Path.Combine(folder, "damaged.replay");
+        byte[] bytes = File.ReadAllBytes(replays[0]);
+        bytes[bytes.Length / 2] ^= 0x40;
+        File.WriteAllBytes(damaged, bytes);
+        (int damagedExit, _, string errors) = RunGame("--headless", "--replay", damaged);
+        Assert.Equal(1, damagedExit);
+        Assert.Equal($"Trevak: cannot play the replay '{damaged}': it is damaged (its check sum does not match)", errors.Trim());
+    }
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Trevak.Platform;
+
+namespace Trevak.Tests.Platform.Logging;
+
+public sealed partial class EngineLogTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "trevak-log-" + Guid.NewGuid().ToString("N"));
+
+    private string LogPath => Path.Combine(folder, "trevak.log");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [GeneratedRegex(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}[+-]\d\d:\d\d I hello$")]
+    private static partial Regex IsoLine();
+
+    [Fact]
+    public void Lines_carry_an_iso_8601_time_with_its_offset_under_any_culture()
+    {
+        CultureInfo saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("ar-SA");
+            using var log = new EngineLog(() => new DateTime(2026, 3, 4, 5, 6, 7, 89, DateTimeKind.Local));
+            log.Info("hello");
+            string line = log.Recent.Single();
+            Assert.Matches(IsoLine(), line);
+            Assert.StartsWith("2026-03-04T05:06:07.089", line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    [Fact]
+    public void Opening_keeps_the_last_run_as_one_previous_generation()
+    {
+        for (int run = 1; run <= 3; run++)
+        {
+            using var log = new EngineLog(() => DateTime.Now);
+            log.OpenFile(LogPath);
+            log.Info($"run {run}");
+        }
+
+        Assert.Contains("run 3", File.ReadAllText(LogPath), StringComparison.Ordinal);
+        Assert.DoesNotContain("run 2", File.ReadAllText(LogPath), StringComparison.Ordinal);
+        Assert.Contains("run 2", File.ReadAllText(LogPath + ".1"), StringComparison.Ordinal);
+        Assert.Equal(2, Directory.GetFiles(folder).Length);
+    }
+
+    [Fact]
+    public void A_file_at_its_size_cap_starts_anew_and_the_two_stay_within_twice_the_cap()
+    {
+        using var log = new EngineLog(() => DateTime.Now) { MaxFileBytes = 2000 };
+        log.OpenFile(LogPath);
+        for (int i = 0; i < 500; i++)
+        {
+            log.Info($"line {i} " + new string('x', 40));
+        }
+
+        Assert.InRange(new FileInfo(LogPath).Length, 1, 2000);
+        Assert.InRange(new FileInfo(LogPath + ".1").Length, 1, 2000);
+        Assert.Contains("line 499", File.ReadAllText(LogPath), StringComparison.Ordinal);
+    }
+}

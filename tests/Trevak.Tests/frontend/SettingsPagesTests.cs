@@ -1,0 +1,176 @@
+using System.Numerics;
+using Trevak.Game.scenes;
+using Trevak.Game.scenes.ui;
+using Trevak.Platform;
+using Trevak.Platform.Audio;
+using Trevak.Platform.Widgets;
+
+namespace Trevak.Tests.frontend;
+
+public sealed class SettingsPagesTests
+{
+    private static void OpenPage(MenuFixture menu, string button)
+    {
+        Assert.True(menu.Host.ClickButton("btnSetting"), "the settings button opens the panel");
+        Assert.True(menu.Host.ClickButton(button), $"{button} opens its page");
+        menu.Host.Step();
+    }
+
+    private static AudioSource PlayingMusic(Engine engine) =>
+        engine.GetSystem<AudioSystem>().Sources.Single(s => s.IsPlaying && s.Channel == AudioChannel.Music);
+
+    /// <summary>Taps the slider's track at <paramref name="fraction"/> of its width.</summary>
+    private static void TapSlider(MenuFixture menu, string name, float fraction)
+    {
+        Rect track = menu.Host.FindRequired(name).GetComponent<RectTransform>()!.ScreenRect;
+        menu.Host.Tap(new Vector2(track.X + (track.Width * fraction), track.Center.Y));
+    }
+
+    [Fact]
+    public void A_volume_change_reaches_the_gain_the_audio_backend_plays_at_and_is_stored()
+    {
+        using var menu = new MenuFixture();
+        AudioSource music = PlayingMusic(menu.Host.Engine);
+        AudioSystem audio = menu.Host.Engine.GetSystem<AudioSystem>();
+        Assert.Equal(music.Volume * 0.8f, audio.GainOf(music), 3);
+
+        OpenPage(menu, VolumePage.ButtonName);
+        TapSlider(menu, VolumePage.SliderNames[1], 0.25f);
+        Assert.Equal(25, menu.Host.Engine.Settings.Get(AudioSettings.MusicVolume));
+        Assert.Equal(music.Volume * 0.25f, audio.GainOf(music), 3);
+        Assert.Equal("25 %", menu.Host.FindText(VolumePage.SliderNames[1] + "Value")!.Value);
+
+        TapSlider(menu, VolumePage.SliderNames[0], 0.5f);
+        Assert.Equal(music.Volume * 0.5f * 0.25f, audio.GainOf(music), 3);
+
+        TapSlider(menu, VolumePage.SliderNames[0], 0f);
+        Assert.Equal(0f, audio.GainOf(music));
+        Assert.True(music.IsPlaying, "a silent master volume does not stop the music, so raising it brings it back");
+    }
+
+    [Fact]
+    public void The_page_opens_with_the_master_slider_selected_and_left_and_right_move_it()
+    {
+        using var menu = new MenuFixture();
+        OpenPage(menu, VolumePage.ButtonName);
+        EventSystem events = menu.Host.Engine.GetSystem<EventSystem>();
+        Assert.Equal(VolumePage.SliderNames[0], events.CurrentSelectedGameObject?.Name);
+
+        menu.Host.PressButton(InputButton.NavigateLeft);
+        menu.Host.PressButton(InputButton.NavigateLeft);
+        Assert.Equal(90, menu.Host.Engine.Settings.Get(AudioSettings.MasterVolume));
+        Assert.Equal(VolumePage.SliderNames[0], events.CurrentSelectedGameObject?.Name);
+
+        menu.Host.PressButton(InputButton.NavigateDown);
+        Assert.Equal(VolumePage.SliderNames[1], events.CurrentSelectedGameObject?.Name);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_page_and_leaves_the_settings_panel_open()
+    {
+        using var menu = new MenuFixture();
+        OpenPage(menu, DisplayPage.ButtonName);
+        menu.Host.PressBack();
+        menu.Host.Step(2);
+
+        Assert.Null(menu.Host.Find(DisplayPage.PageName));
+        Assert.NotNull(menu.Host.Find(MainSceneObjects.UiSetting));
+        Assert.Equal(DisplayPage.ButtonName, menu.Host.Engine.GetSystem<EventSystem>().CurrentSelectedGameObject?.Name);
+    }
+
+    [Fact]
+    public void Display_choices_are_stored_and_shown_again_after_a_restart()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "trevak-display-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new MenuFixture(settings: SettingsStore.OpenFile(folder)))
+            {
+                OpenPage(first, DisplayPage.ButtonName);
+                Assert.True(first.Host.ClickButton("toggleFullScreen"));
+                Assert.True(first.Host.ClickButton("toggleVSync"));
+                Assert.True(first.Host.ClickButton("frameRateNext"));
+                Assert.True(first.Host.ClickButton("frameRateNext"));
+                Assert.True(first.Host.ClickButton("uiScalePrev"));
+                Assert.True(first.Host.ClickButton("resolutionNext"));
+                Assert.Equal("1024 × 768", first.Host.FindText("resolutionValue")!.Value);
+                first.Host.StepSeconds(0.5f);
+            }
+
+            using var again = new MenuFixture(settings: SettingsStore.OpenFile(folder));
+            SettingsStore settings = again.Host.Engine.Settings;
+            Assert.True(settings.Get(DisplaySettings.FullScreen));
+            Assert.False(settings.Get(DisplaySettings.VSync));
+            Assert.Equal(FrameRateLimit.Fps120, settings.Get(DisplaySettings.FrameRate));
+            Assert.Equal(90, settings.Get(DisplaySettings.UiScale));
+            Assert.Equal((1024, 768), (settings.Get(DisplaySettings.FullScreenWidth), settings.Get(DisplaySettings.FullScreenHeight)));
+
+            OpenPage(again, DisplayPage.ButtonName);
+            Assert.True(again.Host.FindRequired("toggleFullScreen").GetComponent<Toggle>()!.IsOn);
+            Assert.Equal("120", again.Host.FindText("frameRateValue")!.Value);
+            Assert.Equal("90 %", again.Host.FindText("uiScaleValue")!.Value);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(150, 160, 150)]
+    [InlineData(80, 70, 80)]
+    public void The_ui_scale_stops_at_its_ends(int start, int beyond, int kept)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.Set(DisplaySettings.UiScale, start);
+        using var menu = new MenuFixture(settings: settings);
+        OpenPage(menu, DisplayPage.ButtonName);
+        Assert.True(menu.Host.ClickButton(beyond > start ? "uiScaleNext" : "uiScalePrev"));
+        Assert.Equal(kept, settings.Get(DisplaySettings.UiScale));
+    }
+
+    public static TheoryData<int, int, int, string> Windows => new()
+    {
+        { 1280, 720, 100, VolumePage.ButtonName },
+        { 1280, 720, 150, DisplayPage.ButtonName },
+        { 1024, 768, 100, DisplayPage.ButtonName },
+        { 2560, 1080, 100, VolumePage.ButtonName },
+        { 960, 540, 100, DisplayPage.ButtonName },
+        { 960, 540, 150, DisplayPage.ButtonName },
+        { 960, 540, 150, VolumePage.ButtonName },
+        { 960, 720, 80, DisplayPage.ButtonName },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_widget_of_the_menu_the_panel_and_its_pages_lies_inside_the_window(int width, int height, int uiScale, string page)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.Set(DisplaySettings.UiScale, uiScale);
+        using var menu = new MenuFixture(settings: settings, width: width, height: height);
+        AssertInside(menu, "the main menu");
+        Assert.True(menu.Host.ClickButton("btnSetting"));
+        AssertInside(menu, "the settings panel");
+        Assert.True(menu.Host.ClickButton(page));
+        AssertInside(menu, page);
+    }
+
+    /// <summary>Every visible graphic is inside the window, a pixel of rounding allowed.</summary>
+    private static void AssertInside(MenuFixture menu, string screen)
+    {
+        Engine engine = menu.Host.Engine;
+        foreach (GameObject go in engine.AllObjects)
+        {
+            if (!go.ActiveInHierarchy || go.GetComponent<Graphic>() is not { Enabled: true } || go.GetComponent<RectTransform>() is not { } rect || rect.Canvas is not { WorldSpace: false })
+            {
+                continue;
+            }
+
+            Rect r = rect.ScreenRect;
+            bool fullScreen = r.Width >= engine.Screen.Width - 1 && r.Height >= engine.Screen.Height - 1;
+            Assert.True(
+                fullScreen || (r.X >= -1 && r.Y >= -1 && r.XMax <= engine.Screen.Width + 1 && r.YMax <= engine.Screen.Height + 1),
+                $"{screen}: {go.Name} at {r} leaves the {engine.Screen.Width}x{engine.Screen.Height} window");
+        }
+    }
+}

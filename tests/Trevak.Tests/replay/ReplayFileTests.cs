@@ -1,0 +1,122 @@
+using System.Text;
+using Trevak.Game.replay;
+using Trevak.Platform;
+
+namespace Trevak.Tests.replay;
+
+public sealed class ReplayFileTests
+{
+    private const string Version = "1.0.0";
+
+    internal static RunReplay Sample(long score = 60500, int day = 1, long bestBefore = 0, string version = Version)
+    {
+        var frames = new FrameInput[300];
+        for (int i = 0; i < frames.Length; i++)
+        {
+            frames[i] = new FrameInput(0.02f, (sbyte)(i % 201 - 100), (sbyte)(i / 3 % 50), (ushort)(i % 7 == 0 ? 4 : 0), (ushort)(i % 7 == 0 ? 4 : 0), 0,
+                (short)(i * 3), 400, (byte)(i % 2), 1280, 720, true, 0);
+        }
+
+        var setup = new RunSetup
+        {
+            GameVersion = version,
+            StartedAt = new DateTime(2026, 12, day, 10, 0, 0),
+            Stage = 1,
+            Worker = 2,
+            Weapon = 3,
+            WeaponLevel = 4,
+            ItemLevels = [1, 2, 3, 4, 5, 6],
+            BestBefore = bestBefore,
+            WeaponDamage = 12.5f,
+            MoveSpeed = 4f,
+            AddTimeDefault = 3000,
+            Seed = 0x1234_5678_9abc_def0UL + (ulong)day,
+            Clock = new ClockState(12.34, 12.32, 0.0049),
+        };
+        var result = new RunResult { Score = score, PlayMilliseconds = 60000, Breaks = 5, Rooms = 1, Coins = 30, Gems = 2, Blueprints = 1, BestCombo = 3, WorkerAt = new(1f, 0.05f, 20f), Frames = frames.Length };
+        return new RunReplay(setup, frames, result);
+    }
+
+    [Fact]
+    public void A_replay_reads_back_as_written()
+    {
+        RunReplay replay = Sample();
+        RunReplay? read = ReplayFile.Read(ReplayFile.Write(replay), Version, out string problem);
+
+        Assert.True(read is not null, problem);
+        Assert.Equal(replay.Result, read.Result);
+        Assert.Equal(replay.Frames, read.Frames);
+        Assert.Equal(replay.Setup with { ItemLevels = [] }, read.Setup with { ItemLevels = [] });
+        Assert.Equal(replay.Setup.ItemLevels, read.Setup.ItemLevels);
+    }
+
+    public static TheoryData<string, string> Refused => new()
+    {
+        { "cut after the mark", "it is cut short" },
+        { "cut in the body", "it is cut short" },
+        { "cut in the check sum", "it is cut short" },
+        { "a flipped bit in the body", "it is damaged (its check sum does not match)" },
+        { "a flipped bit in the check sum", "it is damaged (its check sum does not match)" },
+        { "a flipped bit in the version", "it is damaged (its check sum does not match)" },
+        { "another version", "it was recorded by Trevak 0.9.0 and this is Trevak 1.0.0" },
+        { "another format", "it is in replay format 9, this game reads format 1" },
+        { "a text file", "it is not a Trevak replay" },
+        { "empty", "it is not a Trevak replay" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_damaged_or_foreign_replay_is_refused_with_one_clear_reason(string damage, string reason)
+    {
+        byte[] good = ReplayFile.Write(Sample());
+        byte[] bytes = damage switch
+        {
+            "cut after the mark" => good[..5],
+            "cut in the body" => good[..(good.Length / 2)],
+            "cut in the check sum" => good[..^5],
+            "a flipped bit in the body" => Flip(good, good.Length / 2),
+            "a flipped bit in the check sum" => Flip(good, good.Length - 1),
+            "a flipped bit in the version" => Flip(good, 7),
+            "another version" => ReplayFile.Write(Sample(version: "0.9.0")),
+            "another format" => WithByte(good, 4, 9),
+            "a text file" => Encoding.UTF8.GetBytes("{\"score\": 100}"),
+            _ => [],
+        };
+
+        RunReplay? read = ReplayFile.Read(bytes, Version, out string problem);
+
+        Assert.Null(read);
+        Assert.Equal(reason, problem);
+    }
+
+    [Fact]
+    public void No_single_flipped_byte_gets_through_or_throws()
+    {
+        byte[] good = ReplayFile.Write(Sample());
+        for (int i = 0; i < good.Length; i++)
+        {
+            Assert.Null(ReplayFile.Read(Flip(good, i), Version, out string problem));
+            Assert.NotEqual("", problem);
+        }
+    }
+
+    [Fact]
+    public void A_recorded_run_of_a_minute_takes_a_few_kilobytes()
+    {
+        Assert.InRange(ReplayFile.Write(Sample()).Length, 100, 4096);
+    }
+
+    private static byte[] Flip(byte[] bytes, int at)
+    {
+        byte[] copy = [.. bytes];
+        copy[at] ^= 0x10;
+        return copy;
+    }
+
+    private static byte[] WithByte(byte[] bytes, int at, byte value)
+    {
+        byte[] copy = [.. bytes];
+        copy[at] = value;
+        return copy;
+    }
+}

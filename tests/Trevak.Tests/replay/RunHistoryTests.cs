@@ -1,0 +1,71 @@
+using Trevak.Game.replay;
+using Trevak.Platform;
+
+namespace Trevak.Tests.replay;
+
+public sealed class RunHistoryTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "trevak-history-" + Guid.NewGuid().ToString("N"));
+    private readonly EngineLog log = new(() => new DateTime(2026, 12, 24));
+
+    private RunHistory History() => new(new DataFileFolder(folder, RunHistory.FolderName, log, () => new DateTime(2026, 12, 24)), "1.0.0", log);
+
+    [Fact]
+    public void The_history_keeps_the_last_fifty_runs_and_every_personal_best()
+    {
+        RunHistory history = History();
+        long best = 0;
+        var bests = new List<int>();
+        for (int run = 0; run < 70; run++)
+        {
+            // Every tenth run beats the best so far; the others score less.
+            long score = run % 10 == 0 ? best + 1000 : 100 + run;
+            RunReplay replay = ReplayFileTests.Sample(score, day: 1);
+            replay = replay with { Setup = replay.Setup with { StartedAt = new DateTime(2026, 1, 1).AddMinutes(run), BestBefore = best } };
+            if (score > best)
+            {
+                bests.Add(run);
+                best = score;
+            }
+
+            Assert.True(history.Add(replay));
+        }
+
+        IReadOnlyList<KeptRun> kept = History().Load();
+        List<int> minutes = [.. kept.Select(k => (int)(k.Replay.Setup.StartedAt - new DateTime(2026, 1, 1)).TotalMinutes)];
+        Assert.Equal([.. bests.Where(b => b < 20), .. Enumerable.Range(20, 50)], minutes);
+        Assert.Equal(bests.Count, kept.Count(k => k.Replay.IsPersonalBest));
+    }
+
+    [Fact]
+    public void A_damaged_run_is_set_aside_and_the_others_still_load()
+    {
+        RunHistory history = History();
+        RunReplay first = ReplayFileTests.Sample(day: 1);
+        RunReplay second = ReplayFileTests.Sample(day: 2);
+        RunReplay foreign = ReplayFileTests.Sample(day: 3, version: "0.9.0");
+        history.Add(first);
+        history.Add(second);
+        history.Add(foreign);
+        string runs = Path.Combine(folder, RunHistory.FolderName);
+        string damaged = Path.Combine(runs, RunHistory.NameOf(first.Setup));
+        File.WriteAllBytes(damaged, File.ReadAllBytes(damaged)[..40]);
+
+        IReadOnlyList<KeptRun> kept = History().Load();
+
+        Assert.Equal([RunHistory.NameOf(second.Setup)], kept.Select(k => k.Name));
+        Assert.False(File.Exists(damaged));
+        Assert.Single(Directory.GetFiles(runs, "*" + SetAside.Marker + "*"));
+        Assert.True(File.Exists(Path.Combine(runs, RunHistory.NameOf(foreign.Setup))), "another version's run is left alone");
+        Assert.Contains(log.Problems, l => l.Contains("cannot be read: it is cut short", StringComparison.Ordinal));
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

@@ -172,12 +172,17 @@ public sealed class DesktopHost
             engine.Frame(frameSeconds);
             audio.Update(engine);
 
+            // One more poll between the update and the drawing halves the stretch in which a short click goes unseen.
+            raw.Poll();
+            input.Sample();
+
             Raylib.BeginDrawing();
             if (minimised)
             {
                 // Nothing to see; the frame still runs so the game notices (a run pauses).
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 Raylib.EndDrawing();
+                input.Sample();
                 WaitForNextFrame(frameStart, display.FrameRate);
                 continue;
             }

@@ -261,6 +261,29 @@ public sealed class PackageTests
         Assert.False(Shown(menu, MainSceneObjects.UiInfoTime));
     }
 
+    [Fact]
+    public void Keys_alone_reach_the_open_button_open_the_package_and_close_it()
+    {
+        var device = new FixedDevice { StartTime = Morning };
+        using var menu = new MenuFixture(device: device);
+        menu.Profile.setLastPkgTime(Morning.AddHours(-7));
+        menu.Host.Step();
+        Assert.Equal("btnPlay", menu.Host.FocusedName());
+        menu.Host.PressButton(InputButton.NavigateDown);
+        Assert.Equal("btnCharacter", menu.Host.FocusedName());
+        menu.Host.PressButton(InputButton.NavigateLeft);
+
+        Assert.Equal(MainSceneObjects.UiButtonPackOpen, menu.Host.FocusedName());
+        menu.Host.PressButton(InputButton.Submit);
+        Assert.True(menu.Host.StepUntil(() => Shown(menu, MainSceneObjects.UiButtonPackClose), 5f), "the contents came");
+        menu.Host.Step();
+        Assert.Equal(MainSceneObjects.UiButtonPackClose, menu.Host.FocusedName());
+        menu.Host.PressButton(InputButton.Submit);
+        menu.Host.Step();
+        Assert.Equal(mainUi.LayerMain, menu.Menu.numUiDepth);
+        Assert.True(Shown(menu, MainSceneObjects.UiInfoTime));
+    }
+
     private static void OpenAndTake(MenuFixture menu)
     {
         Assert.True(menu.Host.ClickButton(MainSceneObjects.UiButtonPackOpen));

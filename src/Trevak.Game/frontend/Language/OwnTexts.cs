@@ -6,8 +6,8 @@ namespace Trevak.Game.frontend.Language;
 
 /// <summary>
 /// The texts the game adds of its own beside the language tables: the embedded game service's screens, the house
-/// ads, the results' record mark, the combo label, the save notices, the controls page and key hints, and the
-/// settings' volume and display pages, in English, Korean and German.
+/// ads, the results' record mark, the combo label, the save notices, the controls page and key hints, the run
+/// history, and the settings' volume and display pages, in English, Korean and German.
 /// </summary>
 public sealed class OwnTexts
 {
@@ -49,6 +49,11 @@ public sealed class OwnTexts
             "Press a key (Esc cancels)", "Press a pad button (Esc cancels)", "That one is reserved", "Swapped with {0}",
             "Select", "Back", "Move", "Attack", "Pause",
         ],
+        History =
+        [
+            "Run History", "When", "Stage", "Score", "Broken", "Rooms", "Combo", "Watch",
+            "Score per run", "Coins per minute", "Broken per room", "best", "No runs yet. Play one!", "Personal best",
+        ],
     };
 
     public static readonly OwnTexts Korean = new()
@@ -88,6 +93,11 @@ public sealed class OwnTexts
             "초기화", "닫기",
             "키를 누르세요 (Esc 취소)", "패드 버튼을 누르세요 (Esc 취소)", "사용할 수 없는 키입니다", "{0}와(과) 바꿨습니다",
             "선택", "뒤로", "이동", "공격", "일시정지",
+        ],
+        History =
+        [
+            "플레이 기록", "날짜", "스테이지", "점수", "파괴", "방", "콤보", "보기",
+            "판당 점수", "분당 코인", "방당 파괴", "최고", "아직 기록이 없습니다. 한 판 해 보세요!", "개인 최고 기록",
         ],
     };
 
@@ -129,6 +139,11 @@ public sealed class OwnTexts
             "Taste drücken (Esc bricht ab)", "Pad-Taste drücken (Esc bricht ab)", "Diese Taste ist belegt", "Getauscht mit {0}",
             "Auswählen", "Zurück", "Laufen", "Angriff", "Pausieren",
         ],
+        History =
+        [
+            "Bisherige Läufe", "Wann", "Stufe", "Punkte", "Zerstört", "Räume", "Combo", "Ansehen",
+            "Punkte pro Lauf", "Münzen pro Minute", "Zerstört pro Raum", "Bestwert", "Noch keine Läufe. Spiel einen!", "Persönliche Bestleistung",
+        ],
     };
 
     public required string Achievements { get; init; }
@@ -164,6 +179,9 @@ public sealed class OwnTexts
 
     /// <summary>The controls page's and the key hints' texts, by <see cref="ControlText"/>; "{0}" in <see cref="ControlText.Swapped"/> takes an action's name.</summary>
     public required IReadOnlyList<string> Controls { get; init; }
+
+    /// <summary>The run history screen's texts, by <see cref="HistoryText"/>.</summary>
+    public required IReadOnlyList<string> History { get; init; }
 
     /// <summary>The volume page: its title and its button.</summary>
     public required string Volume { get; init; }
@@ -211,7 +229,7 @@ public sealed class OwnTexts
                 yield return text;
             }
 
-            foreach (string line in texts.VideoLines.Concat(texts.InterstitialLines).Concat(texts.Controls).Concat(texts.ServiceTitles))
+            foreach (string line in texts.VideoLines.Concat(texts.InterstitialLines).Concat(texts.Controls).Concat(texts.ServiceTitles).Concat(texts.History))
             {
                 yield return line;
             }
@@ -219,6 +237,8 @@ public sealed class OwnTexts
     }
 
     public string Control(ControlText text) => Controls[(int)text];
+
+    public string HistoryLine(HistoryText text) => History[(int)text];
 
     /// <summary>The name of an action, as the controls page's rows and its notes show it.</summary>
     public string ActionName(ControlAction action) => Controls[(int)ControlText.MoveUp + (int)action];

@@ -39,21 +39,27 @@ public static class PackageScreen
         view.uiMain = ui;
         view.mngrSoundMain = ui.mngrSoundMain;
         view.package3dMain = BuildModel(engine);
-        BuildMainWidgets(canvas, view);
+        // Among the menu's widgets, so that keys and pads reach the open button from the menu's buttons.
+        BuildMainWidgets(ui.UiMain!, view);
+        view.package3dMain.GetComponent<screenAnchoredModel>()!.anchor = view.UiInfoTime!.GetComponent<RectTransform>();
         BuildScreen(canvas, view);
         view.uiMainBtnGroup = engine.FindIncludingInactive(MainSceneObjects.UiMainBtnGroup);
         view.uiSysBtnGroup = engine.FindIncludingInactive(MainSceneObjects.UiSysBtnGroup);
         view.uiEtcItemGroup = engine.FindIncludingInactive(MainSceneObjects.UiUpgradeEtc);
 
-        ui.Screens.Register(new MenuPanel(mainUi.LayerPackage, view.UiPackOpen!, Hides, view.UiButtonPackClose!.GetComponent<Button>()));
+        // The close button is the screen's one action, once the contents are in.
+        Button close = view.UiButtonPackClose!.GetComponent<Button>()!;
+        FocusScope.On(view.UiPackOpen!, close);
+        ui.Screens.Register(new MenuPanel(mainUi.LayerPackage, view.UiPackOpen!, Hides, close));
         ui.Screens.SetPackage(view.UiInfoTime!, view.UiButtonPackOpen!, () => view.isReadyOpenPackage);
     }
 
-    /// <summary>The parcel on the left of the stage, turning a little to and fro.</summary>
+    /// <summary>The parcel on the left of the stage, standing above its countdown and turning a little to and fro.</summary>
     private static GameObject BuildModel(Engine engine)
     {
         var model = new GameObject(engine, MainSceneObjects.Package3dMain);
         model.Transform.Position = new Vector3(-2.55f, 0.72f, 0.2f);
+        model.AddComponent<screenAnchoredModel>().depth = 0.2f;
         showcaseTurn turn = model.AddComponent<showcaseTurn>();
         turn.baseYaw = 160f;
         turn.swingDegrees = 18f;
@@ -64,9 +70,9 @@ public static class PackageScreen
         return model;
     }
 
-    private static void BuildMainWidgets(GameObject canvas, managerUiPackage view)
+    private static void BuildMainWidgets(GameObject menu, managerUiPackage view)
     {
-        Image info = UiBuilder.Panel(canvas, MainSceneObjects.UiInfoTime, UiBuilder.Left, new Vector2(36f, -96f), new Vector2(316f, 104f));
+        Image info = UiBuilder.Panel(menu, MainSceneObjects.UiInfoTime, UiBuilder.Left, new Vector2(36f, -96f), new Vector2(316f, 104f));
         Image truck = UiBuilder.Image(info.GameObject, "delivery2DMain", UiBuilder.Left, new Vector2(10f, 0f), new Vector2(88f, 72f), SpriteKind.Truck, Color.White);
         view.delivery2DMain = truck.GameObject;
         Text arrival = UiBuilder.Label(info.GameObject, "textPackageArrival", UiBuilder.TopRight, new Vector2(-12f, -8f), new Vector2(200f, 36f), "", 24f, TextAnchor.MiddleCenter);
@@ -74,10 +80,20 @@ public static class PackageScreen
         view.UitextPackageTimer = UiBuilder.Label(info.GameObject, "UitextPackageTimer", UiBuilder.BottomRight, new Vector2(-12f, 8f), new Vector2(200f, 52f), "", 40f, TextAnchor.MiddleCenter, bold: true);
         view.UiInfoTime = info.GameObject;
 
-        Button open = UiBuilder.Button(canvas, MainSceneObjects.UiButtonPackOpen, UiBuilder.Left, new Vector2(36f, -96f), new Vector2(316f, 104f), "", 34f, view.OpenPackageUi, UiBuilder.Accent);
+        Button open = UiBuilder.Button(menu, MainSceneObjects.UiButtonPackOpen, UiBuilder.Left, new Vector2(36f, -96f), new Vector2(316f, 104f), "", 34f, view.OpenPackageUi, UiBuilder.Accent);
         Text openCaption = UiBuilder.Caption(open.GameObject, "Text", "", 34f);
         view.UiButtonPackOpen = open.GameObject;
         open.GameObject.SetActive(false);
+
+        // Left from the big menu buttons goes across the stage to the open button while it shows.
+        foreach (string name in (string[])["btnPlay", "btnCharacter", "btnWeapon"])
+        {
+            if (menu.Transform.Find(MainSceneObjects.UiMainBtnGroup + "/" + name)?.GameObject.GetComponent<Button>() is { } button)
+            {
+                button.SelectOnLeft = open;
+                open.SelectOnRight ??= button;
+            }
+        }
 
         view.uiTextPackage.Add(arrival);
         view.uiTextPackage.Add(openCaption);

@@ -71,7 +71,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Draw3D(world, camera, height <= 0 ? 1f : (float)width / height);
         if (usePost)
         {
-            post.End(layer!);
+            post.End(layer!, engine.Settings.Get(DisplaySettings.AntiAliasing));
         }
     }
 

@@ -27,6 +27,9 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
     public const int LayerPackage = 7;
     public const int LayerLogin = 8;
 
+    /// <summary>The run history (9: after the layers 0 to 8, which keep their values).</summary>
+    public const int LayerHistory = 9;
+
     private const int ItemEntries = 6;
     private const float TitleDelay = 0.08f;
     private const float UpdateDelay = 0.1f;

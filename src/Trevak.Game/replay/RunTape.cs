@@ -16,6 +16,9 @@ namespace Trevak.Game.replay;
 public sealed class RunTape
 {
     private RunReplay? pending;
+
+    /// <summary>The player's own play values, kept while a replay's stand in for them.</summary>
+    private RunSetup? playerSetup;
     private RunRecorder? recorder;
     private ReplayPlayer? player;
 
@@ -60,6 +63,7 @@ public sealed class RunTape
         {
             pending = null;
             setup = replay.Setup;
+            playerSetup ??= Capture(engine);
             Apply(setup, engine.instanceConfigPlay);
             player = new ReplayPlayer(replay);
         }
@@ -113,6 +117,23 @@ public sealed class RunTape
         }
 
         recorder = null;
+    }
+
+    /// <summary>The main menu is being built: a replay is over, and the player's own choices are back in the play values.</summary>
+    public void BackToMenu(Engine engine)
+    {
+        player = null;
+        recorder = null;
+        if (engine.InputTap is RunRecorder or ReplayPlayer)
+        {
+            engine.InputTap = null;
+        }
+
+        if (playerSetup is { } own)
+        {
+            playerSetup = null;
+            Apply(own, engine.instanceConfigPlay);
+        }
     }
 
     private static RunSetup Capture(Engine engine)

@@ -1,6 +1,7 @@
 using Trevak.Game.assets.audio;
 using Trevak.Game.frontend;
 using Trevak.Game.frontend.Controls;
+using Trevak.Game.replay;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.shop;
 using Trevak.Platform;
@@ -25,6 +26,7 @@ public static class MainScene
     public static void Build(Engine engine)
     {
         Singletons.Build(engine);
+        RunTape.Of(engine).BackToMenu(engine);
         ShowcaseStage.Build(engine);
         AudioLibrary audio = AudioLibrary.Shared;
 
@@ -60,6 +62,7 @@ public static class MainScene
         WeaponScreen.Build(canvas, weaponUi, ui.Screens, ui.mngrSoundMain);
         ItemUpgradeScreen.Build(canvas, itemUpgrade);
         CharacterScreen.Build(canvas, charUi, ui);
+        HistoryScreen.Build(engine, canvas, ui);
         MainScreen.BuildGuide(UiBuilder.Canvas(engine, MainSceneObjects.CanvasGuide, GuideSortOrder), ui);
         managerSetting setting = SettingsScreen.Build(engine, canvas, ui.mngrSoundMain, ui.mngrBgmMain);
         ui.mngrSetting = setting;

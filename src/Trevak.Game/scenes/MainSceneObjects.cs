@@ -28,6 +28,7 @@ public static class MainSceneObjects
     public const string ManagerItemEtc = "managerItemEtc";
     public const string ManagerChar = "managerChar";
     public const string ManagerPackage = "managerPackage";
+    public const string ManagerRunHistory = "managerRunHistory";
 
     // Sound players.
     public const string SoundMain = "soundMain";
@@ -53,6 +54,7 @@ public static class MainSceneObjects
     public const string UiSetting = "UiSetting";
     public const string UiGuideMain = "UiGuideMain";
     public const string UiCharacterItem = "UiCharacterItem";
+    public const string UiRunHistory = "UiRunHistory";
 
     // The package: its model, its countdown or open button on the main screen, and its screen.
     public const string Package3dMain = "package3dMain";

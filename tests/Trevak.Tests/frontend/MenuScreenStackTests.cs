@@ -12,6 +12,7 @@ public sealed class MenuScreenStackTests
     [Theory]
     [InlineData("btnPlay", mainUi.LayerStage, MainSceneObjects.UiStageGroup, "btnStageClose", new[] { MainSceneObjects.UiSysBtnGroup, MainSceneObjects.UiMainBtnGroup, MainSceneObjects.UiUpgradeEtc })]
     [InlineData("btnSetting", mainUi.LayerSetting, MainSceneObjects.UiSetting, "btnSaveExit", new[] { MainSceneObjects.UiMain, MainSceneObjects.UiUpgradeEtc })]
+    [InlineData("btnHistory", mainUi.LayerHistory, MainSceneObjects.UiRunHistory, "btnHistoryClose", new[] { MainSceneObjects.UiSysBtnGroup, MainSceneObjects.UiMainBtnGroup, MainSceneObjects.UiUpgradeEtc })]
     [InlineData("btnAchieve", mainUi.LayerLogin, MainSceneObjects.UiGuideMain, "btnGuideNo", new string[0])]
     public void A_panel_opened_from_the_menu_hides_its_groups_and_its_close_button_brings_back_the_menu_as_it_was(
         string openButton, int layer, string panel, string closeButton, string[] hidden)
@@ -104,11 +105,11 @@ public sealed class MenuScreenStackTests
     {
         using var menu = new MenuFixture();
 
-        const int noPanel = 9;
+        const int noPanel = 99;
         menu.Menu.Screens.Open(noPanel);
 
         Assert.Equal(noPanel, menu.Menu.numUiDepth);
-        Assert.True(menu.Host.Engine.Log.Contains("mainUi: no panel registered for menu layer 9"));
+        Assert.True(menu.Host.Engine.Log.Contains("mainUi: no panel registered for menu layer 99"));
         Assert.All(Groups, group => Assert.True(Object(menu, group).ActiveSelf, group));
     }
 

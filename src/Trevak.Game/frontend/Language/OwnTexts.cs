@@ -6,8 +6,8 @@ namespace Trevak.Game.frontend.Language;
 
 /// <summary>
 /// The texts the game adds of its own beside the language tables: the embedded game service's screens, the house
-/// ads, the results' record mark, the combo label, the save notices, the controls page and key hints, and the
-/// settings' volume and display pages, in English, Korean and German.
+/// ads, the results' record mark, the combo label, the save notices, the controls page and key hints, the run
+/// history, and the settings' volume and display pages, in English, Korean and German.
 /// </summary>
 public sealed class OwnTexts
 {
@@ -35,6 +35,7 @@ public sealed class OwnTexts
         FullScreen = "Full Screen",
         Resolution = "Resolution",
         VSync = "V-Sync",
+        AntiAliasing = "Anti-Aliasing",
         FrameRate = "Frame Rate",
         UiScale = "UI Scale",
         Desktop = "Desktop",
@@ -48,6 +49,11 @@ public sealed class OwnTexts
             "Reset", "Close",
             "Press a key (Esc cancels)", "Press a pad button (Esc cancels)", "That one is reserved", "Swapped with {0}",
             "Select", "Back", "Move", "Attack", "Pause",
+        ],
+        History =
+        [
+            "Run History", "When", "Stage", "Score", "Broken", "Rooms", "Combo", "Watch",
+            "Score per run", "Coins per minute", "Broken per room", "best", "No runs yet. Play one!", "Personal best",
         ],
     };
 
@@ -75,6 +81,7 @@ public sealed class OwnTexts
         FullScreen = "전체 화면",
         Resolution = "해상도",
         VSync = "수직 동기화",
+        AntiAliasing = "안티에일리어싱",
         FrameRate = "프레임 제한",
         UiScale = "UI 크기",
         Desktop = "바탕화면",
@@ -88,6 +95,11 @@ public sealed class OwnTexts
             "초기화", "닫기",
             "키를 누르세요 (Esc 취소)", "패드 버튼을 누르세요 (Esc 취소)", "사용할 수 없는 키입니다", "{0}와(과) 바꿨습니다",
             "선택", "뒤로", "이동", "공격", "일시정지",
+        ],
+        History =
+        [
+            "플레이 기록", "날짜", "스테이지", "점수", "파괴", "방", "콤보", "보기",
+            "판당 점수", "분당 코인", "방당 파괴", "최고", "아직 기록이 없습니다. 한 판 해 보세요!", "개인 최고 기록",
         ],
     };
 
@@ -115,6 +127,7 @@ public sealed class OwnTexts
         FullScreen = "Vollbild",
         Resolution = "Auflösung",
         VSync = "Vertikale Synchronisation",
+        AntiAliasing = "Kantenglättung",
         FrameRate = "Bildrate",
         UiScale = "UI-Größe",
         Desktop = "Wie der Bildschirm",
@@ -128,6 +141,11 @@ public sealed class OwnTexts
             "Zurücksetzen", "Schließen",
             "Taste drücken (Esc bricht ab)", "Pad-Taste drücken (Esc bricht ab)", "Diese Taste ist belegt", "Getauscht mit {0}",
             "Auswählen", "Zurück", "Laufen", "Angriff", "Pausieren",
+        ],
+        History =
+        [
+            "Bisherige Läufe", "Wann", "Stufe", "Punkte", "Zerstört", "Räume", "Combo", "Ansehen",
+            "Punkte pro Lauf", "Münzen pro Minute", "Zerstört pro Raum", "Bestwert", "Noch keine Läufe. Spiel einen!", "Persönliche Bestleistung",
         ],
     };
 
@@ -165,6 +183,9 @@ public sealed class OwnTexts
     /// <summary>The controls page's and the key hints' texts, by <see cref="ControlText"/>; "{0}" in <see cref="ControlText.Swapped"/> takes an action's name.</summary>
     public required IReadOnlyList<string> Controls { get; init; }
 
+    /// <summary>The run history screen's texts, by <see cref="HistoryText"/>.</summary>
+    public required IReadOnlyList<string> History { get; init; }
+
     /// <summary>The volume page: its title and its button.</summary>
     public required string Volume { get; init; }
 
@@ -182,6 +203,8 @@ public sealed class OwnTexts
     public required string Resolution { get; init; }
 
     public required string VSync { get; init; }
+
+    public required string AntiAliasing { get; init; }
 
     public required string FrameRate { get; init; }
 
@@ -205,13 +228,13 @@ public sealed class OwnTexts
         foreach (OwnTexts texts in (OwnTexts[])[English, Korean, German])
         {
             foreach (string text in (string[])[texts.Achievements, texts.Leaderboards, texts.Unlocked, texts.Locked, texts.NoScoreYet, texts.Close, texts.Skip, texts.NewRecord, texts.Combo, texts.SaveFailing, texts.SavingOff,
-                texts.Volume, texts.Master, texts.Music, texts.Effects, texts.Display, texts.FullScreen, texts.Resolution, texts.VSync,
+                texts.Volume, texts.Master, texts.Music, texts.Effects, texts.Display, texts.FullScreen, texts.Resolution, texts.VSync, texts.AntiAliasing,
                 texts.FrameRate, texts.UiScale, texts.Desktop, texts.GameSetting, texts.Monitor, texts.Back])
             {
                 yield return text;
             }
 
-            foreach (string line in texts.VideoLines.Concat(texts.InterstitialLines).Concat(texts.Controls).Concat(texts.ServiceTitles))
+            foreach (string line in texts.VideoLines.Concat(texts.InterstitialLines).Concat(texts.Controls).Concat(texts.ServiceTitles).Concat(texts.History))
             {
                 yield return line;
             }
@@ -219,6 +242,8 @@ public sealed class OwnTexts
     }
 
     public string Control(ControlText text) => Controls[(int)text];
+
+    public string HistoryLine(HistoryText text) => History[(int)text];
 
     /// <summary>The name of an action, as the controls page's rows and its notes show it.</summary>
     public string ActionName(ControlAction action) => Controls[(int)ControlText.MoveUp + (int)action];

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Trevak.Game.replay;
+using Trevak.Platform;
+using Trevak.Platform.Widgets;
+
+namespace Trevak.Game.frontend;
+
+/// <summary>One line of the run history: a run's cells, its personal-best star and its Watch button.</summary>
+public sealed class HistoryRow
+{
+    public GameObject? root;
+    public GameObject? star;
+    public Button? watch;
+    public Text? watchText;
+
+    /// <summary>When, stage, score, broken, rooms, coins, gems, blueprints, best combo.</summary>
+    public List<Text> cells = [];
+
+    /// <summary>Shows the run, or hides the line when there is none.</summary>
+    public void Show(RunReplay? run)
+    {
+        root?.SetActive(run is not null);
+        if (run is null)
+        {
+            return;
+        }
+
+        RunResult r = run.Result;
+        string[] values =
+        [
+            run.Setup.StartedAt.ToString("MM-dd HH:mm", CultureInfo.InvariantCulture),
+            Number(run.Setup.Stage + 1),
+            Number(r.Score),
+            Number(r.Breaks),
+            Number(r.Rooms),
+            Number(r.Coins),
+            Number(r.Gems),
+            Number(r.Blueprints),
+            Number(r.BestCombo),
+        ];
+        for (int i = 0; i < cells.Count && i < values.Length; i++)
+        {
+            cells[i].Value = values[i];
+        }
+
+        star?.SetActive(run.IsPersonalBest);
+    }
+
+    private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
+}

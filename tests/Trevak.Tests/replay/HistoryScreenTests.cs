@@ -1,0 +1,153 @@
+using System.Globalization;
+using Trevak.Game;
+using Trevak.Game.frontend;
+using Trevak.Game.play;
+using Trevak.Game.replay;
+using Trevak.Game.scenes;
+using Trevak.Game.scenes.ui;
+using Trevak.Game.services;
+using Trevak.Platform;
+using Trevak.Tests.frontend;
+
+namespace Trevak.Tests.replay;
+
+public sealed class HistoryScreenTests
+{
+    private const string Panel = MainSceneObjects.Canvas + "/" + MainSceneObjects.UiRunHistory;
+
+    /// <summary>Ten runs a minute apart; every third one beats the best before it.</summary>
+    private static List<RunReplay> KeepRuns(MenuFixture menu)
+    {
+        var runs = new List<RunReplay>();
+        long best = 0;
+        for (int i = 0; i < 10; i++)
+        {
+            long score = i % 3 == 0 ? best + 500 : 61000 + (i * 100);
+            RunReplay sample = ReplayFileTests.Sample(score, version: menu.Host.Engine.Device.ApplicationVersion);
+            RunReplay run = sample with
+            {
+                Setup = sample.Setup with { StartedAt = new DateTime(2026, 12, 1, 9, i, 0), BestBefore = best },
+                Result = sample.Result with { Coins = 10 * (i + 1), Breaks = 3 * i, Rooms = i % 4, PlayMilliseconds = 60000 + (i * 1000), BestCombo = i },
+            };
+            best = Math.Max(best, score);
+            Assert.True(RunHistory.Of(menu.Host.Engine).Add(run));
+            runs.Add(run);
+        }
+
+        return runs;
+    }
+
+    [Fact]
+    public void The_history_lists_the_runs_newest_first_a_page_at_a_time_with_personal_bests_starred()
+    {
+        using var menu = new MenuFixture();
+        List<RunReplay> runs = KeepRuns(menu);
+
+        Assert.True(menu.Host.ClickButton(HistoryScreen.OpenName));
+        managerRunHistory history = menu.Host.FindRequired(MainSceneObjects.ManagerRunHistory).GetComponent<managerRunHistory>()!;
+        Assert.Equal("1/2", history.pageText!.Value);
+        for (int row = 0; row < managerRunHistory.RowsPerPage; row++)
+        {
+            RunReplay run = runs[^(row + 1)];
+            HistoryRow line = history.rows[row];
+            Assert.Equal(
+                [run.Setup.StartedAt.ToString("MM-dd HH:mm", CultureInfo.InvariantCulture), "2", Text(run.Result.Score), Text(run.Result.Breaks), Text(run.Result.Rooms), Text(run.Result.Coins), "2", "1", Text(run.Result.BestCombo)],
+                line.cells.Select(c => c.Value));
+            Assert.Equal(run.IsPersonalBest, line.star!.ActiveSelf);
+        }
+
+        Assert.True(menu.Host.ClickButton(HistoryScreen.NextName));
+        Assert.Equal("2/2", history.pageText.Value);
+        Assert.Equal([true, true, true, false, false, false, false], history.rows.Select(r => r.root!.ActiveSelf));
+        Assert.Equal(Text(runs[0].Result.Score), history.rows[2].cells[2].Value);
+        Assert.True(history.rows[2].star!.ActiveSelf, "the first run beat the empty best");
+    }
+
+    [Fact]
+    public void The_charts_show_every_run_from_the_oldest_in_proportion_with_the_best_line()
+    {
+        using var menu = new MenuFixture();
+        List<RunReplay> runs = KeepRuns(menu);
+        Assert.True(menu.Host.ClickButton(HistoryScreen.OpenName));
+        managerRunHistory history = menu.Host.FindRequired(MainSceneObjects.ManagerRunHistory).GetComponent<managerRunHistory>()!;
+
+        float[][] expected =
+        [
+            [.. runs.Select(r => (float)r.Result.Score)],
+            [.. runs.Select(r => r.Result.Coins * 60000f / r.Result.PlayMilliseconds)],
+            [.. runs.Select(r => r.Result.Breaks / (float)(r.Result.Rooms + 1))],
+        ];
+        for (int c = 0; c < 3; c++)
+        {
+            HistoryChart chart = history.charts[c];
+            float height = chart.area!.SizeDelta.Y;
+            float scale = expected[c].Max() * HistoryChart.Headroom;
+            Assert.Equal(runs.Count, chart.bars.Count(b => b.GameObject.ActiveSelf));
+            Assert.Equal(expected[c].Select(v => MathF.Max(v / scale * height, 2f)), chart.Heights, (a, b) => MathF.Abs(a - b) < 0.01f);
+            for (int i = 0; i < runs.Count; i++)
+            {
+                Assert.Equal(runs[i].IsPersonalBest ? chart.bestColor : chart.barColor, chart.bars[i].Color);
+            }
+
+            Assert.Equal(expected[c].Max().ToString(expected[c].Max() >= 100f ? "0" : "0.#", CultureInfo.InvariantCulture), chart.topText!.Value);
+        }
+
+        HistoryChart scores = history.charts[0];
+        long best = runs.Max(r => r.Result.Score);
+        Assert.True(scores.line!.GameObject.ActiveSelf);
+        Assert.Equal(scores.area!.SizeDelta.Y / HistoryChart.Headroom, scores.line.AnchoredPosition.Y, 0.01f);
+        Assert.Equal("best " + Text(best), scores.lineText!.Value);
+    }
+
+    /// <summary>
+    /// The bot plays a run from the menu; its Watch button in the history plays it again: the same result, no coins
+    /// earned, only the exit on the results, and after it the menu's play values are the player's again.
+    /// </summary>
+    [Fact]
+    public void Watch_replays_a_run_exactly_and_earns_nothing()
+    {
+        using var menu = new MenuFixture();
+        RunReplay? recorded = null;
+        RunTape tape = RunTape.Of(menu.Host.Engine);
+        tape.Recorded += r => recorded = r;
+        menu.Host.BeforeFrame = new BotStats(1, _ => { }, _ => { }).Drive;
+        Assert.True(menu.Host.StepUntil(() => recorded is not null, 240f), "the bot's run ended");
+        menu.Host.BeforeFrame = null;
+        menu.Host.Input.Horizontal = 0f;
+        menu.Host.Input.Vertical = 0f;
+        LeaveForTheMenu(menu);
+        int coins = menu.Profile.coinTotal;
+        float moveSpeed = menu.Host.Engine.instanceConfigPlay!.charMoveSpeed;
+
+        Assert.True(menu.Host.ClickButton(HistoryScreen.OpenName));
+        RunResult? watched = null;
+        tape.Replayed += (_, r) => watched = r;
+        Assert.True(menu.Host.ClickButton(Panel + "/" + HistoryScreen.RowPrefix + "0/" + HistoryScreen.WatchName));
+        Assert.True(menu.Host.StepUntil(() => watched is not null, 240f), "the replay ended");
+
+        Assert.Equal(recorded!.Result, watched);
+        Assert.Equal(coins, menu.Profile.coinTotal);
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Find("UiBtnExitPlay") is not null, 5f));
+        Assert.Null(menu.Host.Find("UiBtnWheelChance"));
+        LeaveForTheMenu(menu);
+        Assert.Equal(coins, menu.Profile.coinTotal);
+        Assert.Equal(moveSpeed, menu.Host.Engine.instanceConfigPlay!.charMoveSpeed);
+        Assert.Single(RunHistory.Of(menu.Host.Engine).Load());
+    }
+
+    /// <summary>Leaves the results for the menu and closes the house ad that may greet the player there.</summary>
+    private static void LeaveForTheMenu(MenuFixture menu)
+    {
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Find("UiBtnExitPlay") is not null, 10f), "the results offer the exit");
+        Assert.True(menu.Host.ClickButton("UiBtnExitPlay"));
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Find(SplashScreen.Body) is null && menu.Host.Find(HistoryScreen.OpenName) is not null, 10f), "back on the menu");
+        menu.Host.StepSeconds(1f);
+        if (menu.Host.Find(HouseAdScreens.InterstitialName) is not null)
+        {
+            Assert.True(menu.Host.ClickButton("BtnClose"));
+            menu.Host.Step(2);
+        }
+    }
+
+    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -26,7 +26,7 @@ public sealed class DesktopHost
     public const string NoDisplayMessage = "Trevak: no display found; on a machine without a screen run it under xvfb-run -a";
 
     /// <summary>How the window is made (the window probe makes its own the same way).</summary>
-    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow;
 
     private readonly Engine engine;
     private readonly LaunchOptions options;
@@ -69,6 +69,11 @@ public sealed class DesktopHost
         if (settings.Get(DisplaySettings.VSync))
         {
             flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (settings.Get(DisplaySettings.AntiAliasing))
+        {
+            flags |= ConfigFlags.Msaa4xHint;
         }
 
         // The scene is built on a worker thread while this one opens the window; nothing else touches the engine meanwhile.
@@ -172,12 +177,17 @@ public sealed class DesktopHost
             engine.Frame(frameSeconds);
             audio.Update(engine);
 
+            // One more poll between the update and the drawing halves the stretch in which a short click goes unseen.
+            raw.Poll();
+            input.Sample();
+
             Raylib.BeginDrawing();
             if (minimised)
             {
                 // Nothing to see; the frame still runs so the game notices (a run pauses).
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 Raylib.EndDrawing();
+                input.Sample();
                 WaitForNextFrame(frameStart, display.FrameRate);
                 continue;
             }

@@ -6,7 +6,8 @@ namespace Trevak.Desktop.Rendering;
 
 /// <summary>
 /// The camera's post-processing layer as one GLSL pass over the picture drawn into a render texture:
-/// a glow gathered from bright neighbours, a vignette and a saturation lift.
+/// edge smoothing (the anti-aliasing setting: a render texture has no multisampling), a glow gathered from bright
+/// neighbours, a vignette and a saturation lift.
 /// </summary>
 internal sealed class PostProcessPass : IDisposable
 {
@@ -20,7 +21,32 @@ internal sealed class PostProcessPass : IDisposable
         uniform float threshold;
         uniform float vignette;
         uniform float saturation;
+        uniform float smoothing;
         out vec4 finalColor;
+
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        // Where the picture steps sharply, blend across the step with the (bilinear) half-texel neighbours.
+        vec3 smoothEdges(vec2 uv, vec3 c)
+        {
+            float lc = luma(c);
+            float ln = luma(texture(texture0, uv + vec2(0.0, texel.y)).rgb);
+            float ls = luma(texture(texture0, uv - vec2(0.0, texel.y)).rgb);
+            float le = luma(texture(texture0, uv + vec2(texel.x, 0.0)).rgb);
+            float lw = luma(texture(texture0, uv - vec2(texel.x, 0.0)).rgb);
+            float lo = min(lc, min(min(ln, ls), min(le, lw)));
+            float hi = max(lc, max(max(ln, ls), max(le, lw)));
+            float contrast = hi - lo;
+            if (contrast < max(0.04, hi * 0.12))
+            {
+                return c;
+            }
+
+            bool across = abs(ln + ls - 2.0 * lc) >= abs(le + lw - 2.0 * lc);
+            vec2 step = across ? vec2(0.0, texel.y * 0.5) : vec2(texel.x * 0.5, 0.0);
+            vec3 blended = 0.5 * (texture(texture0, uv + step).rgb + texture(texture0, uv - step).rgb);
+            return mix(c, blended, clamp(contrast * 2.0, 0.0, 0.75));
+        }
 
         vec3 bright(vec2 uv)
         {
@@ -32,6 +58,11 @@ internal sealed class PostProcessPass : IDisposable
         void main()
         {
             vec3 color = texture(texture0, fragTexCoord).rgb;
+            if (smoothing > 0.5)
+            {
+                color = smoothEdges(fragTexCoord, color);
+            }
+
             vec3 glow = vec3(0.0);
             float total = 0.0;
             for (int ring = 1; ring <= 3; ring++)
@@ -61,6 +92,7 @@ internal sealed class PostProcessPass : IDisposable
     private readonly int threshold;
     private readonly int vignette;
     private readonly int saturation;
+    private readonly int smoothing;
     private RenderTexture2D target;
 
     public PostProcessPass()
@@ -71,6 +103,7 @@ internal sealed class PostProcessPass : IDisposable
         threshold = Raylib.GetShaderLocation(shader, "threshold");
         vignette = Raylib.GetShaderLocation(shader, "vignette");
         saturation = Raylib.GetShaderLocation(shader, "saturation");
+        smoothing = Raylib.GetShaderLocation(shader, "smoothing");
     }
 
     public bool IsValid => Raylib.IsShaderValid(shader);
@@ -92,8 +125,8 @@ internal sealed class PostProcessPass : IDisposable
         Raylib.BeginTextureMode(target);
     }
 
-    /// <summary>Ends drawing into the texture and draws it to the screen through the layer's settings.</summary>
-    public void End(PostProcessLayer layer)
+    /// <summary>Ends drawing into the texture and draws it to the screen through the layer's settings, its edges smoothed when asked.</summary>
+    public void End(PostProcessLayer layer, bool smoothEdges)
     {
         Raylib.EndTextureMode();
         int w = target.Texture.Width;
@@ -103,6 +136,7 @@ internal sealed class PostProcessPass : IDisposable
         Raylib.SetShaderValue(shader, threshold, layer.BloomThreshold, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, vignette, layer.Vignette, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, saturation, layer.Saturation, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, smoothing, smoothEdges ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(shader);
         // Render textures are stored bottom-up: flip while drawing.
         Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Raylib_cs.Color.White);

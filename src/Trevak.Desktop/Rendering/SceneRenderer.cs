@@ -71,7 +71,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Draw3D(world, camera, height <= 0 ? 1f : (float)width / height);
         if (usePost)
         {
-            post.End(layer!);
+            post.End(layer!, engine.Settings.Get(DisplaySettings.AntiAliasing));
         }
     }
 
@@ -141,6 +141,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(camera.CameraToClip(aspect).ForRaylib());
         Rlgl.SetMatrixModelView(camera.WorldToCamera.ForRaylib());
+        var frustum = Frustum.Of(camera, aspect);
 
         RenderSettings settings = world.Settings;
         Light? light = world.MainLight;
@@ -155,7 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (r.Mesh is null)
+            if (r.Mesh is null || !frustum.Intersects(r.WorldBounds))
             {
                 continue;
             }
@@ -173,7 +174,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawBlobShadows(world);
+        DrawBlobShadows(world, frustum);
         for (int i = 0; i < transparent.Count; i++)
         {
             MeshRenderer r = transparent[i];
@@ -194,7 +195,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(meshes.Get(mesh), material, model.ForRaylib());
     }
 
-    private void DrawBlobShadows(RenderWorld world)
+    private void DrawBlobShadows(RenderWorld world, Frustum frustum)
     {
         RenderSettings settings = world.Settings;
         IReadOnlyList<MeshRenderer> renderers = world.Renderers;
@@ -216,6 +217,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             // A touch wider than the caster's footprint, a little smaller the higher it floats.
             float spread = 1.25f - (0.15f * Math.Clamp(height / 4f, 0f, 1f));
+            var onGround = new Bounds(new Vector3(b.Center.X, settings.GroundHeight, b.Center.Z), new Vector3((b.Extents.X * spread) + 0.1f, 0.05f, (b.Extents.Z * spread) + 0.1f));
+            if (!frustum.Intersects(onGround))
+            {
+                continue;
+            }
+
             Matrix4x4 model = Matrix4x4.CreateScale((b.Extents.X * spread) + 0.1f, 1f, (b.Extents.Z * spread) + 0.1f)
                 * Matrix4x4.CreateTranslation(b.Center.X, settings.GroundHeight + 0.015f, b.Center.Z);
             DrawMesh(blob, model, new Platform.Color(0f, 0f, 0f, strength), Platform.Color.Black, unlit: true);

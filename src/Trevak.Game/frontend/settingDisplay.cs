@@ -6,7 +6,8 @@ using Trevak.Platform.Widgets;
 namespace Trevak.Game.frontend;
 
 /// <summary>
-/// The display page: full screen, the full-screen resolution, vsync, the frame-rate limit and the UI scale. Each
+/// The display page: full screen, the full-screen resolution, vsync, the frame-rate limit, the UI scale and
+/// anti-aliasing. Each
 /// change is stored in the settings at once; the desktop host applies display changes at its next frame and the
 /// canvases take the UI scale at once.
 /// </summary>
@@ -17,12 +18,14 @@ public sealed class settingDisplay : settingPage
     public const int RowVSync = 2;
     public const int RowFrameRate = 3;
     public const int RowUiScale = 4;
+    public const int RowAntiAliasing = 5;
 
     private static readonly FrameRateLimit[] FrameRates = Enum.GetValues<FrameRateLimit>();
 
-    public Text?[] uiTextLabel = new Text?[5];
+    public Text?[] uiTextLabel = new Text?[6];
     public Toggle? toggleFullScreen;
     public Toggle? toggleVSync;
+    public Toggle? toggleAntiAliasing;
     public Text? uiTextResolution;
     public Text? uiTextFrameRate;
     public Text? uiTextUiScale;
@@ -36,6 +39,12 @@ public sealed class settingDisplay : settingPage
     public void SetVSync(bool on)
     {
         Settings.Set(DisplaySettings.VSync, on);
+        mngrSoundMain?.SoundBtnClick2();
+    }
+
+    public void SetAntiAliasing(bool on)
+    {
+        Settings.Set(DisplaySettings.AntiAliasing, on);
         mngrSoundMain?.SoundBtnClick2();
     }
 
@@ -87,12 +96,14 @@ public sealed class settingDisplay : settingPage
         SetText(uiTextLabel[RowVSync], texts.VSync);
         SetText(uiTextLabel[RowFrameRate], texts.FrameRate);
         SetText(uiTextLabel[RowUiScale], texts.UiScale);
+        SetText(uiTextLabel[RowAntiAliasing], texts.AntiAliasing);
     }
 
     protected override void ShowValues()
     {
         toggleFullScreen?.SetIsOnWithoutNotify(Settings.Get(DisplaySettings.FullScreen));
         toggleVSync?.SetIsOnWithoutNotify(Settings.Get(DisplaySettings.VSync));
+        toggleAntiAliasing?.SetIsOnWithoutNotify(Settings.Get(DisplaySettings.AntiAliasing));
         (int w, int h) = StoredSize();
         SetText(uiTextResolution, w == 0 ? Texts.Desktop : string.Create(CultureInfo.InvariantCulture, $"{w} × {h}"));
         SetText(uiTextFrameRate, Settings.Get(DisplaySettings.FrameRate) switch

@@ -24,6 +24,9 @@ public static class DisplaySettings
 
     public static readonly BoolSetting VSync = new("display.vsync", true);
 
+    /// <summary>Smooth edges: 4× multisampling for the window (from the next start) and an edge pass over the 3D picture.</summary>
+    public static readonly BoolSetting AntiAliasing = new("display.antiAliasing", true);
+
     public static readonly EnumSetting<FrameRateLimit> FrameRate = new("display.frameRateLimit", FrameRateLimit.GameSetting);
 
     /// <summary>The interface's size in percent of the layout fitted to the window.</summary>

@@ -12,10 +12,12 @@ namespace Trevak.Platform.Widgets;
 /// </summary>
 public sealed class EventSystem : EngineSystem
 {
-    private readonly List<Canvas> canvases = [];
-    private readonly List<Selectable> selectables = [];
-    private readonly List<WidgetNode> nodes = [];
-    private readonly PointerEventData pointer = new();
+    /// <summary>Seconds a navigation direction is held before it repeats.</summary>
+    public const float RepeatDelay = 0.4f;
+
+    /// <summary>Seconds between repeats of a held navigation direction.</summary>
+    public const float RepeatInterval = 0.12f;
+
     private static readonly InputButton[] NavigationButtons =
         [InputButton.NavigateUp, InputButton.NavigateDown, InputButton.NavigateLeft, InputButton.NavigateRight];
 
@@ -23,6 +25,10 @@ public sealed class EventSystem : EngineSystem
 
     private static readonly Func<Selectable, Vector2> CentreOf = s => TryCentre(s, out Vector2 c) ? c : Vector2.Zero;
 
+    private readonly List<Canvas> canvases = [];
+    private readonly List<Selectable> selectables = [];
+    private readonly List<WidgetNode> nodes = [];
+    private readonly PointerEventData pointer = new();
     private readonly List<FocusScope> scopes = [];
     private readonly List<Selectable> ordered = [];
     private Selectable? hovered;
@@ -42,12 +48,6 @@ public sealed class EventSystem : EngineSystem
 
     /// <summary>Show the focus look: the selection was last moved by keyboard or game pad.</summary>
     public bool FocusVisible { get; private set; }
-
-    /// <summary>Seconds a navigation direction is held before it repeats.</summary>
-    public const float RepeatDelay = 0.4f;
-
-    /// <summary>Seconds between repeats of a held navigation direction.</summary>
-    public const float RepeatInterval = 0.12f;
 
     /// <summary>Keys and pad leave the widgets alone while set (a screen is waiting for a key to bind); the pointer still works.</summary>
     public bool KeysSuspended { get; set; }

@@ -1,6 +1,7 @@
 using Trevak.Game.frontend;
 using Trevak.Game.scenes;
 using Trevak.Platform;
+using Trevak.Platform.Widgets;
 
 namespace Trevak.Tests.frontend;
 
@@ -129,4 +130,60 @@ public class KeyboardMenuTests
         m.Host.Step();
         Assert.Equal("btnAchieve", m.Host.FocusedName());
     }
+
+    /// <summary>
+    /// Every button the main menu's focus reaches by Tab opens a screen that has the focus inside it, and Esc brings
+    /// the main menu back with nothing else left open: a screen added later is held to the same rule.
+    /// </summary>
+    [Fact]
+    public void EveryMainMenuButtonOpensAScreenWithTheFocusInsideAndEscComesBack()
+    {
+        using var m = new MenuFixture();
+        EventSystem events = m.Host.Engine.GetSystem<EventSystem>();
+        FocusScope main = events.TopScope!;
+        var names = new List<string>();
+        for (int i = 0; i < 40; i++)
+        {
+            string name = m.Host.FocusedName()!;
+            if (names.Contains(name))
+            {
+                break;
+            }
+
+            names.Add(name);
+            m.Host.PressButton(InputButton.FocusNext);
+        }
+
+        Assert.Contains("btnPlay", names);
+        Assert.Contains("btnSetting", names);
+        Assert.Contains("btnQuit", names);
+        var problems = new List<string>();
+        foreach (string name in names)
+        {
+            Assert.True(m.Host.FocusByKeyboard(name), name + " is reachable by Tab");
+            m.Host.PressButton(InputButton.Submit);
+            m.Host.StepSeconds(0.5f);
+            FocusScope? opened = events.TopScope;
+            if (ReferenceEquals(opened, main))
+            {
+                problems.Add(name + ": opened no screen with a focus of its own");
+                continue;
+            }
+
+            if (events.CurrentSelectedGameObject?.GetComponent<Selectable>() is not { } focused || !opened!.Contains(focused))
+            {
+                problems.Add(name + ": its screen opened with nothing focused inside it");
+            }
+
+            m.Host.PressButton(InputButton.Back);
+            m.Host.StepSeconds(0.5f);
+            if (!ReferenceEquals(events.TopScope, main) || m.Menu.numUiDepth != mainUi.LayerMain)
+            {
+                problems.Add($"{name}: Esc left layer {m.Menu.numUiDepth} open");
+            }
+        }
+
+        Assert.Empty(problems);
+    }
 }
+

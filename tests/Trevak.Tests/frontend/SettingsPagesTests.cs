@@ -89,6 +89,7 @@ public sealed class SettingsPagesTests
                 OpenPage(first, DisplayPage.ButtonName);
                 Assert.True(first.Host.ClickButton("toggleFullScreen"));
                 Assert.True(first.Host.ClickButton("toggleVSync"));
+                Assert.True(first.Host.ClickButton("toggleAntiAliasing"));
                 Assert.True(first.Host.ClickButton("frameRateNext"));
                 Assert.True(first.Host.ClickButton("frameRateNext"));
                 Assert.True(first.Host.ClickButton("uiScalePrev"));
@@ -101,12 +102,14 @@ public sealed class SettingsPagesTests
             SettingsStore settings = again.Host.Engine.Settings;
             Assert.True(settings.Get(DisplaySettings.FullScreen));
             Assert.False(settings.Get(DisplaySettings.VSync));
+            Assert.False(settings.Get(DisplaySettings.AntiAliasing));
             Assert.Equal(FrameRateLimit.Fps120, settings.Get(DisplaySettings.FrameRate));
             Assert.Equal(90, settings.Get(DisplaySettings.UiScale));
             Assert.Equal((1024, 768), (settings.Get(DisplaySettings.FullScreenWidth), settings.Get(DisplaySettings.FullScreenHeight)));
 
             OpenPage(again, DisplayPage.ButtonName);
             Assert.True(again.Host.FindRequired("toggleFullScreen").GetComponent<Toggle>()!.IsOn);
+            Assert.False(again.Host.FindRequired("toggleAntiAliasing").GetComponent<Toggle>()!.IsOn);
             Assert.Equal("120", again.Host.FindText("frameRateValue")!.Value);
             Assert.Equal("90 %", again.Host.FindText("uiScaleValue")!.Value);
         }

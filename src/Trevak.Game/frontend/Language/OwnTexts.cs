@@ -35,6 +35,7 @@ public sealed class OwnTexts
         FullScreen = "Full Screen",
         Resolution = "Resolution",
         VSync = "V-Sync",
+        AntiAliasing = "Anti-Aliasing",
         FrameRate = "Frame Rate",
         UiScale = "UI Scale",
         Desktop = "Desktop",
@@ -81,6 +82,7 @@ public sealed class OwnTexts
         FullScreen = "전체 화면",
         Resolution = "해상도",
         VSync = "수직 동기화",
+        AntiAliasing = "안티에일리어싱",
         FrameRate = "프레임 제한",
         UiScale = "UI 크기",
         Desktop = "바탕화면",
@@ -127,6 +129,7 @@ public sealed class OwnTexts
         FullScreen = "Vollbild",
         Resolution = "Auflösung",
         VSync = "Vertikale Synchronisation",
+        AntiAliasing = "Kantenglättung",
         FrameRate = "Bildrate",
         UiScale = "UI-Größe",
         Desktop = "Wie der Bildschirm",
@@ -204,6 +207,8 @@ public sealed class OwnTexts
 
     public required string VSync { get; init; }
 
+    public required string AntiAliasing { get; init; }
+
     public required string FrameRate { get; init; }
 
     public required string UiScale { get; init; }
@@ -226,7 +231,7 @@ public sealed class OwnTexts
         foreach (OwnTexts texts in (OwnTexts[])[English, Korean, German])
         {
             foreach (string text in (string[])[texts.Achievements, texts.Leaderboards, texts.Unlocked, texts.Locked, texts.NoScoreYet, texts.Close, texts.Skip, texts.NewRecord, texts.Combo, texts.SaveFailing, texts.SavingOff,
-                texts.Volume, texts.Master, texts.Music, texts.Effects, texts.Display, texts.FullScreen, texts.Resolution, texts.VSync,
+                texts.Volume, texts.Master, texts.Music, texts.Effects, texts.Display, texts.FullScreen, texts.Resolution, texts.VSync, texts.AntiAliasing,
                 texts.FrameRate, texts.UiScale, texts.Desktop, texts.GameSetting, texts.Monitor, texts.Back])
             {
                 yield return text;

@@ -4,7 +4,7 @@ using Trevak.Platform.Widgets;
 
 namespace Trevak.Game.scenes.ui;
 
-/// <summary>The settings' display page ("UiSettingDisplay"): full screen, resolution, vsync, frame-rate limit and UI scale.</summary>
+/// <summary>The settings' display page ("UiSettingDisplay"): full screen, resolution, vsync, frame-rate limit, UI scale and anti-aliasing.</summary>
 public static class DisplayPage
 {
     public const string PageName = "UiSettingDisplay";
@@ -14,12 +14,13 @@ public static class DisplayPage
     {
         settingDisplay page = owner.AddComponent<settingDisplay>();
         page.mngrSoundMain = sound;
-        GameObject panel = SettingsPageBuilder.Page(settings, PageName, 5, page, out page.uiTextTitle, out page.uiTextBack);
+        GameObject panel = SettingsPageBuilder.Page(settings, PageName, 6, page, out page.uiTextTitle, out page.uiTextBack);
         page.toggleFullScreen = SettingsPageBuilder.Switch(Row(panel, page, settingDisplay.RowFullScreen, "rowFullScreen"), "toggleFullScreen", page.SetFullScreen);
         page.uiTextResolution = SettingsPageBuilder.Stepper(Row(panel, page, settingDisplay.RowResolution, "rowResolution"), "resolution", page.StepResolution);
         page.toggleVSync = SettingsPageBuilder.Switch(Row(panel, page, settingDisplay.RowVSync, "rowVSync"), "toggleVSync", page.SetVSync);
         page.uiTextFrameRate = SettingsPageBuilder.Stepper(Row(panel, page, settingDisplay.RowFrameRate, "rowFrameRate"), "frameRate", page.StepFrameRate);
         page.uiTextUiScale = SettingsPageBuilder.Stepper(Row(panel, page, settingDisplay.RowUiScale, "rowUiScale"), "uiScale", page.StepUiScale);
+        page.toggleAntiAliasing = SettingsPageBuilder.Switch(Row(panel, page, settingDisplay.RowAntiAliasing, "rowAntiAliasing"), "toggleAntiAliasing", page.SetAntiAliasing);
         SettingsPageBuilder.FocusFirst(page, page.toggleFullScreen);
         SettingsPageBuilder.PageButton(pageRow, 1, ButtonName, page, out page.uiTextOpen);
         return page;

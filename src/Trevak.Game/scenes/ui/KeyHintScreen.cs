@@ -13,9 +13,9 @@ public static class KeyHintScreen
     private const int Labels = 3;
     private static readonly Color BarColor = Color.FromBytes(20, 22, 34, 190);
 
-    public static keyHintBar Build(GameObject canvas, HintSet set, float bottom = 6f)
+    public static keyHintBar Build(GameObject canvas, HintSet set, float bottom = 3f)
     {
-        Image pill = UiBuilder.Image(canvas, BarName, UiBuilder.Bottom, new Vector2(0f, bottom), new Vector2(400f, keyHintBar.CapHeight + 10f), SpriteKind.Panel, BarColor);
+        Image pill = UiBuilder.Image(canvas, BarName, UiBuilder.Bottom, new Vector2(0f, bottom), new Vector2(400f, keyHintBar.CapHeight + 4f), SpriteKind.Panel, BarColor);
         pill.RaycastTarget = false;
         keyHintBar bar = pill.GameObject.AddComponent<keyHintBar>();
         bar.hintSet = set;

@@ -13,7 +13,7 @@ namespace Trevak.Game.scenes.ui;
 public static class SettingsPageBuilder
 {
     public const float RowHeight = 74f;
-    private const float RowStep = 86f;
+    private const float RowStep = 78f;
     private const float FirstRowY = -112f;
     private static readonly Color RowColor = Color.FromBytes(46, 52, 72, 235);
 

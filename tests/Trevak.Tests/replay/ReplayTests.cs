@@ -50,6 +50,88 @@ public sealed class ReplayTests
     }
 
     /// <summary>
+    /// A run played the way a window feeds it: uneven frame times, the keys, a drag on the on-screen stick, taps
+    /// on the attack pad, the pause button and the pause key, then the bot to the end. Its replay in a fresh game
+    /// ends the same.
+    /// </summary>
+    [Fact]
+    public void A_run_played_with_keys_and_pointer_on_uneven_frames_replays_exactly()
+    {
+        RunReplay? recorded = null;
+        string recordedState;
+        using (var live = new RunFixture(seed: 23))
+        {
+            RunTape.Of(live.Engine).Recorded += r => recorded = r;
+            live.Host.StepSeconds(0.5f);
+            Vector2 stick = CentreOf(live.Engine, PlaySceneObjects.JoystickPath);
+            Vector2 attack = CentreOf(live.Engine, "UiBtnAttack");
+            Vector2 pause = CentreOf(live.Engine, "uiBtnPause");
+            var bot = new RunBot();
+            for (int frame = 0; frame < 20000 && !live.GameOver.IsOver; frame++)
+            {
+                InputState input = live.Engine.Input;
+                if (frame < 200)
+                {
+                    input.Horizontal = 0.37f;
+                    input.Vertical = 0.81234f;
+                    if (frame % 9 == 0)
+                    {
+                        input.Tap(InputButton.Attack);
+                    }
+                }
+                else if (frame < 400)
+                {
+                    input.Horizontal = 0f;
+                    input.Vertical = 0f;
+                    input.SetPointer(stick + new Vector2(40f * MathF.Sin(frame * 0.05f), -35.5f), isHeld: frame < 399);
+                }
+                else if (frame < 480)
+                {
+                    Vector2 at = frame < 470 ? attack : pause;
+                    input.SetPointer(at + new Vector2(0.4f, -0.3f), isHeld: frame % 6 < 3 && frame != 479);
+                }
+                else if (frame == 520)
+                {
+                    input.Tap(InputButton.Pause);
+                }
+                else if (frame > 520)
+                {
+                    bot.Drive(live.Engine);
+                }
+
+                live.Engine.MakeCurrent();
+                live.Engine.Frame(0.011f + (0.0037f * (frame % 7)));
+            }
+
+            Assert.True(live.GameOver.IsOver, "the run ended");
+            recordedState = SceneState(live.Engine);
+        }
+
+        Assert.NotNull(recorded);
+        Assert.Contains(recorded.Frames, f => f.Pointer != 0);
+        Assert.True(recorded.Frames.Select(f => f.Delta).Distinct().Count() >= 7, "uneven frame times");
+        RunReplay read = ReplayFile.Read(ReplayFile.Write(recorded), recorded.Setup.GameVersion, out _)!;
+
+        using var replay = new RunFixture(seed: 4);
+        RunResult? result = null;
+        RunTape tape = RunTape.Of(replay.Engine);
+        tape.Replayed += (_, r) => result = r;
+        tape.Watch(replay.Engine, read);
+        replay.Host.Step();
+        Assert.True(replay.Host.StepUntil(() => result is not null, 400f), "the replay did not end");
+
+        Assert.Equal(recorded.Result, result);
+        Assert.Equal(recordedState, SceneState(replay.Engine));
+    }
+
+    private static Vector2 CentreOf(Engine engine, string name)
+    {
+        GameObject target = engine.Find(name) ?? throw new InvalidOperationException($"no '{name}'");
+        Assert.True(Trevak.Platform.Widgets.RectTransform.TryGetLayoutOf(target, out Trevak.Platform.Widgets.RectLayout layout, out Trevak.Platform.Widgets.Canvas? canvas));
+        return canvas!.CanvasToScreen(layout.CanvasRect).Center;
+    }
+
+    /// <summary>
     /// Every active object's name and place in the world, one line each, in the order the engine keeps them (the
     /// screens differ on purpose: a replay's results offer no wheel).
     /// </summary>

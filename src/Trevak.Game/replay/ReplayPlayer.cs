@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Game.replay;
@@ -6,6 +7,7 @@ namespace Trevak.Game.replay;
 /// <summary>
 /// Feeds a recorded run's input back, frame by frame, over whatever the host read: the same axes, buttons, pointer,
 /// screen size, focus and frame time. After the last frame it lets go of the engine and leaves the input at rest.
+/// The player's own back key stops the replay and goes back to the main menu.
 /// </summary>
 internal sealed class ReplayPlayer(RunReplay replay) : IFrameInputTap
 {
@@ -24,6 +26,14 @@ internal sealed class ReplayPlayer(RunReplay replay) : IFrameInputTap
         {
             engine.InputTap = null;
             Rest(input);
+            return deltaSeconds;
+        }
+
+        if (input.BackPressed)
+        {
+            engine.InputTap = null;
+            Rest(input);
+            engine.Scenes.LoadScene(MainScene.Name);
             return deltaSeconds;
         }
 

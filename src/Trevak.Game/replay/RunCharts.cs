@@ -2,8 +2,8 @@ namespace Trevak.Game.replay;
 
 /// <summary>
 /// What the run history's charts show, one value per kept run from the oldest to the newest (at most
-/// <see cref="MaxRuns"/>, the newest ones): the score with the best score as the line across; coins per minute of
-/// play; breaks per room (the rooms passed and the one the run ended in).
+/// <see cref="MaxRuns"/>, the newest ones): the score, with the best score of every kept run as the line across;
+/// coins per minute of play; breaks per room (the rooms passed and the one the run ended in).
 /// </summary>
 public sealed record RunCharts(IReadOnlyList<float> Scores, float BestScore, IReadOnlyList<float> CoinsPerMinute, IReadOnlyList<float> BreaksPerRoom, IReadOnlyList<bool> PersonalBests)
 {
@@ -16,7 +16,7 @@ public sealed record RunCharts(IReadOnlyList<float> Scores, float BestScore, IRe
         float[] scores = [.. list.Select(r => (float)r.Result.Score)];
         return new RunCharts(
             scores,
-            scores.Length > 0 ? scores.Max() : 0f,
+            runs.Count > 0 ? runs.Max(r => r.Replay.Result.Score) : 0f,
             [.. list.Select(r => r.Result.PlayMilliseconds > 0 ? r.Result.Coins * 60000f / r.Result.PlayMilliseconds : 0f)],
             [.. list.Select(r => r.Result.Breaks / (float)(r.Result.Rooms + 1))],
             [.. list.Select(r => r.IsPersonalBest)]);

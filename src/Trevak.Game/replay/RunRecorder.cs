@@ -13,8 +13,8 @@ internal sealed class RunRecorder(RunSetup setup) : IFrameInputTap
 {
     private static readonly int ButtonCount = Enum.GetValues<InputButton>().Length;
 
-    // About a minute and a half at 50 frames a second, so that a run rarely grows the list.
-    private readonly List<FrameInput> frames = new(5000);
+    // Two hundred seconds at 60 frames a second, far past a run's length, so that play never grows the list.
+    private readonly List<FrameInput> frames = new(12000);
 
     public RunSetup Setup => setup;
 

@@ -36,9 +36,6 @@ public sealed class RunTape
     /// <summary>The run now playing is a replay.</summary>
     public bool IsReplaying => player is not null;
 
-    /// <summary>The replay now playing, if any.</summary>
-    public RunReplay? Watching => player?.Replay;
-
     /// <summary>Every finished run, recorded, with its replay.</summary>
     public event Action<RunReplay>? Recorded;
 

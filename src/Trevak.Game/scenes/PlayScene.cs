@@ -2,6 +2,7 @@ using System.Numerics;
 using Trevak.Game.assets.audio;
 using Trevak.Game.assets.models;
 using Trevak.Game.combat;
+using Trevak.Game.frontend.Language;
 using Trevak.Game.items;
 using Trevak.Game.play;
 using Trevak.Game.replay;
@@ -59,6 +60,10 @@ public static class PlayScene
 
         // The play screen.
         PlayScreen screen = PlayScreen.Build(engine);
+        if (RunTape.Of(engine).IsReplaying)
+        {
+            ReplayBadge.Build(screen.Canvas, OwnTexts.Of(engine));
+        }
 
         // managerTime: the countdown.
         var time = new GameObject(engine, PlaySceneObjects.ManagerTime);

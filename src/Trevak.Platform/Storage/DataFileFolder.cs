@@ -20,9 +20,6 @@ public sealed class DataFileFolder
         this.now = now;
     }
 
-    /// <summary>Where the files are; null when they live in memory.</summary>
-    public string? FolderPath => folder;
-
     /// <summary>Writes the file whole; false (with a log line) when it could not be written.</summary>
     public bool Write(string name, ReadOnlySpan<byte> bytes)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using Trevak.Game.play;
 
 namespace Trevak.Tests.Desktop;
@@ -36,13 +37,22 @@ public sealed class BalanceAndReplayCommandTests : IDisposable
         Assert.Contains("bot: score: ", output, StringComparison.Ordinal);
         Assert.Contains("bot: 2 runs in ", output, StringComparison.Ordinal);
 
+        // The file names sort by the second a run began, then by its seed: two quick runs may share a second, so
+        // every replay is played and their scores must be the runs' scores.
         string[] replays = Directory.GetFiles(Path.Combine(folder, "data", "runs"), "*.replay");
         Assert.Equal(2, replays.Length);
-        string score = lines[1].Split(',')[4];
-        (int replayExit, string replayOutput, _) = RunGame("--headless", "--replay", replays.Order(StringComparer.Ordinal).First());
-        Assert.Equal(0, replayExit);
-        Assert.Contains($"replay: score {score}, ", replayOutput, StringComparison.Ordinal);
-        Assert.Contains("; as recorded", replayOutput, StringComparison.Ordinal);
+        var replayScores = new List<string>();
+        foreach (string replay in replays)
+        {
+            (int replayExit, string replayOutput, _) = RunGame("--headless", "--replay", replay);
+            Assert.Equal(0, replayExit);
+            Assert.Contains("; as recorded", replayOutput, StringComparison.Ordinal);
+            Match played = Regex.Match(replayOutput, "replay: score ([0-9]+), ");
+            Assert.True(played.Success, replayOutput);
+            replayScores.Add(played.Groups[1].Value);
+        }
+
+        Assert.Equal(lines[1..].Select(line => line.Split(',')[4]).Order(StringComparer.Ordinal), replayScores.Order(StringComparer.Ordinal));
 
         // Damaged: refused with one line, exit code 1.
         string damaged = Path.Combine(folder, "damaged.replay");

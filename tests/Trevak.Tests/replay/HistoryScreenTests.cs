@@ -135,6 +135,30 @@ public sealed class HistoryScreenTests
         Assert.Single(RunHistory.Of(menu.Host.Engine).Load());
     }
 
+    [Fact]
+    public void The_back_key_stops_watching_and_returns_to_the_menu()
+    {
+        using var menu = new MenuFixture();
+        KeepRuns(menu);
+        int coins = menu.Profile.coinTotal;
+        bool ended = false;
+        RunTape tape = RunTape.Of(menu.Host.Engine);
+        tape.Replayed += (_, _) => ended = true;
+        Assert.True(menu.Host.ClickButton(HistoryScreen.OpenName));
+        Assert.True(menu.Host.ClickButton(Panel + "/" + HistoryScreen.RowPrefix + "0/" + HistoryScreen.WatchName));
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 5f));
+        menu.Host.StepSeconds(2f);
+        Assert.NotNull(menu.Host.Find(ReplayBadge.Name));
+
+        menu.Host.PressBack();
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == MainScene.Name, 5f), "back on the menu");
+
+        Assert.False(ended);
+        Assert.False(tape.IsReplaying);
+        Assert.Null(menu.Host.Engine.InputTap);
+        Assert.Equal(coins, menu.Profile.coinTotal);
+    }
+
     /// <summary>Leaves the results for the menu and closes the house ad that may greet the player there.</summary>
     private static void LeaveForTheMenu(MenuFixture menu)
     {

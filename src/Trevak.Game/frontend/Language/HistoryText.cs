@@ -17,4 +17,6 @@ public enum HistoryText
     Best,
     NoRuns,
     PersonalBest,
+    Replay,
+    StopReplay,
 }

@@ -54,6 +54,7 @@ public sealed class OwnTexts
         [
             "Run History", "When", "Stage", "Score", "Broken", "Rooms", "Combo", "Watch",
             "Score per run", "Coins per minute", "Broken per room", "best", "No runs yet. Play one!", "Personal best",
+            "REPLAY", "Back: stop watching",
         ],
     };
 
@@ -100,6 +101,7 @@ public sealed class OwnTexts
         [
             "플레이 기록", "날짜", "스테이지", "점수", "파괴", "방", "콤보", "보기",
             "판당 점수", "분당 코인", "방당 파괴", "최고", "아직 기록이 없습니다. 한 판 해 보세요!", "개인 최고 기록",
+            "리플레이", "뒤로: 보기 끝내기",
         ],
     };
 
@@ -146,6 +148,7 @@ public sealed class OwnTexts
         [
             "Bisherige Läufe", "Wann", "Stufe", "Punkte", "Zerstört", "Räume", "Combo", "Ansehen",
             "Punkte pro Lauf", "Münzen pro Minute", "Zerstört pro Raum", "Bestwert", "Noch keine Läufe. Spiel einen!", "Persönliche Bestleistung",
+            "WIEDERHOLUNG", "Zurück: Ansehen beenden",
         ],
     };
 

@@ -31,7 +31,7 @@ public static class HistoryScreen
 
     /// <summary>The cells' left edges and widths: when, stage, score, broken, rooms, coins, gems, blueprints, combo.</summary>
     private static readonly (float X, float Width)[] Columns =
-        [(40f, 120f), (160f, 60f), (220f, 110f), (330f, 80f), (410f, 70f), (480f, 60f), (540f, 50f), (590f, 50f), (640f, 70f)];
+        [(54f, 110f), (164f, 56f), (220f, 110f), (330f, 80f), (410f, 70f), (480f, 60f), (540f, 50f), (590f, 50f), (640f, 70f)];
 
     private const float ListWidth = 830f;
     private const float WatchX = 716f;
@@ -116,7 +116,7 @@ public static class HistoryScreen
 
     private static Text Head(GameObject heads, string name, (float X, float Width) column)
     {
-        Text head = UiBuilder.Label(heads, name, UiBuilder.Left, new Vector2(column.X - 20f, 0f), new Vector2(column.Width, 36f), "", 21f, column.X < 100f ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter, bold: true);
+        Text head = UiBuilder.Label(heads, name, UiBuilder.Left, new Vector2(column.X - 20f, 0f), new Vector2(column.Width, 36f), "", 21f, column.X < Columns[1].X ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter, bold: true);
         head.Color = HeadColor;
         return head;
     }

@@ -108,9 +108,15 @@ public sealed class StoreFaultTests : IDisposable
                 run = ConfinedThread.AsOrdinaryUser;
                 break;
             case "locked for a moment":
+                // Let go on a thread of its own: a thread-pool task can wait longer than the store retries when
+                // the pool is busy with other tests.
                 held = new FileStream(Current, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
                 FileStream moment = held;
-                _ = Task.Delay(200).ContinueWith(_ => moment.Dispose(), TaskScheduler.Default);
+                new Thread(() =>
+                {
+                    Thread.Sleep(200);
+                    moment.Dispose();
+                }) { IsBackground = true }.Start();
                 expected = "second";
                 keptAside = false;
                 break;
@@ -339,6 +345,10 @@ public sealed class StoreFaultTests : IDisposable
             Assert.Equal("first", new FileKeyValueStore(disk, null, () => clock).GetString("k"));
             Assert.False(File.Exists(Path.Combine(disk, "store.json.tmp")));
 
+            // Emptied before it goes: a child process that another test starts at this moment holds a copy of
+            // the filler's descriptor until it runs its program, and a file still open somewhere keeps its space
+            // when it is only deleted.
+            File.WriteAllBytes(filler, []);
             File.Delete(filler);
             clock = clock.AddSeconds(1);
             store.Save();

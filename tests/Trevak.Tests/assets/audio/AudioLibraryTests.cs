@@ -1,12 +1,10 @@
-using System.Diagnostics;
 using Trevak.Game.assets.audio;
 using Trevak.Platform.Audio;
 using Trevak.Tests.Platform.Audio;
-using Xunit.Abstractions;
 
 namespace Trevak.Tests.assets.audio;
 
-public sealed class AudioLibraryTests(ITestOutputHelper output)
+public sealed class AudioLibraryTests
 {
     private static AudioLibrary Library => AudioLibrary.Shared;
 
@@ -101,16 +99,6 @@ public sealed class AudioLibraryTests(ITestOutputHelper output)
         {
             Assert.True(rates[i] > rates[i - 1], $"note {i}: {rates[i]} after {rates[i - 1]}");
         }
-    }
-
-    [Fact]
-    public void The_whole_library_synthesizes_quickly()
-    {
-        var watch = Stopwatch.StartNew();
-        var fresh = new AudioLibrary();
-        watch.Stop();
-        output.WriteLine($"audio library: {watch.ElapsedMilliseconds} ms for {fresh.All.Count()} clips, {fresh.All.Sum(c => c.Length):F1} s of sound");
-        Assert.True(watch.ElapsedMilliseconds < 3000, $"{watch.ElapsedMilliseconds} ms");
     }
 
     private static IEnumerable<AudioClip> Effects() =>

@@ -6,6 +6,7 @@ using Trevak.Desktop.Audio;
 using Trevak.Desktop.Fonts;
 using Trevak.Desktop.Ui;
 using Trevak.Game.frontend;
+using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Platform;
 
@@ -37,6 +38,9 @@ public sealed class DesktopHost
     private readonly DisplayState display;
 
     private readonly Action<Engine>? beforeFrame;
+    /// <summary>Frames of the warm-up run: three seconds of play reach a break, its rewards and the next room.</summary>
+    private const int WarmUpFrames = 150;
+
     private readonly WindowProbe windowProbe;
     private readonly Task<FontAtlas?> fontAtlas;
     private volatile bool terminated;
@@ -214,6 +218,7 @@ public sealed class DesktopHost
                 TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 engine.Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start");
                 LogHeader(audio.IsReady);
+                StartWarmUp(engine.Log);
             }
 
             if (last)
@@ -230,6 +235,31 @@ public sealed class DesktopHost
         engine.Close(reason);
         audio.Shutdown();
         return exitCode;
+    }
+
+    /// <summary>Plays a little of a run on a background thread (see <see cref="PlayWarmUp"/>), so the first run starts warm.</summary>
+    private static void StartWarmUp(EngineLog log)
+    {
+        var thread = new Thread(() =>
+        {
+            long start = Stopwatch.GetTimestamp();
+            try
+            {
+                int played = PlayWarmUp.Play(WarmUpFrames);
+                log.Info($"warm-up: {played} frames of a run played in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
+            }
+            catch (Exception e)
+            {
+                // Only the first run's speed depends on it.
+                log.Warning($"warm-up: stopped: {e.GetType().Name}: {e.Message}");
+            }
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "warm-up",
+        };
+        thread.Start();
     }
 
     private void LogHeader(bool audioReady)

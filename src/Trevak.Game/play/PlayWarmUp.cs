@@ -1,0 +1,33 @@
+using Trevak.Game.scenes;
+using Trevak.Game.services;
+using Trevak.Platform;
+
+namespace Trevak.Game.play;
+
+/// <summary>
+/// A few seconds of a run, played by the bot on a throwaway headless engine that keeps nothing on disk, so that the
+/// player's first run finds its code compiled and its shared scene data made (room layouts, meshes): the desktop
+/// host plays it on a background thread while the splash and the main menu show. Engines share nothing but that
+/// read-only data, as the tests' parallel engines do.
+/// </summary>
+public static class PlayWarmUp
+{
+    private const string BootScene = "boot";
+
+    /// <summary>Plays <paramref name="frames"/> frames of a run of the first stage; returns the frames played.</summary>
+    public static int Play(int frames)
+    {
+        using var host = new HeadlessHost(scenes =>
+        {
+            scenes.Register(BootScene, 0, Singletons.Build);
+            scenes.Register(PlayScene.Name, 1, PlayScene.Build);
+        });
+        GameServices.Install(host.Engine);
+        host.LoadScene(BootScene);
+        host.Step();
+        host.Engine.Scenes.LoadScene(PlayScene.Name);
+        host.BeforeFrame = new RunBot().Drive;
+        host.Step(frames);
+        return frames;
+    }
+}

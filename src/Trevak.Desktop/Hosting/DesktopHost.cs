@@ -140,8 +140,7 @@ public sealed class DesktopHost
         var widgets = new WidgetRenderer(fonts.Font) { ModelViews = scene.ModelViews };
         int frames = 0;
         int exitCode = 0;
-        double workSeconds = 0;
-        double worstWork = 0;
+        var frameTimes = new FrameTimes();
         string reason = "the game quit";
 
         // The loop keeps its own pace (raylib would sleep inside EndDrawing, where input cannot be polled).
@@ -210,8 +209,7 @@ public sealed class DesktopHost
             // The swap ends the frame: the picture is rasterized there, so it counts (the pacing wait after it does not).
             Raylib.EndDrawing();
             double work = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-            workSeconds += work;
-            worstWork = Math.Max(worstWork, work);
+            frameTimes.Add(work);
             input.Sample();
             if (frames == 1)
             {
@@ -230,7 +228,7 @@ public sealed class DesktopHost
             WaitForNextFrame(frameStart, display.FrameRate);
         }
 
-        engine.Log.Info($"{frames} frames, update and draw {workSeconds * 1000 / Math.Max(frames, 1):0.00} ms a frame on average, {worstWork * 1000:0.00} ms at worst");
+        engine.Log.Info(frameTimes.Summary());
         display.RememberWindowSize();
         engine.Close(reason);
         audio.Shutdown();

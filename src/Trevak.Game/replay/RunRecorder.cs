@@ -6,15 +6,21 @@ namespace Trevak.Game.replay;
 
 /// <summary>
 /// Records a run's input frame by frame as the run receives it. The axes are rounded to hundredths and the pointer
-/// to whole pixels before the frame runs, so the run reads exactly what the replay will feed back. It lets go of
-/// the engine when the play scene is left without an end (the run was given up).
+/// to whole pixels before the frame runs, and the frame time to tenths of a millisecond (what a rounding leaves
+/// off is carried to the next frame, so game time keeps pace): the run reads exactly what the replay will feed back,
+/// and a window's ever-different frame times pack small. It lets go of the engine when the play scene is left
+/// without an end (the run was given up).
 /// </summary>
 internal sealed class RunRecorder(RunSetup setup) : IFrameInputTap
 {
     private static readonly int ButtonCount = Enum.GetValues<InputButton>().Length;
 
+    private const float TimeSteps = 10000f;
+
     // Two hundred seconds at 60 frames a second, far past a run's length, so that play never grows the list.
     private readonly List<FrameInput> frames = new(12000);
+
+    private double carried;
 
     public RunSetup Setup => setup;
 
@@ -29,7 +35,9 @@ internal sealed class RunRecorder(RunSetup setup) : IFrameInputTap
         }
 
         // The clock would cap the frame time the same way; a capped one keeps the file's range small.
-        float delta = float.IsFinite(deltaSeconds) ? Math.Clamp(deltaSeconds, 0f, engine.Clock.MaximumDeltaTime) : 0f;
+        double wanted = (float.IsFinite(deltaSeconds) ? Math.Clamp(deltaSeconds, 0f, engine.Clock.MaximumDeltaTime) : 0f) + carried;
+        float delta = Math.Max(MathF.Round((float)wanted * TimeSteps) / TimeSteps, 0f);
+        carried = wanted - delta;
         frames.Add(Capture(engine, delta));
         return delta;
     }

@@ -6,13 +6,16 @@ namespace Trevak.Game.replay;
 
 /// <summary>
 /// Feeds a recorded run's input back, frame by frame, over whatever the host read: the same axes, buttons, pointer,
-/// screen size, focus and frame time. After the last frame it lets go of the engine and leaves the input at rest.
+/// focus and frame time, and headless the same screen size. A window keeps its own size (it draws at it); when that
+/// differs from the recorded one, the pointer is scaled to it, which is exact for keys and pads but not always for
+/// touches on the screen's controls. After the last frame it lets go of the engine and leaves the input at rest.
 /// The player's own back key stops the replay and goes back to the main menu.
 /// </summary>
 internal sealed class ReplayPlayer(RunReplay replay) : IFrameInputTap
 {
     private static readonly int ButtonCount = Enum.GetValues<InputButton>().Length;
     private int next;
+    private bool warnedSize;
 
     public RunReplay Replay => replay;
 
@@ -46,12 +49,28 @@ internal sealed class ReplayPlayer(RunReplay replay) : IFrameInputTap
             input.SetButtonState((InputButton)i, (f.Held & bit) != 0, (f.Pressed & bit) != 0, (f.Released & bit) != 0);
         }
 
-        input.SetPointerState(new Vector2(f.PointerX, f.PointerY), (f.Pointer & FrameInput.PointerHeld) != 0,
+        ScreenInfo screen = engine.Screen;
+        var pointer = new Vector2(f.PointerX, f.PointerY);
+        if (engine.IsHeadless)
+        {
+            screen.Width = f.ScreenWidth;
+            screen.Height = f.ScreenHeight;
+        }
+        else if (screen.Width != f.ScreenWidth || screen.Height != f.ScreenHeight)
+        {
+            // The window draws at its own size: the recorded touches land at the same share of the screen.
+            pointer *= new Vector2(screen.Width / (float)f.ScreenWidth, screen.Height / (float)f.ScreenHeight);
+            if (!warnedSize)
+            {
+                warnedSize = true;
+                engine.Log.Info($"replay: recorded at {f.ScreenWidth}x{f.ScreenHeight}, shown at {screen.Width}x{screen.Height}; touches on the screen are scaled and may not land exactly");
+            }
+        }
+
+        input.SetPointerState(pointer, (f.Pointer & FrameInput.PointerHeld) != 0,
             (f.Pointer & FrameInput.PointerPressed) != 0, (f.Pointer & FrameInput.PointerReleased) != 0);
         input.LastDevice = (InputDevice)f.Device;
-        engine.Screen.Width = f.ScreenWidth;
-        engine.Screen.Height = f.ScreenHeight;
-        engine.Screen.HasFocus = f.Focus;
+        screen.HasFocus = f.Focus;
         return f.Delta;
     }
 

@@ -6,15 +6,23 @@ namespace Trevak.Game.replay;
 
 /// <summary>
 /// Records a run's input frame by frame as the run receives it. The axes are rounded to hundredths and the pointer
-/// to whole pixels before the frame runs, so the run reads exactly what the replay will feed back. It lets go of
-/// the engine when the play scene is left without an end (the run was given up).
+/// to whole pixels before the frame runs, and a frame time that differs from the last one (a window's) to tenths of a
+/// millisecond, what a rounding leaves off carried to the next, so game time keeps pace: the run reads exactly what
+/// the replay will feed back, and a window's ever-different frame times pack small. A steady frame time (headless)
+/// passes as it is. It lets go of the engine when the play scene is left
+/// without an end (the run was given up).
 /// </summary>
 internal sealed class RunRecorder(RunSetup setup) : IFrameInputTap
 {
     private static readonly int ButtonCount = Enum.GetValues<InputButton>().Length;
 
+    private const float TimeSteps = 10000f;
+
     // Two hundred seconds at 60 frames a second, far past a run's length, so that play never grows the list.
     private readonly List<FrameInput> frames = new(12000);
+
+    private double carried;
+    private float lastRaw;
 
     public RunSetup Setup => setup;
 
@@ -29,8 +37,19 @@ internal sealed class RunRecorder(RunSetup setup) : IFrameInputTap
         }
 
         // The clock would cap the frame time the same way; a capped one keeps the file's range small.
-        float delta = float.IsFinite(deltaSeconds) ? Math.Clamp(deltaSeconds, 0f, engine.Clock.MaximumDeltaTime) : 0f;
+        float raw = float.IsFinite(deltaSeconds) ? Math.Clamp(deltaSeconds, 0f, engine.Clock.MaximumDeltaTime) : 0f;
+        float delta = frames.Count == 0 || raw == lastRaw ? raw : Rounded(raw);
+        lastRaw = raw;
         frames.Add(Capture(engine, delta));
+        return delta;
+    }
+
+    /// <summary>A frame time that differs from the last one, to a tenth of a millisecond, with what earlier roundings left off.</summary>
+    private float Rounded(float raw)
+    {
+        double wanted = raw + carried;
+        float delta = Math.Max(MathF.Round((float)wanted * TimeSteps) / TimeSteps, 0f);
+        carried = wanted - delta;
         return delta;
     }
 

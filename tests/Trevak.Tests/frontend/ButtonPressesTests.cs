@@ -28,4 +28,16 @@ public sealed class ButtonPressesTests
 
         Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 5f), "the first stage started");
     }
+
+    [Fact]
+    public void A_name_no_shown_button_has_is_waited_for_and_logged_once()
+    {
+        using var menu = new MenuFixture();
+        menu.Host.BeforeFrame = new ButtonPresses(["btnChar"]).Drive;
+
+        menu.Host.StepSeconds(12f);
+
+        Assert.Single(menu.Host.Engine.Log.Recent, line => line.Contains("press btnChar: no shown, pressable button", StringComparison.Ordinal));
+        Assert.Equal(mainUi.LayerMain, menu.Menu.numUiDepth);
+    }
 }

@@ -30,7 +30,11 @@ public sealed class StorageNoticeTests
 
         public void DeleteAll() => inner.DeleteAll();
 
+        public void BeginSave() => inner.BeginSave();
+
         public void Save() => inner.Save();
+
+        public void Flush() => inner.Flush();
 
         public bool TryGetPreviousString(string key, out string value) => inner.TryGetPreviousString(key, out value);
 

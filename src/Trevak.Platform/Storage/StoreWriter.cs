@@ -4,7 +4,8 @@ namespace Trevak.Platform;
 /// The thread that puts a store's saves on disk while the game goes on. The game hands it the newest entries; it
 /// writes one hand-over at a time, and a newer hand-over replaces one it has not started, so the newest wins. What
 /// each write came to is kept until the game collects it. The thread is made by the factory given (tests confine
-/// it), started on a hand-over when none is running and ended after a while with nothing to do.
+/// it), started on a hand-over when none is running and ended after a while with nothing to do. A thread pool
+/// thread starts it: starting a thread waits until the thread runs, about 0.2 ms the game's thread must not spend.
 /// </summary>
 internal sealed class StoreWriter(Func<ThreadStart, Thread> makeThread, Func<StoreSnapshot, SaveOutcome> write)
 {
@@ -33,7 +34,7 @@ internal sealed class StoreWriter(Func<ThreadStart, Thread> makeThread, Func<Sto
             running = true;
         }
 
-        makeThread(Run).Start();
+        ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.Start(), this, preferLocal: false);
     }
 
     /// <summary>Moves the outcomes of finished writes, oldest first, into <paramref name="into"/>.</summary>
@@ -57,6 +58,8 @@ internal sealed class StoreWriter(Func<ThreadStart, Thread> makeThread, Func<Sto
             }
         }
     }
+
+    private void Start() => makeThread(Run).Start();
 
     private void Run()
     {

@@ -6,7 +6,7 @@ namespace Trevak.Desktop.Hosting;
 public static class ReplayLaunch
 {
     /// <summary>The exit code of a headless replay whose run came out otherwise than recorded.</summary>
-    public const int DifferedExitCode = 4;
+    public const int DifferedExitCode = 5;
 
     /// <summary>The replay in the file; null with <paramref name="problem"/> saying why it cannot be played.</summary>
     public static RunReplay? Read(string path, string gameVersion, out string problem)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Trevak.Platform.Rendering;
 
 namespace Trevak.Desktop.Rendering;
 
@@ -83,6 +84,17 @@ internal sealed class LitShader : IDisposable
     public Shader Shader { get; }
 
     public bool IsValid => Raylib.IsShaderValid(Shader);
+
+    /// <summary>Lights the scene as <paramref name="world"/>'s main light and ambient colour say, seen from <paramref name="eye"/>.</summary>
+    public void SetScene(RenderWorld world, Vector3 eye)
+    {
+        Light? light = world.MainLight;
+        SetScene(
+            light is null ? -Vector3.UnitY : Vector3.Normalize(light.Direction),
+            light is null ? Vector3.Zero : light.Color.ToVector3() * light.Intensity,
+            world.Settings.AmbientColor.ToVector3(),
+            eye);
+    }
 
     public void SetScene(Vector3 direction, Vector3 light, Vector3 ambient, Vector3 eye)
     {

@@ -23,6 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader lit = new();
     private readonly PostProcessPass post = new();
     private readonly List<MeshRenderer> transparent = [];
+    private readonly DrawList drawn = new();
     private readonly EngineMesh cube = MeshBuilder.Box(Vector3.One);
     private readonly EngineMesh blob = BuildBlob();
     private Material material;
@@ -45,6 +46,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             log.Warning("renderer: the post-processing shader did not compile; drawing without it");
         }
     }
+
+    /// <summary>The meshes of the last 3D picture drawn.</summary>
+    public DrawList Drawn => drawn;
 
     /// <summary>Draws the widget pass's model views with this renderer's meshes and shader.</summary>
     public ModelViewPainter ModelViews { get; }
@@ -143,14 +147,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(camera.WorldToCamera.ForRaylib());
         var frustum = Frustum.Of(camera, aspect);
 
-        RenderSettings settings = world.Settings;
-        Light? light = world.MainLight;
-        Vector3 lightDirection = light is null ? -Vector3.UnitY : Vector3.Normalize(light.Direction);
-        Vector3 lightColor = light is null ? Vector3.Zero : light.Color.ToVector3() * light.Intensity;
-        lit.SetScene(lightDirection, lightColor, settings.AmbientColor.ToVector3(), camera.Transform.Position);
+        lit.SetScene(world, camera.Transform.Position);
+
+        Gather(world, frustum);
 
         // Engine front faces reach GL clockwise (see Camera.CameraToClip): cull GL's front side.
         Rlgl.SetCullFace(CullFaceFront);
+        DrawItems(drawn.Opaque);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawItems(drawn.Blended);
+        DrawTrails(world, camera.Transform.Position);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullFaceBack);
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Fills <see cref="Drawn"/> with what the camera sees: renderers, particles, then blob shadows and transparent renderers.</summary>
+    private void Gather(RenderWorld world, Frustum frustum)
+    {
+        drawn.Clear();
         transparent.Clear();
         IReadOnlyList<MeshRenderer> renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -167,35 +184,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawMesh(r.Mesh, r.Transform.LocalToWorld, r.Material.Color, r.Material.Emission, r.Material.Unlit);
+            drawn.AddOpaque(ItemOf(r));
         }
 
-        DrawParticles(world);
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        DrawBlobShadows(world, frustum);
+        GatherParticles(world);
+        GatherBlobShadows(world, frustum);
         for (int i = 0; i < transparent.Count; i++)
         {
-            MeshRenderer r = transparent[i];
-            DrawMesh(r.Mesh!, r.Transform.LocalToWorld, r.Material.Color, r.Material.Emission, r.Material.Unlit);
+            drawn.AddBlended(ItemOf(transparent[i]));
         }
-
-        DrawTrails(world, camera.Transform.Position);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.SetCullFace(CullFaceBack);
-        Raylib.EndMode3D();
     }
 
-    private void DrawMesh(EngineMesh mesh, Matrix4x4 model, Platform.Color color, Platform.Color emission, bool unlit)
+    private static DrawItem ItemOf(MeshRenderer r) =>
+        new(r.Mesh!, r.Transform.LocalToWorld, r.Material.Color, r.Material.Emission, r.Material.Unlit);
+
+    private void DrawItems(IReadOnlyList<DrawItem> items)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
-        lit.SetSurface(emission.ToVector3(), unlit);
-        Raylib.DrawMesh(meshes.Get(mesh), material, model.ForRaylib());
+        for (int i = 0; i < items.Count; i++)
+        {
+            DrawItem item = items[i];
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = item.Color.ToRaylib();
+            lit.SetSurface(item.Emission.ToVector3(), item.Unlit);
+            Raylib.DrawMesh(meshes.Get(item.Mesh), material, item.Model.ForRaylib());
+        }
     }
 
-    private void DrawBlobShadows(RenderWorld world, Frustum frustum)
+    private void GatherBlobShadows(RenderWorld world, Frustum frustum)
     {
         RenderSettings settings = world.Settings;
         IReadOnlyList<MeshRenderer> renderers = world.Renderers;
@@ -225,11 +239,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             Matrix4x4 model = Matrix4x4.CreateScale((b.Extents.X * spread) + 0.1f, 1f, (b.Extents.Z * spread) + 0.1f)
                 * Matrix4x4.CreateTranslation(b.Center.X, settings.GroundHeight + 0.015f, b.Center.Z);
-            DrawMesh(blob, model, new Platform.Color(0f, 0f, 0f, strength), Platform.Color.Black, unlit: true);
+            drawn.AddBlended(new DrawItem(blob, model, new Platform.Color(0f, 0f, 0f, strength), Platform.Color.Black, Unlit: true));
         }
     }
 
-    private void DrawParticles(RenderWorld world)
+    private void GatherParticles(RenderWorld world)
     {
         IReadOnlyList<ParticleBurst> bursts = world.Bursts;
         for (int i = 0; i < bursts.Count; i++)
@@ -253,7 +267,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     * Matrix4x4.CreateFromAxisAngle(p.SpinAxis, p.Angle * MathUtil.Deg2Rad)
                     * Matrix4x4.CreateTranslation(p.Position);
                 Platform.Color c = burst.ColorOf(p);
-                DrawMesh(cube, model, c with { A = 1f }, Platform.Color.Black, unlit: false);
+                drawn.AddOpaque(new DrawItem(cube, model, c with { A = 1f }, Platform.Color.Black, Unlit: false));
             }
         }
     }

@@ -17,13 +17,15 @@ public static class Tuning
 
     /// <summary>
     /// Purchase price of each weapon in coins; the stick is owned from the first start. A bot run of the first stage
-    /// brings about 180 coins: the hammer after three runs, all six after about 90.
+    /// brings about 84 coins before the wheel (about 90, median, with it): the hammer after about six runs, all six
+    /// weapons after some 140 to 200.
     /// </summary>
     public static readonly int[] WeaponPrice = [0, 500, 1400, 2800, 4600, 7500];
 
     /// <summary>
-    /// Recruit price of each worker in coins; worker 0 is on the team from the first start. At about 180 coins a run,
-    /// the second worker comes after about 17 runs, the third after another 33.
+    /// Recruit price of each worker in coins; worker 0 is on the team from the first start. The balance bot takes
+    /// about 84 coins a run before the wheel, so the second worker comes after about 36 such runs, the third after
+    /// another 71: a long-term goal next to the weapons.
     /// </summary>
     public static readonly int[] WorkerRecruitPrice = [0, 3000, 6000];
 

@@ -8,6 +8,8 @@ namespace Trevak.Game.shop;
 /// <summary>
 /// On "managerPackage": the free package's countdown from the profile's <c>lastPkgTime</c> (one arrives
 /// <see cref="timePackageTerm"/> hours after each opening, on the device's local clock) and the drawing of its contents.
+/// A stored time of the zero date (a tampered or foreign profile) needs no case of its own: its arrival is long past,
+/// so the package counts as arrived in the first frame.
 /// </summary>
 public sealed class managerPackage : Behaviour
 {

@@ -193,14 +193,22 @@ public sealed class PackageTests
         managerPackage package = Package(menu);
         package.itemCount = 3;
         package.coinCount = 175;
-        package.setCommonProbability([10, 10], package.coinList, ref package.coinCount, 0);
-        for (int i = 0; i < 50 && package.coinCount == 175; i++)
+
+        // The same seed in a second source tells each draw's roll: bands 0-9 and 10-19, every roll above them keeps.
+        const ulong seed = 20261224;
+        menu.Host.Engine.Random.Reseed(seed);
+        var rolls = new RandomSource(seed);
+        int kept = 0;
+        for (int i = 0; i < 200; i++)
         {
+            int before = package.coinCount;
+            int r = rolls.Range(0, 100);
             package.setCommonProbability([10, 10], package.coinList, ref package.coinCount, 0);
+            Assert.Equal(r < 10 ? 100 : r < 20 ? 150 : before, package.coinCount);
+            kept += r >= 20 && before == 175 ? 1 : 0;
         }
 
-        // Of 50 rolls, some fall past the two bands (80 % each) and keep 175, some in them: any value seen is one of those.
-        Assert.Contains(package.coinCount, (int[])[175, 100, 150]);
+        Assert.True(kept > 0, "some roll fell past both bands while the count was still the one set");
         package.coinCount = 175;
         package.setCommonProbability([], package.coinList, ref package.coinCount, 0);
         Assert.Equal(175, package.coinCount);

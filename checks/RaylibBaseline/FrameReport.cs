@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Text;
+
+namespace Trevak.Checks.RaylibBaseline;
+
+/// <summary>
+/// The report: the busiest room (most draw calls by median) and, over its frames and over all frames, the median
+/// and p99 of the game's frame and the raw frame, and their ratios.
+/// </summary>
+internal static class FrameReport
+{
+    /// <summary>A room counts when the worker spent this many frames in it.</summary>
+    private const int MinFrames = 120;
+
+    /// <summary>The first second is left out: the first frames upload meshes and compile shaders.</summary>
+    private const int Skipped = 60;
+
+    public static string Describe(IReadOnlyList<FrameSample> samples)
+    {
+        var text = new StringBuilder();
+        IGrouping<int, FrameSample>? busiest = samples
+            .Skip(Skipped)
+            .GroupBy(s => s.Room)
+            .Where(g => g.Count() >= MinFrames)
+            .MaxBy(g => Percentile(g.Select(s => (double)s.DrawCalls), 0.5));
+        if (busiest is not null)
+        {
+            text.AppendLine(Line($"busiest room {busiest.Key}", [.. busiest]));
+        }
+
+        text.Append(Line("all frames", [.. samples.Skip(Skipped)]));
+        return text.ToString();
+    }
+
+    private static string Line(string label, FrameSample[] frames)
+    {
+        double gameMedian = Percentile(frames.Select(f => f.GameMs), 0.5);
+        double rawMedian = Percentile(frames.Select(f => f.RawMs), 0.5);
+        double gameP99 = Percentile(frames.Select(f => f.GameMs), 0.99);
+        double rawP99 = Percentile(frames.Select(f => f.RawMs), 0.99);
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"{label}: {frames.Length} frames, {Percentile(frames.Select(f => (double)f.DrawCalls), 0.5):0} draw calls, {Percentile(frames.Select(f => (double)f.Triangles), 0.5):0} triangles; update median {Percentile(frames.Select(f => f.UpdateMs), 0.5):0.00} ms; game median {gameMedian:0.00} ms, p99 {gameP99:0.00} ms; raw median {rawMedian:0.00} ms, p99 {rawP99:0.00} ms; ratio median {gameMedian / rawMedian:0.00}, p99 {gameP99 / rawP99:0.00}");
+    }
+
+    private static double Percentile(IEnumerable<double> values, double fraction)
+    {
+        double[] sorted = [.. values.Order()];
+        return sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)(fraction * sorted.Length), 0, sorted.Length - 1)];
+    }
+}

@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Trevak.Checks.RaylibBaseline;
+using Trevak.Desktop.Fonts;
+using Trevak.Desktop.Hosting;
+using Trevak.Desktop.Rendering;
+using Trevak.Desktop.Ui;
+using Trevak.Game;
+using Trevak.Game.core;
+using Trevak.Game.play;
+using Trevak.Game.scenes;
+using Trevak.Game.services;
+using Trevak.Game.shop;
+using Trevak.Platform;
+using Trevak.Platform.Physics;
+
+// Plays a run with the bot in a window and draws every frame twice: as the game does (update, 3D picture,
+// post-processing, widgets, swap) and as a plain raylib program would (the same meshes, one DrawMesh each, then the
+// swap). Prints both frames' median and p99 in the busiest room and over the run, and their ratios.
+const string Usage = "usage: RaylibBaseline [--frames N] [--no-aa] [--raylib-shader] [--screenshot DIR]";
+int frames = 3600;
+bool antiAliasing = true;
+bool raylibShader = false;
+string? screenshots = null;
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out frames) && frames > 0:
+            i++;
+            break;
+        case "--no-aa":
+            antiAliasing = false;
+            break;
+        case "--raylib-shader":
+            raylibShader = true;
+            break;
+        case "--screenshot" when i + 1 < args.Length:
+            screenshots = Directory.CreateDirectory(args[++i]).FullName;
+            break;
+        default:
+            Console.Error.WriteLine(Usage);
+            return 1;
+    }
+}
+
+const int Width = 1280;
+const int Height = 720;
+
+using var log = new EngineLog(() => DateTime.Now);
+var settings = SettingsStore.InMemory();
+settings.Set(DisplaySettings.AntiAliasing, antiAliasing);
+Task<FontAtlas?> atlas = FontAtlas.PrepareInBackground(DesktopHost.Codepoints);
+using var host = new HeadlessHost(scenes =>
+{
+    scenes.Register("boot", 0, e =>
+    {
+        Singletons.Build(e);
+        WeaponCatalogue.Build(e);
+        new GameObject(e, MainSceneObjects.ManagerItemEtc).AddComponent<managerItemStat>();
+    });
+    scenes.Register(PlayScene.Name, 1, PlayScene.Build);
+}, seed: 7, settings: settings);
+GameServices.Install(host.Engine);
+host.LoadScene("boot");
+host.StepSeconds(0.3f);
+managerData data = host.Engine.instanceData!;
+host.Engine.instanceConfigPlay!.SetCharStat(data.lastCharId);
+host.FindRequired(MainSceneObjects.ManagerWeapon).GetComponent<managerWeaponStat>()!.WeaponEquip(data.lastWeaponId);
+host.Engine.Scenes.LoadScene(PlayScene.Name);
+host.Step();
+host.Engine.GetSystem<PhysicsWorld>().Deterministic = true;
+host.FindRequired(PlaySceneObjects.ManagerTime).GetComponent<managerTimer>()!.startTime = 600_000;
+host.BeforeFrame = new RunBot().Drive;
+roomEvent rooms = host.FindRequired(PlaySceneObjects.ManagerRoom).GetComponent<roomEvent>()!;
+
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+Raylib.SetConfigFlags(DesktopHost.WindowFlags | (antiAliasing ? ConfigFlags.Msaa4xHint : 0));
+Raylib.InitWindow(Width, Height, "raylib baseline");
+Raylib.SetTargetFPS(0);
+host.Engine.Screen.Width = Width;
+host.Engine.Screen.Height = Height;
+host.Engine.Screen.HasFocus = true;
+host.Engine.MakeCurrent();
+var samples = new List<FrameSample>(frames);
+using (FontLibrary fonts = FontLibrary.Load(atlas.GetAwaiter().GetResult(), log))
+using (var game = new SceneRenderer(log))
+using (var raw = new RawDrawing(raylibShader))
+{
+    var widgets = new WidgetRenderer(fonts.Font) { ModelViews = game.ModelViews };
+    for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
+    {
+        bool last = i == frames - 1;
+        long start = Stopwatch.GetTimestamp();
+        host.Step();
+        double updateMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Raylib.BeginDrawing();
+        game.Draw(host.Engine, Width, Height);
+        widgets.Draw(host.Engine);
+        Shoot(last, "game.png");
+        Raylib.EndDrawing();
+        double gameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+
+        start = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        raw.Draw(host.Engine, game.Drawn, Width, Height);
+        Shoot(last, "raw.png");
+        Raylib.EndDrawing();
+        double rawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        samples.Add(new FrameSample(rooms.roomPassedCount, game.Drawn.Count, game.Drawn.Triangles(), updateMs, gameMs, rawMs));
+    }
+}
+
+Raylib.CloseWindow();
+Console.WriteLine($"anti-aliasing {(antiAliasing ? "on (4x MSAA window)" : "off")}, raw drawing with {(raylibShader ? "raylib's default shader" : "the game's lit shader")}");
+Console.WriteLine(FrameReport.Describe(samples));
+return 0;
+
+// The picture drawn so far, untimed frames aside: only the last frame is written.
+void Shoot(bool last, string name)
+{
+    if (last && screenshots is not null)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, Path.Combine(screenshots, name));
+        Raylib.UnloadImage(image);
+    }
+}

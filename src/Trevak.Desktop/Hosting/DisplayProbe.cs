@@ -11,7 +11,7 @@ namespace Trevak.Desktop.Hosting;
 internal static partial class DisplayProbe
 {
     /// <summary>A connection to the display, held until disposed; null when there is no display.</summary>
-    public static IDisposable? Connect()
+    public static Connection? Connect()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -40,16 +40,17 @@ internal static partial class DisplayProbe
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
 
-    private sealed class Connection(IntPtr display) : IDisposable
+    /// <summary>An open display; <see cref="Handle"/> is Xlib's <c>Display*</c>, zero where there is no X server to talk to.</summary>
+    public sealed class Connection(IntPtr display) : IDisposable
     {
-        private IntPtr display = display;
+        public IntPtr Handle { get; private set; } = display;
 
         public void Dispose()
         {
-            if (display != IntPtr.Zero)
+            if (Handle != IntPtr.Zero)
             {
-                _ = XCloseDisplay(display);
-                display = IntPtr.Zero;
+                _ = XCloseDisplay(Handle);
+                Handle = IntPtr.Zero;
             }
         }
     }

@@ -6,10 +6,11 @@ namespace Trevak.Desktop.Hosting;
 
 /// <summary>
 /// Whether a window can be opened here. First the display must answer (<see cref="DisplayProbe"/>; its connection is
-/// held for the probe's life). Then a short-lived copy of this program opens a hidden window: when the window or its
-/// OpenGL context cannot be made (no GLX, a driver without OpenGL 3.3), raylib goes on without a window and the
-/// process crashes, so a probe that crashes tells the game instead. The probe starts with the game and opens its
-/// window while the engine loads.
+/// held for the probe's life). Then the window's OpenGL context must be possible: when it cannot be made (no GLX, a
+/// driver without OpenGL 3.3), raylib goes on without a window and the process crashes. On an X display GLX is
+/// asked directly, in this process, on a thread of its own (<see cref="GlxProbe"/>); elsewhere a short-lived copy of
+/// this program opens a hidden window, and a copy that crashes tells the game instead. Either starts with the game
+/// and answers while the engine loads.
 /// </summary>
 public sealed class WindowProbe : IDisposable
 {
@@ -20,15 +21,30 @@ public sealed class WindowProbe : IDisposable
 
     private readonly IDisposable? display;
     private readonly Process? process;
+    private readonly Task<bool>? context;
 
-    private WindowProbe(IDisposable? display, Process? process)
+    private WindowProbe(IDisposable? display, Process? process, Task<bool>? context = null)
     {
         this.display = display;
         this.process = process;
+        this.context = context;
     }
 
-    /// <summary>Connects to the display and starts this program with <see cref="Flag"/>; without a display, nothing is started.</summary>
-    public static WindowProbe Start() => Start(DisplayProbe.Connect(), ThisProgram());
+    /// <summary>
+    /// Connects to the display and asks its GLX, or, without X, starts this program with <see cref="Flag"/>;
+    /// without a display, nothing is started.
+    /// </summary>
+    public static WindowProbe Start()
+    {
+        DisplayProbe.Connection? display = DisplayProbe.Connect();
+        if (display is not null && display.Handle != IntPtr.Zero)
+        {
+            IntPtr handle = display.Handle;
+            return new WindowProbe(display, null, Task.Factory.StartNew(() => GlxProbe.MakesContext(handle), TaskCreationOptions.LongRunning));
+        }
+
+        return Start(display, ThisProgram());
+    }
 
     /// <summary>Starts <paramref name="start"/> as the probe while <paramref name="display"/> (null: none) is held.</summary>
     internal static WindowProbe Start(IDisposable? display, ProcessStartInfo start)
@@ -61,14 +77,19 @@ public sealed class WindowProbe : IDisposable
     }
 
     /// <summary>
-    /// True when there is a display and the probe opened its window. A probe that could not be started at all
-    /// leaves the question to the window itself; one that crashes, fails or hangs means no window.
+    /// True when there is a display and GLX makes the context, or the probe opened its window. A probe that could
+    /// not be started at all leaves the question to the window itself; one that crashes, fails or hangs means no window.
     /// </summary>
     public bool WindowOpens()
     {
         if (display is null)
         {
             return false;
+        }
+
+        if (context is not null)
+        {
+            return context.GetAwaiter().GetResult();
         }
 
         if (process is null)
@@ -103,6 +124,8 @@ public sealed class WindowProbe : IDisposable
     /// <summary>Ends a probe that is still running (the game stopped before it needed the answer) and lets go of the display.</summary>
     public void Dispose()
     {
+        // GLX is still using the connection until it answers.
+        context?.Wait();
         if (process is { HasExited: false })
         {
             process.Kill();
@@ -118,7 +141,8 @@ public sealed class WindowProbe : IDisposable
         var start = new ProcessStartInfo(host);
         if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
-            start.ArgumentList.Add(typeof(WindowProbe).Assembly.Location);
+            // Run through the dotnet host: name the game's own assembly (a single-file build never gets here).
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(WindowProbe).Assembly.GetName().Name + ".dll"));
         }
 
         start.ArgumentList.Add(Flag);

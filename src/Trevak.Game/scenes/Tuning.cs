@@ -17,7 +17,8 @@ public static class Tuning
 
     /// <summary>
     /// Purchase price of each weapon in coins; the stick is owned from the first start. A bot run of the first stage
-    /// brings about 180 coins: the hammer after three runs, all six after about 90.
+    /// brings about 84 coins before the wheel (about 90, median, with it): the hammer after about six runs, all six
+    /// weapons after some 140 to 200.
     /// </summary>
     public static readonly int[] WeaponPrice = [0, 500, 1400, 2800, 4600, 7500];
 

@@ -123,7 +123,9 @@ public sealed class managerWeaponCheck : Behaviour
         SetText(UiTextReqCoin, reqCoin.ToString(CultureInfo.InvariantCulture));
         SetText(UiTextReqBluePrint, reqBluePrint.ToString(CultureInfo.InvariantCulture));
         float damage = weaponId < mngrWeaponStat.weaponDefaultDamage.Count ? mngrWeaponStat.weaponDefaultDamage[weaponId] : 0f;
-        SetText(UiTextWeaponDamage, "Damage " + damage.ToString("N1", CultureInfo.InvariantCulture));
+        // .NET rounds an exact half to even ("2.2" for 2.25); a half shows rounded up, as players read it.
+        double shown = Math.Round(damage, 1, MidpointRounding.AwayFromZero);
+        SetText(UiTextWeaponDamage, "Damage " + shown.ToString("N1", CultureInfo.InvariantCulture));
     }
 
     /// <summary>The card of a weapon just bought: its model in colour, no lock, the upgrade controls and the equip label.</summary>

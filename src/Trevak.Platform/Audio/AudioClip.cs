@@ -2,33 +2,50 @@ namespace Trevak.Platform.Audio;
 
 /// <summary>
 /// A sound as PCM samples: mono, 32-bit float in [-1, 1], <see cref="DefaultSampleRate"/> (44100 Hz) unless made
-/// otherwise. Clips are immutable once made; many sources may play the same clip.
+/// otherwise. Clips are immutable once made; many sources may play the same clip. A clip can be handed out while it
+/// is still being made (<see cref="Pending"/>): reading any of it waits until it is.
 /// </summary>
 public sealed class AudioClip
 {
     public const int DefaultSampleRate = 44100;
 
+    private readonly string name;
     private readonly float[] samples;
+    private readonly int sampleRate;
+    private readonly Task<AudioClip>? making;
 
     public AudioClip(string name, float[] samples, int sampleRate = DefaultSampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
-        Name = name;
+        this.name = name;
         this.samples = samples;
-        SampleRate = sampleRate;
+        this.sampleRate = sampleRate;
     }
 
-    public string Name { get; }
+    private AudioClip(Task<AudioClip> making)
+    {
+        name = "";
+        samples = [];
+        sampleRate = DefaultSampleRate;
+        this.making = making;
+    }
+
+    /// <summary>The clip <paramref name="making"/> makes, to be handed out before it is done.</summary>
+    public static AudioClip Pending(Task<AudioClip> making) => new(making);
+
+    public string Name => Made.name;
 
     /// <summary>Samples per second.</summary>
-    public int SampleRate { get; }
+    public int SampleRate => Made.sampleRate;
 
-    public int SampleCount => samples.Length;
+    public int SampleCount => Made.samples.Length;
 
     /// <summary>Length in seconds.</summary>
-    public float Length => samples.Length / (float)SampleRate;
+    public float Length => Made.samples.Length / (float)Made.sampleRate;
 
-    public ReadOnlySpan<float> Samples => samples;
+    public ReadOnlySpan<float> Samples => Made.samples;
+
+    private AudioClip Made => making is null ? this : making.GetAwaiter().GetResult();
 
     public override string ToString() => Name;
 }

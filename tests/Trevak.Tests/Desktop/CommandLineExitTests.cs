@@ -70,6 +70,36 @@ public sealed class CommandLineExitTests : IDisposable
         Assert.Equal(DesktopHost.NoDisplayExitCode, exitCode);
     }
 
+    public static TheoryData<string, string, bool> Displays() => new()
+    {
+        { "", "", true },
+        { "-extension|GLX", "", false },
+        { "", "2.1", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Displays))]
+    public void A_display_that_cannot_make_the_windows_context_exits_with_2_instead_of_crashing(string serverOptions, string glVersion, bool opens)
+    {
+        using PrivateXServer? server = PrivateXServer.Start(serverOptions.Split('|', StringSplitOptions.RemoveEmptyEntries));
+        if (server is null)
+        {
+            return;
+        }
+
+        var environment = new Dictionary<string, string> { ["DISPLAY"] = server.Display, ["WAYLAND_DISPLAY"] = "" };
+        if (glVersion.Length > 0)
+        {
+            // Mesa then offers no more than this version, as an old driver would.
+            environment["MESA_GL_VERSION_OVERRIDE"] = glVersion;
+        }
+
+        (int exitCode, string errors) = RunGame(environment, "--frames", "1", "--data-dir", folder);
+
+        Assert.Equal(opens ? 0 : DesktopHost.NoDisplayExitCode, exitCode);
+        Assert.Equal(!opens, errors.EndsWith(DesktopHost.NoDisplayMessage, StringComparison.Ordinal));
+    }
+
     public static TheoryData<string, bool> Probes() => new()
     {
         { "exit 0", true },

@@ -21,13 +21,13 @@ public sealed class managerWeaponTests
     private static readonly int B = Tuning.WeaponUpgradeBluePrintStep;
 
     [Theory]
-    [InlineData(0, 2.25f)]
-    [InlineData(1, 2.0f)]
-    [InlineData(2, 2.5f)]
-    [InlineData(3, 2.25f)]
-    [InlineData(4, 2.0f)]
-    [InlineData(5, 2.5f)]
-    public void Five_upgrades_cost_one_to_five_steps_leave_nothing_of_exactly_the_costs_and_reach_the_weapons_multiple(int weapon, float multiple)
+    [InlineData(0, 2.25f, "2.3")]
+    [InlineData(1, 2.0f, "5.6")]
+    [InlineData(2, 2.5f, "5.5")]
+    [InlineData(3, 2.25f, "9.9")]
+    [InlineData(4, 2.0f, "4.8")]
+    [InlineData(5, 2.5f, "12.0")]
+    public void Five_upgrades_cost_one_to_five_steps_leave_nothing_of_exactly_the_costs_and_reach_the_weapons_multiple(int weapon, float multiple, string maxDamageShown)
     {
         using var list = new WeaponListFixture();
         list.Profile.isWeaponId[weapon] = true;
@@ -63,6 +63,7 @@ public sealed class managerWeaponTests
         Assert.Equal(multiple * baseDamage, list.Stat.weaponDefaultDamage[weapon], 4);
         Assert.Equal(multiple * baseDamage, list.Host.Engine.instanceConfigPlay!.weaponDamage, 4);
         Assert.Equal(name + " Lv MAX", list.Card(weapon).UiTextWeaponName!.Value);
+        Assert.Equal("Damage " + maxDamageShown, list.Card(weapon).UiTextWeaponDamage!.Value);
         Assert.Equal("Max Level", list.Card(weapon).UiTextWpUpgrade!.Value);
 
         // At the cap the face stays grey with plenty to pay, and a press only plays the error cue.

@@ -50,7 +50,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public DrawList Drawn => drawn;
 
     /// <summary>The draw calls the last picture's meshes took, batched by mesh.</summary>
-    public int MeshDrawCalls => instanced.Batches;
+    public int MeshDrawCalls => instanced.DrawCalls;
 
     /// <summary>Draws the widget pass's model views with this renderer's meshes and shader.</summary>
     public ModelViewPainter ModelViews { get; }

@@ -141,7 +141,8 @@ public sealed class WindowProbe : IDisposable
         var start = new ProcessStartInfo(host);
         if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
-            start.ArgumentList.Add(typeof(WindowProbe).Assembly.Location);
+            // Run by dotnet, the program is the assembly beside this one (a single-file release never is).
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(WindowProbe).Assembly.GetName().Name + ".dll"));
         }
 
         start.ArgumentList.Add(Flag);

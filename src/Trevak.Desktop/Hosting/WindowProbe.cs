@@ -141,7 +141,8 @@ public sealed class WindowProbe : IDisposable
         var start = new ProcessStartInfo(host);
         if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
-            start.ArgumentList.Add(typeof(WindowProbe).Assembly.Location);
+            // Run through the dotnet host: name the game's own assembly (a single-file build never gets here).
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(WindowProbe).Assembly.GetName().Name + ".dll"));
         }
 
         start.ArgumentList.Add(Flag);

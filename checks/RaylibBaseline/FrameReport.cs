@@ -4,7 +4,7 @@ using System.Text;
 namespace Trevak.Checks.RaylibBaseline;
 
 /// <summary>
-/// The report: the busiest room (most draw calls by median) and, over its frames and over all frames, the median
+/// The report: the busiest room (most meshes by median) and, over its frames and over all frames, the median
 /// and p99 of the game's frame and the raw frame, and their ratios.
 /// </summary>
 internal static class FrameReport
@@ -22,7 +22,7 @@ internal static class FrameReport
             .Skip(Skipped)
             .GroupBy(s => s.Room)
             .Where(g => g.Count() >= MinFrames)
-            .MaxBy(g => Percentile(g.Select(s => (double)s.DrawCalls), 0.5));
+            .MaxBy(g => Percentile(g.Select(s => (double)s.Meshes), 0.5));
         if (busiest is not null)
         {
             text.AppendLine(Line($"busiest room {busiest.Key}", [.. busiest]));
@@ -40,7 +40,7 @@ internal static class FrameReport
         double rawP99 = Percentile(frames.Select(f => f.RawMs), 0.99);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{label}: {frames.Length} frames, {Percentile(frames.Select(f => (double)f.DrawCalls), 0.5):0} draw calls, {Percentile(frames.Select(f => (double)f.Triangles), 0.5):0} triangles; update median {Percentile(frames.Select(f => f.UpdateMs), 0.5):0.00} ms; game median {gameMedian:0.00} ms, p99 {gameP99:0.00} ms; raw median {rawMedian:0.00} ms, p99 {rawP99:0.00} ms; ratio median {gameMedian / rawMedian:0.00}, p99 {gameP99 / rawP99:0.00}");
+            $"{label}: {frames.Length} frames, {Percentile(frames.Select(f => (double)f.Meshes), 0.5):0} meshes in {Percentile(frames.Select(f => (double)f.DrawCalls), 0.5):0} draw calls, {Percentile(frames.Select(f => (double)f.Triangles), 0.5):0} triangles; update median {Percentile(frames.Select(f => f.UpdateMs), 0.5):0.00} ms; game median {gameMedian:0.00} ms, p99 {gameP99:0.00} ms; raw median {rawMedian:0.00} ms, p99 {rawP99:0.00} ms; ratio median {gameMedian / rawMedian:0.00}, p99 {gameP99 / rawP99:0.00}");
     }
 
     private static double Percentile(IEnumerable<double> values, double fraction)

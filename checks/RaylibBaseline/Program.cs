@@ -108,7 +108,7 @@ using (var raw = new RawDrawing(raylibShader))
         Shoot(last, "raw.png");
         Raylib.EndDrawing();
         double rawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        samples.Add(new FrameSample(rooms.roomPassedCount, game.Drawn.Count, game.Drawn.Triangles(), updateMs, gameMs, rawMs));
+        samples.Add(new FrameSample(rooms.roomPassedCount, game.Drawn.Count, game.MeshDrawCalls, game.Drawn.Triangles(), updateMs, gameMs, rawMs));
     }
 }
 

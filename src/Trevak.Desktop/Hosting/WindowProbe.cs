@@ -141,7 +141,7 @@ public sealed class WindowProbe : IDisposable
         var start = new ProcessStartInfo(host);
         if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
-            // Run by dotnet, the program is the assembly beside this one (a single-file release never is).
+            // Run through the dotnet host: name the game's own assembly (a single-file build never gets here).
             start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(WindowProbe).Assembly.GetName().Name + ".dll"));
         }
 

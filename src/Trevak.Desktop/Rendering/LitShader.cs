@@ -7,10 +7,15 @@ namespace Trevak.Desktop.Rendering;
 /// <summary>
 /// The lit surface shader (GLSL 330): one directional light with a soft wrap (per-pixel Lambert that lets the
 /// light reach a little past the terminator), a sky-tinted ambient, a faint rim, emission and an unlit switch.
+/// Per draw, raylib's DrawMesh feeds it the transform and the surface as uniforms; instanced, each instance brings
+/// its transform, colour, emission and unlit switch as vertex attributes (see <see cref="InstanceLocation"/>).
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private const string Vertex = """
+    /// <summary>The first attribute location of an instance: its transform (four columns), then its colour, then its emission with the unlit switch in w.</summary>
+    public const int InstanceLocation = 10;
+
+    private const string PerDrawVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -18,15 +23,44 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 emissionColor;
+        uniform float unlit;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        flat out vec4 fragEmission;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragColor = vertexColor;
+            fragColor = colDiffuse * vertexColor;
+            fragEmission = vec4(emissionColor, unlit);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private static readonly string InstancedVertex = $$"""
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        layout(location = {{InstanceLocation}}) in mat4 instanceModel;
+        layout(location = {{InstanceLocation + 4}}) in vec4 instanceColor;
+        layout(location = {{InstanceLocation + 5}}) in vec4 instanceEmission;
+        uniform mat4 viewProjection;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        flat out vec4 fragEmission;
+        void main()
+        {
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = transpose(inverse(mat3(instanceModel))) * vertexNormal;
+            fragColor = instanceColor * vertexColor;
+            fragEmission = instanceEmission;
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -35,18 +69,16 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
+        flat in vec4 fragEmission;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
-        uniform vec3 emissionColor;
         uniform vec3 viewPosition;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-            if (unlit > 0.5)
+            vec4 base = fragColor;
+            if (fragEmission.w > 0.5)
             {
                 finalColor = base;
                 return;
@@ -57,8 +89,9 @@ internal sealed class LitShader : IDisposable
             float diffuse = clamp((dot(n, -lightDirection) + wrap) / (1.0 + wrap), 0.0, 1.0);
             vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
             vec3 toEye = normalize(viewPosition - fragPosition);
-            float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0) * 0.25;
-            vec3 lit = base.rgb * (ambient + lightColor * diffuse) + rim * lightColor * 0.5 + emissionColor;
+            float facing = 1.0 - clamp(dot(n, toEye), 0.0, 1.0);
+            float rim = facing * facing * facing * 0.25;
+            vec3 lit = base.rgb * (ambient + lightColor * diffuse) + rim * lightColor * 0.5 + fragEmission.rgb;
             finalColor = vec4(lit, base.a);
         }
         """;
@@ -69,16 +102,19 @@ internal sealed class LitShader : IDisposable
     private readonly int emissionColor;
     private readonly int viewPosition;
     private readonly int unlit;
+    private readonly int viewProjection;
 
-    public LitShader()
+    /// <summary>The shader in its per-draw form, or with <paramref name="instanced"/> in its instanced one.</summary>
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : PerDrawVertex, Fragment);
         lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
         emissionColor = Raylib.GetShaderLocation(Shader, "emissionColor");
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
     }
 
     public Shader Shader { get; }
@@ -104,6 +140,10 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
     }
 
+    /// <summary>The instanced form's world-to-clip transform (engine row-vector order).</summary>
+    public void SetViewProjection(Matrix4x4 worldToClip) => Raylib.SetShaderValueMatrix(Shader, viewProjection, worldToClip.ForRaylib());
+
+    /// <summary>The per-draw form's emission and unlit switch for the next DrawMesh (the colour is the material's).</summary>
     public void SetSurface(Vector3 emission, bool isUnlit)
     {
         Raylib.SetShaderValue(Shader, emissionColor, emission, ShaderUniformDataType.Vec3);

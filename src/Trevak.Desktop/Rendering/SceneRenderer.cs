@@ -21,6 +21,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly GpuMeshCache meshes = new();
     private readonly LitShader lit = new();
+    private readonly LitShader instancedLit = new(instanced: true);
+    private readonly InstancedDrawing instanced;
     private readonly PostProcessPass post = new();
     private readonly List<MeshRenderer> transparent = [];
     private readonly DrawList drawn = new();
@@ -31,12 +33,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(EngineLog log)
     {
         ModelViews = new ModelViewPainter(meshes, lit);
+        instanced = new InstancedDrawing(meshes, instancedLit);
         material = Raylib.LoadMaterialDefault();
-        if (lit.IsValid)
-        {
-            material.Shader = lit.Shader;
-        }
-        else
+        if (!instancedLit.IsValid)
         {
             log.Error("renderer: the lit shader did not compile; drawing unlit");
         }
@@ -49,6 +48,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>The meshes of the last 3D picture drawn.</summary>
     public DrawList Drawn => drawn;
+
+    /// <summary>The draw calls the last picture's meshes took, batched by mesh.</summary>
+    public int MeshDrawCalls => instanced.Batches;
 
     /// <summary>Draws the widget pass's model views with this renderer's meshes and shader.</summary>
     public ModelViewPainter ModelViews { get; }
@@ -82,10 +84,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         ModelViews.Dispose();
+        instanced.Dispose();
         meshes.Dispose();
         post.Dispose();
-        material.Shader = default;
         lit.Dispose();
+        instancedLit.Dispose();
     }
 
     private static EngineMesh BuildBlob()
@@ -146,17 +149,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(camera.CameraToClip(aspect).ForRaylib());
         Rlgl.SetMatrixModelView(camera.WorldToCamera.ForRaylib());
         var frustum = Frustum.Of(camera, aspect);
-
-        lit.SetScene(world, camera.Transform.Position);
-
         Gather(world, frustum);
+        bool lighting = instancedLit.IsValid;
+        if (lighting)
+        {
+            instancedLit.SetScene(world, camera.Transform.Position);
+            instancedLit.SetViewProjection(camera.WorldToCamera * camera.CameraToClip(aspect));
+            instanced.Prepare(drawn);
+        }
 
         // Engine front faces reach GL clockwise (see Camera.CameraToClip): cull GL's front side.
         Rlgl.SetCullFace(CullFaceFront);
-        DrawItems(drawn.Opaque);
+        if (lighting)
+        {
+            instanced.DrawOpaque();
+        }
+        else
+        {
+            DrawUnlit(drawn.Opaque);
+        }
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawItems(drawn.Blended);
+        if (lighting)
+        {
+            instanced.DrawBlended();
+        }
+        else
+        {
+            DrawUnlit(drawn.Blended);
+        }
+
         DrawTrails(world, camera.Transform.Position);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -198,13 +221,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static DrawItem ItemOf(MeshRenderer r) =>
         new(r.Mesh!, r.Transform.LocalToWorld, r.Material.Color, r.Material.Emission, r.Material.Unlit);
 
-    private void DrawItems(IReadOnlyList<DrawItem> items)
+    /// <summary>Without the lit shader: each item in its colour through raylib's default material.</summary>
+    private void DrawUnlit(IReadOnlyList<DrawItem> items)
     {
         for (int i = 0; i < items.Count; i++)
         {
             DrawItem item = items[i];
             material.Maps[(int)MaterialMapIndex.Albedo].Color = item.Color.ToRaylib();
-            lit.SetSurface(item.Emission.ToVector3(), item.Unlit);
             Raylib.DrawMesh(meshes.Get(item.Mesh), material, item.Model.ForRaylib());
         }
     }

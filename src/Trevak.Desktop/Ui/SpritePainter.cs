@@ -8,7 +8,9 @@ namespace Trevak.Desktop.Ui;
 /// <summary>Draws the procedural sprites from raylib primitives: shapes over the whole rectangle, icons in its centred square.</summary>
 internal static class SpritePainter
 {
-    private const int Segments = 24;
+    // Below 4, raylib picks a curve's segments by its radius, within about half a pixel of the true curve: a small
+    // corner costs a few vertices, not the dozens a fixed count gives it.
+    private const int Segments = 0;
 
     private static readonly PColor Gold = PColor.FromBytes(255, 200, 40);
     private static readonly PColor GoldDark = PColor.FromBytes(196, 132, 18);
@@ -42,7 +44,7 @@ internal static class SpritePainter
                 Raylib.DrawCircleV(c, s, UiColors.ToRaylib(tint));
                 break;
             case SpriteKind.Ring:
-                Raylib.DrawRing(c, s * 0.72f, s, 0, 360, Segments * 2, UiColors.ToRaylib(tint));
+                Raylib.DrawRing(c, s * 0.72f, s, 0, 360, Segments, UiColors.ToRaylib(tint));
                 break;
             case SpriteKind.Coin:
                 Coin(c, s, tint);

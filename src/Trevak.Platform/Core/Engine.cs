@@ -6,7 +6,8 @@ namespace Trevak.Platform;
 /// The engine: objects, their lifecycle, the clock, scheduling, scenes, systems and the device services.
 /// One frame runs in this order: input (set by the host) → physics steps (FixedUpdate, then the systems' step with
 /// contact callbacks), as many as the accumulator holds → Start for new components → Update → due delayed calls
-/// and routines → LateUpdate → animation → destroyed objects removed → pending scene load → store written, settings written once settled.
+/// and routines → LateUpdate → animation → destroyed objects removed → pending scene load → store handed to its
+/// writer, settings handed to theirs once settled.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -96,8 +97,8 @@ public sealed class Engine : IDisposable
 
     /// <summary>
     /// Ends the application for <paramref name="reason"/> (a closed window, a signal, the game's own quit): every
-    /// live component's OnApplicationQuit runs, then the store and the settings are written and the closing line
-    /// logged. Runs once; later calls do nothing.
+    /// live component's OnApplicationQuit runs, then the store and the settings are written (waiting for their
+    /// writers) and the closing line logged. Runs once; later calls do nothing.
     /// </summary>
     public void Close(string reason)
     {
@@ -231,7 +232,7 @@ public sealed class Engine : IDisposable
             systems[i].EndFrame();
         }
 
-        Store.Save();
+        Store.BeginSave();
         Settings.SaveWhenSettled(Clock.FrameTime);
         Input.EndFrame();
         Clock.EndFrame();
@@ -458,8 +459,11 @@ public sealed class Engine : IDisposable
         target.Transform.Root.GameObject.SurvivesSceneChange = true;
     }
 
+    /// <summary>Ends the engine without saving anything more; the saves already begun are waited for.</summary>
     public void Dispose()
     {
+        Store.Flush();
+        Settings.Flush();
         Log.Dispose();
         if (current == this)
         {

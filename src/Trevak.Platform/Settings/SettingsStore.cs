@@ -75,14 +75,17 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Writes pending changes now (a no-op when nothing changed; a failed write is logged by the file store).</summary>
+    /// <summary>Writes pending changes now and waits for them (a no-op when nothing changed; a failed write is logged by the file store).</summary>
     public void Save()
     {
         entries.Save();
         savedVersion = Version;
     }
 
-    /// <summary>Once a frame at time <paramref name="now"/> (seconds): writes the changes once they have settled.</summary>
+    /// <summary>Returns once the writes begun so far are done.</summary>
+    public void Flush() => entries.Flush();
+
+    /// <summary>Once a frame at time <paramref name="now"/> (seconds): starts writing the changes once they have settled.</summary>
     public void SaveWhenSettled(double now)
     {
         if (Version == savedVersion)
@@ -97,7 +100,8 @@ public sealed class SettingsStore
         }
         else if (now - seenAt >= SettleSeconds)
         {
-            Save();
+            entries.BeginSave();
+            savedVersion = Version;
         }
     }
 }

@@ -13,9 +13,12 @@ namespace Trevak.Platform;
 /// store runs read-only for the session, so the good file it may be is never replaced.
 /// </para>
 /// <para>
-/// Writing (<see cref="Save"/>): the entries are serialized on the caller's thread, then <see cref="Commit"/> puts
-/// them on disk. A save that fails is retried with a back-off; the log gets one line per kind of failure and
-/// one with the counts once a save succeeds again, and <see cref="Problem"/> tells the game, which tells the player.
+/// Writing: <see cref="BeginSave"/> hands the entries (the array that holds them, not the strings) to the store's
+/// writer thread, which serializes them and <see cref="Commit"/>s them to disk; <see cref="Save"/> also waits for
+/// the writer. What a write came to is taken in on the caller's thread at the next save, so a success is only
+/// logged once the bytes are on disk. A save that fails is retried with a back-off; the log gets one line per kind
+/// of failure and one with the counts once a save succeeds again, and <see cref="Problem"/> tells the game, which
+/// tells the player.
 /// </para>
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
@@ -32,23 +35,34 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly Func<DateTime> now;
     private readonly SaveRetry retry;
     private readonly string folder;
+    private readonly StoreWriter writer;
+    private readonly List<SaveOutcome> outcomes = [];
     private bool dirty;
     private bool readOnly;
     private bool loadedCurrent;
-    private bool writtenSinceLoad;
-    private bool keepPreviousOnNextCommit;
+    private long handedSequence;
     private Dictionary<string, string>? previousValues;
 
-    /// <summary>The bytes of the current file as they stand on disk (loaded or last written); null while there is no good current file.</summary>
+    /// <summary>Set once a save was handed to the writer: from then on the files on disk are the writer's.</summary>
+    private bool savedSinceLoad;
+
+    /// <summary>Set on the caller's thread before the first save only, then read and cleared by the writer.</summary>
+    private bool keepPreviousOnNextCommit;
+
+    /// <summary>The writer's: the bytes of the current file as they stand on disk (loaded or last written); null while there is no good current file.</summary>
     private byte[]? onDisk;
 
-    /// <summary>Opens the store kept as <paramref name="fileName"/> in <paramref name="folder"/> (the profile's store by default).</summary>
-    public FileKeyValueStore(string folder, EngineLog? log = null, Func<DateTime>? now = null, string fileName = DefaultFileName)
+    /// <summary>
+    /// Opens the store kept as <paramref name="fileName"/> in <paramref name="folder"/> (the profile's store by
+    /// default); its writer runs on threads made by <paramref name="writerThread"/> (background threads unless given).
+    /// </summary>
+    public FileKeyValueStore(string folder, EngineLog? log = null, Func<DateTime>? now = null, string fileName = DefaultFileName, Func<ThreadStart, Thread>? writerThread = null)
     {
         this.folder = folder;
         this.log = log;
         this.now = now ?? (() => DateTime.Now);
         retry = new SaveRetry(log, "store");
+        writer = new StoreWriter(writerThread ?? StoreWriter.BackgroundThread, Write);
         Directory.CreateDirectory(folder);
         FilePath = Path.Combine(folder, fileName);
         Load();
@@ -92,9 +106,13 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
-    /// <summary>Writes the entries when they changed, unless the store is read-only or a failed save is still waiting out its back-off.</summary>
-    public void Save()
+    /// <summary>
+    /// Hands the entries to the writer when they changed, unless the store is read-only or a failed save is still
+    /// waiting out its back-off; takes in what the writes finished since the last save came to.
+    /// </summary>
+    public void BeginSave()
     {
+        TakeOutcomes();
         if (!dirty || readOnly)
         {
             return;
@@ -106,31 +124,29 @@ public sealed class FileKeyValueStore : IKeyValueStore
             return;
         }
 
-        byte[] bytes = Serialize(values);
-        if (bytes.Length > MaxFileBytes)
-        {
-            retry.Failed("too large", $"{bytes.Length} bytes, more than the {MaxFileBytes} the store reads back", time);
-            return;
-        }
-
-        try
-        {
-            Commit(bytes, time);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            retry.Failed(SaveRetry.KindOf(e), e.Message, time);
-            return;
-        }
-
         dirty = false;
-        retry.Succeeded();
+        savedSinceLoad = true;
+        writer.Hand(new StoreSnapshot(++handedSequence, values.ToArray(), time));
+    }
+
+    /// <summary>As <see cref="BeginSave"/>, then <see cref="Flush"/>.</summary>
+    public void Save()
+    {
+        BeginSave();
+        Flush();
+    }
+
+    /// <summary>Waits until the writer is done and takes in what its writes came to.</summary>
+    public void Flush()
+    {
+        writer.WaitIdle();
+        TakeOutcomes();
     }
 
     public bool TryGetPreviousString(string key, out string value)
     {
         value = "";
-        if (!loadedCurrent || (writtenSinceLoad && previousValues is null))
+        if (!loadedCurrent || (savedSinceLoad && previousValues is null))
         {
             return false;
         }
@@ -153,7 +169,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             return;
         }
 
-        if (loadedCurrent && !writtenSinceLoad && values.TryGetValue(key, out string? held) && held == value)
+        if (loadedCurrent && !savedSinceLoad && values.TryGetValue(key, out string? held) && held == value)
         {
             keepPreviousOnNextCommit = true;
         }
@@ -197,7 +213,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
-    internal static byte[] Serialize(IReadOnlyDictionary<string, string> entries)
+    internal static byte[] Serialize(IEnumerable<KeyValuePair<string, string>> entries)
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
@@ -219,12 +235,57 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public override string ToString() => Encoding.UTF8.GetString(Serialize(values));
 
+    /// <summary>The writer's work: serializes a save and commits it.</summary>
+    private SaveOutcome Write(StoreSnapshot snapshot)
+    {
+        byte[] bytes = Serialize(snapshot.Entries);
+        if (bytes.Length > MaxFileBytes)
+        {
+            return SaveOutcome.Failed(snapshot, "too large", $"{bytes.Length} bytes, more than the {MaxFileBytes} the store reads back");
+        }
+
+        try
+        {
+            Commit(bytes, snapshot.Time);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return SaveOutcome.Failed(snapshot, SaveRetry.KindOf(e), e.Message);
+        }
+
+        return SaveOutcome.Written(snapshot);
+    }
+
+    /// <summary>
+    /// Applies the finished writes, oldest first: a success ends a run of failures, a failure of the newest save
+    /// leaves the entries to be saved again once the back-off allows (a newer save in hand carries them anyway).
+    /// </summary>
+    private void TakeOutcomes()
+    {
+        writer.Collect(outcomes);
+        foreach (SaveOutcome outcome in outcomes)
+        {
+            if (outcome.Succeeded)
+            {
+                retry.Succeeded();
+            }
+            else
+            {
+                retry.Failed(outcome.FailureKind!, outcome.Message, outcome.Time);
+                dirty |= outcome.Sequence == handedSequence;
+            }
+        }
+
+        outcomes.Clear();
+    }
+
     /// <summary>
     /// Puts <paramref name="bytes"/> on disk as the current generation; returns only once they are there. It reads
-    /// and writes nothing but the store's files and <see cref="onDisk"/>, so it may run off the main thread as long
-    /// as one commit runs at a time. Steps: a fresh temp file, flushed; the generation now on disk written afresh
-    /// as the previous one and renamed into place; the temp file renamed over the current one; the folder flushed.
-    /// A crash at any step leaves the current file or the previous one whole, with the newest or the in-flight value.
+    /// and writes nothing but the store's files, <see cref="onDisk"/> and <see cref="keepPreviousOnNextCommit"/>,
+    /// and runs on the writer, one commit at a time. Steps: a fresh temp file, flushed; the generation now on disk
+    /// written afresh as the previous one and renamed into place; the temp file renamed over the current one; the
+    /// folder flushed. A crash at any step leaves the current file or the previous one whole, with the newest or the
+    /// in-flight value.
     /// </summary>
     private void Commit(byte[] bytes, DateTime time)
     {
@@ -247,7 +308,6 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
 
         onDisk = bytes;
-        writtenSinceLoad = true;
         keepPreviousOnNextCommit = false;
         AtomicFile.FlushFolder(folder);
     }

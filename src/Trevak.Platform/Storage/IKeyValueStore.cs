@@ -16,8 +16,14 @@ public interface IKeyValueStore
 
     void DeleteAll();
 
-    /// <summary>Writes pending changes to lasting storage now (the engine also does this at the end of every frame).</summary>
+    /// <summary>Starts writing pending changes to lasting storage and returns at once (the engine does this at the end of every frame); <see cref="Problem"/> tells what came of it within a few frames.</summary>
+    void BeginSave();
+
+    /// <summary>Writes pending changes to lasting storage and returns once they are there or the write failed (the engine does this when closing).</summary>
     void Save();
+
+    /// <summary>Returns once the writes begun so far are on lasting storage or failed; begins none.</summary>
+    void Flush();
 
     /// <summary>The value <paramref name="key"/> had in the generation saved before the one that was loaded; false when there is none or it has no such key.</summary>
     bool TryGetPreviousString(string key, out string value);

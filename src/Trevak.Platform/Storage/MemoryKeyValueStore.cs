@@ -5,6 +5,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
 
+    /// <summary>Saves asked for, begun or waited for.</summary>
     public int SaveCount { get; private set; }
 
     /// <summary>The values kept aside, oldest first.</summary>
@@ -22,7 +23,13 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public void DeleteAll() => values.Clear();
 
+    public void BeginSave() => SaveCount++;
+
     public void Save() => SaveCount++;
+
+    public void Flush()
+    {
+    }
 
     public bool TryGetPreviousString(string key, out string value)
     {

@@ -175,12 +175,15 @@ public sealed class SettingsStoreTests : IDisposable
     public void Settled_settings_reach_the_file()
     {
         SettingsStore settings = SettingsStore.OpenFile(folder);
-        using var host = new HeadlessHost(_ => { }, settings: settings);
-        host.Engine.Settings.Set(AudioSettings.MasterVolume, 12);
-        host.Step();
-        Assert.False(File.Exists(SettingsPath));
+        using (var host = new HeadlessHost(_ => { }, settings: settings))
+        {
+            host.Engine.Settings.Set(AudioSettings.MasterVolume, 12);
+            host.Step();
+            Assert.False(File.Exists(SettingsPath));
 
-        host.StepSeconds(0.5f);
+            // Ending the engine begins no save, it only waits for the one the settling began.
+            host.StepSeconds(0.5f);
+        }
 
         Assert.Equal(12, SettingsStore.OpenFile(folder).Get(AudioSettings.MasterVolume));
     }

@@ -16,22 +16,52 @@ internal static class ConfinedThread
     private const int CloneFs = 0x00000200;
     private const ulong MsRec = 1 << 14;
     private const ulong MsPrivate = 1 << 18;
+    private const int OpenReadOnly = 0;
 
     /// <summary>Runs <paramref name="body"/> as an ordinary user.</summary>
     public static void AsOrdinaryUser(Action body) => Run(() => DropPermissionOverrides(), body);
 
-    /// <summary>Mounts a disk of <paramref name="kibibytes"/> at <paramref name="folder"/> (an empty folder) for the thread, then runs <paramref name="body"/> on it.</summary>
-    public static void OnSmallDisk(string folder, int kibibytes, Action body) => Run(
-        () =>
+    /// <summary>A thread that runs <paramref name="body"/> as an ordinary user (a store's writer thread for the tests).</summary>
+    public static Thread OrdinaryUserThread(ThreadStart body)
+    {
+        if (!OperatingSystem.IsLinux())
         {
-            if (unshare(CloneNewNs | CloneFs) != 0
-                || mount(null, "/", null, MsRec | MsPrivate, null) != 0
-                || mount("tmpfs", folder, "tmpfs", 0, $"size={kibibytes}k") != 0)
+            throw new PlatformNotSupportedException("an ordinary user's thread is made with Linux's per-thread file-system identity");
+        }
+
+        return new Thread(() =>
+        {
+            DropPermissionOverrides();
+            body();
+        }) { IsBackground = true };
+    }
+
+    /// <summary>
+    /// Mounts a disk of <paramref name="kibibytes"/> at <paramref name="folder"/> (an empty folder) for the thread,
+    /// then runs <paramref name="body"/> on it, which gets a factory of threads that see the same disk (a store's writer).
+    /// </summary>
+    public static void OnSmallDisk(string folder, int kibibytes, Action<Func<ThreadStart, Thread>> body)
+    {
+        int confined = 0;
+        Func<ThreadStart, Thread> onTheDisk = work => new Thread(() =>
+        {
+            JoinMounts(confined);
+            work();
+        }) { IsBackground = true };
+        Run(
+            () =>
             {
-                throw new InvalidOperationException($"a private small disk needs Linux and root (errno {Marshal.GetLastPInvokeError()})");
-            }
-        },
-        body);
+                if (unshare(CloneNewNs | CloneFs) != 0
+                    || mount(null, "/", null, MsRec | MsPrivate, null) != 0
+                    || mount("tmpfs", folder, "tmpfs", 0, $"size={kibibytes}k") != 0)
+                {
+                    throw new InvalidOperationException($"a private small disk needs Linux and root (errno {Marshal.GetLastPInvokeError()})");
+                }
+
+                confined = gettid();
+            },
+            () => body(onTheDisk));
+    }
 
     /// <summary>Sets the permission bits of a file or folder, as chmod does (0b111_111_111: everyone may do everything).</summary>
     public static void SetMode(string path, int mode)
@@ -56,6 +86,18 @@ internal static class ConfinedThread
         {
             throw new InvalidOperationException("could not take the file-system user id of nobody");
         }
+    }
+
+    /// <summary>Moves the calling thread into the mount namespace of thread <paramref name="thread"/> of this process, which must still run.</summary>
+    private static void JoinMounts(int thread)
+    {
+        int fd = open($"/proc/self/task/{thread}/ns/mnt", OpenReadOnly);
+        if (fd < 0 || unshare(CloneFs) != 0 || setns(fd, CloneNewNs) != 0)
+        {
+            throw new InvalidOperationException($"could not join the small disk's mounts (errno {Marshal.GetLastPInvokeError()})");
+        }
+
+        _ = close(fd);
     }
 
     private static void Run(Action confine, Action body)
@@ -91,6 +133,18 @@ internal static class ConfinedThread
 
     [DllImport("libc")]
     private static extern int setfsuid(int uid);
+
+    [DllImport("libc")]
+    private static extern int gettid();
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int setns(int fd, int type);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc")]
+    private static extern int close(int fd);
 
     [DllImport("libc")]
     private static extern uint geteuid();

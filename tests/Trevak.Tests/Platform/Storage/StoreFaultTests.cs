@@ -51,7 +51,8 @@ public sealed class StoreFaultTests : IDisposable
         Directory.Delete(root, recursive: true);
     }
 
-    private FileKeyValueStore Open() => new(Folder, log, () => clock);
+    /// <summary>The store, whose writer works as an ordinary user, so that permissions refuse it as they would the game.</summary>
+    private FileKeyValueStore Open() => new(Folder, log, () => clock, writerThread: ConfinedThread.OrdinaryUserThread);
 
     private void TwoGenerations()
     {
@@ -310,9 +311,9 @@ public sealed class StoreFaultTests : IDisposable
     {
         string disk = Path.Combine(root, "disk");
         Directory.CreateDirectory(disk);
-        ConfinedThread.OnSmallDisk(disk, 256, () =>
+        ConfinedThread.OnSmallDisk(disk, 256, onTheDisk =>
         {
-            var store = new FileKeyValueStore(disk, log, () => clock);
+            var store = new FileKeyValueStore(disk, log, () => clock, writerThread: onTheDisk);
             store.SetString("k", "first");
             store.Save();
             var diskLog = new EngineLog(() => clock);
@@ -331,7 +332,7 @@ public sealed class StoreFaultTests : IDisposable
                 }
             }
 
-            store = new FileKeyValueStore(disk, diskLog, () => clock);
+            store = new FileKeyValueStore(disk, diskLog, () => clock, writerThread: onTheDisk);
             store.SetString("k", "second" + new string('x', 8192));
             store.Save();
             for (int i = 0; i < 200; i++)

@@ -33,6 +33,12 @@ internal static class Program
             return parsed.Invoke();
         }
 
+        if (options.Scene is { } scene && !GameScenes.Has(scene))
+        {
+            Console.Error.WriteLine($"Trevak: no scene '{scene}'");
+            return 1;
+        }
+
         var device = new SystemDevice();
         RunReplay? replay = null;
         if (options.ReplayPath is { } replayPath)
@@ -89,41 +95,18 @@ internal static class Program
             e.SetObserved();
         };
         log.Info($"Trevak {device.ApplicationVersion} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, data folder {dataFolder}");
-        var store = new FileKeyValueStore(dataFolder, log);
-        using var engine = new Engine(new EngineServices
+        SettingsStore settings = SettingsStore.OpenFile(dataFolder, log);
+        var services = new EngineServices
         {
             Device = device,
-            Store = store,
-            Settings = SettingsStore.OpenFile(dataFolder, log),
+            Store = new FileKeyValueStore(dataFolder, log),
+            Settings = settings,
             Seed = (ulong)DateTime.Now.Ticks,
             Log = log,
             DataFolder = dataFolder,
             IsHeadless = options.Headless,
             ContinueAfterComponentFault = true,
-        });
-
-        GameServices.Install(engine);
-        GameScenes.Register(engine.Scenes);
-        if (options.Scene is { } scene)
-        {
-            engine.Scenes.LoadScene(scene);
-        }
-        else
-        {
-            engine.Scenes.LoadScene(0);
-        }
-
-        if (!engine.Scenes.LoadPending)
-        {
-            Console.Error.WriteLine($"Trevak: no scene '{options.Scene}'");
-            return 1;
-        }
-
-        if (options.Runs is { } runs)
-        {
-            engine.Scenes.ProcessPendingLoad();
-            return BalanceRuns.Run(engine, options, runs);
-        }
+        };
 
         Action<Engine>? beforeFrame = options.Bot ? new BotSession(Console.WriteLine, options.BotStop).Drive : null;
         ReplayStart? replayStart = null;
@@ -141,14 +124,48 @@ internal static class Program
         int exitCode;
         if (windowProbe is null)
         {
-            engine.Scenes.ProcessPendingLoad();
+            using Engine engine = StartEngine(services, options.Scene);
+            if (options.Runs is { } runs)
+            {
+                return BalanceRuns.Run(engine, options, runs);
+            }
+
             exitCode = HeadlessLoop.Run(engine, options, beforeFrame);
         }
         else
         {
-            exitCode = new DesktopHost(engine, options, beforeFrame, windowProbe, fontAtlas!).Run();
+            // The window takes the longest to open; the engine and its first scene are made meanwhile, on a thread of their own.
+            Task<Engine> starting = Task.Factory.StartNew(() => StartEngine(services, options.Scene), TaskCreationOptions.LongRunning);
+            bool opened = GameWindow.Open(settings, options, windowProbe);
+            using Engine engine = starting.GetAwaiter().GetResult();
+            if (!opened)
+            {
+                Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
+                return DesktopHost.NoDisplayExitCode;
+            }
+
+            exitCode = new DesktopHost(engine, options, beforeFrame, fontAtlas!).Run();
         }
 
         return exitCode == 0 && replayStart is { Matched: false } && options.Headless ? ReplayLaunch.DifferedExitCode : exitCode;
+    }
+
+    /// <summary>An engine with the game's services and scenes, its first scene (<paramref name="scene"/>, or build index 0) built.</summary>
+    private static Engine StartEngine(EngineServices services, string? scene)
+    {
+        var engine = new Engine(services);
+        GameServices.Install(engine);
+        GameScenes.Register(engine.Scenes);
+        if (scene is null)
+        {
+            engine.Scenes.LoadScene(0);
+        }
+        else
+        {
+            engine.Scenes.LoadScene(scene);
+        }
+
+        engine.Scenes.ProcessPendingLoad();
+        return engine;
     }
 }

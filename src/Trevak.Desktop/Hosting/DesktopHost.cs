@@ -15,9 +15,8 @@ namespace Trevak.Desktop.Hosting;
 /// <summary>
 /// The window and its loop: read input into the engine, run one engine frame on the measured frame time, draw,
 /// then wait for the next frame while polling input about once a millisecond, so a short click between two frames
-/// is not lost. Every GL call stays on this thread. The window opens as the display settings remember it (full
-/// screen or a window of the last size, never smaller than 960×540), and the host applies display changes the
-/// player makes; F11 and Alt+Enter switch between window and full screen. Esc is the game's back key (unless
+/// is not lost. Every GL call stays on this thread, the one <see cref="GameWindow"/> opened the window on. The host
+/// applies the remembered full screen and the display changes the player makes; F11 and Alt+Enter switch between window and full screen. Esc is the game's back key (unless
 /// rebound). Closing the window (its close button, Alt+F4) or a termination signal closes the engine, which saves,
 /// before the window goes; while the window is minimised frames still run (a run pauses) but draw nothing.
 /// </summary>
@@ -41,22 +40,19 @@ public sealed class DesktopHost
     /// <summary>Frames of the warm-up run: three seconds of play reach a break, its rewards and the next room.</summary>
     private const int WarmUpFrames = 150;
 
-    private readonly WindowProbe windowProbe;
     private readonly Task<FontAtlas?> fontAtlas;
     private volatile bool terminated;
 
     /// <summary>
-    /// A host for <paramref name="engine"/>, whose first scene is loaded while the window opens;
-    /// <paramref name="windowProbe"/>, started early, says whether its window can open, and <paramref name="fontAtlas"/>
-    /// is the font being made meanwhile.
+    /// A host for <paramref name="engine"/>, whose first scene is built, in the window <see cref="GameWindow"/>
+    /// opened; <paramref name="fontAtlas"/> is the font being made meanwhile.
     /// </summary>
-    public DesktopHost(Engine engine, LaunchOptions options, Action<Engine>? beforeFrame, WindowProbe windowProbe, Task<FontAtlas?> fontAtlas)
+    public DesktopHost(Engine engine, LaunchOptions options, Action<Engine>? beforeFrame, Task<FontAtlas?> fontAtlas)
     {
         this.fontAtlas = fontAtlas;
         this.engine = engine;
         this.options = options;
         this.beforeFrame = beforeFrame;
-        this.windowProbe = windowProbe;
         input = new InputMapper(raw);
         display = new DisplayState(engine);
     }
@@ -64,52 +60,14 @@ public sealed class DesktopHost
     /// <summary>Every codepoint the game's texts use: the font is made with exactly these.</summary>
     public static int[] Codepoints() => [.. FontCodepoints.Build().Union(Fonts.Codepoints.Of(TestRoomScene.Lines)).Order()];
 
+    /// <summary>Runs the loop in the open window on this thread, and closes the window at the end.</summary>
     public int Run()
     {
-        SettingsStore settings = engine.Settings;
-        int width = Math.Max(options.SizeGiven ? options.Width : settings.Get(DisplaySettings.WindowWidth), DisplaySettings.MinWindowWidth);
-        int height = Math.Max(options.SizeGiven ? options.Height : settings.Get(DisplaySettings.WindowHeight), DisplaySettings.MinWindowHeight);
-        ConfigFlags flags = WindowFlags | ConfigFlags.AlwaysRunWindow;
-        if (settings.Get(DisplaySettings.VSync))
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
-        if (settings.Get(DisplaySettings.AntiAliasing))
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
-        // The scene is built on a worker thread while this one opens the window; nothing else touches the engine meanwhile.
-        Task sceneLoad = Task.Run(() =>
-        {
-            engine.MakeCurrent();
-            engine.Scenes.ProcessPendingLoad();
-        });
-        if (!windowProbe.WindowOpens())
-        {
-            sceneLoad.Wait();
-            Console.Error.WriteLine(NoDisplayMessage);
-            return NoDisplayExitCode;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, "Trevak");
-        if (!Raylib.IsWindowReady())
-        {
-            sceneLoad.Wait();
-            Console.Error.WriteLine(NoDisplayMessage);
-            return NoDisplayExitCode;
-        }
-
         using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         try
         {
             Raylib.SetWindowMinSize(DisplaySettings.MinWindowWidth, DisplaySettings.MinWindowHeight);
-            WindowIcon.Apply();
-            sceneLoad.GetAwaiter().GetResult();
             engine.MakeCurrent();
             return Loop();
         }
@@ -136,7 +94,6 @@ public sealed class DesktopHost
         using FontLibrary fonts = FontLibrary.Load(fontAtlas.GetAwaiter().GetResult(), engine.Log);
         using var scene = new SceneRenderer(engine.Log);
         var audio = new RaylibAudioBackend();
-        audio.Initialize();
         var widgets = new WidgetRenderer(fonts.Font) { ModelViews = scene.ModelViews };
         int frames = 0;
         int exitCode = 0;
@@ -215,6 +172,10 @@ public sealed class DesktopHost
             {
                 TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 engine.Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start");
+
+                // Nothing of these shows in the first frame, so they wait for it.
+                WindowIcon.Apply();
+                audio.Initialize();
                 LogHeader(audio.IsReady);
                 StartWarmUp(engine.Log);
             }

@@ -5,10 +5,21 @@ namespace Trevak.Game.scenes;
 /// <summary>Registers the game's scenes with their build indexes; the host loads index 0 at start.</summary>
 public static class GameScenes
 {
+    private static readonly (string Name, Action<Engine> Build)[] Scenes =
+    [
+        (MainScene.Name, MainScene.Build),
+        (PlayScene.Name, PlayScene.Build),
+        (TestRoomScene.Name, TestRoomScene.Build),
+    ];
+
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(MainScene.Name, 0, MainScene.Build);
-        scenes.Register(PlayScene.Name, 1, PlayScene.Build);
-        scenes.Register(TestRoomScene.Name, 2, TestRoomScene.Build);
+        for (int i = 0; i < Scenes.Length; i++)
+        {
+            scenes.Register(Scenes[i].Name, i, Scenes[i].Build);
+        }
     }
+
+    /// <summary>Whether a scene of that name is registered (asked before there is an engine).</summary>
+    public static bool Has(string name) => Array.Exists(Scenes, scene => scene.Name == name);
 }

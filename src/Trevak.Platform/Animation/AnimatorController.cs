@@ -2,12 +2,14 @@ namespace Trevak.Platform.Animation;
 
 /// <summary>
 /// The description of an animator, built in code by scene data: parameters with start values and layers of
-/// states and transitions. One controller can drive many animators; each animator keeps its own playback.
+/// states and transitions. One controller can drive many animators; each animator keeps its own playback. A
+/// controller that is no longer changed may be shared by engines on several threads (a static one).
 /// </summary>
 public sealed class AnimatorController
 {
     private readonly List<AnimatorParameter> parameters = [];
     private readonly List<AnimatorLayer> layers = [];
+    private readonly Lock planGate = new();
     private ControllerPlan? plan;
 
     public AnimatorController(string name) => Name = name;
@@ -38,15 +40,18 @@ public sealed class AnimatorController
 
     internal void Changed() => Version++;
 
-    /// <summary>The resolved form of this controller, rebuilt when the controller or one of its clips changed.</summary>
+    /// <summary>The resolved form of this controller, rebuilt when the controller or one of its clips changed; one for every thread.</summary>
     internal ControllerPlan Plan(EngineLog? log)
     {
-        if (plan is null || !plan.IsCurrent(this))
+        lock (planGate)
         {
-            plan = new ControllerPlan(this, log);
-        }
+            if (plan is null || !plan.IsCurrent(this))
+            {
+                plan = new ControllerPlan(this, log);
+            }
 
-        return plan;
+            return plan;
+        }
     }
 
     private AnimatorController AddParameter(string name, AnimatorParameterType type, float defaultValue)

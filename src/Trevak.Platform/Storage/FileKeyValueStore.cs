@@ -282,9 +282,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>
     /// Puts <paramref name="bytes"/> on disk as the current generation; returns only once they are there. It reads
     /// and writes nothing but the store's files, <see cref="onDisk"/> and <see cref="keepPreviousOnNextCommit"/>,
-    /// and runs on the writer, one commit at a time. Steps: a fresh temp file, flushed; the generation now on disk written afresh
-    /// as the previous one and renamed into place; the temp file renamed over the current one; the folder flushed.
-    /// A crash at any step leaves the current file or the previous one whole, with the newest or the in-flight value.
+    /// and runs on the writer, one commit at a time. Steps: a fresh temp file, flushed; the generation now on disk
+    /// written afresh as the previous one and renamed into place; the temp file renamed over the current one; the
+    /// folder flushed. A crash at any step leaves the current file or the previous one whole, with the newest or the
+    /// in-flight value.
     /// </summary>
     private void Commit(byte[] bytes, DateTime time)
     {

@@ -32,6 +32,7 @@ public sealed class CommandLineExitTests : IDisposable
     [InlineData("--headless|--data-dir|--headless", "Trevak: --data-dir needs a folder after it, got the option '--headless' (see --help)")]
     [InlineData("--headless|--frames|abc", "Trevak: --frames wants a whole number of frames above 0, for example 120; got 'abc' (see --help)")]
     [InlineData("--headless|--frames|3|--screenshot|/tmp/trevak-shot.png", "Trevak: --screenshot needs a window, and --headless draws nothing (see --help)")]
+    [InlineData("--headless|--scene|nowhere", "Trevak: no scene 'nowhere'")]
     public void A_command_line_it_cannot_follow_exits_with_1_and_says_why(string line, string message)
     {
         (int exitCode, string errors) = RunGame(null, line.Split('|'));

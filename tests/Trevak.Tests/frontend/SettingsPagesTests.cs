@@ -152,11 +152,16 @@ public sealed class SettingsPagesTests
         settings.Set(DisplaySettings.UiScale, uiScale);
         using var menu = new MenuFixture(settings: settings, width: width, height: height);
         AssertInside(menu, "the main menu");
+        Rect system = ScreenRect(menu, MainSceneObjects.UiSysBtnGroup);
+        Rect header = ScreenRect(menu, "UiCurrency");
+        Assert.True(system.XMax <= header.X || system.YMax <= header.Y, $"the system buttons {system} run into the currencies {header}");
         Assert.True(menu.Host.ClickButton("btnSetting"));
         AssertInside(menu, "the settings panel");
         Assert.True(menu.Host.ClickButton(page));
         AssertInside(menu, page);
     }
+
+    private static Rect ScreenRect(MenuFixture menu, string name) => menu.Host.FindRequired(name).GetComponent<RectTransform>()!.ScreenRect;
 
     /// <summary>Every visible graphic is inside the window, a pixel of rounding allowed.</summary>
     private static void AssertInside(MenuFixture menu, string screen)

@@ -105,11 +105,13 @@ public sealed class StorageNoticeTests
                 var store = new FileKeyValueStore(folder, log, () => device.LocalNow, writerThread: ConfinedThread.OrdinaryUserThread);
                 using HeadlessHost host = StartGame(store, device, folder);
 
-                // 5000 frames: 100 s of menus with a first-run profile that cannot be written.
+                // 5000 frames: 100 s of menus with a first-run profile that cannot be written. Virtual frames
+                // pass faster than any disk, so each waits for the writer, as a real frame outlasts a write.
                 bool told = false;
                 for (int frame = 0; frame < 5000; frame++)
                 {
                     host.Step();
+                    store.Flush();
                     told |= Notice(host).ActiveSelf;
                 }
 

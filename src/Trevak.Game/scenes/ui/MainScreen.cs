@@ -58,8 +58,11 @@ public static class MainScreen
         ui.Screens.Register(new MenuPanel(mainUi.LayerLogin, guide.Root, CloseButton: guide.Refuse));
     }
 
-    /// <summary>What the header leaves free on its left for the system buttons, when the canvas is narrow.</summary>
-    private const float HeaderRoomLeft = 450f;
+    /// <summary>
+    /// What the header leaves free beside it when the canvas is narrow: the five system buttons (the run history's
+    /// included) end 508 units from the left edge; then a gap, and the header's own 24 from the right edge.
+    /// </summary>
+    private const float HeaderRoomLeft = 548f;
 
     /// <summary>What the menu buttons leave free above and below them for the header and the item strip, when the canvas is low.</summary>
     private const float MenuRoomVertical = 300f;

@@ -12,9 +12,9 @@ namespace Trevak.Game.scenes.ui;
 /// </summary>
 public static class SettingsPageBuilder
 {
-    public const float RowHeight = 74f;
-    private const float RowStep = 78f;
-    private const float FirstRowY = -112f;
+    public const float RowHeight = 70f;
+    private const float RowStep = 74f;
+    private const float FirstRowY = -104f;
     private static readonly Color RowColor = Color.FromBytes(46, 52, 72, 235);
 
     /// <summary>
@@ -25,7 +25,7 @@ public static class SettingsPageBuilder
     public static GameObject Page(GameObject settings, string name, int rows, settingPage page, out Text title, out Text back)
     {
         Image dim = UiBuilder.Dimmer(settings, name);
-        var size = new Vector2(920f, -FirstRowY + (rows * RowStep) + 110f);
+        var size = new Vector2(920f, -FirstRowY + (rows * RowStep) + 96f);
         Image panel = UiBuilder.DialogPanel(dim.GameObject, "panel" + name, size);
         title = UiBuilder.Label(panel.GameObject, "title", UiBuilder.Top, new Vector2(0f, -18f), new Vector2(760f, 72f), "", 48f, TextAnchor.MiddleCenter, bold: true);
         title.Color = UiBuilder.Accent;

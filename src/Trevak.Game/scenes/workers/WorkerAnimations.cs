@@ -23,10 +23,10 @@ public static class WorkerAnimations
     private const string LegL = "hips/legL";
     private const string LegR = "hips/legR";
 
-    private static AnimatorController? controller;
+    private static readonly Lazy<AnimatorController> Shared = new(Build);
 
-    /// <summary>The shared controller description (each worker's animator plays its own copy of the state).</summary>
-    public static AnimatorController Controller => controller ??= Build();
+    /// <summary>The shared controller description (each worker's animator plays its own copy of the state), built once for every thread.</summary>
+    public static AnimatorController Controller => Shared.Value;
 
     private static AnimatorController Build()
     {

@@ -4,8 +4,8 @@ using EngineMesh = Trevak.Platform.Rendering.Mesh;
 
 namespace Trevak.Desktop.Rendering;
 
-/// <summary>A stretch of <see cref="DrawBatches.Instances"/> drawn with one mesh in one draw call.</summary>
-internal readonly record struct DrawBatch(EngineMesh Mesh, int Start, int Count);
+/// <summary>A stretch of <see cref="DrawBatches.Instances"/> drawn with one mesh in one draw call; <paramref name="Depth"/> is its nearest item's.</summary>
+internal readonly record struct DrawBatch(EngineMesh Mesh, int Start, int Count, float Depth);
 
 /// <summary>One instance as the instanced lit shader reads it: the transform's columns, the colour, the emission with the unlit switch in w.</summary>
 [StructLayout(LayoutKind.Sequential)]
@@ -26,12 +26,15 @@ internal struct DrawInstance
 
 /// <summary>
 /// A draw list laid out for instanced drawing: the opaque items batched by mesh whatever their order (the depth
-/// buffer sorts them out), the blended ones only where neighbours share a mesh, since an instanced draw keeps its
-/// instances' order and so draws them as item by item would. Within a batch the items keep their order. Steady
-/// use allocates nothing.
+/// buffer sorts them out), the batches nearest first (by their nearest item), so that the floor and the walls come
+/// after what stands in front of them; the blended ones only where neighbours share a mesh, since an instanced draw
+/// keeps its instances' order and so draws them as item by item would. Within a batch the items keep their order.
+/// Steady use allocates nothing.
 /// </summary>
 internal sealed class DrawBatches
 {
+    private static readonly Comparison<DrawBatch> NearestFirst = (a, b) => a.Depth.CompareTo(b.Depth);
+
     private readonly Dictionary<EngineMesh, int> batchOfMesh = new(ReferenceEqualityComparer.Instance);
     private readonly List<DrawBatch> opaque = [];
     private readonly List<DrawBatch> blended = [];
@@ -59,24 +62,26 @@ internal sealed class DrawBatches
         BatchInOrder(list.Blended, next);
     }
 
-    /// <summary>Counts the items of each mesh, gives each mesh its stretch, then fills the stretches in the items' order.</summary>
+    /// <summary>Counts the items of each mesh, orders the meshes, gives each its stretch, then fills the stretches in the items' order.</summary>
     private int BatchByMesh(IReadOnlyList<DrawItem> items)
     {
         opaque.Clear();
         batchOfMesh.Clear();
         for (int i = 0; i < items.Count; i++)
         {
-            EngineMesh mesh = items[i].Mesh;
-            if (batchOfMesh.TryGetValue(mesh, out int b))
+            DrawItem item = items[i];
+            if (batchOfMesh.TryGetValue(item.Mesh, out int b))
             {
-                opaque[b] = opaque[b] with { Count = opaque[b].Count + 1 };
+                opaque[b] = opaque[b] with { Count = opaque[b].Count + 1, Depth = MathF.Min(opaque[b].Depth, item.Depth) };
             }
             else
             {
-                batchOfMesh.Add(mesh, opaque.Count);
-                opaque.Add(new DrawBatch(mesh, 0, 1));
+                batchOfMesh.Add(item.Mesh, opaque.Count);
+                opaque.Add(new DrawBatch(item.Mesh, 0, 1, item.Depth));
             }
         }
+
+        opaque.Sort(NearestFirst);
 
         if (filled.Length < opaque.Count)
         {
@@ -87,6 +92,7 @@ internal sealed class DrawBatches
         for (int b = 0; b < opaque.Count; b++)
         {
             opaque[b] = opaque[b] with { Start = start };
+            batchOfMesh[opaque[b].Mesh] = b;
             filled[b] = 0;
             start += opaque[b].Count;
         }
@@ -112,7 +118,7 @@ internal sealed class DrawBatches
             }
             else
             {
-                blended.Add(new DrawBatch(items[i].Mesh, start + i, 1));
+                blended.Add(new DrawBatch(items[i].Mesh, start + i, 1, items[i].Depth));
             }
         }
     }

@@ -14,7 +14,7 @@ public sealed class DrawBatchesTests
 
     public static TheoryData<string, string, string, string> Lists => new()
     {
-        // opaque meshes, blended meshes, expected batches (mesh:start+count), expected instance order (item numbers)
+        // opaque meshes, blended meshes (each item nearer than the next), expected batches (mesh, start + count), expected instance order (item numbers)
         { "ABACB", "", "A0+2 B2+2 C4+1 |", "0 2 1 4 3" },
         { "", "AABA", "| A0+2 B2+1 A3+1", "0 1 2 3" },
         { "BAB", "CCAA", "B0+2 A2+1 | C3+2 A5+2", "0 2 1 3 4 5 6" },
@@ -30,6 +30,21 @@ public sealed class DrawBatchesTests
 
         Assert.Equal(batches, $"{Describe(result.Opaque)} | {Describe(result.Blended)}".Trim());
         Assert.Equal(order, string.Join(' ', result.Instances.ToArray().Select(i => (int)i.Model.M41)));
+    }
+
+    [Fact]
+    public void Opaque_batches_go_nearest_first_by_their_nearest_item()
+    {
+        var list = new DrawList();
+        list.AddOpaque(Item('A', 0) with { Depth = 5f });
+        list.AddOpaque(Item('B', 1) with { Depth = 3f });
+        list.AddOpaque(Item('A', 2) with { Depth = 1f });
+        list.AddOpaque(Item('C', 3) with { Depth = 4f });
+        var result = new DrawBatches();
+        result.Build(list);
+
+        Assert.Equal("A0+2 B2+1 C3+1", Describe(result.Opaque));
+        Assert.Equal("0 2 1 3", string.Join(' ', result.Instances.ToArray().Select(i => (int)i.Model.M41)));
     }
 
     [Fact]
@@ -75,7 +90,7 @@ public sealed class DrawBatchesTests
         Assert.Equal(0f, DrawInstance.Of(item with { Unlit = false }).Emission.W);
     }
 
-    /// <summary>Items named by mesh letter, numbered in list order (opaque first) in their transform's x.</summary>
+    /// <summary>Items named by mesh letter, numbered in list order (opaque first) in their transform's x and their depth.</summary>
     private static DrawList ListOf(string opaque, string blended)
     {
         var list = new DrawList();
@@ -94,7 +109,7 @@ public sealed class DrawBatchesTests
     }
 
     private static DrawItem Item(char mesh, int number) =>
-        new(mesh switch { 'A' => A, 'B' => B, _ => C }, Matrix4x4.CreateTranslation(number, 0f, 0f), Color.White, Color.Black, Unlit: false);
+        new(mesh switch { 'A' => A, 'B' => B, _ => C }, Matrix4x4.CreateTranslation(number, 0f, 0f), Color.White, Color.Black, Unlit: false, Depth: number);
 
     private static string Describe(IReadOnlyList<DrawBatch> batches) =>
         string.Join(' ', batches.Select(b => $"{(ReferenceEquals(b.Mesh, A) ? 'A' : ReferenceEquals(b.Mesh, B) ? 'B' : 'C')}{b.Start}+{b.Count}"));

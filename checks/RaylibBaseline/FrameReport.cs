@@ -40,7 +40,7 @@ internal static class FrameReport
         double rawP99 = Percentile(frames.Select(f => f.RawMs), 0.99);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{label}: {frames.Length} frames, {Percentile(frames.Select(f => (double)f.Meshes), 0.5):0} meshes in {Percentile(frames.Select(f => (double)f.DrawCalls), 0.5):0} draw calls, {Percentile(frames.Select(f => (double)f.Triangles), 0.5):0} triangles; update median {Percentile(frames.Select(f => f.UpdateMs), 0.5):0.00} ms; game median {gameMedian:0.00} ms, p99 {gameP99:0.00} ms; raw median {rawMedian:0.00} ms, p99 {rawP99:0.00} ms; ratio median {gameMedian / rawMedian:0.00}, p99 {gameP99 / rawP99:0.00}");
+            $"{label}: {frames.Length} frames, {Percentile(frames.Select(f => (double)f.Meshes), 0.5):0} meshes in {Percentile(frames.Select(f => (double)f.DrawCalls), 0.5):0} draw calls, {Percentile(frames.Select(f => (double)f.Triangles), 0.5):0} triangles; update median {Percentile(frames.Select(f => f.UpdateMs), 0.5):0.00} ms, p99 {Percentile(frames.Select(f => f.UpdateMs), 0.99):0.00} ms; game median {gameMedian:0.00} ms, p99 {gameP99:0.00} ms; raw median {rawMedian:0.00} ms, p99 {rawP99:0.00} ms; ratio median {gameMedian / rawMedian:0.00}, p99 {gameP99 / rawP99:0.00}");
     }
 
     private static double Percentile(IEnumerable<double> values, double fraction)

@@ -3,8 +3,11 @@ using EngineMesh = Trevak.Platform.Rendering.Mesh;
 
 namespace Trevak.Desktop.Rendering;
 
-/// <summary>One mesh to draw: where it stands, its colour, its emission and whether light reaches it.</summary>
-internal readonly record struct DrawItem(EngineMesh Mesh, Matrix4x4 Model, Platform.Color Color, Platform.Color Emission, bool Unlit);
+/// <summary>
+/// One mesh to draw: where it stands, its colour, its emission, whether light reaches it, and how far along the view
+/// its farthest point lies (opaque meshes are drawn nearest first, so the depth test spares shading hidden pixels).
+/// </summary>
+internal readonly record struct DrawItem(EngineMesh Mesh, Matrix4x4 Model, Platform.Color Color, Platform.Color Emission, bool Unlit, float Depth = 0f);
 
 /// <summary>
 /// The meshes of one 3D picture, gathered before any is drawn: the opaque ones (any order, depth-tested and

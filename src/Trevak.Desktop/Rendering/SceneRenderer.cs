@@ -26,6 +26,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly PostProcessPass post = new();
     private readonly List<MeshRenderer> transparent = [];
     private readonly DrawList drawn = new();
+    private Vector3 eye;
+    private Vector3 forward;
     private readonly EngineMesh cube = MeshBuilder.Box(Vector3.One);
     private readonly EngineMesh blob = BuildBlob();
     private Material material;
@@ -50,7 +52,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public DrawList Drawn => drawn;
 
     /// <summary>The draw calls the last picture's meshes took, batched by mesh.</summary>
-    public int MeshDrawCalls => instanced.Batches;
+    public int MeshDrawCalls => instanced.DrawCalls;
 
     /// <summary>Draws the widget pass's model views with this renderer's meshes and shader.</summary>
     public ModelViewPainter ModelViews { get; }
@@ -149,6 +151,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(camera.CameraToClip(aspect).ForRaylib());
         Rlgl.SetMatrixModelView(camera.WorldToCamera.ForRaylib());
         var frustum = Frustum.Of(camera, aspect);
+        eye = camera.Transform.Position;
+        forward = camera.Transform.Forward;
         Gather(world, frustum);
         bool lighting = instancedLit.IsValid;
         if (lighting)
@@ -207,7 +211,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            drawn.AddOpaque(ItemOf(r));
+            drawn.AddOpaque(ItemOf(r) with { Depth = FarthestDepth(r.WorldBounds) });
         }
 
         GatherParticles(world);
@@ -220,6 +224,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static DrawItem ItemOf(MeshRenderer r) =>
         new(r.Mesh!, r.Transform.LocalToWorld, r.Material.Color, r.Material.Emission, r.Material.Unlit);
+
+    /// <summary>How far along the view the farthest corner of <paramref name="b"/> lies.</summary>
+    private float FarthestDepth(Bounds b) => Vector3.Dot(b.Center - eye, forward) + Vector3.Dot(b.Extents, Vector3.Abs(forward));
 
     /// <summary>Without the lit shader: each item in its colour through raylib's default material.</summary>
     private void DrawUnlit(IReadOnlyList<DrawItem> items)
@@ -290,7 +297,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     * Matrix4x4.CreateFromAxisAngle(p.SpinAxis, p.Angle * MathUtil.Deg2Rad)
                     * Matrix4x4.CreateTranslation(p.Position);
                 Platform.Color c = burst.ColorOf(p);
-                drawn.AddOpaque(new DrawItem(cube, model, c with { A = 1f }, Platform.Color.Black, Unlit: false));
+                drawn.AddOpaque(new DrawItem(cube, model, c with { A = 1f }, Platform.Color.Black, Unlit: false, FarthestDepth(new Bounds(p.Position, new Vector3(p.Size)))));
             }
         }
     }

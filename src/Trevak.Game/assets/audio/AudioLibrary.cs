@@ -34,8 +34,8 @@ public sealed class AudioLibrary
 
     public static AudioLibrary Shared => SharedLibrary.Value;
 
-    /// <summary>Starts the menu's synthesis, so that the main scene finds its clips made (or waits less).</summary>
-    public static void StartRendering() => _ = SharedLibrary.Value;
+    /// <summary>Makes the library on a worker thread, which starts the menu's synthesis, so that the main scene finds its clips made (or waits less).</summary>
+    public static void StartRendering() => _ = Task.Run(() => SharedLibrary.Value);
 
     /// <summary>Menu cues: 0 click, 1 second click, 2 upgrade, 3 error, 4 cancel, 5 warning, 6 package opening.</summary>
     public IReadOnlyList<AudioClip> SoundMain => menuCues.GetAwaiter().GetResult();

@@ -5,41 +5,37 @@ namespace Trevak.Game.assets.audio;
 /// <summary>
 /// Every clip the game plays, synthesized once per process and shared: clips never change. The lists follow the
 /// sound players' clip lists entry by entry. Making them takes longer than anything else at start, so each part
-/// renders on a worker thread from the moment the library is made: the menu's cues, the run's effects and every
-/// music track on its own. A list is there once its part is made; the tracks are handed out at once as pending
-/// clips, which the menu only reads when its music starts, after the splash.
+/// renders on a worker thread: the menu's cues and music from the moment the library is made, the run's effects and
+/// music tracks from the first time one of them is asked for (the warm-up run behind the splash, or the first run).
+/// A list is there once its part is made; the music tracks are handed out at once as pending clips, read only when
+/// they start playing (the menu's after the splash).
 /// </summary>
 public sealed class AudioLibrary
 {
     private static readonly Lazy<AudioLibrary> SharedLibrary = new(() => new AudioLibrary());
 
     private readonly Task<IReadOnlyList<AudioClip>> menuCues;
+    private readonly Task<AudioClip> menuTheme;
     private readonly Task<RunEffects> runEffects;
-    private readonly Task<AudioClip>[] tracks;
-    private readonly List<string>[] problems;
+    private readonly Task<AudioClip>[] runTracks;
+    private readonly List<string>[] problems = [[], [], []];
+    private readonly IReadOnlyList<AudioClip> bgmPlay;
+    private int runStarted;
 
     internal AudioLibrary()
     {
-        Func<List<string>, AudioClip>[] scores = [MenuTheme.Build, RunTrackRush.Build, RunTrackOvertime.Build];
-        problems = new List<string>[scores.Length];
-        tracks = new Task<AudioClip>[scores.Length];
-        for (int i = 0; i < scores.Length; i++)
-        {
-            int n = i;
-            problems[n] = [];
-            tracks[n] = Task.Run(() => scores[n](problems[n]));
-        }
-
         menuCues = Task.Run<IReadOnlyList<AudioClip>>(MenuSounds.Build);
-        runEffects = Task.Run(() => new RunEffects(PlayUiSounds.Build(), CombatSounds.BuildHits(), CombatSounds.BuildBreaks(), PickupSounds.Build(), CombatSounds.Swing()));
-        BgmMain = [AudioClip.Pending(tracks[0])];
-        BgmPlay = [AudioClip.Pending(tracks[1]), AudioClip.Pending(tracks[2])];
+        menuTheme = Task.Run(() => MenuTheme.Build(problems[0]));
+        runEffects = new Task<RunEffects>(() => new RunEffects(PlayUiSounds.Build(), CombatSounds.BuildHits(), CombatSounds.BuildBreaks(), PickupSounds.Build(), CombatSounds.Swing()));
+        runTracks = [new(() => RunTrackRush.Build(problems[1])), new(() => RunTrackOvertime.Build(problems[2]))];
+        BgmMain = [AudioClip.Pending(menuTheme)];
+        bgmPlay = [AudioClip.Pending(runTracks[0]), AudioClip.Pending(runTracks[1])];
     }
 
     public static AudioLibrary Shared => SharedLibrary.Value;
 
-    /// <summary>Starts the synthesis, so that the scenes find the clips made (or wait less).</summary>
-    public static void StartRendering() => _ = SharedLibrary.Value;
+    /// <summary>Makes the library on a worker thread, which starts the menu's synthesis, so that the main scene finds its clips made (or waits less).</summary>
+    public static void StartRendering() => _ = Task.Run(() => SharedLibrary.Value);
 
     /// <summary>Menu cues: 0 click, 1 second click, 2 upgrade, 3 error, 4 cancel, 5 warning, 6 package opening.</summary>
     public IReadOnlyList<AudioClip> SoundMain => menuCues.GetAwaiter().GetResult();
@@ -63,14 +59,22 @@ public sealed class AudioLibrary
     public IReadOnlyList<AudioClip> BgmMain { get; }
 
     /// <summary>The run music tracks, one chosen per run.</summary>
-    public IReadOnlyList<AudioClip> BgmPlay { get; }
+    public IReadOnlyList<AudioClip> BgmPlay
+    {
+        get
+        {
+            StartRun();
+            return bgmPlay;
+        }
+    }
 
     /// <summary>Parts of the music scores that could not be read (empty when all is well); waits for the music.</summary>
     public IReadOnlyList<string> Problems
     {
         get
         {
-            Task.WaitAll(tracks);
+            StartRun();
+            Task.WaitAll([menuTheme, .. runTracks]);
             return [.. problems.SelectMany(p => p)];
         }
     }
@@ -79,7 +83,27 @@ public sealed class AudioLibrary
     public IEnumerable<AudioClip> All =>
         [.. SoundMain, .. SoundUi2, .. SoundFx1, .. SoundFx2, .. SoundUi1, SoundWeapon, .. BgmMain, .. BgmPlay];
 
-    private RunEffects Run => runEffects.GetAwaiter().GetResult();
+    private RunEffects Run
+    {
+        get
+        {
+            StartRun();
+            return runEffects.GetAwaiter().GetResult();
+        }
+    }
+
+    /// <summary>Starts the run's parts, once; a caller that finds them starting waits for them like any other.</summary>
+    private void StartRun()
+    {
+        if (Interlocked.Exchange(ref runStarted, 1) == 0)
+        {
+            runEffects.Start(TaskScheduler.Default);
+            foreach (Task<AudioClip> track in runTracks)
+            {
+                track.Start(TaskScheduler.Default);
+            }
+        }
+    }
 
     private sealed record RunEffects(IReadOnlyList<AudioClip> PlayUi, IReadOnlyList<AudioClip> Hits, IReadOnlyList<AudioClip> Breaks, IReadOnlyList<AudioClip> Pickups, AudioClip Swing);
 }

@@ -117,7 +117,7 @@ Console.WriteLine($"anti-aliasing {(antiAliasing ? "on (4x MSAA window)" : "off"
 Console.WriteLine(FrameReport.Describe(samples));
 return 0;
 
-// The picture drawn so far, untimed frames aside: only the last frame is written.
+// On the last frame, when asked, writes the picture drawn so far.
 void Shoot(bool last, string name)
 {
     if (last && screenshots is not null)

@@ -154,8 +154,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         eye = camera.Transform.Position;
         forward = camera.Transform.Forward;
         Gather(world, frustum);
-        bool lighting = instancedLit.IsValid;
-        if (lighting)
+        if (instancedLit.IsValid)
         {
             instancedLit.SetScene(world, camera.Transform.Position);
             instancedLit.SetViewProjection(camera.WorldToCamera * camera.CameraToClip(aspect));
@@ -164,26 +163,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         // Engine front faces reach GL clockwise (see Camera.CameraToClip): cull GL's front side.
         Rlgl.SetCullFace(CullFaceFront);
-        if (lighting)
-        {
-            instanced.DrawOpaque();
-        }
-        else
-        {
-            DrawUnlit(drawn.Opaque);
-        }
-
+        DrawMeshes(blended: false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        if (lighting)
-        {
-            instanced.DrawBlended();
-        }
-        else
-        {
-            DrawUnlit(drawn.Blended);
-        }
-
+        DrawMeshes(blended: true);
         DrawTrails(world, camera.Transform.Position);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -228,7 +211,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>How far along the view the farthest corner of <paramref name="b"/> lies.</summary>
     private float FarthestDepth(Bounds b) => Vector3.Dot(b.Center - eye, forward) + Vector3.Dot(b.Extents, Vector3.Abs(forward));
 
-    /// <summary>Without the lit shader: each item in its colour through raylib's default material.</summary>
+    /// <summary>Draws the gathered opaque or blended meshes, batched through the lit shader (without it, each in its colour through raylib's default material).</summary>
+    private void DrawMeshes(bool blended)
+    {
+        if (!instancedLit.IsValid)
+        {
+            DrawUnlit(blended ? drawn.Blended : drawn.Opaque);
+        }
+        else if (blended)
+        {
+            instanced.DrawBlended();
+        }
+        else
+        {
+            instanced.DrawOpaque();
+        }
+    }
+
+
     private void DrawUnlit(IReadOnlyList<DrawItem> items)
     {
         for (int i = 0; i < items.Count; i++)

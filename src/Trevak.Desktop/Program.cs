@@ -64,10 +64,6 @@ internal static class Program
 
         using WindowProbe? windowProbe = options.Headless ? null : WindowProbe.Start();
 
-        // Sounds and the font's atlas take the longest to make and need neither the engine nor the window.
-        AudioLibrary.StartRendering();
-        Task<FontAtlas?>? fontAtlas = windowProbe is null ? null : FontAtlas.PrepareInBackground(DesktopHost.Codepoints);
-
         string dataFolder = DataFolder.ResolveForThisMachine(options.DataDir);
         try
         {
@@ -96,6 +92,12 @@ internal static class Program
         };
         log.Info($"Trevak {device.ApplicationVersion} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, data folder {dataFolder}");
         SettingsStore settings = SettingsStore.OpenFile(dataFolder, log);
+
+        // The menu's sounds and the font's atlas need neither the engine nor the window. Started once the folder, the log
+        // and the settings are open, they do not slow this thread's first use of files, and are still done before the window.
+        AudioLibrary.StartRendering();
+        Task<FontAtlas?>? fontAtlas = windowProbe is null ? null : FontAtlas.PrepareInBackground(DesktopHost.Codepoints);
+
         var services = new EngineServices
         {
             Device = device,

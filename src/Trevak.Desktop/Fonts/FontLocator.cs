@@ -1,11 +1,13 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Trevak.Desktop.Fonts;
 
 /// <summary>
-/// Finds a TTF/OTF on this machine that covers Latin, German and Hangul: <c>TREVAK_FONT</c> if set; on Linux
-/// fontconfig's Korean fonts that also have every other needed character (bold sans first), then any Korean
-/// font, else a scan of the usual font folders; on Windows Malgun Gothic; on macOS the fonts that ship with Hangul.
+/// Finds a TTF/OTF on this machine that covers Latin, German and Hangul: <c>TREVAK_FONT</c> if set; on Linux, of
+/// fontconfig's Korean fonts (asked once, with their character sets), those with the most of the other needed
+/// characters (bold sans first), else a scan of the usual font folders; on Windows Malgun Gothic; on macOS the
+/// fonts that ship with Hangul.
 /// </summary>
 public static class FontLocator
 {
@@ -41,53 +43,48 @@ public static class FontLocator
                 "/System/Library/Fonts/AppleSDGothicNeo.ttc");
         }
 
-        return Best(FontconfigKoreanFonts(CharsetPattern(codepoints))) ?? Best(MostCovering(codepoints)) ?? ScanFolders();
+        return Best(MostCovering(FontconfigKoreanFonts(), Beyond(codepoints))) ?? ScanFolders();
     }
 
     /// <summary>
-    /// When no Hangul face has every character, the faces that have the most of the characters beyond ASCII and
-    /// Hangul (so German umlauts are not lost for a dash that no face has).
+    /// The loadable faces that have the most of <paramref name="needed"/>: all of them when some face has them all,
+    /// else as many as any has (so German umlauts are not lost for a dash that no face has).
     /// </summary>
-    private static List<string> MostCovering(IReadOnlyList<int> codepoints)
+    public static List<string> MostCovering(IEnumerable<(string File, string Charset)> faces, IReadOnlyList<int> needed)
     {
-        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (string file in FontconfigKoreanFonts(""))
+        var counts = new List<(string File, int Count)>();
+        foreach ((string file, string charset) in faces)
         {
-            counts[file] = 0;
-        }
-
-        foreach (int c in codepoints)
-        {
-            string single = CharsetPattern([c]);
-            if (single.Length == 0)
+            if (IsLoadable(file))
             {
-                continue;
-            }
-
-            foreach (string file in FontconfigKoreanFonts(single))
-            {
-                counts[file] = counts.GetValueOrDefault(file) + 1;
+                List<(int First, int Last)> ranges = Ranges(charset);
+                counts.Add((file, needed.Count(c => ranges.Exists(r => c >= r.First && c <= r.Last))));
             }
         }
 
-        int most = counts.Count == 0 ? 0 : counts.Values.Max();
-        return [.. counts.Where(kv => kv.Value == most).Select(kv => kv.Key)];
+        int most = counts.Count == 0 ? 0 : counts.Max(f => f.Count);
+        return [.. counts.Where(f => f.Count == most).Select(f => f.File)];
     }
 
-    /// <summary>A fontconfig charset element for the codepoints beyond ASCII and Hangul (which ":lang=ko" already asks for); empty when there are none.</summary>
-    public static string CharsetPattern(IReadOnlyList<int> codepoints)
+    /// <summary>The codepoints beyond ASCII and Hangul, which any Korean font has.</summary>
+    public static List<int> Beyond(IReadOnlyList<int> codepoints) =>
+        [.. codepoints.Where(c => c > 0x7E && c is not ((>= 0x1100 and <= 0x11FF) or (>= 0x3130 and <= 0x318F) or (>= 0xAC00 and <= 0xD7A3)))];
+
+    /// <summary>A fontconfig character set ("20-7e a0 ac00-d7a3") as ranges of codepoints.</summary>
+    private static List<(int First, int Last)> Ranges(string charset)
     {
-        var hex = new List<string>();
-        foreach (int c in codepoints)
+        var ranges = new List<(int First, int Last)>();
+        foreach (string part in charset.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            bool hangul = c is (>= 0x1100 and <= 0x11FF) or (>= 0x3130 and <= 0x318F) or (>= 0xAC00 and <= 0xD7A3);
-            if (c > 0x7E && !hangul)
+            string[] ends = part.Split('-');
+            if (int.TryParse(ends[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int first)
+                && int.TryParse(ends[^1], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int last))
             {
-                hex.Add(c.ToString("x", System.Globalization.CultureInfo.InvariantCulture));
+                ranges.Add((first, last));
             }
         }
 
-        return hex.Count == 0 ? "" : ":charset=" + string.Join(' ', hex);
+        return ranges;
     }
 
     /// <summary>The most suitable of several candidate files: bold sans faces first, serif and monospaced last; collections are skipped.</summary>
@@ -98,7 +95,7 @@ public static class FontLocator
         foreach (string path in candidates)
         {
             string name = Path.GetFileName(path);
-            if (!(name.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || name.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)))
+            if (!IsLoadable(name))
             {
                 continue;
             }
@@ -122,6 +119,9 @@ public static class FontLocator
 
     private static bool Has(string name, string part) => name.Contains(part, StringComparison.OrdinalIgnoreCase);
 
+    private static bool IsLoadable(string path) =>
+        path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+
     private static string? FirstExisting(params string[] paths)
     {
         foreach (string p in paths)
@@ -135,12 +135,13 @@ public static class FontLocator
         return null;
     }
 
-    private static List<string> FontconfigKoreanFonts(string charset)
+    /// <summary>Fontconfig's Korean faces with their character sets, from one call of fc-list; none without fontconfig.</summary>
+    private static List<(string File, string Charset)> FontconfigKoreanFonts()
     {
-        var files = new List<string>();
+        var faces = new List<(string File, string Charset)>();
         try
         {
-            using var process = Process.Start(new ProcessStartInfo("fc-list", [":lang=ko" + charset, "file"])
+            using var process = Process.Start(new ProcessStartInfo("fc-list", ["--format=%{file}\t%{charset}\n", ":lang=ko"])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -148,22 +149,22 @@ public static class FontLocator
             });
             if (process is null)
             {
-                return files;
+                return faces;
             }
 
             string output = process.StandardOutput.ReadToEnd();
             if (!process.WaitForExit(3000))
             {
                 process.Kill();
-                return files;
+                return faces;
             }
 
-            foreach (string line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            foreach (string line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries))
             {
-                string file = line.TrimEnd(':').Trim();
-                if (File.Exists(file))
+                string[] fields = line.Split('\t');
+                if (fields.Length == 2 && File.Exists(fields[0]))
                 {
-                    files.Add(file);
+                    faces.Add((fields[0], fields[1]));
                 }
             }
         }
@@ -172,7 +173,7 @@ public static class FontLocator
             // No fontconfig here: the folder scan takes over.
         }
 
-        return files;
+        return faces;
     }
 
     private static string? ScanFolders()

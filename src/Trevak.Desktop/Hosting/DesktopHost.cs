@@ -5,6 +5,7 @@ using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Audio;
 using Trevak.Desktop.Fonts;
 using Trevak.Desktop.Ui;
+using Trevak.Game.assets.audio;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
@@ -176,6 +177,7 @@ public sealed class DesktopHost
                 // Nothing of these shows in the first frame, so they wait for it.
                 WindowIcon.Apply();
                 audio.Initialize();
+                AudioLibrary.Shared.StartMusic();
                 LogHeader(audio.IsReady);
                 StartWarmUp(engine.Log);
             }

@@ -9,8 +9,8 @@ namespace Trevak.Desktop.Hosting;
 /// held for the probe's life). Then the window's OpenGL context must be possible: when it cannot be made (no GLX, a
 /// driver without OpenGL 3.3), raylib goes on without a window and the process crashes. On an X display GLX is
 /// asked directly, in this process, on a thread of its own (<see cref="GlxProbe"/>); elsewhere a short-lived copy of
-/// this program opens a hidden window, and a copy that crashes tells the game instead. Either starts with the game
-/// and answers while the engine loads.
+/// this program opens a hidden window, and a copy that crashes tells the game instead. Either starts with the game,
+/// and answers, patient for 30 s at most, while the data folder and the settings are read.
 /// </summary>
 public sealed class WindowProbe : IDisposable
 {
@@ -89,7 +89,7 @@ public sealed class WindowProbe : IDisposable
 
         if (context is not null)
         {
-            return context.GetAwaiter().GetResult();
+            return context.Wait(Patience) && context.Result;
         }
 
         if (process is null)
@@ -124,8 +124,12 @@ public sealed class WindowProbe : IDisposable
     /// <summary>Ends a probe that is still running (the game stopped before it needed the answer) and lets go of the display.</summary>
     public void Dispose()
     {
-        // GLX is still using the connection until it answers.
-        context?.Wait();
+        // GLX uses the connection until it answers; one that never answers keeps it.
+        if (context is { IsCompleted: false } && !((IAsyncResult)context).AsyncWaitHandle.WaitOne(Patience))
+        {
+            return;
+        }
+
         if (process is { HasExited: false })
         {
             process.Kill();

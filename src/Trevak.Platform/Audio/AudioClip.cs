@@ -2,8 +2,8 @@ namespace Trevak.Platform.Audio;
 
 /// <summary>
 /// A sound as PCM samples: mono, 32-bit float in [-1, 1], <see cref="DefaultSampleRate"/> (44100 Hz) unless made
-/// otherwise. Clips are immutable once made; many sources may play the same clip. A clip can be handed out while it
-/// is still being made (<see cref="Pending"/>): reading any of it waits until it is.
+/// otherwise. Clips are immutable once made; many sources may play the same clip. A clip can be handed out before it
+/// is made (<see cref="Pending"/>): reading any of it starts its making, if nothing has yet, and waits for it.
 /// </summary>
 public sealed class AudioClip
 {
@@ -12,7 +12,7 @@ public sealed class AudioClip
     private readonly string name;
     private readonly float[] samples;
     private readonly int sampleRate;
-    private readonly Task<AudioClip>? making;
+    private readonly Lazy<Task<AudioClip>>? making;
 
     public AudioClip(string name, float[] samples, int sampleRate = DefaultSampleRate)
     {
@@ -22,7 +22,7 @@ public sealed class AudioClip
         this.sampleRate = sampleRate;
     }
 
-    private AudioClip(Task<AudioClip> making)
+    private AudioClip(Lazy<Task<AudioClip>> making)
     {
         name = "";
         samples = [];
@@ -30,8 +30,8 @@ public sealed class AudioClip
         this.making = making;
     }
 
-    /// <summary>The clip <paramref name="making"/> makes, to be handed out before it is done.</summary>
-    public static AudioClip Pending(Task<AudioClip> making) => new(making);
+    /// <summary>The clip <paramref name="making"/> makes once its value is asked for, to be handed out before it is done.</summary>
+    public static AudioClip Pending(Lazy<Task<AudioClip>> making) => new(making);
 
     public string Name => Made.name;
 
@@ -45,7 +45,7 @@ public sealed class AudioClip
 
     public ReadOnlySpan<float> Samples => Made.samples;
 
-    private AudioClip Made => making is null ? this : making.GetAwaiter().GetResult();
+    private AudioClip Made => making is null ? this : making.Value.GetAwaiter().GetResult();
 
     public override string ToString() => Name;
 }

@@ -15,6 +15,7 @@ public sealed class AudioLibraryBenchmark(ITestOutputHelper output)
             {
                 // The library renders in the background; every clip's samples are read to wait for all of it.
                 fresh = new AudioLibrary();
+                fresh.StartMusic();
                 _ = fresh.All.Sum(c => c.SampleCount);
             },
             rounds: 3,

@@ -5,37 +5,44 @@ namespace Trevak.Game.assets.audio;
 /// <summary>
 /// Every clip the game plays, synthesized once per process and shared: clips never change. The lists follow the
 /// sound players' clip lists entry by entry. Making them takes longer than anything else at start, so each part
-/// renders on a worker thread: the menu's cues and music from the moment the library is made, the run's effects and
-/// music tracks from the first time one of them is asked for (the warm-up run behind the splash, or the first run).
-/// A list is there once its part is made; the music tracks are handed out at once as pending clips, read only when
-/// they start playing (the menu's after the splash).
+/// renders on a worker thread, and only the menu's cues right away: the music once <see cref="StartMusic"/> is
+/// called (the window does it after its first frame) or a track first plays, the run's effects the first time one
+/// is asked for (the warm-up run behind the splash, or the first run). The music tracks are handed out at once as
+/// pending clips, which are read only when they play (the menu's after the splash).
 /// </summary>
 public sealed class AudioLibrary
 {
     private static readonly Lazy<AudioLibrary> SharedLibrary = new(() => new AudioLibrary());
 
     private readonly Task<IReadOnlyList<AudioClip>> menuCues;
-    private readonly Task<AudioClip> menuTheme;
-    private readonly Task<RunEffects> runEffects;
-    private readonly Task<AudioClip>[] runTracks;
-    private readonly List<string>[] problems = [[], [], []];
-    private readonly IReadOnlyList<AudioClip> bgmPlay;
-    private int runStarted;
+    private readonly Lazy<Task<RunEffects>> runEffects;
+    private readonly Lazy<Task<AudioClip>>[] tracks;
+    private readonly List<string>[] problems;
 
     internal AudioLibrary()
     {
         menuCues = Task.Run<IReadOnlyList<AudioClip>>(MenuSounds.Build);
-        menuTheme = Task.Run(() => MenuTheme.Build(problems[0]));
-        runEffects = new Task<RunEffects>(() => new RunEffects(PlayUiSounds.Build(), CombatSounds.BuildHits(), CombatSounds.BuildBreaks(), PickupSounds.Build(), CombatSounds.Swing()));
-        runTracks = [new(() => RunTrackRush.Build(problems[1])), new(() => RunTrackOvertime.Build(problems[2]))];
-        BgmMain = [AudioClip.Pending(menuTheme)];
-        bgmPlay = [AudioClip.Pending(runTracks[0]), AudioClip.Pending(runTracks[1])];
+        runEffects = new(() => Task.Run(() => new RunEffects(PlayUiSounds.Build(), CombatSounds.BuildHits(), CombatSounds.BuildBreaks(), PickupSounds.Build(), CombatSounds.Swing())));
+        Func<List<string>, AudioClip>[] scores = [MenuTheme.Build, RunTrackRush.Build, RunTrackOvertime.Build];
+        problems = [.. scores.Select(_ => new List<string>())];
+        tracks = [.. scores.Select((score, i) => new Lazy<Task<AudioClip>>(() => Task.Run(() => score(problems[i]))))];
+        BgmMain = [AudioClip.Pending(tracks[0])];
+        BgmPlay = [AudioClip.Pending(tracks[1]), AudioClip.Pending(tracks[2])];
     }
 
     public static AudioLibrary Shared => SharedLibrary.Value;
 
-    /// <summary>Makes the library on a worker thread, which starts the menu's synthesis, so that the main scene finds its clips made (or waits less).</summary>
+    /// <summary>Makes the library on a worker thread, which starts the menu's cues, so that the main scene finds them made (or waits less).</summary>
     public static void StartRendering() => _ = Task.Run(() => SharedLibrary.Value);
+
+    /// <summary>Starts rendering every music track that has not started yet.</summary>
+    public void StartMusic()
+    {
+        foreach (Lazy<Task<AudioClip>> track in tracks)
+        {
+            _ = track.Value;
+        }
+    }
 
     /// <summary>Menu cues: 0 click, 1 second click, 2 upgrade, 3 error, 4 cancel, 5 warning, 6 package opening.</summary>
     public IReadOnlyList<AudioClip> SoundMain => menuCues.GetAwaiter().GetResult();
@@ -59,22 +66,14 @@ public sealed class AudioLibrary
     public IReadOnlyList<AudioClip> BgmMain { get; }
 
     /// <summary>The run music tracks, one chosen per run.</summary>
-    public IReadOnlyList<AudioClip> BgmPlay
-    {
-        get
-        {
-            StartRun();
-            return bgmPlay;
-        }
-    }
+    public IReadOnlyList<AudioClip> BgmPlay { get; }
 
     /// <summary>Parts of the music scores that could not be read (empty when all is well); waits for the music.</summary>
     public IReadOnlyList<string> Problems
     {
         get
         {
-            StartRun();
-            Task.WaitAll([menuTheme, .. runTracks]);
+            Task.WaitAll([.. tracks.Select(track => track.Value)]);
             return [.. problems.SelectMany(p => p)];
         }
     }
@@ -83,27 +82,7 @@ public sealed class AudioLibrary
     public IEnumerable<AudioClip> All =>
         [.. SoundMain, .. SoundUi2, .. SoundFx1, .. SoundFx2, .. SoundUi1, SoundWeapon, .. BgmMain, .. BgmPlay];
 
-    private RunEffects Run
-    {
-        get
-        {
-            StartRun();
-            return runEffects.GetAwaiter().GetResult();
-        }
-    }
-
-    /// <summary>Starts the run's parts, once; a caller that finds them starting waits for them like any other.</summary>
-    private void StartRun()
-    {
-        if (Interlocked.Exchange(ref runStarted, 1) == 0)
-        {
-            runEffects.Start(TaskScheduler.Default);
-            foreach (Task<AudioClip> track in runTracks)
-            {
-                track.Start(TaskScheduler.Default);
-            }
-        }
-    }
+    private RunEffects Run => runEffects.Value.GetAwaiter().GetResult();
 
     private sealed record RunEffects(IReadOnlyList<AudioClip> PlayUi, IReadOnlyList<AudioClip> Hits, IReadOnlyList<AudioClip> Breaks, IReadOnlyList<AudioClip> Pickups, AudioClip Swing);
 }

@@ -14,13 +14,28 @@ public class FontLocatorTests
     }
 
     [Fact]
-    public void Asks_fontconfig_only_for_characters_beyond_ascii_and_hangul()
+    public void Needs_from_a_korean_font_only_the_characters_beyond_ascii_and_hangul()
     {
-        int[] codepoints = Codepoints.Of(["Größe – 한국어"]);
+        Assert.Equal([0xdf, 0xf6, 0x2013], FontLocator.Beyond(Codepoints.Of(["Größe – 한국어"])));
+        Assert.Empty(FontLocator.Beyond(Codepoints.Of(["plain 한국어"])));
+    }
 
-        string pattern = FontLocator.CharsetPattern(codepoints);
+    public static TheoryData<string, string[]> Coverings() => new()
+    {
+        // Both have everything: both are candidates.
+        { "/f/A.ttf=20-7e df f6 2013|/f/B.otf=20-7e c0-ff 2000-206f", ["/f/A.ttf", "/f/B.otf"] },
+        // No face has all: the ones with both umlauts win over one with the dash alone.
+        { "/f/A.ttf=20-7e df f6|/f/B.ttf=20-7e 2013|/f/C.ttf=20-7e df-f6", ["/f/A.ttf", "/f/C.ttf"] },
+        // A collection cannot be loaded, however much it has.
+        { "/f/A.ttf=20-7e df|/f/B.ttc=20-7e df f6 2013", ["/f/A.ttf"] },
+    };
 
-        Assert.Equal(":charset=df f6 2013", pattern);
-        Assert.Equal("", FontLocator.CharsetPattern(Codepoints.Of(["plain 한국어"])));
+    [Theory]
+    [MemberData(nameof(Coverings))]
+    public void Keeps_the_loadable_faces_with_the_most_needed_characters(string faces, string[] expected)
+    {
+        (string, string)[] listed = [.. faces.Split('|').Select(face => (face.Split('=')[0], face.Split('=')[1]))];
+
+        Assert.Equal(expected, FontLocator.MostCovering(listed, [0xdf, 0xf6, 0x2013]));
     }
 }

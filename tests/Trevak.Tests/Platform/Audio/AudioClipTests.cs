@@ -8,7 +8,7 @@ public sealed class AudioClipTests
     public async Task A_pending_clip_waits_for_its_making_and_then_reads_as_the_made_clip()
     {
         var making = new TaskCompletionSource<AudioClip>(TaskCreationOptions.RunContinuationsAsynchronously);
-        AudioClip clip = AudioClip.Pending(making.Task);
+        AudioClip clip = AudioClip.Pending(new Lazy<Task<AudioClip>>(() => making.Task));
         Task<float> length = Task.Run(() => clip.Length);
 
         Assert.NotSame(length, await Task.WhenAny(length, Task.Delay(20)));
@@ -24,8 +24,24 @@ public sealed class AudioClipTests
     [Fact]
     public void A_pending_clip_whose_making_failed_throws_what_it_threw()
     {
-        AudioClip clip = AudioClip.Pending(Task.FromException<AudioClip>(new InvalidDataException("bad score")));
+        AudioClip clip = AudioClip.Pending(new Lazy<Task<AudioClip>>(() => Task.FromException<AudioClip>(new InvalidDataException("bad score"))));
 
         Assert.Equal("bad score", Assert.Throws<InvalidDataException>(() => clip.SampleCount).Message);
+    }
+
+    [Fact]
+    public void A_pending_clip_is_made_when_it_is_first_read_if_nothing_started_it_before()
+    {
+        int made = 0;
+        AudioClip clip = AudioClip.Pending(new Lazy<Task<AudioClip>>(() =>
+        {
+            made++;
+            return Task.FromResult(new AudioClip("blip", [0.5f]));
+        }));
+
+        Assert.Equal(0, made);
+        Assert.Equal("blip", clip.Name);
+        Assert.Equal(1, clip.SampleCount);
+        Assert.Equal(1, made);
     }
 }

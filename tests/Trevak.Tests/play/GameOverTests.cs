@@ -50,7 +50,7 @@ public sealed class GameOverTests
     }
 
     [Fact]
-    public void A_run_that_ends_mid_combo_puts_the_combo_away_and_the_record_mark_sits_on_the_panel_clear_of_the_counters()
+    public void A_run_that_ends_mid_combo_puts_the_combo_away_and_the_record_mark_sits_on_the_panel_both_clear_of_the_counters()
     {
         using var run = new RunFixture();
         run.Host.StepSeconds(2.5f);
@@ -73,6 +73,7 @@ public sealed class GameOverTests
         Rect counters = run.Host.FindRequired("runCurrencies").GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(panel.Contains(record.Min) && panel.Contains(record.Max), $"the mark {record} lies on the panel {panel}");
         Assert.True(record.YMin > counters.YMax, $"the mark {record} is clear of the counters {counters}");
+        Assert.True(panel.YMin >= counters.YMax || panel.XMax <= counters.XMin, $"the panel {panel} is clear of the counters {counters}");
         Rect score = run.PlayUi.uiTextTotalScore!.GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(record.YMin < score.YMax && record.YMax > score.YMin, "beside the score");
     }

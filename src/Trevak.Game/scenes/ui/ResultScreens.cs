@@ -66,6 +66,9 @@ public static class ResultScreens
     {
         Image dim = UiBuilder.Dimmer(canvas, "UiMenuGameOver");
         Image panel = UiBuilder.DialogPanel(dim.GameObject, "panel", new Vector2(760f, 600f));
+
+        // A little below the centre, clear of the run's counters in the top right corner, which stay on screen.
+        panel.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -26f);
         GameObject p = panel.GameObject;
         ui.uiTextTotalScore = UiBuilder.Label(p, "uiTextTotalScore", UiBuilder.Top, new Vector2(0f, -92f), new Vector2(700f, 110f), "0", 88f, TextAnchor.MiddleCenter, bold: true);
         ui.uiTextTotalScore.Color = UiBuilder.Accent;

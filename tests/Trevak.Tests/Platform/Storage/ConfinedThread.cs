@@ -74,6 +74,13 @@ internal static class ConfinedThread
         File.SetUnixFileMode(path, (UnixFileMode)mode);
     }
 
+    /// <summary>The permission bits of a file or folder.</summary>
+    public static int ModeOf(string path) =>
+        OperatingSystem.IsLinux() ? (int)File.GetUnixFileMode(path) : throw new PlatformNotSupportedException("permissions are read the Unix way");
+
+    /// <summary>Whether the tests run as root on Linux, which a private disk (<see cref="OnSmallDisk"/>) needs.</summary>
+    public static bool IsRootOnLinux => OperatingSystem.IsLinux() && geteuid() == 0;
+
     private static void DropPermissionOverrides()
     {
         if (geteuid() != 0)

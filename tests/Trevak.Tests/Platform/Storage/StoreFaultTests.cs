@@ -175,6 +175,13 @@ public sealed class StoreFaultTests : IDisposable
             }
             else
             {
+                if (fault == "mode 000")
+                {
+                    // Kept as it was, unreadable; the owner may read it again to compare.
+                    Assert.Equal(0, ConfinedThread.ModeOf(aside));
+                    ConfinedThread.SetMode(aside, 0b110_000_000);
+                }
+
                 Assert.Equal(before, File.ReadAllBytes(aside));
             }
         }
@@ -306,7 +313,7 @@ public sealed class StoreFaultTests : IDisposable
         Assert.Equal("second", previous);
     }
 
-    [Fact]
+    [RootFact]
     public void A_full_disk_fails_the_save_without_harm_and_the_save_lands_once_there_is_room()
     {
         string disk = Path.Combine(root, "disk");

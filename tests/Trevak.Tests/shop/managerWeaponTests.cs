@@ -21,13 +21,13 @@ public sealed class managerWeaponTests
     private static readonly int B = Tuning.WeaponUpgradeBluePrintStep;
 
     [Theory]
-    [InlineData(0, 2.25f, "2.3")]
-    [InlineData(1, 2.0f, "5.6")]
-    [InlineData(2, 2.5f, "5.5")]
-    [InlineData(3, 2.25f, "9.9")]
-    [InlineData(4, 2.0f, "4.8")]
-    [InlineData(5, 2.5f, "12.0")]
-    public void Five_upgrades_cost_one_to_five_steps_leave_nothing_of_exactly_the_costs_and_reach_the_weapons_multiple(int weapon, float multiple, string maxDamageShown)
+    [InlineData(0, 2.25f, "1.0", "2.3")]
+    [InlineData(1, 2.0f, "2.8", "5.6")]
+    [InlineData(2, 2.5f, "2.2", "5.5")]
+    [InlineData(3, 2.25f, "4.4", "9.9")]
+    [InlineData(4, 2.0f, "2.4", "4.8")]
+    [InlineData(5, 2.5f, "4.8", "12.0")]
+    public void Five_upgrades_cost_one_to_five_steps_leave_nothing_of_exactly_the_costs_and_reach_the_weapons_multiple(int weapon, float multiple, string damageShown, string maxDamageShown)
     {
         using var list = new WeaponListFixture();
         list.Profile.isWeaponId[weapon] = true;
@@ -40,7 +40,7 @@ public sealed class managerWeaponTests
         }
 
         float baseDamage = Tuning.WeaponDamage[weapon];
-        Assert.Equal("Damage " + baseDamage.ToString("N1", CultureInfo.InvariantCulture), list.Card(weapon).UiTextWeaponDamage!.Value);
+        Assert.Equal("Damage " + damageShown, list.Card(weapon).UiTextWeaponDamage!.Value);
         string name = list.Card(weapon).weaponName;
         for (int level = 1; level <= 5; level++)
         {

@@ -36,6 +36,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     /// <summary>What the log calls the store: its file's name without the extension ("store", "settings").</summary>
     private readonly string name;
+
     private readonly Func<DateTime> now;
     private readonly SaveRetry retry;
     private readonly string folder;

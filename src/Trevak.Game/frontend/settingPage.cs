@@ -42,7 +42,7 @@ public abstract class settingPage : Behaviour
         mngrSoundMain?.SoundBtnClick();
     }
 
-    public void ClosePage()
+    public virtual void ClosePage()
     {
         if (!IsOpen)
         {

@@ -152,7 +152,7 @@ public class ControlsPageTests
         m.Profile.numLanguage = 2;
         m.Host.PressButton(InputButton.Submit);
         m.Host.Step();
-        Assert.Equal("Steuerung", m.Host.FindRequired("uiTextControlsTitle").GetComponent<Text>()!.Value);
+        Assert.Equal("Steuerung", m.Host.FindRequired(ControlsScreen.ObjectName).GetComponent<managerControls>()!.uiTextTitle!.Value);
         Assert.Equal("Angriff", m.Host.FindRequired("uiTextActionAttack").GetComponent<Text>()!.Value);
     }
 }

@@ -142,7 +142,24 @@ public sealed class SettingsPagesTests
         { 960, 540, 150, DisplayPage.ButtonName },
         { 960, 540, 150, VolumePage.ButtonName },
         { 960, 720, 80, DisplayPage.ButtonName },
+        { 1280, 720, 100, ControlsScreen.OpenButtonName },
+        { 960, 540, 150, ControlsScreen.OpenButtonName },
     };
+
+    [Theory]
+    [InlineData(VolumePage.ButtonName, VolumePage.PageName)]
+    [InlineData(DisplayPage.ButtonName, DisplayPage.PageName)]
+    [InlineData(ControlsScreen.OpenButtonName, ControlsScreen.PanelName)]
+    public void Every_page_dims_the_settings_panel_alike_and_sits_centred_at_one_width(string button, string page)
+    {
+        using var menu = new MenuFixture();
+        OpenPage(menu, button);
+
+        Assert.Equal(UiBuilder.Dim, menu.Host.FindRequired(page).GetComponent<Image>()!.Color);
+        Rect panel = ScreenRect(menu, "panel" + page);
+        Assert.Equal(SettingsPageBuilder.PageWidth, panel.Width, 0.5f);
+        Assert.Equal(new Vector2(640f, 360f), panel.Center);
+    }
 
     [Theory]
     [MemberData(nameof(Windows))]

@@ -15,7 +15,6 @@ public enum ControlText
     Pause,
     Back,
     Reset,
-    Close,
     PressKey,
     PressPadButton,
     Reserved,

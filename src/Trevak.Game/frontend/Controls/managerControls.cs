@@ -11,13 +11,10 @@ namespace Trevak.Game.frontend.Controls;
 /// next key or pad button and binds it; a key another action holds is swapped with it, a reserved one is refused
 /// with a note; Esc cancels (it binds only on the back row). Reset puts every binding back. The bindings are the
 /// platform's (<see cref="InputBindings"/>): they apply at once and are kept in the settings file, not the profile.
+/// It is a page of the settings panel like the others: it opens, dims and closes as they do.
 /// </summary>
-public sealed class managerControls : Behaviour
+public sealed class managerControls : settingPage
 {
-    public managerSoundMain? mngrSoundMain;
-    public GameObject? uiControls;
-    public Text? uiTextOpen;
-    public Text? uiTextTitle;
     public Text?[] uiTextColumns = new Text?[3];
     public List<Text> uiTextActions = [];
     public List<Button> btnKeys = [];
@@ -25,7 +22,6 @@ public sealed class managerControls : Behaviour
     public List<Button> btnPads = [];
     public List<Text> uiTextPads = [];
     public Text? uiTextReset;
-    public Text? uiTextClose;
     public Text? uiTextStatus;
 
     private ControlAction? capturing;
@@ -39,23 +35,13 @@ public sealed class managerControls : Behaviour
 
     private int Language => Engine.instanceData?.Language ?? 0;
 
-    private OwnTexts Texts => OwnTexts.For(Language);
-
     public bool IsCapturing => capturing is not null;
 
-    public void OpenControls()
-    {
-        uiControls?.SetActive(true);
-        status = "";
-        Refresh();
-        mngrSoundMain?.SoundBtnClick2();
-    }
-
-    public void CloseControls()
+    /// <summary>Closing ends a capture and clears the note, so the page opens again without them.</summary>
+    public override void ClosePage()
     {
         EndCapture("");
-        uiControls?.SetActive(false);
-        mngrSoundMain?.SoundBtnCancel();
+        base.ClosePage();
     }
 
     /// <summary>A key cell: waits for the key to bind to <paramref name="action"/>.</summary>
@@ -80,14 +66,6 @@ public sealed class managerControls : Behaviour
         EndCapture("");
         Bindings.ResetToDefaults();
         mngrSoundMain?.SoundBtnClick2();
-    }
-
-    protected override void Start()
-    {
-        if (uiTextOpen is not null)
-        {
-            uiTextOpen.Value = Texts.Control(ControlText.Title);
-        }
     }
 
     protected override void Update()
@@ -118,7 +96,7 @@ public sealed class managerControls : Behaviour
 
     protected override void LateUpdate()
     {
-        if (uiControls is { ActiveSelf: true } && (Bindings.Version != shownVersion || Language != shownLanguage))
+        if (IsOpen && (Bindings.Version != shownVersion || Language != shownLanguage))
         {
             Refresh();
         }
@@ -207,29 +185,42 @@ public sealed class managerControls : Behaviour
         Refresh();
     }
 
-    private void Refresh()
+    protected override string Title => Texts.Control(ControlText.Title);
+
+    protected override void ShowLabels()
     {
-        int language = Language;
-        OwnTexts texts = OwnTexts.For(language);
-        shownVersion = Bindings.Version;
-        shownLanguage = language;
-        Set(uiTextTitle, texts.Control(ControlText.Title));
-        Set(uiTextOpen, texts.Control(ControlText.Title));
+        OwnTexts texts = Texts;
+        shownLanguage = Language;
         Set(uiTextColumns[0], texts.Control(ControlText.ColumnAction));
         Set(uiTextColumns[1], texts.Control(ControlText.ColumnKeyboard));
         Set(uiTextColumns[2], texts.Control(ControlText.ColumnPad));
         Set(uiTextReset, texts.Control(ControlText.Reset));
-        Set(uiTextClose, texts.Control(ControlText.Close));
         Set(uiTextStatus, status);
         IReadOnlyList<ControlAction> actions = InputBindings.Actions;
         for (int i = 0; i < actions.Count && i < uiTextActions.Count; i++)
         {
+            Set(uiTextActions[i], texts.ActionName(actions[i]));
+        }
+    }
+
+    /// <summary>The key and pad cells: each action's binding, or "..." on the cell that waits for one.</summary>
+    protected override void ShowValues()
+    {
+        shownVersion = Bindings.Version;
+        IReadOnlyList<ControlAction> actions = InputBindings.Actions;
+        for (int i = 0; i < actions.Count && i < uiTextKeys.Count; i++)
+        {
             ControlAction action = actions[i];
-            Set(uiTextActions[i], texts.ActionName(action));
             bool waitingKey = capturing == action && !capturingPad;
             bool waitingPad = capturing == action && capturingPad;
             Set(uiTextKeys[i], waitingKey ? "..." : KeyLabels.Of(Bindings.KeyOf(action)));
             Set(uiTextPads[i], waitingPad ? "..." : InputBindings.HasPadButton(action) ? KeyLabels.Of(Bindings.PadButtonOf(action)) : KeyLabels.Of(Bindings.MoveStick));
         }
+    }
+
+    private void Refresh()
+    {
+        ShowTexts();
+        ShowValues();
     }
 }

@@ -46,7 +46,7 @@ public sealed class OwnTexts
         [
             "Controls", "Action", "Keyboard", "Pad",
             "Move up", "Move down", "Move left", "Move right", "Attack", "Pause", "Back",
-            "Reset", "Close",
+            "Reset",
             "Press a key (Esc cancels)", "Press a pad button (Esc cancels)", "That one is reserved", "Swapped with {0}",
             "Select", "Back", "Move", "Attack", "Pause",
         ],
@@ -93,7 +93,7 @@ public sealed class OwnTexts
         [
             "조작", "동작", "키보드", "게임패드",
             "위로 이동", "아래로 이동", "왼쪽으로 이동", "오른쪽으로 이동", "공격", "일시정지", "뒤로",
-            "초기화", "닫기",
+            "초기화",
             "키를 누르세요 (Esc 취소)", "패드 버튼을 누르세요 (Esc 취소)", "사용할 수 없는 키입니다", "{0}와(과) 바꿨습니다",
             "선택", "뒤로", "이동", "공격", "일시정지",
         ],
@@ -140,7 +140,7 @@ public sealed class OwnTexts
         [
             "Steuerung", "Aktion", "Tastatur", "Gamepad",
             "Nach oben", "Nach unten", "Nach links", "Nach rechts", "Angriff", "Pausieren", "Zurück",
-            "Zurücksetzen", "Schließen",
+            "Zurücksetzen",
             "Taste drücken (Esc bricht ab)", "Pad-Taste drücken (Esc bricht ab)", "Diese Taste ist belegt", "Getauscht mit {0}",
             "Auswählen", "Zurück", "Laufen", "Angriff", "Pausieren",
         ],

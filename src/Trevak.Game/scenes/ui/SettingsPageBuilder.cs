@@ -15,6 +15,18 @@ public static class SettingsPageBuilder
     public const float RowHeight = 70f;
     private const float RowStep = 74f;
     private const float FirstRowY = -104f;
+
+    /// <summary>A page panel's width.</summary>
+    public const float PageWidth = 920f;
+
+    /// <summary>The height the back button takes at a page's bottom, with its margins.</summary>
+    public const float BackButtonArea = 96f;
+
+    /// <summary>The back button's gap to the page's bottom edge.</summary>
+    public const float BackButtonBottom = 24f;
+
+    /// <summary>The back button's height; a page's other bottom buttons match it.</summary>
+    public const float BackButtonHeight = 72f;
     private static readonly Color RowColor = Color.FromBytes(46, 52, 72, 235);
 
     /// <summary>
@@ -22,14 +34,17 @@ public static class SettingsPageBuilder
     /// settings panel's root <paramref name="settings"/>; its title and back button's caption come out. The page's
     /// builder names the control its scope selects first (<see cref="FocusFirst"/>).
     /// </summary>
-    public static GameObject Page(GameObject settings, string name, int rows, settingPage page, out Text title, out Text back)
+    public static GameObject Page(GameObject settings, string name, int rows, settingPage page, out Text title, out Text back) =>
+        Page(settings, name, new Vector2(PageWidth, -FirstRowY + (rows * RowStep) + BackButtonArea), page, out title, out back);
+
+    /// <summary>A page of <paramref name="size"/> whose builder lays out its content itself, below the title and above the back button.</summary>
+    public static GameObject Page(GameObject settings, string name, Vector2 size, settingPage page, out Text title, out Text back)
     {
         Image dim = UiBuilder.Dimmer(settings, name);
-        var size = new Vector2(920f, -FirstRowY + (rows * RowStep) + 96f);
         Image panel = UiBuilder.DialogPanel(dim.GameObject, "panel" + name, size);
         title = UiBuilder.Label(panel.GameObject, "title", UiBuilder.Top, new Vector2(0f, -18f), new Vector2(760f, 72f), "", 48f, TextAnchor.MiddleCenter, bold: true);
         title.Color = UiBuilder.Accent;
-        Button close = UiBuilder.Button(panel.GameObject, "btnBack" + name, UiBuilder.Bottom, new Vector2(0f, 24f), new Vector2(320f, 72f), "", 30f, page.ClosePage, UiBuilder.Accent);
+        Button close = UiBuilder.Button(panel.GameObject, "btnBack" + name, UiBuilder.Bottom, new Vector2(0f, BackButtonBottom), new Vector2(320f, BackButtonHeight), "", 30f, page.ClosePage, UiBuilder.Accent);
         back = UiBuilder.Caption(close.GameObject, "Text", "Back", 30f);
         FocusScope.On(dim.GameObject, null, cancel: close);
         page.UiPage = dim.GameObject;

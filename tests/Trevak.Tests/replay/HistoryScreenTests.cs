@@ -1,5 +1,6 @@
 using System.Globalization;
 using Trevak.Game;
+using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
 using Trevak.Game.replay;
@@ -101,7 +102,7 @@ public sealed class HistoryScreenTests
 
     /// <summary>
     /// The bot plays a run from the menu; its Watch button in the history plays it again: the same result, no coins
-    /// earned, only the exit on the results, and after it the menu's play values are the player's again.
+    /// earned, only the exit on the results, and after it the stage the player picked since is the chosen one again.
     /// </summary>
     [Fact]
     public void Watch_replays_a_run_exactly_and_earns_nothing()
@@ -117,7 +118,11 @@ public sealed class HistoryScreenTests
         menu.Host.Input.Vertical = 0f;
         LeaveForTheMenu(menu);
         int coins = menu.Profile.coinTotal;
-        float moveSpeed = menu.Host.Engine.instanceConfigPlay!.charMoveSpeed;
+        // The player picks another stage before watching; the menu does not derive the stage again, so only the
+        // restore after the replay brings it back.
+        configPlay config = menu.Host.Engine.instanceConfigPlay!;
+        Assert.Equal(0, recorded!.Setup.Stage);
+        config.stageId = 1;
 
         Assert.True(menu.Host.ClickButton(HistoryScreen.OpenName));
         RunResult? watched = null;
@@ -125,13 +130,13 @@ public sealed class HistoryScreenTests
         Assert.True(menu.Host.ClickButton(Panel + "/" + HistoryScreen.RowPrefix + "0/" + HistoryScreen.WatchName));
         Assert.True(menu.Host.StepUntil(() => watched is not null, 240f), "the replay ended");
 
-        Assert.Equal(recorded!.Result, watched);
+        Assert.Equal(recorded.Result, watched);
         Assert.Equal(coins, menu.Profile.coinTotal);
         Assert.True(menu.Host.StepUntil(() => menu.Host.Find("UiBtnExitPlay") is not null, 5f));
         Assert.Null(menu.Host.Find("UiBtnWheelChance"));
         LeaveForTheMenu(menu);
         Assert.Equal(coins, menu.Profile.coinTotal);
-        Assert.Equal(moveSpeed, menu.Host.Engine.instanceConfigPlay!.charMoveSpeed);
+        Assert.Equal(1, config.stageId);
         Assert.Single(RunHistory.Of(menu.Host.Engine).Load());
     }
 

@@ -102,12 +102,15 @@ public sealed class HistoryScreenTests
 
     /// <summary>
     /// The bot plays a run from the menu; its Watch button in the history plays it again: the same result, no coins
-    /// earned, only the exit on the results, and after it the stage the player picked since is the chosen one again.
+    /// earned, nothing reported, no first-run key hints used up, only the exit on the results, and after it the stage
+    /// the player picked since is the chosen one again.
     /// </summary>
     [Fact]
-    public void Watch_replays_a_run_exactly_and_earns_nothing()
+    public void Watch_replays_a_run_exactly_and_earns_and_reports_nothing()
     {
         using var menu = new MenuFixture();
+        var events = new RecordingAnalytics();
+        menu.Host.Engine.Services.Set<IAnalyticsService>(events);
         RunReplay? recorded = null;
         RunTape tape = RunTape.Of(menu.Host.Engine);
         tape.Recorded += r => recorded = r;
@@ -118,6 +121,9 @@ public sealed class HistoryScreenTests
         menu.Host.Input.Vertical = 0f;
         LeaveForTheMenu(menu);
         int coins = menu.Profile.coinTotal;
+        Assert.Contains("Weapon_Stick", events.Events);
+        List<string> played = [.. events.Events];
+        int hintRuns = menu.Host.Engine.Settings.Get(playKeyHints.RunsWithHints);
         // The player picks another stage before watching; the menu does not derive the stage again, so only the
         // restore after the replay brings it back.
         configPlay config = menu.Host.Engine.instanceConfigPlay!;
@@ -136,6 +142,8 @@ public sealed class HistoryScreenTests
         Assert.Null(menu.Host.Find("UiBtnWheelChance"));
         LeaveForTheMenu(menu);
         Assert.Equal(coins, menu.Profile.coinTotal);
+        Assert.Equal(played, events.Events);
+        Assert.Equal(hintRuns, menu.Host.Engine.Settings.Get(playKeyHints.RunsWithHints));
         Assert.Equal(1, config.stageId);
         Assert.Single(RunHistory.Of(menu.Host.Engine).Load());
     }

@@ -5,8 +5,8 @@ namespace Trevak.Game.replay;
 
 /// <summary>
 /// The recorded runs in the data folder's "runs" folder, one replay file each, named by the moment the run began so
-/// that their names sort in time. It keeps the last <see cref="MaxKept"/> runs and every personal best; a file
-/// that cannot be read is set aside, one recorded by another version of the game is left alone and not listed.
+/// that their names sort in time. It keeps this version's last <see cref="MaxKept"/> runs and every personal best;
+/// a file that cannot be read is set aside, one recorded by another version of the game is left alone and not listed.
 /// </summary>
 public sealed class RunHistory(DataFileFolder files, string gameVersion, EngineLog log)
 {

@@ -66,16 +66,19 @@ public sealed class MenuScreenStack
     /// <summary>Whether an open panel hides <paramref name="group"/>: what shows in it waits for that panel's close.</summary>
     public bool IsHidden(MenuGroups group) => StillHiding(group) is not null;
 
-    /// <summary>Opens the panel of <paramref name="layer"/>; opening an open panel only writes its layer again.</summary>
+    /// <summary>
+    /// Opens the panel of <paramref name="layer"/>; opening an open panel only writes its layer again. A layer without a
+    /// registered panel is logged and leaves <c>numUiDepth</c> as it was, so the back key still works.
+    /// </summary>
     public void Open(int layer)
     {
-        owner.numUiDepth = layer;
         if (!panels.TryGetValue(layer, out MenuPanel? panel))
         {
             owner.Log.Error($"mainUi: no panel registered for menu layer {layer}");
             return;
         }
 
+        owner.numUiDepth = layer;
         if (IsOpen(layer))
         {
             return;

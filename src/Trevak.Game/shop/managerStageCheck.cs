@@ -31,6 +31,9 @@ public sealed class managerStageCheck : Behaviour
     public Color colorCanGo = new(1f, 0.667f, 0f);
     public Color colorCannot = new(0.47f, 0.47f, 0.5f);
 
+    /// <summary>Whether the button shows "Go !": the stage is unlocked and can be played.</summary>
+    public bool CanGo { get; private set; }
+
     /// <summary>The stage index in an entry's name: the number after its five-character prefix, or -1.</summary>
     public static int StageIdOf(string entryName) =>
         entryName.Length > NamePrefix && int.TryParse(entryName.AsSpan(NamePrefix), NumberStyles.None, CultureInfo.InvariantCulture, out int id) ? id : -1;
@@ -45,6 +48,7 @@ public sealed class managerStageCheck : Behaviour
         bool playable = mngrStage.isPlayable(stageId);
         bool unlocked = data.isStageUnlockId[stageId];
         int price = mngrStage.getUnlockCost(stageId);
+        CanGo = playable && unlocked;
         uiImageSoon?.SetActive(!playable);
         UiTextScoreText?.GameObject.SetActive(playable);
         UiTextScore?.GameObject.SetActive(playable);

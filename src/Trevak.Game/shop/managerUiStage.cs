@@ -67,7 +67,7 @@ public sealed class managerUiStage : Behaviour
         UiStageGroup.GetComponentsInChildren(entries, includeInactive: true);
         foreach (managerStageCheck entry in entries)
         {
-            if (entry.UiTextBtnStage?.Value == managerStageCheck.GoLabel && entry.uiButton is { Interactable: true } go)
+            if (entry.CanGo && entry.uiButton is { Interactable: true } go)
             {
                 return go;
             }

@@ -101,14 +101,14 @@ public sealed class MenuScreenStackTests
     }
 
     [Fact]
-    public void Opening_a_layer_without_a_panel_writes_the_layer_and_logs_an_error_naming_it()
+    public void Opening_a_layer_without_a_panel_keeps_the_layer_and_logs_an_error_naming_it()
     {
         using var menu = new MenuFixture();
 
         const int noPanel = 99;
         menu.Menu.Screens.Open(noPanel);
 
-        Assert.Equal(noPanel, menu.Menu.numUiDepth);
+        Assert.Equal(mainUi.LayerMain, menu.Menu.numUiDepth);
         Assert.True(menu.Host.Engine.Log.Contains("mainUi: no panel registered for menu layer 99"));
         Assert.All(Groups, group => Assert.True(Object(menu, group).ActiveSelf, group));
     }

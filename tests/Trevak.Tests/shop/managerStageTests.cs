@@ -55,6 +55,28 @@ public sealed class managerStageTests
         Assert.Equal(Tuning.StageUnlockCost[2], restarted.Profile.coinTotal);
     }
 
+    [Fact]
+    public void The_stage_list_opens_by_keyboard_at_the_first_stage_to_go_even_when_a_price_button_comes_before_it()
+    {
+        var store = new MemoryKeyValueStore();
+        using (var first = new MenuFixture(store))
+        {
+            first.Profile.isStageUnlockId[0] = false;
+            first.Profile.isStageUnlockId[2] = true;
+            first.Profile.coinTotal = 1_000_000;
+            first.Profile.DataSave(false);
+        }
+
+        using var menu = new MenuFixture(store);
+        Assert.Equal("btnPlay", menu.Host.FocusedName());
+        menu.Host.PressButton(InputButton.Submit);
+        menu.Host.Step();
+
+        Assert.True(menu.Button(0).GetComponent<Button>()!.Interactable, "stage 0 can be bought");
+        Assert.Equal("Go !", menu.Label(2));
+        Assert.Same(menu.Button(2), menu.Host.Engine.GetSystem<EventSystem>().CurrentSelectedGameObject);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(4)]

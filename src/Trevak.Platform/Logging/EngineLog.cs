@@ -165,7 +165,7 @@ public sealed class EngineLog : IDisposable
                 {
                     // The next try comes a full cap later, not at every line.
                     fileBytes = 0;
-                    Write("W", $"log file kept growing past {MaxFileBytes} bytes, its previous generation could not be replaced: {notKept}");
+                    Write("W", $"log file goes on past {MaxFileBytes} bytes, its previous generation could not be replaced: {notKept}");
                 }
             }
 

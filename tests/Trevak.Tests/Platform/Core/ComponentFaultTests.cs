@@ -11,6 +11,11 @@ public sealed class ComponentFaultTests
         private static void Explode() => throw new InvalidOperationException("the desk fought back");
     }
 
+    private sealed class LateFaulty : Behaviour
+    {
+        protected internal override void LateUpdate() => throw new ArgumentException("the chair fought back");
+    }
+
     private sealed class Counter : Behaviour
     {
         public int Updates { get; private set; }
@@ -42,11 +47,6 @@ public sealed class ComponentFaultTests
         Assert.Contains("in Faulty.Update on 'desk': System.InvalidOperationException: the desk fought back", line, StringComparison.Ordinal);
         Assert.Contains("Explode", line, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', line);
-    }
-
-    private sealed class LateFaulty : Behaviour
-    {
-        protected internal override void LateUpdate() => throw new ArgumentException("the chair fought back");
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public sealed partial class EngineLogTests : IDisposable
     }
 
     [Fact]
-    public void Closing_while_another_thread_writes_never_throws_at_either()
+    public void Closing_while_another_thread_writes_throws_at_neither()
     {
         for (int round = 0; round < 20; round++)
         {

@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Text;
+using Trevak.Desktop.Hosting;
 
 namespace Trevak.Checks.RaylibBaseline;
 
 /// <summary>
 /// The report: the busiest room (most meshes by median) and, over its frames and over all frames, the median
-/// and p99 of the game's frame and the raw frame, and their ratios.
+/// and p99 of the game's frame and the raw frame, and their ratios: the whole frame's, and the drawing's alone (the
+/// game's frame without its update, which the raw frame does not do).
 /// </summary>
 internal static class FrameReport
 {
@@ -22,7 +24,7 @@ internal static class FrameReport
             .Skip(Skipped)
             .GroupBy(s => s.Room)
             .Where(g => g.Count() >= MinFrames)
-            .MaxBy(g => Percentile(g.Select(s => (double)s.Meshes), 0.5));
+            .MaxBy(g => Percentile.Of(g.Select(s => (double)s.Meshes), 0.5));
         if (busiest is not null)
         {
             text.AppendLine(Line($"busiest room {busiest.Key}", [.. busiest]));
@@ -34,18 +36,14 @@ internal static class FrameReport
 
     private static string Line(string label, FrameSample[] frames)
     {
-        double gameMedian = Percentile(frames.Select(f => f.GameMs), 0.5);
-        double rawMedian = Percentile(frames.Select(f => f.RawMs), 0.5);
-        double gameP99 = Percentile(frames.Select(f => f.GameMs), 0.99);
-        double rawP99 = Percentile(frames.Select(f => f.RawMs), 0.99);
+        double gameMedian = Percentile.Of(frames.Select(f => f.GameMs), 0.5);
+        double rawMedian = Percentile.Of(frames.Select(f => f.RawMs), 0.5);
+        double gameP99 = Percentile.Of(frames.Select(f => f.GameMs), 0.99);
+        double rawP99 = Percentile.Of(frames.Select(f => f.RawMs), 0.99);
+        double drawingMedian = Percentile.Of(frames.Select(f => f.GameMs - f.UpdateMs), 0.5);
+        double drawingP99 = Percentile.Of(frames.Select(f => f.GameMs - f.UpdateMs), 0.99);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{label}: {frames.Length} frames, {Percentile(frames.Select(f => (double)f.Meshes), 0.5):0} meshes in {Percentile(frames.Select(f => (double)f.DrawCalls), 0.5):0} draw calls, {Percentile(frames.Select(f => (double)f.Triangles), 0.5):0} triangles; update median {Percentile(frames.Select(f => f.UpdateMs), 0.5):0.00} ms, p99 {Percentile(frames.Select(f => f.UpdateMs), 0.99):0.00} ms; game median {gameMedian:0.00} ms, p99 {gameP99:0.00} ms; raw median {rawMedian:0.00} ms, p99 {rawP99:0.00} ms; ratio median {gameMedian / rawMedian:0.00}, p99 {gameP99 / rawP99:0.00}");
-    }
-
-    private static double Percentile(IEnumerable<double> values, double fraction)
-    {
-        double[] sorted = [.. values.Order()];
-        return sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)(fraction * sorted.Length), 0, sorted.Length - 1)];
+            $"{label}: {frames.Length} frames, {Percentile.Of(frames.Select(f => (double)f.Meshes), 0.5):0} meshes in {Percentile.Of(frames.Select(f => (double)f.DrawCalls), 0.5):0} draw calls, {Percentile.Of(frames.Select(f => (double)f.Triangles), 0.5):0} triangles; update median {Percentile.Of(frames.Select(f => f.UpdateMs), 0.5):0.00} ms, p99 {Percentile.Of(frames.Select(f => f.UpdateMs), 0.99):0.00} ms; game median {gameMedian:0.00} ms, p99 {gameP99:0.00} ms (drawing alone {drawingMedian:0.00} ms, p99 {drawingP99:0.00} ms); raw median {rawMedian:0.00} ms, p99 {rawP99:0.00} ms; whole-frame ratio (game / raw) median {gameMedian / rawMedian:0.00}, p99 {gameP99 / rawP99:0.00}; drawing ratio ((game - update) / raw) median {drawingMedian / rawMedian:0.00}, p99 {drawingP99 / rawP99:0.00}");
     }
 }

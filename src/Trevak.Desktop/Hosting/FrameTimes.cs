@@ -29,18 +29,7 @@ internal sealed class FrameTimes
     }
 
     /// <summary>The time below which <paramref name="fraction"/> of the kept frames lie (0.5: the median).</summary>
-    public double Percentile(double fraction)
-    {
-        int n = Math.Min(Count, Kept);
-        if (n == 0)
-        {
-            return 0;
-        }
-
-        double[] sorted = recent[..n];
-        Array.Sort(sorted);
-        return sorted[Math.Clamp((int)(fraction * n), 0, n - 1)];
-    }
+    public double Percentile(double fraction) => Hosting.Percentile.Of(recent.Take(Math.Min(Count, Kept)), fraction);
 
     /// <summary>The line the host logs when it closes.</summary>
     public string Summary() => string.Create(

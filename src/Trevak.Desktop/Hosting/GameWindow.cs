@@ -11,8 +11,11 @@ namespace Trevak.Desktop.Hosting;
 /// </summary>
 internal static class GameWindow
 {
-    /// <summary>True when the window is open; false (and nothing opened) when there is no display or no context for it.</summary>
-    public static bool Open(SettingsStore settings, LaunchOptions options, WindowProbe probe)
+    /// <summary>The window to open: taken from the settings before the engine's thread starts, which may change them.</summary>
+    public readonly record struct Plan(int Width, int Height, ConfigFlags Flags);
+
+    /// <summary>The window the settings and the command line ask for.</summary>
+    public static Plan PlanFrom(SettingsStore settings, LaunchOptions options)
     {
         int width = Math.Max(options.SizeGiven ? options.Width : settings.Get(DisplaySettings.WindowWidth), DisplaySettings.MinWindowWidth);
         int height = Math.Max(options.SizeGiven ? options.Height : settings.Get(DisplaySettings.WindowHeight), DisplaySettings.MinWindowHeight);
@@ -27,14 +30,20 @@ internal static class GameWindow
             flags |= ConfigFlags.Msaa4xHint;
         }
 
+        return new Plan(width, height, flags);
+    }
+
+    /// <summary>True when the window is open; false (and nothing opened) when there is no display or no context for it.</summary>
+    public static bool Open(Plan plan, WindowProbe probe)
+    {
         if (!probe.WindowOpens())
         {
             return false;
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, "Trevak");
+        Raylib.SetConfigFlags(plan.Flags);
+        Raylib.InitWindow(plan.Width, plan.Height, "Trevak");
         return Raylib.IsWindowReady();
     }
 }

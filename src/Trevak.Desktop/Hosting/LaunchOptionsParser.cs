@@ -28,7 +28,7 @@ public static class LaunchOptionsParser
 
     private static readonly Option<BotSession.Screen?> BotStop = new("--bot-stop")
     {
-        Description = "Let the bot play until it has looked at this screen after its first run (Results, Wheel, Prize or Leaving, the results after the wheel), then quit",
+        Description = "Let the bot play until it has looked at this screen after its first run (Results, Waiting for the video, Wheel, Spinning, Prize or Leaving, the results after the wheel), then quit",
         HelpName = "SCREEN",
         CustomParser = ParseBotStop,
     };

@@ -10,15 +10,12 @@ namespace Trevak.Desktop.Rendering;
 
 /// <summary>
 /// Draws the frame's <see cref="ModelView"/>s, each in its own viewport of one texture that covers the box round all
-/// of them at twice the window's resolution (so the low-poly edges come out smooth when the widget pass scales the
-/// picture down), with the lit shader and each view's own camera and light. One texture for all views keeps it to one
+/// of them at up to twice the window's resolution (so the low-poly edges come out smooth when the widget pass scales the
+/// picture down; see <see cref="ModelViewLayout"/>), with the lit shader and each view's own camera and light. One texture for all views keeps it to one
 /// switch of the render target a frame; it grows to the largest box needed and is then reused.
 /// </summary>
 internal sealed unsafe class ModelViewPainter : IDisposable
 {
-    private const int Supersample = 2;
-    private const int MaxSide = 4096;
-
     // rlgl's constants.
     private const int CullFaceFront = 0;
     private const int CullFaceBack = 1;
@@ -27,7 +24,8 @@ internal sealed unsafe class ModelViewPainter : IDisposable
     private readonly LitShader lit;
     private readonly List<MeshRenderer> renderers = [];
     private readonly Dictionary<ModelView, Rectangle> regions = new(ReferenceEqualityComparer.Instance);
-    private readonly List<(ModelView View, Rect OnScreen)> pending = [];
+    private readonly List<ModelView> pending = [];
+    private readonly List<Rect> pendingOnScreen = [];
     private Material material;
     private RenderTexture2D target;
     private int width;
@@ -45,7 +43,11 @@ internal sealed unsafe class ModelViewPainter : IDisposable
     }
 
     /// <summary>Queues a view shown this frame at a window rectangle.</summary>
-    public void Add(ModelView view, Rect onScreen) => pending.Add((view, onScreen));
+    public void Add(ModelView view, Rect onScreen)
+    {
+        pending.Add(view);
+        pendingOnScreen.Add(onScreen);
+    }
 
     /// <summary>Renders the queued views; call outside any scissor, before the widgets are drawn.</summary>
     public void RenderQueued()
@@ -56,28 +58,22 @@ internal sealed unsafe class ModelViewPainter : IDisposable
             return;
         }
 
-        Rect box = pending[0].OnScreen;
-        for (int i = 1; i < pending.Count; i++)
-        {
-            box = Rect.FromCorners(Vector2.Min(box.Min, pending[i].OnScreen.Min), Vector2.Max(box.Max, pending[i].OnScreen.Max));
-        }
-
-        EnsureSize((int)MathF.Ceiling(box.Width * Supersample), (int)MathF.Ceiling(box.Height * Supersample));
+        var layout = ModelViewLayout.Around(pendingOnScreen);
+        EnsureSize(layout.Width, layout.Height);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
         for (int i = 0; i < pending.Count; i++)
         {
-            Render(pending[i].View, pending[i].OnScreen, box);
+            Render(pending[i], layout.Region(pendingOnScreen[i]));
         }
 
         Raylib.EndTextureMode();
         pending.Clear();
+        pendingOnScreen.Clear();
     }
 
     private void EnsureSize(int w, int h)
     {
-        w = Math.Clamp(w, 1, MaxSide);
-        h = Math.Clamp(h, 1, MaxSide);
         if (w <= width && h <= height)
         {
             return;
@@ -94,13 +90,10 @@ internal sealed unsafe class ModelViewPainter : IDisposable
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
     }
 
-    /// <summary>Renders a view into its place in the texture, relative to the box round all views (GL's y up).</summary>
-    private void Render(ModelView view, Rect onScreen, Rect box)
+    /// <summary>Renders a view into its place in the texture (GL's y up).</summary>
+    private void Render(ModelView view, (int X, int Y, int Width, int Height) place)
     {
-        int x = (int)((onScreen.X - box.X) * Supersample);
-        int y = (int)((box.YMax - onScreen.YMax) * Supersample);
-        int w = Math.Max(1, (int)MathF.Ceiling(onScreen.Width * Supersample));
-        int h = Math.Max(1, (int)MathF.Ceiling(onScreen.Height * Supersample));
+        (int x, int y, int w, int h) = place;
 
         // The texture is stored bottom-up: a negative height flips the region when it is drawn.
         regions[view] = new Rectangle(x, y, w, -h);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Trevak.Desktop.Hosting;
 
 namespace Trevak.Tests.Benchmarks;
 
@@ -25,7 +26,6 @@ internal static class BenchmarkTimer
             samples[r] = Stopwatch.GetElapsedTime(start).TotalMicroseconds / callsPerRound;
         }
 
-        Array.Sort(samples);
-        return samples[rounds / 2];
+        return Percentile.Of(samples, 0.5);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Trevak.Desktop.Hosting;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Tests.play;
@@ -34,8 +35,7 @@ public sealed class RunSpikeBenchmark(ITestOutputHelper output)
         }
 
         (double Ms, long Bytes) worst = frames.MaxBy(f => f.Ms);
-        double[] sorted = [.. frames.Select(f => f.Ms).Order()];
-        output.WriteLine($"{frames.Count} frames through {events.roomPassedCount} rooms: median {sorted[sorted.Length / 2]:F3} ms, p99 {sorted[sorted.Length * 99 / 100]:F3} ms, worst {worst.Ms:F3} ms ({worst.Bytes / 1024.0:F0} KB); most allocated in a frame {frames.Max(f => f.Bytes) / 1024.0:F0} KB");
+        output.WriteLine($"{frames.Count} frames through {events.roomPassedCount} rooms: median {Percentile.Of(frames.Select(f => f.Ms), 0.5):F3} ms, p99 {Percentile.Of(frames.Select(f => f.Ms), 0.99):F3} ms, worst {worst.Ms:F3} ms ({worst.Bytes / 1024.0:F0} KB); most allocated in a frame {frames.Max(f => f.Bytes) / 1024.0:F0} KB");
         Assert.Equal(25, events.roomPassedCount);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Trevak.Desktop.Hosting;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
@@ -52,8 +53,7 @@ public sealed class SessionBenchmark(ITestOutputHelper output)
 
             speedUps[run] = (host.Engine.Clock.Time - gameStart) / Stopwatch.GetElapsedTime(wallStart).TotalSeconds;
             Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == MainScene.Name, 60f), "back on the main menu");
-            frames.Sort();
-            medians[run] = frames[frames.Count / 2];
+            medians[run] = Percentile.Of(frames, 0.5);
             bodies[run] = physics.BodyCount;
             heaps[run] = GC.GetTotalMemory(forceFullCollection: true);
         }

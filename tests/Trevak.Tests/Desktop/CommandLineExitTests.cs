@@ -41,12 +41,14 @@ public sealed class CommandLineExitTests : IDisposable
         Assert.Equal(1, exitCode);
     }
 
-    [Fact]
-    public void A_screenshot_that_cannot_be_written_exits_with_4_before_the_game_starts()
+    [Theory]
+    [InlineData("a-file/shot.png")]
+    [InlineData("/")]
+    public void A_screenshot_that_cannot_be_written_exits_with_4_before_the_game_starts(string file)
     {
-        string blocker = Path.Combine(folder, "a-file");
-        File.WriteAllText(blocker, "not a folder");
-        string shot = Path.Combine(blocker, "shot.png");
+        // "a-file" is a file where the screenshot's folder should be.
+        File.WriteAllText(Path.Combine(folder, "a-file"), "not a folder");
+        string shot = Path.Combine(folder, file);
         string data = Path.Combine(folder, "data");
 
         (int exitCode, string errors) = RunGame(null, "--frames", "1", "--screenshot", shot, "--data-dir", data);

@@ -5,6 +5,7 @@ using Trevak.Game.shop;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using Trevak.Platform.Widgets;
+using static Trevak.Game.frontend.TextLists;
 
 namespace Trevak.Game.frontend;
 
@@ -167,8 +168,8 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
         mngrBgmMain?.BgmPlayMain();
         if (Engine.instanceLang is { } lang)
         {
-            Copy(lang.txtMainUiGuidQuit, txtGuideQuit);
-            Copy(lang.txtMainUiAskLogin, txtGuideLogin);
+            CopyInto(lang.txtMainUiGuidQuit, txtGuideQuit);
+            CopyInto(lang.txtMainUiAskLogin, txtGuideLogin);
         }
     }
 
@@ -226,14 +227,6 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
         }
 
         mngrSoundMain?.SoundWarning();
-    }
-
-    private static void Copy(string[] from, string?[] to)
-    {
-        for (int i = 0; i < to.Length && i < from.Length; i++)
-        {
-            to[i] = from[i];
-        }
     }
 
     private static void SetNumber(Text? text, int value)

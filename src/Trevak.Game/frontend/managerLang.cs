@@ -1,6 +1,7 @@
 using Trevak.Game.core;
 using Trevak.Game.frontend.Language;
 using Trevak.Platform;
+using static Trevak.Game.frontend.TextLists;
 
 namespace Trevak.Game.frontend;
 
@@ -63,30 +64,30 @@ public sealed class managerLang : Behaviour
         txtTitleLang = table.txtTitleLang;
         txtCharRecruit = table.txtCharRecruit;
         txtGoogleCloudSaveMsg = table.txtGoogleCloudSaveMsg;
-        Copy(table.txtMain, txtMain);
-        Copy(table.txtMainUiGuideQuit, txtMainUiGuidQuit);
-        Copy(table.txtMainUiAskLogin, txtMainUiAskLogin);
-        Copy(table.txtMainUiGuideCloudLoad, txtMainUiGuideCloudLoad);
-        Copy(table.txtMainUiGuideLogin, txtMainUiGuideLogin);
-        Copy(table.txtMainUiWarnNoData, txtMainUiGuideNoData);
-        Copy(table.txtMainUiWarnLogInFail, txtMainUiWarnLogInFail);
-        Copy(table.txtSetting, txtSetting);
-        Copy(table.txtSettingSet, txtSettingSet);
-        Copy(table.txtSettingWarn, txtSettingWarn);
-        Copy(table.txtSettingWarnUi, txtSettingWarnUi);
-        Copy(table.txtPackage, txtPackage);
-        Copy(table.txtEtcItemName, txtItemName);
-        Copy(table.txtEtcItemInfo, txtItemInfo);
-        Copy(table.txtEtcItem, txtItemUi);
-        Copy(table.txtStgName, txtStageName);
-        Copy(table.txtWpEquipUpg, txtWpEquipUpg);
-        Copy(table.txtWpName, txtWeaponName);
-        Copy(table.txtCharInfo, txtCharInfo);
-        Copy(table.txtCharSelect, txtCharSelect);
-        Copy(table.txtPauseMenu, txtPauseMenu);
-        Copy(table.txtComboName, txtComboName);
-        Copy(table.txtResult, txtResult);
-        Copy(table.txtResultBtn, txtResultBtn);
+        CopyInto(table.txtMain, txtMain);
+        CopyInto(table.txtMainUiGuideQuit, txtMainUiGuidQuit);
+        CopyInto(table.txtMainUiAskLogin, txtMainUiAskLogin);
+        CopyInto(table.txtMainUiGuideCloudLoad, txtMainUiGuideCloudLoad);
+        CopyInto(table.txtMainUiGuideLogin, txtMainUiGuideLogin);
+        CopyInto(table.txtMainUiWarnNoData, txtMainUiGuideNoData);
+        CopyInto(table.txtMainUiWarnLogInFail, txtMainUiWarnLogInFail);
+        CopyInto(table.txtSetting, txtSetting);
+        CopyInto(table.txtSettingSet, txtSettingSet);
+        CopyInto(table.txtSettingWarn, txtSettingWarn);
+        CopyInto(table.txtSettingWarnUi, txtSettingWarnUi);
+        CopyInto(table.txtPackage, txtPackage);
+        CopyInto(table.txtEtcItemName, txtItemName);
+        CopyInto(table.txtEtcItemInfo, txtItemInfo);
+        CopyInto(table.txtEtcItem, txtItemUi);
+        CopyInto(table.txtStgName, txtStageName);
+        CopyInto(table.txtWpEquipUpg, txtWpEquipUpg);
+        CopyInto(table.txtWpName, txtWeaponName);
+        CopyInto(table.txtCharInfo, txtCharInfo);
+        CopyInto(table.txtCharSelect, txtCharSelect);
+        CopyInto(table.txtPauseMenu, txtPauseMenu);
+        CopyInto(table.txtComboName, txtComboName);
+        CopyInto(table.txtResult, txtResult);
+        CopyInto(table.txtResultBtn, txtResultBtn);
     }
 
     protected override void Awake()
@@ -114,15 +115,5 @@ public sealed class managerLang : Behaviour
         string[] entries = new string[size];
         Array.Fill(entries, "");
         return entries;
-    }
-
-    /// <summary>Copies as many entries as the group holds.</summary>
-    private static void Copy(IReadOnlyList<string> from, string[] to)
-    {
-        int count = Math.Min(from.Count, to.Length);
-        for (int i = 0; i < count; i++)
-        {
-            to[i] = from[i];
-        }
     }
 }

@@ -3,6 +3,7 @@ using Trevak.Game.frontend.Language;
 using Trevak.Game.replay;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
+using static Trevak.Game.frontend.TextWidgets;
 
 namespace Trevak.Game.frontend;
 
@@ -129,13 +130,5 @@ public sealed class managerRunHistory : Behaviour
         charts[0].Show(data.Scores, data.PersonalBests, data.BestScore);
         charts[1].Show(data.CoinsPerMinute, data.PersonalBests, null);
         charts[2].Show(data.BreaksPerRoom, data.PersonalBests, null);
-    }
-
-    private static void Set(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
     }
 }

@@ -2,6 +2,7 @@ using Trevak.Game.core;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
+using static Trevak.Game.frontend.TextWidgets;
 
 namespace Trevak.Game.frontend;
 
@@ -81,8 +82,8 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
             txtGuideLogInFail[i] = Entry(lang.txtMainUiWarnLogInFail, i);
         }
 
-        SetText(uiTextWarning[0], Entry(lang.txtSettingWarn, 0));
-        SetText(uiTextVersion, "ver " + Engine.Device.ApplicationVersion);
+        Set(uiTextWarning[0], Entry(lang.txtSettingWarn, 0));
+        Set(uiTextVersion, "ver " + Engine.Device.ApplicationVersion);
     }
 
     // Warning dialog -----------------------------------------------------------------------
@@ -93,7 +94,7 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
         numWarning = n;
         uiGuideWarning?.SetActive(true);
         int message = n >= 0 && n < WarningMessages.Length ? WarningMessages[n] : -1;
-        SetText(uiTextWarning[1], Entry(Lang?.txtSettingWarn, message));
+        Set(uiTextWarning[1], Entry(Lang?.txtSettingWarn, message));
     }
 
     /// <summary>The agree button: runs the open question's action and closes the dialog.</summary>
@@ -294,11 +295,11 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
         uiGuideOnlyOk?.SetActive(true);
         for (int i = 0; i < uiTextGuideOnlyOk.Length && i < texts.Length; i++)
         {
-            SetText(uiTextGuideOnlyOk[i], texts[i]);
+            Set(uiTextGuideOnlyOk[i], texts[i]);
         }
     }
 
-    private void ShowLoginLabel(bool signedIn) => SetText(uiTextLogInOut, Entry(Lang?.txtSettingSet, signedIn ? 0 : 1));
+    private void ShowLoginLabel(bool signedIn) => Set(uiTextLogInOut, Entry(Lang?.txtSettingSet, signedIn ? 0 : 1));
 
     private Image? LanguageButton(int numLang) =>
         numLang >= 0 && numLang < uiBtnImageLang.Length ? uiBtnImageLang[numLang] : null;
@@ -307,18 +308,10 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
     {
         for (int i = 0; i < widgets.Length; i++)
         {
-            SetText(widgets[i], Entry(texts, i));
+            Set(widgets[i], Entry(texts, i));
         }
     }
 
     private static string? Entry(string[]? texts, int index) =>
         texts is not null && index >= 0 && index < texts.Length ? texts[index] : null;
-
-    private static void SetText(Text? widget, string? value)
-    {
-        if (widget is not null && value is not null)
-        {
-            widget.Value = value;
-        }
-    }
 }

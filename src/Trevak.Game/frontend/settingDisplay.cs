@@ -2,6 +2,7 @@ using System.Globalization;
 using Trevak.Game.frontend.Language;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
+using static Trevak.Game.frontend.TextWidgets;
 
 namespace Trevak.Game.frontend;
 
@@ -91,12 +92,12 @@ public sealed class settingDisplay : settingPage
     protected override void ShowLabels()
     {
         OwnTexts texts = Texts;
-        SetText(uiTextLabel[RowFullScreen], texts.FullScreen);
-        SetText(uiTextLabel[RowResolution], texts.Resolution);
-        SetText(uiTextLabel[RowVSync], texts.VSync);
-        SetText(uiTextLabel[RowFrameRate], texts.FrameRate);
-        SetText(uiTextLabel[RowUiScale], texts.UiScale);
-        SetText(uiTextLabel[RowAntiAliasing], texts.AntiAliasing);
+        Set(uiTextLabel[RowFullScreen], texts.FullScreen);
+        Set(uiTextLabel[RowResolution], texts.Resolution);
+        Set(uiTextLabel[RowVSync], texts.VSync);
+        Set(uiTextLabel[RowFrameRate], texts.FrameRate);
+        Set(uiTextLabel[RowUiScale], texts.UiScale);
+        Set(uiTextLabel[RowAntiAliasing], texts.AntiAliasing);
     }
 
     protected override void ShowValues()
@@ -105,8 +106,8 @@ public sealed class settingDisplay : settingPage
         toggleVSync?.SetIsOnWithoutNotify(Settings.Get(DisplaySettings.VSync));
         toggleAntiAliasing?.SetIsOnWithoutNotify(Settings.Get(DisplaySettings.AntiAliasing));
         (int w, int h) = StoredSize();
-        SetText(uiTextResolution, w == 0 ? Texts.Desktop : string.Create(CultureInfo.InvariantCulture, $"{w} × {h}"));
-        SetText(uiTextFrameRate, Settings.Get(DisplaySettings.FrameRate) switch
+        Set(uiTextResolution, w == 0 ? Texts.Desktop : string.Create(CultureInfo.InvariantCulture, $"{w} × {h}"));
+        Set(uiTextFrameRate, Settings.Get(DisplaySettings.FrameRate) switch
         {
             FrameRateLimit.Fps60 => "60",
             FrameRateLimit.Fps120 => "120",
@@ -114,7 +115,7 @@ public sealed class settingDisplay : settingPage
             FrameRateLimit.Monitor => Texts.Monitor,
             _ => Texts.GameSetting,
         });
-        SetText(uiTextUiScale, Settings.Get(DisplaySettings.UiScale).ToString(CultureInfo.InvariantCulture) + " %");
+        Set(uiTextUiScale, Settings.Get(DisplaySettings.UiScale).ToString(CultureInfo.InvariantCulture) + " %");
     }
 
     private static int Wrap(int index, int count) => ((index % count) + count) % count;

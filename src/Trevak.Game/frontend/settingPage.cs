@@ -1,6 +1,7 @@
 using Trevak.Game.frontend.Language;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
+using static Trevak.Game.frontend.TextWidgets;
 
 namespace Trevak.Game.frontend;
 
@@ -64,18 +65,10 @@ public abstract class settingPage : Behaviour
     /// <summary>The button, the title, the back button and the page's labels in the profile's language.</summary>
     public void ShowTexts()
     {
-        SetText(uiTextOpen, Title);
-        SetText(uiTextTitle, Title);
-        SetText(uiTextBack, Texts.Back);
+        Set(uiTextOpen, Title);
+        Set(uiTextTitle, Title);
+        Set(uiTextBack, Texts.Back);
         ShowLabels();
-    }
-
-    protected static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
     }
 
     /// <summary>Sets the page's controls to the stored settings without running their handlers.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
+using static Trevak.Game.frontend.TextWidgets;
 
 namespace Trevak.Game.frontend;
 
@@ -33,9 +34,9 @@ public sealed class settingVolume : settingPage
 
     protected override void ShowLabels()
     {
-        SetText(uiTextLabel[0], Texts.Master);
-        SetText(uiTextLabel[1], Texts.Music);
-        SetText(uiTextLabel[2], Texts.Effects);
+        Set(uiTextLabel[0], Texts.Master);
+        Set(uiTextLabel[1], Texts.Music);
+        Set(uiTextLabel[2], Texts.Effects);
     }
 
     protected override void ShowValues()

@@ -3,6 +3,8 @@ using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
+using static Trevak.Game.frontend.TextWidgets;
+using static Trevak.Game.frontend.TextLists;
 
 namespace Trevak.Game.shop;
 
@@ -102,29 +104,13 @@ public sealed class managerUiItemEtc : Behaviour
             return;
         }
 
-        Copy(lang.txtItemName, txtEtcItemName);
-        Copy(lang.txtItemInfo, txtEtcItemInfo);
-        Copy(lang.txtItemUi, txtEtcItem);
+        CopyInto(lang.txtItemName, txtEtcItemName);
+        CopyInto(lang.txtItemInfo, txtEtcItemInfo);
+        CopyInto(lang.txtItemUi, txtEtcItem);
         Set(UiTextEtcTilte, txtEtcItem[2]);
     }
 
     protected override void Awake() => mngrItemEtcUpg ??= GetComponent<managerItemEtcUpgrade>();
 
     protected override void Start() => Invoke(nameof(InitEtcItem), InitDelay);
-
-    private static void Copy(string[] from, string[] to)
-    {
-        for (int i = 0; i < to.Length && i < from.Length; i++)
-        {
-            to[i] = from[i];
-        }
-    }
-
-    private static void Set(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
-    }
 }

@@ -5,6 +5,7 @@ using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
 using Trevak.Platform.Widgets;
+using static Trevak.Game.frontend.TextWidgets;
 
 namespace Trevak.Game.shop;
 
@@ -75,14 +76,14 @@ public sealed class managerWeaponCheck : Behaviour
             uiImageCoin?.SetActive(false);
             UiUpgradeGroup?.SetActive(true);
             Tint(weaponColorUnlocked);
-            SetText(UiTextWeaponCost, EquipLabel(0));
+            Set(UiTextWeaponCost, EquipLabel(0));
         }
         else
         {
             SetMark(false);
             UiUpgradeGroup?.SetActive(false);
             Tint(weaponColorLocked);
-            SetText(UiTextWeaponCost, weaponCost.ToString(CultureInfo.InvariantCulture));
+            Set(UiTextWeaponCost, weaponCost.ToString(CultureInfo.InvariantCulture));
         }
 
         lastWeaponId = data.ChosenWeapon;
@@ -111,21 +112,21 @@ public sealed class managerWeaponCheck : Behaviour
         int level = data.getWeaponLevel(weaponId);
         if (level < mngrWeaponUpgrade.maxWeaponLevel)
         {
-            SetText(UiTextWeaponName, weaponName + " Lv" + level.ToString(CultureInfo.InvariantCulture));
-            SetText(UiTextWpUpgrade, EquipLabel(1));
+            Set(UiTextWeaponName, weaponName + " Lv" + level.ToString(CultureInfo.InvariantCulture));
+            Set(UiTextWpUpgrade, EquipLabel(1));
         }
         else
         {
-            SetText(UiTextWeaponName, weaponName + " Lv MAX");
-            SetText(UiTextWpUpgrade, EquipLabel(2));
+            Set(UiTextWeaponName, weaponName + " Lv MAX");
+            Set(UiTextWpUpgrade, EquipLabel(2));
         }
 
-        SetText(UiTextReqCoin, reqCoin.ToString(CultureInfo.InvariantCulture));
-        SetText(UiTextReqBluePrint, reqBluePrint.ToString(CultureInfo.InvariantCulture));
+        Set(UiTextReqCoin, reqCoin.ToString(CultureInfo.InvariantCulture));
+        Set(UiTextReqBluePrint, reqBluePrint.ToString(CultureInfo.InvariantCulture));
         float damage = weaponId < mngrWeaponStat.weaponDefaultDamage.Count ? mngrWeaponStat.weaponDefaultDamage[weaponId] : 0f;
         // .NET rounds an exact half to even ("2.2" for 2.25); a half shows rounded up, as players read it.
         double shown = Math.Round(damage, 1, MidpointRounding.AwayFromZero);
-        SetText(UiTextWeaponDamage, "Damage " + shown.ToString("N1", CultureInfo.InvariantCulture));
+        Set(UiTextWeaponDamage, "Damage " + shown.ToString("N1", CultureInfo.InvariantCulture));
     }
 
     /// <summary>The card of a weapon just bought: its model in colour, no lock, the upgrade controls and the equip label.</summary>
@@ -135,7 +136,7 @@ public sealed class managerWeaponCheck : Behaviour
         weaponLock?.SetActive(false);
         uiImageCoin?.SetActive(false);
         UiUpgradeGroup?.SetActive(true);
-        SetText(UiTextWeaponCost, EquipLabel(0));
+        Set(UiTextWeaponCost, EquipLabel(0));
     }
 
     /// <summary>Shows or hides the equipped mark.</summary>
@@ -167,14 +168,6 @@ public sealed class managerWeaponCheck : Behaviour
 
     private string EquipLabel(int index) =>
         Engine.instanceLang is { } lang && index < lang.txtWpEquipUpg.Length ? lang.txtWpEquipUpg[index] : "";
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
-    }
 
     private void SetMark(bool shown)
     {

@@ -14,8 +14,9 @@ namespace Trevak.Platform;
 /// stored) and change it with <see cref="Set{T}"/>.</para>
 /// <para>Reading does not allocate, so a component may read a setting every frame. A change takes effect in memory
 /// at once; the engine writes the file once the settings have stayed unchanged for <see cref="SettleSeconds"/> (a
-/// dragged slider writes once, not every frame), and closing writes what is still pending. <see cref="Version"/>
-/// grows with every change, so a host can notice one without being called.</para>
+/// dragged slider writes once, not every frame), and closing writes what is still pending. A write that failed is
+/// tried again on a later frame, as the file store's back-off allows. <see cref="Version"/> grows with every
+/// change, so a host can notice one without being called.</para>
 /// </remarks>
 public sealed class SettingsStore
 {
@@ -25,7 +26,6 @@ public sealed class SettingsStore
     public const double SettleSeconds = 0.25;
 
     private readonly IKeyValueStore entries;
-    private int savedVersion;
     private int seenVersion;
     private double seenAt;
 
@@ -76,23 +76,17 @@ public sealed class SettingsStore
     }
 
     /// <summary>Writes pending changes now and waits for them (a no-op when nothing changed; a failed write is logged by the file store).</summary>
-    public void Save()
-    {
-        entries.Save();
-        savedVersion = Version;
-    }
+    public void Save() => entries.Save();
 
     /// <summary>Returns once the writes begun so far are done.</summary>
     public void Flush() => entries.Flush();
 
-    /// <summary>Once a frame at time <paramref name="now"/> (seconds): starts writing the changes once they have settled.</summary>
+    /// <summary>
+    /// Once a frame at time <paramref name="now"/> (seconds): while the settings have settled, begins a save every
+    /// frame (free while nothing is pending; a failed write is tried again as the store's back-off allows).
+    /// </summary>
     public void SaveWhenSettled(double now)
     {
-        if (Version == savedVersion)
-        {
-            return;
-        }
-
         if (Version != seenVersion)
         {
             seenVersion = Version;
@@ -101,7 +95,6 @@ public sealed class SettingsStore
         else if (now - seenAt >= SettleSeconds)
         {
             entries.BeginSave();
-            savedVersion = Version;
         }
     }
 }

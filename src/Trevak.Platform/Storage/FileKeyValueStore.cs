@@ -16,9 +16,10 @@ namespace Trevak.Platform;
 /// Writing: <see cref="BeginSave"/> hands the entries (the array that holds them, not the strings) to the store's
 /// writer thread, which serializes them and <see cref="Commit"/>s them to disk; <see cref="Save"/> also waits for
 /// the writer. What a write came to is taken in on the caller's thread at the next save, so a success is only
-/// logged once the bytes are on disk. A save that fails is retried with a back-off; the log gets one line per kind
-/// of failure and one with the counts once a save succeeds again, and <see cref="Problem"/> tells the game, which
-/// tells the player.
+/// logged once the bytes are on disk. After a failed save <see cref="BeginSave"/> waits out a back-off, while
+/// <see cref="Save"/> (closing) always tries once more; the log, whose lines start with the file's name without its
+/// extension, gets one line per kind of failure and one with the counts once a save succeeds again, and
+/// <see cref="Problem"/> tells the game, which tells the player.
 /// </para>
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
@@ -32,6 +33,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
     private readonly EngineLog? log;
+
+    /// <summary>What the log calls the store: its file's name without the extension ("store", "settings").</summary>
+    private readonly string name;
+
     private readonly Func<DateTime> now;
     private readonly SaveRetry retry;
     private readonly string folder;
@@ -61,7 +66,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
         this.folder = folder;
         this.log = log;
         this.now = now ?? (() => DateTime.Now);
-        retry = new SaveRetry(log, "store");
+        name = Path.GetFileNameWithoutExtension(fileName);
+        retry = new SaveRetry(log, name);
         writer = new StoreWriter(writerThread ?? StoreWriter.BackgroundThread, Write);
         Directory.CreateDirectory(folder);
         FilePath = Path.Combine(folder, fileName);
@@ -110,29 +116,17 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// Hands the entries to the writer when they changed, unless the store is read-only or a failed save is still
     /// waiting out its back-off; takes in what the writes finished since the last save came to.
     /// </summary>
-    public void BeginSave()
-    {
-        TakeOutcomes();
-        if (!dirty || readOnly)
-        {
-            return;
-        }
+    public void BeginSave() => Hand(paced: true);
 
-        DateTime time = now();
-        if (!retry.IsDue(time))
-        {
-            return;
-        }
-
-        dirty = false;
-        savedSinceLoad = true;
-        writer.Hand(new StoreSnapshot(++handedSequence, values.ToArray(), time));
-    }
-
-    /// <summary>As <see cref="BeginSave"/>, then <see cref="Flush"/>.</summary>
+    /// <summary>
+    /// Waits for the write in hand, hands the entries to the writer when they changed or that write failed (back-off
+    /// or not, so that closing never leaves changes unwritten while the disk works; never when read-only), then
+    /// <see cref="Flush"/>es.
+    /// </summary>
     public void Save()
     {
-        BeginSave();
+        Flush();
+        Hand(paced: false);
         Flush();
     }
 
@@ -160,12 +154,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
         try
         {
             string aside = SetAside.Keep($"{FilePath}.{FileNamePart(key)}", Encoding.UTF8.GetBytes(value), now());
-            log?.Warning($"store: '{key}' kept aside as {Path.GetFileName(aside)}");
+            log?.Warning($"{name}: '{key}' kept aside as {Path.GetFileName(aside)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Not kept: the loaded generation then stays the previous one, which still holds the value.
-            log?.Error($"store: '{key}' could not be kept aside: {e.Message}");
+            log?.Error($"{name}: '{key}' could not be kept aside: {e.Message}");
             return;
         }
 
@@ -234,6 +228,26 @@ public sealed class FileKeyValueStore : IKeyValueStore
     }
 
     public override string ToString() => Encoding.UTF8.GetString(Serialize(values));
+
+    /// <summary>Takes in the finished writes, then hands the entries over when they changed, unless read-only or, when <paramref name="paced"/>, a failed save's back-off is still running.</summary>
+    private void Hand(bool paced)
+    {
+        TakeOutcomes();
+        if (!dirty || readOnly)
+        {
+            return;
+        }
+
+        DateTime time = now();
+        if (paced && !retry.IsDue(time))
+        {
+            return;
+        }
+
+        dirty = false;
+        savedSinceLoad = true;
+        writer.Hand(new StoreSnapshot(++handedSequence, values.ToArray(), time));
+    }
 
     /// <summary>The writer's work: serializes a save and commits it.</summary>
     private SaveOutcome Write(StoreSnapshot snapshot)
@@ -327,7 +341,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         if (previous is not null)
         {
             Fill(previous);
-            log?.Warning("store: current file missing or unreadable, previous generation restored");
+            log?.Warning($"{name}: current file missing or unreadable, previous generation restored");
             dirty = !readOnly;
         }
     }
@@ -348,7 +362,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             return parsed;
         }
 
-        string name = Path.GetFileName(path);
+        string file = Path.GetFileName(path);
         string reason = status switch
         {
             FileReadStatus.Read => "not a store",
@@ -359,18 +373,18 @@ public sealed class FileKeyValueStore : IKeyValueStore
         };
         if (status == FileReadStatus.Busy)
         {
-            TurnReadOnly($"store: {name} could not be read ({reason})");
+            TurnReadOnly($"{name}: {file} could not be read ({reason})");
             return null;
         }
 
         try
         {
             string aside = SetAside.Move(path, now());
-            log?.Error($"store: unreadable file ({reason}) set aside as {Path.GetFileName(aside)}");
+            log?.Error($"{name}: unreadable file ({reason}) set aside as {Path.GetFileName(aside)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TurnReadOnly($"store: unreadable file {name} ({reason}) could not be set aside: {e.Message}");
+            TurnReadOnly($"{name}: unreadable file {file} ({reason}) could not be set aside: {e.Message}");
         }
 
         return null;

@@ -4,8 +4,9 @@ namespace Trevak.Platform;
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    private bool dirty;
 
-    /// <summary>Saves asked for, begun or waited for.</summary>
+    /// <summary>Saves begun or waited for that had changes to write.</summary>
     public int SaveCount { get; private set; }
 
     /// <summary>The values kept aside, oldest first.</summary>
@@ -15,17 +16,32 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public string GetString(string key, string defaultValue = "") => values.GetValueOrDefault(key, defaultValue);
 
-    public void SetString(string key, string value) => values[key] = value;
+    public void SetString(string key, string value)
+    {
+        dirty |= !values.TryGetValue(key, out string? old) || old != value;
+        values[key] = value;
+    }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteKey(string key) => dirty |= values.Remove(key);
 
-    public void DeleteAll() => values.Clear();
+    public void DeleteAll()
+    {
+        dirty |= values.Count > 0;
+        values.Clear();
+    }
 
-    public void BeginSave() => SaveCount++;
+    public void BeginSave()
+    {
+        if (dirty)
+        {
+            dirty = false;
+            SaveCount++;
+        }
+    }
 
-    public void Save() => SaveCount++;
+    public void Save() => BeginSave();
 
     public void Flush()
     {

@@ -6,6 +6,7 @@ namespace Trevak.Platform;
 /// each write came to is kept until the game collects it. The thread is made by the factory given (tests confine
 /// it), started on a hand-over when none is running and ended after a while with nothing to do. A thread pool
 /// thread starts it: starting a thread waits until the thread runs, about 0.2 ms the game's thread must not spend.
+/// A thread that cannot be made or started fails the hand-over it was for, and the next hand-over tries again.
 /// </summary>
 internal sealed class StoreWriter(Func<ThreadStart, Thread> makeThread, Func<StoreSnapshot, SaveOutcome> write)
 {
@@ -59,7 +60,31 @@ internal sealed class StoreWriter(Func<ThreadStart, Thread> makeThread, Func<Sto
         }
     }
 
-    private void Start() => makeThread(Run).Start();
+    private void Start()
+    {
+        try
+        {
+            makeThread(Run).Start();
+        }
+        catch (Exception e)
+        {
+            // No thread runs (a thread that throws on starting never ran): nothing would take the hand-over nor end a waiting quit.
+            lock (gate)
+            {
+                running = false;
+                if (pending is not null)
+                {
+                    outcomes.Add(Unexpected(pending, "starting the writer thread", e));
+                    pending = null;
+                }
+
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    private static SaveOutcome Unexpected(StoreSnapshot snapshot, string during, Exception e) =>
+        SaveOutcome.Failed(snapshot, "unexpected error", $"{during}: {e.GetType().Name}: {e.Message}");
 
     private void Run()
     {
@@ -90,7 +115,7 @@ internal sealed class StoreWriter(Func<ThreadStart, Thread> makeThread, Func<Sto
             catch (Exception e)
             {
                 // The writer must go on (and a waiting quit must end): the failure is reported as any other.
-                outcome = SaveOutcome.Failed(snapshot, "unexpected error", $"{e.GetType().Name}: {e.Message}");
+                outcome = Unexpected(snapshot, "writing", e);
             }
 
             lock (gate)

@@ -107,6 +107,24 @@ public class ControlsPageTests
         Assert.Equal(PadButton.RightShoulder, m.Host.Input.Bindings.PadButtonOf(ControlAction.Attack));
     }
 
+    [Fact]
+    public void TheRowsNameTheirActionsTopToBottom()
+    {
+        using MenuFixture m = OpenControls();
+        string[] expected = ["Move up", "Move down", "Move left", "Move right", "Attack", "Pause", "Back"];
+
+        Assert.Equal(expected.Length, InputBindings.Actions.Count);
+        float above = float.MinValue;
+        for (int i = 0; i < expected.Length; i++)
+        {
+            GameObject label = m.Host.FindRequired("uiTextAction" + InputBindings.Actions[i]);
+            Assert.Equal(expected[i], label.GetComponent<Text>()!.Value);
+            float top = label.GetComponent<RectTransform>()!.ScreenRect.Y;
+            Assert.True(top > above, $"row {i} sits below the row before it");
+            above = top;
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -117,7 +135,8 @@ public class ControlsPageTests
         Assert.Equal(Enum.GetValues<ControlText>().Length, texts.Controls.Count);
         Assert.All(texts.Controls, t => Assert.False(string.IsNullOrWhiteSpace(t)));
         Assert.Contains("{0}", texts.Control(ControlText.Swapped), StringComparison.Ordinal);
-        Assert.Equal(texts.Control(ControlText.Attack), texts.ActionName(ControlAction.Attack));
+        Assert.All(InputBindings.Actions, action => Assert.Equal(texts.Control(Enum.Parse<ControlText>(action.ToString())), texts.ActionName(action)));
+        Assert.Equal(Enum.GetValues<ControlAction>(), InputBindings.Actions);
     }
 
     [Fact]

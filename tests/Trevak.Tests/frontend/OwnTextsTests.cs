@@ -61,6 +61,15 @@ public sealed class OwnTextsTests
         Assert.Equal(texts.NewRecord, run.PlayUi.UiTextNewRec.GetComponentInChildren<Text>()!.Value);
     }
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_language_has_every_history_text(int language)
+    {
+        OwnTexts texts = OwnTexts.For(language);
+        Assert.Equal(Enum.GetValues<HistoryText>().Length, texts.History.Count);
+        Assert.All(texts.History, t => Assert.False(string.IsNullOrWhiteSpace(t)));
+    }
+
     [Fact]
     public void A_language_index_outside_the_three_gives_the_English_texts()
     {

@@ -1,6 +1,7 @@
 using Trevak.Game.frontend.Language;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
+using static Trevak.Game.frontend.TextWidgets;
 
 namespace Trevak.Game.frontend.Controls;
 
@@ -229,14 +230,6 @@ public sealed class managerControls : Behaviour
             bool waitingPad = capturing == action && capturingPad;
             Set(uiTextKeys[i], waitingKey ? "..." : KeyLabels.Of(Bindings.KeyOf(action)));
             Set(uiTextPads[i], waitingPad ? "..." : InputBindings.HasPadButton(action) ? KeyLabels.Of(Bindings.PadButtonOf(action)) : KeyLabels.Of(Bindings.MoveStick));
-        }
-    }
-
-    private static void Set(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
         }
     }
 }

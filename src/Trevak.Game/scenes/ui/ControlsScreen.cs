@@ -31,8 +31,7 @@ public static class ControlsScreen
         Button open = UiBuilder.Button(pageRow, OpenButtonName, UiBuilder.Left, SettingsPageBuilder.PageButtonPosition(2), SettingsPageBuilder.PageButtonSize, "", 30f, controls.OpenControls);
         controls.uiTextOpen = UiBuilder.Caption(open.GameObject, "Text", "Controls", 30f);
 
-        Image dim = UiBuilder.Dimmer(settings, PanelName);
-        dim.Color = DialogBuilder.Dim;
+        Image dim = UiBuilder.Dimmer(settings, PanelName, DialogBuilder.Dim);
         GameObject p = UiBuilder.Panel(dim.GameObject, "panelControls", UiBuilder.Center, new Vector2(0f, 14f), PanelSize).GameObject;
         p.GetComponent<RectTransform>()!.FitMargin = UiBuilder.ScreenMargin;
         controls.uiTextTitle = UiBuilder.Label(p, "uiTextControlsTitle", UiBuilder.Top, new Vector2(0f, -20f), new Vector2(700f, 70f), "Controls", 46f, TextAnchor.MiddleCenter, bold: true);

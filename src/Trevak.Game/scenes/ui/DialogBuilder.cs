@@ -36,7 +36,7 @@ public static class DialogBuilder
     public static Dialog Build(GameObject canvas, DialogNames names, Vector2 size, Action confirm, Action? refuse = null, DialogTexts? texts = null, bool focusRefuse = false)
     {
         DialogTexts t = texts ?? new DialogTexts();
-        Image dim = Dimmer(canvas, names.Root);
+        Image dim = UiBuilder.Dimmer(canvas, names.Root, Dim);
         GameObject panel = UiBuilder.DialogPanel(dim.GameObject, names.Panel, size).GameObject;
 
         Text title = UiBuilder.Label(panel, names.Title, UiBuilder.Top, new Vector2(0f, -TitleTop), new Vector2(size.X - 60f, TitleHeight), t.Title, TitleFontSize, TextAnchor.MiddleCenter, bold: true);
@@ -58,14 +58,6 @@ public static class DialogBuilder
         FocusScope.On(dim.GameObject, focusRefuse ? refuseButton : confirmButton, refuseButton ?? confirmButton);
         dim.GameObject.SetActive(false);
         return new Dialog(dim.GameObject, title, message, confirmButton, confirmLabel, refuseButton, refuseLabel);
-    }
-
-    /// <summary>The dialogs' dimmer, also for a popup of buttons over a panel (the language choice).</summary>
-    public static Image Dimmer(GameObject parent, string name)
-    {
-        Image dim = UiBuilder.Fill(parent, name).GameObject.AddComponent<Image>();
-        dim.Color = Dim;
-        return dim;
     }
 
     private static (Button Button, Text Label) DialogButton(GameObject panel, string name, float x, float width, string caption, Action onClick, Color? color)

@@ -141,7 +141,7 @@ public static class SettingsScreen
     /// <summary>The language panel over the settings panel: one button per language and a close button.</summary>
     private static void BuildLanguagePanel(GameObject settings, managerUiSetting ui)
     {
-        Image dim = DialogBuilder.Dimmer(settings, "uiSetLang");
+        Image dim = UiBuilder.Dimmer(settings, "uiSetLang", DialogBuilder.Dim);
         Image panel = UiBuilder.DialogPanel(dim.GameObject, "panelLang", new Vector2(520f, 460f));
         for (int i = 0; i < LanguageNames.Length; i++)
         {

@@ -78,11 +78,14 @@ public static class UiBuilder
         return panel;
     }
 
-    /// <summary>A full-screen dimmer that blocks what lies behind it (dialogs dim harder, see <see cref="DialogBuilder"/>).</summary>
-    public static Image Dimmer(GameObject parent, string name)
+    /// <summary>
+    /// A full-screen dimmer that blocks what lies behind it, in <see cref="Dim"/> unless <paramref name="color"/> is
+    /// given (dialogs dim harder, see <see cref="DialogBuilder.Dim"/>).
+    /// </summary>
+    public static Image Dimmer(GameObject parent, string name, Color? color = null)
     {
         Image image = Fill(parent, name).GameObject.AddComponent<Image>();
-        image.Color = Dim;
+        image.Color = color ?? Dim;
         return image;
     }
 

@@ -172,6 +172,28 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_write_that_failed_is_tried_again_once_its_back_off_has_passed()
+    {
+        DateTime clock = new(2026, 5, 1, 12, 0, 0);
+        var log = new EngineLog(() => clock);
+        var settings = new SettingsStore(new FileKeyValueStore(folder, log, () => clock, fileName: SettingsStore.FileName));
+        using var host = new HeadlessHost(_ => { }, settings: settings);
+        Directory.Delete(folder, recursive: true);
+        host.Engine.Settings.Set(AudioSettings.MasterVolume, 12);
+        host.StepSeconds(0.5f);
+        settings.Flush();
+        host.Step();
+        Assert.Contains(log.Recent, line => line.Contains("settings write failed (folder missing)", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Recent, line => line.Contains("store write failed", StringComparison.Ordinal));
+
+        Directory.CreateDirectory(folder);
+        clock = clock.AddSeconds(2);
+        host.Step();
+        settings.Flush();
+        Assert.Equal(12, SettingsStore.OpenFile(folder).Get(AudioSettings.MasterVolume));
+    }
+
+    [Fact]
     public void Settled_settings_reach_the_file()
     {
         SettingsStore settings = SettingsStore.OpenFile(folder);

@@ -293,7 +293,8 @@ public sealed class StoreFaultTests : IDisposable
             {
                 // 5000 frames at 50 per second: 100 s.
                 clock = clock.AddMilliseconds(20);
-                store.Save();
+                store.BeginSave();
+                store.Flush();
             }
         });
 

@@ -147,17 +147,80 @@ public sealed class StoreWriterTests : IDisposable
         Assert.Equal(1, store.FailedSaves);
         Assert.Single(log.Recent, line => line.Contains("store write failed (access denied)", StringComparison.Ordinal));
 
-        // Within the back-off nothing is handed over; after it the entries are written again.
+        // Within the back-off a frame's save hands nothing over; after it the entries are written again.
         ConfinedThread.SetMode(Folder, Everyone);
         clock = clock.AddMilliseconds(500);
-        store.Save();
+        store.BeginSave();
+        store.Flush();
         Assert.Equal(StoreProblem.SaveFailing, store.Problem);
         Assert.Equal("zero", Open().GetString("k"));
         clock = clock.AddSeconds(1);
-        store.Save();
+        store.BeginSave();
+        store.Flush();
         Assert.Equal(StoreProblem.None, store.Problem);
         Assert.Equal("one", Open().GetString("k"));
         Assert.Contains(log.Recent, line => line.Contains("store written again after 1 failed attempts", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Closing_within_a_failed_save_s_back_off_still_writes_the_last_changes()
+    {
+        FileKeyValueStore store = Open();
+        using var host = new HeadlessHost(_ => { }, store: store);
+        store.SetString("k", "one");
+        Directory.Delete(Folder, recursive: true);
+        host.Step();
+        store.Flush();
+        Assert.Equal(StoreProblem.SaveFailing, store.Problem);
+
+        Directory.CreateDirectory(Folder);
+        clock = clock.AddMilliseconds(500);
+        store.SetString("k", "last");
+        host.Step();
+        store.Flush();
+        Assert.False(File.Exists(store.FilePath));
+
+        host.Close("window closed");
+        Assert.Equal(StoreProblem.None, store.Problem);
+        Assert.Equal("last", Open().GetString("k"));
+    }
+
+    [Fact]
+    public void A_writer_thread_that_cannot_start_fails_its_hand_over_without_hanging_a_wait_and_the_next_one_starts_again()
+    {
+        int starts = 0;
+        var writer = new StoreWriter(
+            body => ++starts == 1 ? throw new OutOfMemoryException("no thread") : StoreWriter.BackgroundThread(body),
+            SaveOutcome.Written);
+
+        writer.Hand(Snapshot(1));
+        var waiter = new Thread(writer.WaitIdle) { IsBackground = true };
+        waiter.Start();
+        Assert.True(waiter.Join(TimeSpan.FromSeconds(30)));
+        var outcomes = new List<SaveOutcome>();
+        writer.Collect(outcomes);
+        SaveOutcome failed = Assert.Single(outcomes);
+        Assert.Equal((1L, "unexpected error"), (failed.Sequence, failed.FailureKind));
+        Assert.Contains("no thread", failed.Message, StringComparison.Ordinal);
+
+        writer.Hand(Snapshot(2));
+        writer.WaitIdle();
+        outcomes.Clear();
+        writer.Collect(outcomes);
+        Assert.Equal([(2L, true)], outcomes.Select(o => (o.Sequence, o.Succeeded)));
+    }
+
+    [Fact]
+    public void Closing_after_the_writer_thread_failed_to_start_ends_and_writes_the_changes()
+    {
+        int starts = 0;
+        FileKeyValueStore store = Open(body => ++starts == 1 ? throw new OutOfMemoryException("no thread") : StoreWriter.BackgroundThread(body));
+        using var host = new HeadlessHost(_ => { }, store: store);
+        store.SetString("k", "last");
+        host.Step();
+        host.Close("window closed");
+        Assert.Equal("last", Open().GetString("k"));
+        Assert.Contains(log.Recent, line => line.Contains("store write failed (unexpected error)", StringComparison.Ordinal));
     }
 
     public static TheoryData<string> Endings => ["closed", "disposed"];

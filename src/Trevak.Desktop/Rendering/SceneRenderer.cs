@@ -25,6 +25,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly InstancedDrawing instanced;
     private readonly PostProcessPass post = new();
     private readonly List<MeshRenderer> transparent = [];
+
+    // The world bounds of the frame's renderers, by their index in the render world: taken once for culling, depth and shadows.
+    private readonly List<Bounds> bounds = [];
     private readonly DrawList drawn = new();
     private Vector3 eye;
     private Vector3 forward;
@@ -148,16 +151,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Raylib.BeginMode3D(new Camera3D(new Vector3(0, 0, -1), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(camera.CameraToClip(aspect).ForRaylib());
-        Rlgl.SetMatrixModelView(camera.WorldToCamera.ForRaylib());
-        var frustum = Frustum.Of(camera, aspect);
+        Matrix4x4 worldToCamera = camera.WorldToCamera;
+        Matrix4x4 cameraToClip = camera.CameraToClip(aspect);
+        Matrix4x4 worldToClip = worldToCamera * cameraToClip;
+        Rlgl.SetMatrixProjection(cameraToClip.ForRaylib());
+        Rlgl.SetMatrixModelView(worldToCamera.ForRaylib());
+        var frustum = new Frustum(worldToClip);
         eye = camera.Transform.Position;
         forward = camera.Transform.Forward;
         Gather(world, frustum);
         if (instancedLit.IsValid)
         {
             instancedLit.SetScene(world, camera.Transform.Position);
-            instancedLit.SetViewProjection(camera.WorldToCamera * camera.CameraToClip(aspect));
+            instancedLit.SetViewProjection(worldToClip);
             instanced.Prepare(drawn);
         }
 
@@ -179,11 +185,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         drawn.Clear();
         transparent.Clear();
+        bounds.Clear();
         IReadOnlyList<MeshRenderer> renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (r.Mesh is null || !frustum.Intersects(r.WorldBounds))
+            Bounds b = r.Mesh is null ? default : r.WorldBounds;
+            bounds.Add(b);
+            if (r.Mesh is null || !frustum.Intersects(b))
             {
                 continue;
             }
@@ -194,7 +203,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            drawn.AddOpaque(ItemOf(r) with { Depth = FarthestDepth(r.WorldBounds) });
+            drawn.AddOpaque(ItemOf(r) with { Depth = FarthestDepth(b) });
         }
 
         GatherParticles(world);
@@ -251,7 +260,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            Bounds b = r.WorldBounds;
+            Bounds b = bounds[i];
             float height = b.Min.Y - settings.GroundHeight;
             float strength = settings.ShadowStrength * Math.Clamp(1f - (height / 4f), 0f, 1f) * r.Material.Color.A;
             if (strength <= 0.01f || height < -0.25f)

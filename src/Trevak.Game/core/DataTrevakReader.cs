@@ -16,9 +16,9 @@ namespace Trevak.Game.core;
 internal static class DataTrevakReader
 {
     /// <summary>
-    /// Longest text read: six times a profile's 2732 characters. The decoder's work grows with the text (at worst
-    /// about 20 bytes allocated per character, for deep nesting or thousands of small records), so no text costs
-    /// more than about a third of a megabyte.
+    /// Longest text read: 16384 characters, just under six times a profile's 2732. The decoder's work grows with the
+    /// text (at worst about 20 bytes allocated per character, for deep nesting or thousands of small records), so no
+    /// text costs more than about a third of a megabyte.
     /// </summary>
     public const int MaxTextLength = 1 << 14;
 

@@ -2,6 +2,7 @@ using Trevak.Game.combat;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.items;
+using Trevak.Game.replay;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -76,7 +77,10 @@ public sealed class initPlay : Behaviour
 
         playerWpEquip = worker.GetComponent<weaponEquip>();
         playerWpEquip?.InitWeapon(newWeapon);
-        Engine.instanceAnalytics?.AnalReportWeaponSelected(config.weaponId);
+        if (!RunTape.Of(Engine).IsReplaying)
+        {
+            Engine.instanceAnalytics?.AnalReportWeaponSelected(config.weaponId);
+        }
 
         if (mngrPlayer is not null)
         {

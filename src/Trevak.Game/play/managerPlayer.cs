@@ -85,9 +85,10 @@ public sealed class managerPlayer : Behaviour
     public void setDestroyObj()
     {
         numDestroy++;
-        chain = numDestroy > 1 && tickTime - preHitTime < comboTerm ? chain + 1 : 1;
+        bool inCombo = tickTime - preHitTime < comboTerm;
+        chain = numDestroy > 1 && inCombo ? chain + 1 : 1;
         BestChain = Math.Max(BestChain, chain);
-        if (tickTime - preHitTime < comboTerm)
+        if (inCombo)
         {
             hitCombo++;
             mngrPlayerUi?.CancelInvoke();

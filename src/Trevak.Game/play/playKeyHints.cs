@@ -1,11 +1,12 @@
+using Trevak.Game.replay;
 using Trevak.Platform;
 
 namespace Trevak.Game.play;
 
 /// <summary>
 /// Shows the run's key hints for the first <see cref="FirstRuns"/> runs played on this machine and whenever the
-/// pause menu is open; never over the results. The count of runs lives in the settings file (the profile's format is
-/// fixed).
+/// pause menu is open; never over the results. A replay is not counted as a run. The count of runs lives in the
+/// settings file (the profile's format is fixed).
 /// </summary>
 public sealed class playKeyHints : Behaviour
 {
@@ -24,7 +25,7 @@ public sealed class playKeyHints : Behaviour
     {
         int runs = Engine.Settings.Get(RunsWithHints);
         firstRuns = runs < FirstRuns;
-        if (firstRuns)
+        if (firstRuns && !RunTape.Of(Engine).IsReplaying)
         {
             Engine.Settings.Set(RunsWithHints, runs + 1);
         }

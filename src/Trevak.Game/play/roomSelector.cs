@@ -1,4 +1,5 @@
 using Trevak.Platform;
+using Trevak.Game.replay;
 using Trevak.Game.services;
 
 namespace Trevak.Game.play;
@@ -64,7 +65,7 @@ public sealed class roomSelector : Behaviour
             aheadLevel = 0;
         }
 
-        if (level >= 2)
+        if (level >= 2 && !RunTape.Of(Engine).IsReplaying)
         {
             Engine.instanceAnalytics?.AnalReportEnterStgLevel(stage, level);
         }

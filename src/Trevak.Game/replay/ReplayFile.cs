@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
+using Trevak.Game.core;
 using Trevak.Platform;
 
 namespace Trevak.Game.replay;
@@ -26,6 +27,7 @@ public static class ReplayFile
     private const int MaxBodyBytes = 16 * 1024 * 1024;
     private const int HashBytes = 32;
     private const int MaxVersionBytes = 32;
+    private const int PlayValueCount = 11;
     private static ReadOnlySpan<byte> Mark => "TRVR"u8;
 
     private const byte DeltaChanged = 1;
@@ -146,13 +148,13 @@ public static class ReplayFile
         w.Write(s.Worker);
         w.Write(s.Weapon);
         w.Write(s.WeaponLevel);
-        for (int i = 0; i < RunSetup.ItemCount; i++)
+        for (int i = 0; i < ProfileSizes.Items; i++)
         {
             w.Write(s.ItemLevels[i]);
         }
 
         w.Write(s.BestBefore);
-        foreach (float f in (float[])[s.WeaponDamage, s.WeaponSpeed, s.MoveSpeed, s.AttackSpeed, s.AttackDamage, s.MoveAnimSpeed, s.TimeRush, s.TimePower, s.TimeFury, s.TimeDoubleCoin, s.TimeMagnet])
+        foreach (float f in PlayValues(s))
         {
             w.Write(f);
         }
@@ -239,14 +241,14 @@ public static class ReplayFile
         int worker = r.ReadInt32();
         int weapon = r.ReadInt32();
         int weaponLevel = r.ReadInt32();
-        int[] items = new int[RunSetup.ItemCount];
+        int[] items = new int[ProfileSizes.Items];
         for (int i = 0; i < items.Length; i++)
         {
             items[i] = r.ReadInt32();
         }
 
         long bestBefore = r.ReadInt64();
-        float[] values = new float[11];
+        float[] values = new float[PlayValueCount];
         for (int i = 0; i < values.Length; i++)
         {
             values[i] = r.ReadSingle();
@@ -267,9 +269,8 @@ public static class ReplayFile
         var workerAt = new Vector3(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
         int frameCount = r.ReadInt32();
         if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks
-            || stage is < 0 or > 63 || worker is < 0 or > 63 || weapon is < 0 or > 63 || weaponLevel is < 0 or > 1000
-            || items.Any(l => l is < 0 or > 1000) || bestBefore < 0 || score < 0 || playMs < 0 || counts.Any(c => c < 0)
-            || values.Any(v => !float.IsFinite(v)) || addTime < 0 || !double.IsFinite(clock.FrameTime) || !double.IsFinite(clock.FixedTime)
+            || bestBefore < 0 || score < 0 || playMs < 0 || counts.Any(c => c < 0)
+            || addTime < 0 || !double.IsFinite(clock.FrameTime) || !double.IsFinite(clock.FixedTime)
             || !double.IsFinite(clock.Accumulator) || clock.FrameTime < 0 || clock.FixedTime < 0 || clock.Accumulator < 0
             || !float.IsFinite(workerAt.X) || !float.IsFinite(workerAt.Y) || !float.IsFinite(workerAt.Z)
             || frameCount is <= 0 or > MaxFrames)
@@ -326,6 +327,12 @@ public static class ReplayFile
             Seed = seed,
             Clock = clock,
         };
+        if (SetupProblem(setup) is { } outOfRange)
+        {
+            problem = outOfRange;
+            return null;
+        }
+
         var result = new RunResult
         {
             Score = score,
@@ -340,6 +347,29 @@ public static class ReplayFile
             Frames = frameCount,
         };
         return new RunReplay(setup, frames, result);
+    }
+
+    private static float[] PlayValues(RunSetup s) =>
+        [s.WeaponDamage, s.WeaponSpeed, s.MoveSpeed, s.AttackSpeed, s.AttackDamage, s.MoveAnimSpeed, s.TimeRush, s.TimePower, s.TimeFury, s.TimeDoubleCoin, s.TimeMagnet];
+
+    /// <summary>
+    /// Why the setup is not one this game can play (a stage, worker, weapon or level it does not have, a play value
+    /// below zero or not a number); null when it is. Level 0 is a run played without a profile.
+    /// </summary>
+    private static string? SetupProblem(RunSetup s)
+    {
+        int item = Array.FindIndex(s.ItemLevels, l => l is < 0 or > ProfileRanges.MaxItemLevel);
+        int value = Array.FindIndex(PlayValues(s), v => !float.IsFinite(v) || v < 0f);
+        return true switch
+        {
+            _ when s.Stage is < 0 or >= ProfileSizes.Stages => $"it is damaged (stage {s.Stage} is not one of the {ProfileSizes.Stages} stages)",
+            _ when s.Worker is < 0 or >= ProfileSizes.Workers => $"it is damaged (worker {s.Worker} is not one of the {ProfileSizes.Workers} workers)",
+            _ when s.Weapon is < 0 or >= ProfileSizes.Weapons => $"it is damaged (weapon {s.Weapon} is not one of the {ProfileSizes.Weapons} weapons)",
+            _ when s.WeaponLevel is < 0 or > ProfileRanges.MaxWeaponLevel => $"it is damaged (weapon level {s.WeaponLevel} is outside 0 to {ProfileRanges.MaxWeaponLevel})",
+            _ when item >= 0 => $"it is damaged (item {item}'s level {s.ItemLevels[item]} is outside 0 to {ProfileRanges.MaxItemLevel})",
+            _ when value >= 0 => $"it is damaged (play value {value} is below zero or not a number)",
+            _ => null,
+        };
     }
 
     private static FrameInput ReadFrame(BinaryReader r, FrameInput last)

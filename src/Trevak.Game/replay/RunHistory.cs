@@ -5,8 +5,8 @@ namespace Trevak.Game.replay;
 
 /// <summary>
 /// The recorded runs in the data folder's "runs" folder, one replay file each, named by the moment the run began so
-/// that their names sort in time. It keeps the last <see cref="MaxKept"/> runs and every personal best; a file
-/// that cannot be read is set aside, one recorded by another version of the game is left alone and not listed.
+/// that their names sort in time. It keeps this version's last <see cref="MaxKept"/> runs and every personal best;
+/// a file that cannot be read is set aside, one recorded by another version of the game is left alone and not listed.
 /// </summary>
 public sealed class RunHistory(DataFileFolder files, string gameVersion, EngineLog log)
 {
@@ -53,14 +53,10 @@ public sealed class RunHistory(DataFileFolder files, string gameVersion, EngineL
     }
 
     /// <summary>A kept run by its file name; null when it is gone or cannot be played.</summary>
-    public RunReplay? Read(string name)
-    {
-        byte[]? bytes = files.Read(name, ReplayFile.MaxFileBytes);
-        if (bytes is null)
-        {
-            return null;
-        }
+    public RunReplay? Read(string name) => files.Read(name, ReplayFile.MaxFileBytes) is { } bytes ? Parse(name, bytes) : null;
 
+    private RunReplay? Parse(string name, byte[] bytes)
+    {
         RunReplay? replay = ReplayFile.Read(bytes, gameVersion, out string problem);
         string? recordedBy = ReplayFile.RecordedVersion(bytes);
         if (replay is null && (recordedBy is null || recordedBy == gameVersion))
@@ -72,14 +68,26 @@ public sealed class RunHistory(DataFileFolder files, string gameVersion, EngineL
         return replay;
     }
 
+    /// <summary>
+    /// Deletes this version's runs past the last <see cref="MaxKept"/> that are not personal bests; another
+    /// version's runs neither count nor go.
+    /// </summary>
     private void Prune()
     {
-        IReadOnlyList<string> names = files.List(ReplayFile.Extension);
-        for (int i = 0; i < names.Count - MaxKept; i++)
+        var ours = new List<(string Name, byte[] Bytes)>();
+        foreach (string name in files.List(ReplayFile.Extension))
         {
-            if (Read(names[i]) is not { IsPersonalBest: true })
+            if (files.Read(name, ReplayFile.MaxFileBytes) is { } bytes && ReplayFile.RecordedVersion(bytes) == gameVersion)
             {
-                files.Delete(names[i]);
+                ours.Add((name, bytes));
+            }
+        }
+
+        for (int i = 0; i < ours.Count - MaxKept; i++)
+        {
+            if (Parse(ours[i].Name, ours[i].Bytes) is { IsPersonalBest: false })
+            {
+                files.Delete(ours[i].Name);
             }
         }
     }

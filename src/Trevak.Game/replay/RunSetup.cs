@@ -1,3 +1,4 @@
+using Trevak.Game.core;
 using Trevak.Platform;
 
 namespace Trevak.Game.replay;
@@ -5,8 +6,6 @@ namespace Trevak.Game.replay;
 /// <summary>What a run starts from: the game's version, the stage, the worker, the weapon and its level, the item levels, the play values they gave, the random seed and the moment of game time.</summary>
 public sealed record RunSetup
 {
-    public const int ItemCount = 6;
-
     public required string GameVersion { get; init; }
 
     /// <summary>The local time the run began, for the history.</summary>
@@ -20,7 +19,7 @@ public sealed record RunSetup
 
     public int WeaponLevel { get; init; }
 
-    public int[] ItemLevels { get; init; } = new int[ItemCount];
+    public int[] ItemLevels { get; init; } = new int[ProfileSizes.Items];
 
     /// <summary>The stage's best score before this run; the run is a personal best when it scores more.</summary>
     public long BestBefore { get; init; }

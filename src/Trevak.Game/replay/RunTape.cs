@@ -139,7 +139,7 @@ public sealed class RunTape
         managerData? data = engine.instanceData;
         int stage = config?.stageId ?? 0;
         int weapon = config?.weaponId ?? 0;
-        int[] items = new int[RunSetup.ItemCount];
+        int[] items = new int[ProfileSizes.Items];
         for (int i = 0; i < items.Length && data is not null; i++)
         {
             items[i] = data.ItemLevel(i);

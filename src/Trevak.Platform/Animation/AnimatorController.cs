@@ -40,7 +40,7 @@ public sealed class AnimatorController
 
     internal void Changed() => Version++;
 
-    /// <summary>The resolved form of this controller, rebuilt when the controller or one of its clips changed; one for every thread.</summary>
+    /// <summary>The resolved form of this controller, rebuilt when the controller or one of its clips changed; built under a lock and shared by every thread, which only read it.</summary>
     internal ControllerPlan Plan(EngineLog? log)
     {
         lock (planGate)

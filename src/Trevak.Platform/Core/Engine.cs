@@ -98,7 +98,7 @@ public sealed class Engine : IDisposable
     /// <summary>
     /// Ends the application for <paramref name="reason"/> (a closed window, a signal, the game's own quit): every
     /// live component's OnApplicationQuit runs, then the store and the settings are written (waiting for their
-    /// writers) and the closing line logged. Runs once; later calls do nothing.
+    /// writers), the counts of repeated component faults and the closing line logged. Runs once; later calls do nothing.
     /// </summary>
     public void Close(string reason)
     {
@@ -131,6 +131,7 @@ public sealed class Engine : IDisposable
 
         Store.Save();
         Settings.Save();
+        Lifecycle.LogFaultTotals();
         Log.Info($"closing: {reason}");
     }
 

@@ -12,15 +12,15 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> updaters = [];
     private readonly List<Behaviour> lateUpdaters = [];
     private readonly List<Behaviour> pendingStarts = [];
-    private readonly EngineLog log;
+    private readonly ComponentFaults faults;
     private readonly bool continueAfterFault;
     private bool anyDestroyed;
 
-    /// <param name="log">Where a hook's exception is written, with its stack.</param>
+    /// <param name="log">Where a hook's exception is written: the first of each component type and hook with its stack, the repeats counted.</param>
     /// <param name="continueAfterFault">After logging, go on with the next component (a player's game) instead of throwing on (tests).</param>
     public Lifecycle(EngineLog log, bool continueAfterFault)
     {
-        this.log = log;
+        faults = new ComponentFaults(log);
         this.continueAfterFault = continueAfterFault;
     }
 
@@ -209,12 +209,15 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>Writes a hook's exception to the log; true when the frame goes on (the exception is then swallowed).</summary>
+    /// <summary>Reports a hook's exception to the log; true when the frame goes on (the exception is then swallowed).</summary>
     private bool Logged(Behaviour c, string hook, Exception e)
     {
-        log.Exception($"{c.GetType().Name}.{hook} on '{c.GameObject.Name}'", e);
+        faults.Report(c, hook, e);
         return continueAfterFault;
     }
+
+    /// <summary>Logs how often each failing component type and hook failed in all.</summary>
+    public void LogFaultTotals() => faults.LogTotals();
 
     /// <summary>Runs the teardown hooks of a component being destroyed, then lets go of what the engine built for it.</summary>
     public void Teardown(Behaviour c)

@@ -10,7 +10,7 @@ namespace Trevak.Platform;
 /// </summary>
 public sealed class InputBindings
 {
-    private const int ActionCount = 7;
+    private static readonly int ActionCount = Enum.GetValues<ControlAction>().Length;
     private const int FirstButtonAction = (int)ControlAction.Attack;
 
     private readonly Key[] keys = new Key[ActionCount];

@@ -94,18 +94,22 @@ public sealed class EngineLog : IDisposable
         return false;
     }
 
+    /// <summary>Closes the file; lines written later (another thread's) stay in memory and on standard error.</summary>
     public void Dispose()
     {
-        try
+        lock (recent)
         {
-            file?.Dispose();
-        }
-        catch (IOException)
-        {
-            // The last lines could not reach a full or failing disk; they are in memory and on standard error.
-        }
+            try
+            {
+                file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // The last lines could not reach a full or failing disk; they are in memory and on standard error.
+            }
 
-        file = null;
+            file = null;
+        }
     }
 
     private void Write(string level, string message)
@@ -155,8 +159,14 @@ public sealed class EngineLog : IDisposable
             {
                 file.Dispose();
                 file = null;
-                KeepAsPrevious();
+                string? notKept = KeepAsPrevious();
                 StartFile();
+                if (notKept is not null)
+                {
+                    // The next try comes a full cap later, not at every line.
+                    fileBytes = 0;
+                    Write("W", $"log file goes on past {MaxFileBytes} bytes, its previous generation could not be replaced: {notKept}");
+                }
             }
 
             file!.WriteLine(line);
@@ -188,8 +198,11 @@ public sealed class EngineLog : IDisposable
         fileBytes = file.BaseStream.Length;
     }
 
-    /// <summary>Moves a non-empty file to the previous generation's place; a file that cannot be moved (another copy holds it) stays, and is appended to.</summary>
-    private void KeepAsPrevious()
+    /// <summary>
+    /// Moves a non-empty file to the previous generation's place; a file that cannot be moved (another copy holds it)
+    /// stays, and is appended to. Returns why the move failed, or null.
+    /// </summary>
+    private string? KeepAsPrevious()
     {
         try
         {
@@ -198,10 +211,12 @@ public sealed class EngineLog : IDisposable
             {
                 File.Move(path!, PreviousPath!, overwrite: true);
             }
+
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Appending to the current file is the fallback.
+            return e.Message;
         }
     }
 }

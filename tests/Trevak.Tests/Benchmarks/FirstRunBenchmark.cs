@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 using Trevak.Tests.play;
 using Xunit.Abstractions;
 
@@ -40,6 +41,10 @@ public sealed class FirstRunBenchmark(ITestOutputHelper output)
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
         output.WriteLine($"warmed up {warmedUp}: scene start {setup:F0} ms; first 100 frames {frames.Sum():F1} ms, worst {frames.Max():F1} ms, {allocated / 1e6:F1} MB");
-        Assert.True(frames.Max() > 0);
+
+        // Cold and warmed frames can only be compared across two processes, so their times are reported, not asserted;
+        // what is asserted is that the frames measured were the run being played.
+        Assert.Equal(PlayScene.Name, run.Engine.Scenes.ActiveSceneName);
+        Assert.NotNull(run.Engine.FindWithTag("Player"));
     }
 }

@@ -19,6 +19,9 @@ public sealed class SessionBenchmark(ITestOutputHelper output)
 {
     private const int Runs = 50;
 
+    /// <summary>From run 5 to run 50; about 0.1 MB is usual, a leak of 100 KB a run would show.</summary>
+    private const long MaxHeapGrowth = 4_000_000;
+
     [Fact]
     public void Fifty_runs_in_one_process()
     {
@@ -66,6 +69,9 @@ public sealed class SessionBenchmark(ITestOutputHelper output)
 
         output.WriteLine("all: " + string.Join(" ", medians.Select(m => m.ToString("F0", System.Globalization.CultureInfo.InvariantCulture))));
         output.WriteLine($"run 50 / run 5 play frame: {medians[Runs - 1] / medians[4]:F2}; working set {Process.GetCurrentProcess().WorkingSet64 / 1e6:F0} MB");
-        Assert.True(medians[Runs - 1] > 0);
+
+        // What does not depend on the machine's speed: the last run leaves no more bodies than the fifth, and the live heap barely grows.
+        Assert.True(bodies[Runs - 1] <= bodies[4], $"{bodies[4]} bodies after run 5, {bodies[Runs - 1]} after run {Runs}");
+        Assert.True(heaps[Runs - 1] - heaps[4] < MaxHeapGrowth, $"live heap {heaps[4] / 1e6:F1} MB after run 5, {heaps[Runs - 1] / 1e6:F1} MB after run {Runs}");
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Trevak.Desktop.Hosting;
 using Trevak.Tests.Desktop;
 using Xunit.Abstractions;
 
@@ -16,25 +17,19 @@ public sealed partial class StartUpBenchmark(ITestOutputHelper output)
 {
     private const int Starts = 7;
 
-    [Fact]
+    [XvfbFact]
     public void The_first_frame_is_drawn_soon_after_the_process_starts()
     {
-        using PrivateXServer? server = PrivateXServer.Start();
-        if (server is null)
-        {
-            output.WriteLine("no Xvfb: nothing measured");
-            return;
-        }
-
+        using PrivateXServer server = PrivateXServer.Start();
         var times = new double[Starts];
         for (int i = 0; i < Starts; i++)
         {
             times[i] = FirstFrameMilliseconds(server.Display);
         }
 
-        Array.Sort(times);
-        output.WriteLine($"first frame after process start: median {times[Starts / 2]:0} ms of {Starts} cold starts ({string.Join(", ", times.Select(t => t.ToString("0", CultureInfo.InvariantCulture)))})");
-        Assert.True(times[Starts / 2] < 5000, $"{times[Starts / 2]:0} ms");
+        double median = Percentile.Of(times, 0.5);
+        output.WriteLine($"first frame after process start: median {median:0} ms of {Starts} cold starts ({string.Join(", ", times.Order().Select(t => t.ToString("0", CultureInfo.InvariantCulture)))})");
+        Assert.True(median < 5000, $"{median:0} ms");
     }
 
     private static double FirstFrameMilliseconds(string display)

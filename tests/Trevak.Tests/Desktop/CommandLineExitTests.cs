@@ -80,16 +80,11 @@ public sealed class CommandLineExitTests : IDisposable
         { "", "2.1", false },
     };
 
-    [Theory]
+    [XvfbTheory]
     [MemberData(nameof(Displays))]
     public void A_display_that_cannot_make_the_windows_context_exits_with_2_instead_of_crashing(string serverOptions, string glVersion, bool opens)
     {
-        using PrivateXServer? server = PrivateXServer.Start(serverOptions.Split('|', StringSplitOptions.RemoveEmptyEntries));
-        if (server is null)
-        {
-            return;
-        }
-
+        using PrivateXServer server = PrivateXServer.Start(serverOptions.Split('|', StringSplitOptions.RemoveEmptyEntries));
         var environment = new Dictionary<string, string> { ["DISPLAY"] = server.Display, ["WAYLAND_DISPLAY"] = "" };
         if (glVersion.Length > 0)
         {

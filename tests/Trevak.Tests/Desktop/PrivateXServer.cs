@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Trevak.Tests.Desktop;
 
-/// <summary>An Xvfb of the test's own on a free display number, stopped on dispose; null from <see cref="Start"/> where Xvfb is not installed.</summary>
+/// <summary>An Xvfb of the test's own on a free display number, stopped on dispose; tests that start one are <see cref="XvfbFactAttribute"/>s or <see cref="XvfbTheoryAttribute"/>s.</summary>
 internal sealed class PrivateXServer : IDisposable
 {
     private readonly Process server;
@@ -16,18 +16,15 @@ internal sealed class PrivateXServer : IDisposable
     /// <summary>The value for DISPLAY, such as ":5".</summary>
     public string Display { get; }
 
-    /// <summary>Starts Xvfb with <paramref name="options"/> added to its command line.</summary>
-    public static PrivateXServer? Start(params string[] options)
-    {
-        string? program = Environment.GetEnvironmentVariable("PATH")?.Split(Path.PathSeparator)
-            .Select(folder => Path.Combine(folder, "Xvfb"))
-            .FirstOrDefault(File.Exists);
-        if (program is null)
-        {
-            return null;
-        }
+    /// <summary>Xvfb's path, found on PATH; null where it is not installed.</summary>
+    public static string? Program { get; } = Environment.GetEnvironmentVariable("PATH")?.Split(Path.PathSeparator)
+        .Select(folder => Path.Combine(folder, "Xvfb"))
+        .FirstOrDefault(File.Exists);
 
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+    /// <summary>Starts Xvfb with <paramref name="options"/> added to its command line.</summary>
+    public static PrivateXServer Start(params string[] options)
+    {
+        var start = new ProcessStartInfo(Program ?? throw new InvalidOperationException("Xvfb is not installed")) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string argument in (string[])["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", .. options])
         {
             start.ArgumentList.Add(argument);

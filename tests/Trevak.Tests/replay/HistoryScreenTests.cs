@@ -1,5 +1,6 @@
 using System.Globalization;
 using Trevak.Game;
+using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
 using Trevak.Game.replay;
@@ -101,12 +102,15 @@ public sealed class HistoryScreenTests
 
     /// <summary>
     /// The bot plays a run from the menu; its Watch button in the history plays it again: the same result, no coins
-    /// earned, only the exit on the results, and after it the menu's play values are the player's again.
+    /// earned, nothing reported, no first-run key hints used up, only the exit on the results, and after it the stage
+    /// the player picked since is the chosen one again.
     /// </summary>
     [Fact]
-    public void Watch_replays_a_run_exactly_and_earns_nothing()
+    public void Watch_replays_a_run_exactly_and_earns_and_reports_nothing()
     {
         using var menu = new MenuFixture();
+        var events = new RecordingAnalytics();
+        menu.Host.Engine.Services.Set<IAnalyticsService>(events);
         RunReplay? recorded = null;
         RunTape tape = RunTape.Of(menu.Host.Engine);
         tape.Recorded += r => recorded = r;
@@ -117,7 +121,14 @@ public sealed class HistoryScreenTests
         menu.Host.Input.Vertical = 0f;
         LeaveForTheMenu(menu);
         int coins = menu.Profile.coinTotal;
-        float moveSpeed = menu.Host.Engine.instanceConfigPlay!.charMoveSpeed;
+        Assert.Contains("Weapon_Stick", events.Events);
+        List<string> played = [.. events.Events];
+        int hintRuns = menu.Host.Engine.Settings.Get(playKeyHints.RunsWithHints);
+        // The player picks another stage before watching; the menu does not derive the stage again, so only the
+        // restore after the replay brings it back.
+        configPlay config = menu.Host.Engine.instanceConfigPlay!;
+        Assert.Equal(0, recorded!.Setup.Stage);
+        config.stageId = 1;
 
         Assert.True(menu.Host.ClickButton(HistoryScreen.OpenName));
         RunResult? watched = null;
@@ -125,13 +136,15 @@ public sealed class HistoryScreenTests
         Assert.True(menu.Host.ClickButton(Panel + "/" + HistoryScreen.RowPrefix + "0/" + HistoryScreen.WatchName));
         Assert.True(menu.Host.StepUntil(() => watched is not null, 240f), "the replay ended");
 
-        Assert.Equal(recorded!.Result, watched);
+        Assert.Equal(recorded.Result, watched);
         Assert.Equal(coins, menu.Profile.coinTotal);
         Assert.True(menu.Host.StepUntil(() => menu.Host.Find("UiBtnExitPlay") is not null, 5f));
         Assert.Null(menu.Host.Find("UiBtnWheelChance"));
         LeaveForTheMenu(menu);
         Assert.Equal(coins, menu.Profile.coinTotal);
-        Assert.Equal(moveSpeed, menu.Host.Engine.instanceConfigPlay!.charMoveSpeed);
+        Assert.Equal(played, events.Events);
+        Assert.Equal(hintRuns, menu.Host.Engine.Settings.Get(playKeyHints.RunsWithHints));
+        Assert.Equal(1, config.stageId);
         Assert.Single(RunHistory.Of(menu.Host.Engine).Load());
     }
 

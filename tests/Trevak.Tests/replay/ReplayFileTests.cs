@@ -89,6 +89,42 @@ public sealed class ReplayFileTests
         Assert.Equal(reason, problem);
     }
 
+    public static TheoryData<string, string> OutOfRange => new()
+    {
+        { "the last of each", "" },
+        { "a stage past the last", "it is damaged (stage 5 is not one of the 5 stages)" },
+        { "a worker past the last", "it is damaged (worker 3 is not one of the 3 workers)" },
+        { "a weapon past the last", "it is damaged (weapon 6 is not one of the 6 weapons)" },
+        { "a weapon level past the highest", "it is damaged (weapon level 7 is outside 0 to 6)" },
+        { "an item level past the highest", "it is damaged (item 4's level 11 is outside 0 to 10)" },
+        { "a play value below zero", "it is damaged (play value 2 is below zero or not a number)" },
+        { "a play value not a number", "it is damaged (play value 8 is below zero or not a number)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_setup_the_game_does_not_have_is_refused_with_its_reason(string setup, string reason)
+    {
+        RunReplay sample = Sample();
+        RunSetup s = sample.Setup;
+        s = setup switch
+        {
+            "the last of each" => s with { Stage = 4, Worker = 2, Weapon = 5, WeaponLevel = 6, ItemLevels = [0, 10, 10, 10, 10, 10] },
+            "a stage past the last" => s with { Stage = 5 },
+            "a worker past the last" => s with { Worker = 3 },
+            "a weapon past the last" => s with { Weapon = 6 },
+            "a weapon level past the highest" => s with { WeaponLevel = 7 },
+            "an item level past the highest" => s with { ItemLevels = [1, 2, 3, 4, 11, 6] },
+            "a play value below zero" => s with { MoveSpeed = -4f },
+            _ => s with { TimeFury = float.NaN },
+        };
+
+        RunReplay? read = ReplayFile.Read(ReplayFile.Write(sample with { Setup = s }), Version, out string problem);
+
+        Assert.Equal(reason, problem);
+        Assert.Equal(reason == "", read is not null);
+    }
+
     [Fact]
     public void No_single_flipped_byte_gets_through_or_throws()
     {

@@ -38,6 +38,26 @@ public sealed class RunHistoryTests : IDisposable
     }
 
     [Fact]
+    public void Trimming_counts_only_this_versions_runs_and_leaves_another_versions_alone()
+    {
+        RunHistory history = History();
+        RunReplay older = ReplayFileTests.Sample(score: 90000, version: "0.9.0");
+        older = older with { Setup = older.Setup with { StartedAt = new DateTime(2025, 6, 1) } };
+        Assert.True(older.IsPersonalBest);
+        Assert.True(history.Add(older));
+        for (int run = 0; run < 55; run++)
+        {
+            // Runs 0 and 2 beat the best before them; the others score less.
+            RunReplay replay = ReplayFileTests.Sample(score: run is 0 or 2 ? 2000 : 100);
+            Assert.True(history.Add(replay with { Setup = replay.Setup with { StartedAt = new DateTime(2026, 1, 1).AddMinutes(run), BestBefore = 1000 } }));
+        }
+
+        List<int> minutes = [.. History().Load().Select(k => (int)(k.Replay.Setup.StartedAt - new DateTime(2026, 1, 1)).TotalMinutes)];
+        Assert.Equal([0, 2, .. Enumerable.Range(5, RunHistory.MaxKept)], minutes);
+        Assert.True(File.Exists(Path.Combine(folder, RunHistory.FolderName, RunHistory.NameOf(older.Setup))), "another version's best is kept");
+    }
+
+    [Fact]
     public void A_damaged_run_is_set_aside_and_the_others_still_load()
     {
         RunHistory history = History();

@@ -11,6 +11,11 @@ public sealed class ComponentFaultTests
         private static void Explode() => throw new InvalidOperationException("the desk fought back");
     }
 
+    private sealed class LateFaulty : Behaviour
+    {
+        protected internal override void LateUpdate() => throw new ArgumentException("the chair fought back");
+    }
+
     private sealed class Counter : Behaviour
     {
         public int Updates { get; private set; }
@@ -45,19 +50,36 @@ public sealed class ComponentFaultTests
     }
 
     [Fact]
-    public void A_players_game_logs_the_exception_and_goes_on_with_the_other_components()
+    public void A_players_game_logs_a_fault_repeated_every_frame_once_with_its_stack_then_counts_it_and_goes_on()
     {
         var engine = new Engine(new EngineServices { Device = new FixedDevice(), Store = new MemoryKeyValueStore(), ContinueAfterComponentFault = true });
-        engine.Scenes.Register("a", 0, e => new GameObject(e, "desk").AddComponent<Faulty>());
+        engine.Scenes.Register("a", 0, e =>
+        {
+            new GameObject(e, "desk").AddComponent<Faulty>();
+            new GameObject(e, "desk 2").AddComponent<Faulty>();
+        });
         engine.Scenes.LoadScene("a");
         engine.Frame(0.02f);
         Counter counter = new GameObject(engine, "clock").AddComponent<Counter>();
+        for (int i = 0; i < 150; i++)
+        {
+            engine.Frame(0.02f);
+        }
 
+        new GameObject(engine, "chair").AddComponent<LateFaulty>();
         engine.Frame(0.02f);
-        engine.Frame(0.02f);
+        engine.Close("test");
 
-        Assert.Equal(2, counter.Updates);
-        Assert.Equal(2, engine.Log.Recent.Count(l => l.Contains("Faulty.Update", StringComparison.Ordinal)));
+        Assert.Equal(151, counter.Updates);
+        string[] lines = [.. engine.Log.Recent];
+        string first = Assert.Single(lines, l => l.Contains("Faulty.Update", StringComparison.Ordinal) && l.Contains("Explode", StringComparison.Ordinal));
+        Assert.Contains("unhandled exception in Faulty.Update on 'desk': System.InvalidOperationException: the desk fought back", first, StringComparison.Ordinal);
+        Assert.Equal(
+            ["Faulty.Update failed 10 times", "Faulty.Update failed 100 times", "Faulty.Update failed 302 times in all"],
+            lines.Where(l => l.Contains(" W Faulty.Update", StringComparison.Ordinal))
+                .Select(l => l[(l.IndexOf(" W ", StringComparison.Ordinal) + 3)..].Split(',')[0]));
+        Assert.Contains(lines, l => l.Contains("unhandled exception in LateFaulty.LateUpdate on 'chair': System.ArgumentException: the chair fought back", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("LateFaulty.LateUpdate failed", StringComparison.Ordinal));
         engine.Dispose();
     }
 }

@@ -70,4 +70,56 @@ public sealed partial class EngineLogTests : IDisposable
         Assert.InRange(new FileInfo(LogPath + ".1").Length, 1, 2000);
         Assert.Contains("line 499", File.ReadAllText(LogPath), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_previous_generation_that_cannot_be_replaced_lets_the_file_grow_a_cap_at_a_time()
+    {
+        Directory.CreateDirectory(LogPath + ".1");
+        using var log = new EngineLog(() => DateTime.Now) { MaxFileBytes = 2000 };
+        log.OpenFile(LogPath);
+        for (int i = 0; i < 500; i++)
+        {
+            log.Info($"line {i} " + new string('x', 40));
+        }
+
+        string text = File.ReadAllText(LogPath);
+        int warnings = text.Split('\n').Count(l => l.Contains("could not be replaced", StringComparison.Ordinal));
+        Assert.InRange(warnings, 1, (text.Length / 2000) + 1);
+        Assert.Contains("line 0 ", text, StringComparison.Ordinal);
+        Assert.Contains("line 499 ", text, StringComparison.Ordinal);
+        Assert.True(Directory.Exists(LogPath + ".1"));
+    }
+
+    [Fact]
+    public void Closing_while_another_thread_writes_throws_at_neither()
+    {
+        for (int round = 0; round < 20; round++)
+        {
+            var log = new EngineLog(() => DateTime.Now);
+            log.OpenFile(LogPath);
+            using var started = new ManualResetEventSlim();
+            Exception? writerFault = null;
+            var writer = new Thread(() =>
+            {
+                try
+                {
+                    started.Set();
+                    for (int i = 0; i < 2000; i++)
+                    {
+                        log.Error($"line {i}");
+                    }
+                }
+                catch (Exception e)
+                {
+                    writerFault = e;
+                }
+            });
+            writer.Start();
+            started.Wait();
+            log.Dispose();
+            writer.Join();
+
+            Assert.Null(writerFault);
+        }
+    }
 }

@@ -83,7 +83,7 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
             ReportHighScore();
         }
 
-        SetText(uiPlay?.uiTextTotalScore, Number(scoreTotal));
+        TextWidgets.Set(uiPlay?.uiTextTotalScore, Number(scoreTotal));
         for (int i = 0; i < 3; i++)
         {
             ShowMoney(i);
@@ -165,14 +165,6 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
     }
 
     private static string Number(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private static void SetText(Platform.Widgets.Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
-    }
 
     /// <summary>A result line: its label, and beside it (not run into it) its value.</summary>
     private void SetLine(int index, string label, string value)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Trevak.Game.replay;
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 
 namespace Trevak.Game.play;
@@ -57,7 +58,7 @@ public sealed class BotStats(int runs, BotPlan plan, Action<string> csv, Action<
         switch (engine.Scenes.ActiveSceneName)
         {
             case MainScene.Name:
-                if (!prepared && engine.Find(scenes.ui.SplashScreen.Body) is null && engine.instanceData is not null)
+                if (!prepared && engine.Find(SplashScreen.Body) is null && engine.instanceData is not null)
                 {
                     prepared = true;
                     plan.Prepare(engine);

@@ -15,6 +15,9 @@ public static class Tuning
     /// </summary>
     public static readonly float[] WeaponSpeed = [0.3f, -0.15f, 0.25f, 0f, 0.8f, 0.35f];
 
+    /// <summary>The stage (1 to 3) each weapon is meant for: stick and hammer the first, sword and bat the second, toy hammer and 8-bit sword the third.</summary>
+    public static readonly int[] WeaponStage = [1, 1, 2, 2, 3, 3];
+
     /// <summary>
     /// Purchase price of each weapon in coins; the stick is owned from the first start. A bot run of the first stage
     /// brings about 84 coins before the wheel (about 90, median, with it): the hammer after about six runs, all six

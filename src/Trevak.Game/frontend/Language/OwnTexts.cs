@@ -1,3 +1,4 @@
+using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.frontend.Controls;
 using Trevak.Platform;
@@ -11,8 +12,16 @@ namespace Trevak.Game.frontend.Language;
 /// </summary>
 public sealed class OwnTexts
 {
+    private static readonly NumberFormatInfo EnglishNumbers = NumberFormatInfo.InvariantInfo;
+
+    private static readonly NumberFormatInfo GermanNumbers = NumberFormatInfo.ReadOnly(new NumberFormatInfo { NumberDecimalSeparator = ",", NumberGroupSeparator = "." });
+
     public static readonly OwnTexts English = new()
     {
+        Equipped = "Equipped",
+        LevelFormat = "Lv {0}",
+        LevelMax = "Lv MAX",
+        Numbers = EnglishNumbers,
         Achievements = "Achievements",
         Leaderboards = "Leaderboards",
         Unlocked = "Unlocked",
@@ -60,6 +69,10 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts Korean = new()
     {
+        Equipped = "장착됨",
+        LevelFormat = "Lv {0}",
+        LevelMax = "Lv MAX",
+        Numbers = EnglishNumbers,
         Achievements = "업적",
         Leaderboards = "순위표",
         Unlocked = "달성",
@@ -107,6 +120,10 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts German = new()
     {
+        Equipped = "Ausgerüstet",
+        LevelFormat = "Lv {0}",
+        LevelMax = "Lv MAX",
+        Numbers = GermanNumbers,
         Achievements = "Erfolge",
         Leaderboards = "Bestenlisten",
         Unlocked = "Freigeschaltet",
@@ -118,7 +135,7 @@ public sealed class OwnTexts
         InterstitialLines = ["Ein Büro. Sechzig Sekunden.", "Mach alles kaputt - noch einmal!"],
         NewRecord = "NEUER REKORD!",
         Combo = "Combo",
-        ServiceTitles = ["Hammer", "Schwert", "Schläger", "Spielzeughammer", "8Bit Schwert", "Zweiter Arbeiter", "Dritter Arbeiter", "Illegales Multi-Level-Unternehmen"],
+        ServiceTitles = ["Hammer", "Schwert", "Schläger", "Spielzeughammer", "8-Bit-Schwert", "Zweiter Arbeiter", "Dritter Arbeiter", "Illegales Multi-Level-Unternehmen"],
         SaveFailing = "Speichern fehlgeschlagen. Das Spiel versucht es weiter.",
         SavingOff = "Spielstand nicht lesbar. Bis zum Neustart wird nichts gespeichert.",
         Volume = "Lautstärke",
@@ -151,6 +168,18 @@ public sealed class OwnTexts
             "WIEDERHOLUNG", "Zurück: Ansehen beenden",
         ],
     };
+
+    /// <summary>The cost label of the equipped weapon (an owned one shows the table's "Equip").</summary>
+    public required string Equipped { get; init; }
+
+    /// <summary>A weapon's or an item's level below its cap; "{0}" takes the level.</summary>
+    public required string LevelFormat { get; init; }
+
+    /// <summary>A weapon's or an item's level at its cap.</summary>
+    public required string LevelMax { get; init; }
+
+    /// <summary>How the language writes numbers: its decimal mark and its digit grouping.</summary>
+    public required NumberFormatInfo Numbers { get; init; }
 
     public required string Achievements { get; init; }
 
@@ -230,7 +259,7 @@ public sealed class OwnTexts
     {
         foreach (OwnTexts texts in (OwnTexts[])[English, Korean, German])
         {
-            foreach (string text in (string[])[texts.Achievements, texts.Leaderboards, texts.Unlocked, texts.Locked, texts.NoScoreYet, texts.Close, texts.Skip, texts.NewRecord, texts.Combo, texts.SaveFailing, texts.SavingOff,
+            foreach (string text in (string[])[texts.Equipped, texts.LevelFormat, texts.LevelMax, texts.Achievements, texts.Leaderboards, texts.Unlocked, texts.Locked, texts.NoScoreYet, texts.Close, texts.Skip, texts.NewRecord, texts.Combo, texts.SaveFailing, texts.SavingOff,
                 texts.Volume, texts.Master, texts.Music, texts.Effects, texts.Display, texts.FullScreen, texts.Resolution, texts.VSync, texts.AntiAliasing,
                 texts.FrameRate, texts.UiScale, texts.Desktop, texts.GameSetting, texts.Monitor, texts.Back])
             {
@@ -243,6 +272,16 @@ public sealed class OwnTexts
             }
         }
     }
+
+    /// <summary>The level text: <see cref="LevelMax"/> at <paramref name="cap"/> and above, else <see cref="LevelFormat"/> with the level.</summary>
+    public string Level(int level, int cap) =>
+        level >= cap ? LevelMax : string.Format(Numbers, LevelFormat, level);
+
+    /// <summary>A count in the language's number format, its digits grouped (108,570 in English, 108.570 in German).</summary>
+    public string Count(long value) => value.ToString("N0", Numbers);
+
+    /// <summary>A value with one decimal place in the language's number format (2.5 in English, 2,5 in German).</summary>
+    public string Tenths(double value) => value.ToString("N1", Numbers);
 
     public string Control(ControlText text) => Controls[(int)text];
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -68,14 +69,14 @@ public sealed class managerStageCheck : Behaviour
         }
         else
         {
-            SetLabel(price.ToString(CultureInfo.InvariantCulture));
+            SetLabel(OwnTexts.Of(Engine).Count(price));
             uiImageCoin?.SetActive(true);
             SetButton(interactable: true, data.coinTotal >= price ? colorCanGo : colorCannot);
         }
 
         if (UiTextScore is not null)
         {
-            UiTextScore.Value = data.totalScoreStage[stageId].ToString(CultureInfo.InvariantCulture);
+            UiTextScore.Value = OwnTexts.Of(Engine).Count(data.totalScoreStage[stageId]);
         }
     }
 

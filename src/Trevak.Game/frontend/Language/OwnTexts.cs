@@ -18,6 +18,7 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts English = new()
     {
+        You = "You",
         Equipped = "Equipped",
         LevelFormat = "Lv {0}",
         LevelMax = "Lv MAX",
@@ -69,6 +70,7 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts Korean = new()
     {
+        You = "나",
         Equipped = "장착됨",
         LevelFormat = "Lv {0}",
         LevelMax = "Lv MAX",
@@ -120,6 +122,7 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts German = new()
     {
+        You = "Du",
         Equipped = "Ausgerüstet",
         LevelFormat = "Lv {0}",
         LevelMax = "Lv MAX",
@@ -180,6 +183,9 @@ public sealed class OwnTexts
 
     /// <summary>How the language writes numbers: its decimal mark and its digit grouping.</summary>
     public required NumberFormatInfo Numbers { get; init; }
+
+    /// <summary>The leaderboard's name for a player whose service account has none.</summary>
+    public required string You { get; init; }
 
     public required string Achievements { get; init; }
 
@@ -259,7 +265,7 @@ public sealed class OwnTexts
     {
         foreach (OwnTexts texts in (OwnTexts[])[English, Korean, German])
         {
-            foreach (string text in (string[])[texts.Equipped, texts.LevelFormat, texts.LevelMax, texts.Achievements, texts.Leaderboards, texts.Unlocked, texts.Locked, texts.NoScoreYet, texts.Close, texts.Skip, texts.NewRecord, texts.Combo, texts.SaveFailing, texts.SavingOff,
+            foreach (string text in (string[])[texts.You, texts.Equipped, texts.LevelFormat, texts.LevelMax, texts.Achievements, texts.Leaderboards, texts.Unlocked, texts.Locked, texts.NoScoreYet, texts.Close, texts.Skip, texts.NewRecord, texts.Combo, texts.SaveFailing, texts.SavingOff,
                 texts.Volume, texts.Master, texts.Music, texts.Effects, texts.Display, texts.FullScreen, texts.Resolution, texts.VSync, texts.AntiAliasing,
                 texts.FrameRate, texts.UiScale, texts.Desktop, texts.GameSetting, texts.Monitor, texts.Back])
             {

@@ -51,6 +51,9 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
     public Color colorBtnTrue = Color.FromBytes(255, 180, 0);
     private readonly string?[] txtGuideNeedRestart = new string?[3];
     private readonly string?[] txtGuideNeedLogin = new string?[3];
+
+    /// <summary>The need-login guide for the upload: its title and button, and the service row's hint as its message.</summary>
+    private readonly string?[] txtGuideUploadLogin = new string?[3];
     private readonly string?[] txtGuideNoData = new string?[3];
     private readonly string?[] txtGuideLogInFail = new string?[3];
     public GameObject? uiGuideWarning;
@@ -78,6 +81,7 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
         {
             txtGuideNeedRestart[i] = Entry(lang.txtMainUiGuideCloudLoad, i);
             txtGuideNeedLogin[i] = Entry(lang.txtMainUiGuideLogin, i);
+            txtGuideUploadLogin[i] = i == 1 ? Entry(lang.txtSettingWarn, 0) : Entry(lang.txtMainUiGuideLogin, i);
             txtGuideNoData[i] = Entry(lang.txtMainUiGuideNoData, i);
             txtGuideLogInFail[i] = Entry(lang.txtMainUiWarnLogInFail, i);
         }
@@ -188,7 +192,18 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
         }
     }
 
-    public void BtnSetCloudData() => Profile?.SetCloudData();
+    /// <summary>The upload: signed out, it answers as the download does, with a guide that asks to sign in.</summary>
+    public void BtnSetCloudData()
+    {
+        if (IsSignedIn)
+        {
+            Profile?.SetCloudData();
+        }
+        else
+        {
+            OpenGuideOnlyOk(GuideInfo, txtGuideUploadLogin);
+        }
+    }
 
     public void GetCloudDataFromSetting() => Profile?.GetCloudData();
 
@@ -299,7 +314,12 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
         }
     }
 
-    private void ShowLoginLabel(bool signedIn) => Set(uiTextLogInOut, Entry(Lang?.txtSettingSet, signedIn ? 0 : 1));
+    /// <summary>The login button's label, and the hint to sign in only while signed out.</summary>
+    private void ShowLoginLabel(bool signedIn)
+    {
+        Set(uiTextLogInOut, Entry(Lang?.txtSettingSet, signedIn ? 0 : 1));
+        uiTextWarning[0]?.GameObject.SetActive(!signedIn);
+    }
 
     private Image? LanguageButton(int numLang) =>
         numLang >= 0 && numLang < uiBtnImageLang.Length ? uiBtnImageLang[numLang] : null;

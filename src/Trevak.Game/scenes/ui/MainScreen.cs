@@ -175,7 +175,8 @@ public static class MainScreen
 
     private static void BuildCloudNotice(GameObject canvas, mainUi ui, mainScreenText texts)
     {
-        Image note = UiBuilder.Panel(canvas, "UiImageCloudSave", UiBuilder.Top, new Vector2(0f, -110f), new Vector2(460f, 64f));
+        // Top left, over the settings panel's empty corner (the upload starts there), clear of its title and the service row.
+        Image note = UiBuilder.Panel(canvas, "UiImageCloudSave", UiBuilder.TopLeft, new Vector2(130f, -22f), new Vector2(350f, 64f));
         texts.uiTextCloudSave = UiBuilder.Caption(note.GameObject, "Text", "", 28f, bold: false);
         texts.uiTextCloudSave.Color = UiBuilder.Accent;
         note.RaycastTarget = false;

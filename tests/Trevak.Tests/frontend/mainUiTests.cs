@@ -53,28 +53,24 @@ public sealed class mainUiTests
         Assert.Equal(mainUi.LayerQuit, menu.Menu.numUiDepth);
     }
 
-    [Fact]
-    public void A_back_key_in_the_first_second_opens_the_quit_confirmation_with_empty_texts_then_later_with_its_texts()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(1.5f)]
+    public void A_back_key_opens_the_quit_confirmation_with_its_texts_even_on_the_first_frames(float after)
     {
         using var menu = new MenuFixture(waitForSplash: false);
-        menu.Host.StepSeconds(0.3f);
+        menu.Host.StepSeconds(after);
         menu.Host.PressBack();
         menu.Host.Step();
 
         Assert.Equal(mainUi.LayerQuit, menu.Menu.numUiDepth);
         Assert.True(menu.Guide!.ActiveSelf);
-        for (int i = 0; i < 4; i++)
-        {
-            Assert.Equal("", menu.GuideText(i));
-        }
+        Assert.Equal(["Quit", "Do you want to exit the game?", "No", "Yes"], [menu.GuideText(0), menu.GuideText(1), menu.GuideText(2), menu.GuideText(3)]);
 
         menu.Host.PressBack();
         menu.Host.Step();
         Assert.False(menu.Guide.ActiveSelf);
-        menu.Host.StepSeconds(1f);
-        menu.Host.PressBack();
-        menu.Host.Step();
-        Assert.Equal(["Quit", "Do you want to exit the game?", "No", "Yes"], [menu.GuideText(0), menu.GuideText(1), menu.GuideText(2), menu.GuideText(3)]);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Trevak.Game.core;
+using Trevak.Game.frontend.Language;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -87,7 +88,7 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
         }
 
         Set(uiTextWarning[0], Entry(lang.txtSettingWarn, 0));
-        Set(uiTextVersion, "ver " + Engine.Device.ApplicationVersion);
+        Set(uiTextVersion, OwnTexts.Of(Engine).VersionPrefix + Engine.Device.ApplicationVersion);
     }
 
     // Warning dialog -----------------------------------------------------------------------

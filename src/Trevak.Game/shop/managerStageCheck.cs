@@ -9,12 +9,11 @@ using Trevak.Platform.Widgets;
 namespace Trevak.Game.shop;
 
 /// <summary>
-/// On each stage entry: its lock image, its button ("Go !" or the price with the coin icon, orange when the coins
+/// On each stage entry: its lock image, its button ("Go !" in English, or the price with the coin icon, orange when the coins
 /// buy it, grey when not) and its best score. A stage without rooms shows as coming soon and cannot be pressed.
 /// </summary>
 public sealed class managerStageCheck : Behaviour
 {
-    public const string GoLabel = "Go !";
     private const int NamePrefix = 5;
 
     public managerStage? mngrStage;
@@ -63,7 +62,7 @@ public sealed class managerStageCheck : Behaviour
         else if (unlocked)
         {
             UiImageStgLock?.GameObject.SetActive(false);
-            SetLabel(GoLabel);
+            SetLabel(OwnTexts.Of(Engine).Go);
             uiImageCoin?.SetActive(false);
             SetButton(interactable: true, colorCanGo);
         }

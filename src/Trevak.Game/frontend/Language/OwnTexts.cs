@@ -18,6 +18,8 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts English = new()
     {
+        VersionPrefix = "ver ",
+        Go = "Go !",
         You = "You",
         Equipped = "Equipped",
         LevelFormat = "Lv {0}",
@@ -70,6 +72,8 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts Korean = new()
     {
+        VersionPrefix = "버전 ",
+        Go = "출발 !",
         You = "나",
         Equipped = "장착됨",
         LevelFormat = "Lv {0}",
@@ -122,6 +126,8 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts German = new()
     {
+        VersionPrefix = "Version ",
+        Go = "Los !",
         You = "Du",
         Equipped = "Ausgerüstet",
         LevelFormat = "Lv {0}",
@@ -183,6 +189,12 @@ public sealed class OwnTexts
 
     /// <summary>How the language writes numbers: its decimal mark and its digit grouping.</summary>
     public required NumberFormatInfo Numbers { get; init; }
+
+    /// <summary>What stands before the version on the settings panel.</summary>
+    public required string VersionPrefix { get; init; }
+
+    /// <summary>The button of a stage that can be played.</summary>
+    public required string Go { get; init; }
 
     /// <summary>The leaderboard's name for a player whose service account has none.</summary>
     public required string You { get; init; }
@@ -261,21 +273,21 @@ public sealed class OwnTexts
     public required string Back { get; init; }
 
     /// <summary>Every text of the three languages, for the font's glyphs.</summary>
-    public static IEnumerable<string> All()
-    {
-        foreach (OwnTexts texts in (OwnTexts[])[English, Korean, German])
-        {
-            foreach (string text in (string[])[texts.You, texts.Equipped, texts.LevelFormat, texts.LevelMax, texts.Achievements, texts.Leaderboards, texts.Unlocked, texts.Locked, texts.NoScoreYet, texts.Close, texts.Skip, texts.NewRecord, texts.Combo, texts.SaveFailing, texts.SavingOff,
-                texts.Volume, texts.Master, texts.Music, texts.Effects, texts.Display, texts.FullScreen, texts.Resolution, texts.VSync, texts.AntiAliasing,
-                texts.FrameRate, texts.UiScale, texts.Desktop, texts.GameSetting, texts.Monitor, texts.Back])
-            {
-                yield return text;
-            }
+    public static IEnumerable<string> All() => ((OwnTexts[])[English, Korean, German]).SelectMany(texts => texts.Texts());
 
-            foreach (string line in texts.VideoLines.Concat(texts.InterstitialLines).Concat(texts.Controls).Concat(texts.ServiceTitles).Concat(texts.History))
-            {
-                yield return line;
-            }
+    /// <summary>Every text of this language.</summary>
+    public IEnumerable<string> Texts()
+    {
+        foreach (string text in (string[])[VersionPrefix, Go, You, Equipped, LevelFormat, LevelMax, Achievements, Leaderboards, Unlocked, Locked, NoScoreYet, Close, Skip, NewRecord, Combo, SaveFailing, SavingOff,
+            Volume, Master, Music, Effects, Display, FullScreen, Resolution, VSync, AntiAliasing,
+            FrameRate, UiScale, Desktop, GameSetting, Monitor, Back])
+        {
+            yield return text;
+        }
+
+        foreach (string line in VideoLines.Concat(InterstitialLines).Concat(Controls).Concat(ServiceTitles).Concat(History))
+        {
+            yield return line;
         }
     }
 

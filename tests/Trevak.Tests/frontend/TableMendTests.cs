@@ -40,6 +40,18 @@ public sealed class TableMendTests
         });
     }
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_playable_stage_has_a_name_of_its_own_not_a_status(int language)
+    {
+        // The table names stages 2 to 4 by the state of a request ("Under request acceptance"); only those not open yet keep it.
+        string[] statuses = LangTexts.Get("txtStgName").Of(language)[2..];
+        string[] playable = LangTexts.Shown("txtStgName", language)[..Trevak.Game.scenes.Tuning.PlayableStages];
+
+        Assert.All(playable, name => Assert.DoesNotContain(name, statuses));
+        Assert.Equal(playable.Length, playable.Distinct().Count());
+    }
+
     [Fact]
     public void A_table_text_that_is_no_longer_the_mends_original_is_shown_as_it_stands()
     {

@@ -84,6 +84,11 @@ public sealed class managerUiItemEtc : Behaviour
         Set(UiTextItemInfo, txtEtcItemInfo[itemId] + "\n(" + tempItemStat + txtEtcItem[0]);
         Set(UiUpgradeCoinRequire, texts.Count(upgrade.getUpgradeCoinCutline(itemId)));
         Set(UiUpgradeGemRequire, texts.Count(upgrade.getUpgradeGemCutline(itemId)));
+        if (Engine.instanceData is { } data)
+        {
+            PriceTint.Set(UiUpgradeCoinRequire, data.coinTotal, upgrade.getUpgradeCoinCutline(itemId));
+            PriceTint.Set(UiUpgradeGemRequire, data.gemTotal, upgrade.getUpgradeGemCutline(itemId));
+        }
 
         // A maxed item has nothing left to pay for.
         UiUpgradeCoinRequire?.Transform.Parent?.GameObject.SetActive(!atCap);

@@ -51,8 +51,9 @@ public sealed class managerWeaponCheck : Behaviour
     public Color weaponColorUnlocked = Color.FromBytes(255, 255, 255, 255);
     public Color weaponColorLocked = Color.FromBytes(0, 0, 0, 255);
 
-    /// <summary>A price the coins do not reach.</summary>
-    public Color priceColorCannot = Color.FromBytes(150, 150, 160, 255);
+    private int shownReqCoin;
+    private int shownReqBluePrint;
+
 
     /// <summary>The weapon index in a card's name: the decimal number after its six-character prefix, or 0.</summary>
     public static int WeaponIdOf(string cardName) =>
@@ -117,6 +118,9 @@ public sealed class managerWeaponCheck : Behaviour
         // A maxed weapon has nothing left to pay for: its costs go, its label stays.
         Set(UiTextReqCoin, texts.Count(reqCoin));
         Set(UiTextReqBluePrint, texts.Count(reqBluePrint));
+        shownReqCoin = reqCoin;
+        shownReqBluePrint = reqBluePrint;
+        TintCosts(data);
         UiTextReqCoin?.Transform.Parent?.GameObject.SetActive(!atCap);
         UiTextReqBluePrint?.Transform.Parent?.GameObject.SetActive(!atCap);
         float damage = weaponId < mngrWeaponStat.weaponDefaultDamage.Count ? mngrWeaponStat.weaponDefaultDamage[weaponId] : 0f;
@@ -154,6 +158,10 @@ public sealed class managerWeaponCheck : Behaviour
 
         // The coins changed: a price the player can now pay (or no longer) changes colour.
         ShowCost();
+        if (Engine.instanceData is { } held)
+        {
+            TintCosts(held);
+        }
     }
 
     protected override void Awake()
@@ -190,8 +198,15 @@ public sealed class managerWeaponCheck : Behaviour
         }
 
         uiImageCoin?.SetActive(true);
-        UiTextWeaponCost.Color = data.coinTotal >= weaponCost ? weaponUiColorCan : priceColorCannot;
+        PriceTint.Set(UiTextWeaponCost, data.coinTotal, weaponCost);
         Set(UiTextWeaponCost, OwnTexts.Of(Engine).Count(weaponCost));
+    }
+
+    /// <summary>The next upgrade's costs, each orange when its currency pays for it.</summary>
+    private void TintCosts(managerData data)
+    {
+        PriceTint.Set(UiTextReqCoin, data.coinTotal, shownReqCoin);
+        PriceTint.Set(UiTextReqBluePrint, data.bluePrintTotal, shownReqBluePrint);
     }
 
     private string EquipLabel(int index) =>

@@ -121,17 +121,20 @@ public sealed class managerWeaponTests
         list.Open();
 
         // What the coins pay for is orange, what they do not is grey; prices have their digits grouped.
-        Assert.Equal(list.Card(1).weaponUiColorCan, list.Card(1).UiTextWeaponCost!.Color);
-        Assert.Equal(list.Card(2).priceColorCannot, list.Card(2).UiTextWeaponCost!.Color);
+        Assert.Equal(PriceTint.Affordable, list.Card(1).UiTextWeaponCost!.Color);
+        Assert.Equal(PriceTint.Unaffordable, list.Card(2).UiTextWeaponCost!.Color);
         string grouped = Tuning.WeaponPrice[2].ToString("N0", CultureInfo.InvariantCulture).Replace(",", decimalMark == "," ? "." : ",", StringComparison.Ordinal);
         Assert.Equal(grouped, list.Card(2).UiTextWeaponCost!.Value);
         Assert.Equal(equipped, list.Card(0).UiTextWeaponCost!.Value);
         Assert.Equal(damage + Tuning.WeaponDamage[0].ToString("0.0", CultureInfo.InvariantCulture).Replace(".", decimalMark, StringComparison.Ordinal), list.Card(0).UiTextWeaponDamage!.Value);
         Assert.EndsWith(" Lv 1", list.Card(0).UiTextWeaponName!.Value);
+        Assert.Equal((PriceTint.Affordable, PriceTint.Unaffordable), (list.Card(0).UiTextReqCoin!.Color, list.Card(0).UiTextReqBluePrint!.Color));
 
+        // Buying spends the coins: what they paid for a moment ago turns grey.
         list.Buy(1);
         Assert.Equal(equip, list.Card(1).UiTextWeaponCost!.Value);
-        Assert.Equal(list.Card(2).priceColorCannot, list.Card(2).UiTextWeaponCost!.Color);
+        Assert.Equal(PriceTint.Unaffordable, list.Card(2).UiTextWeaponCost!.Color);
+        Assert.Equal(PriceTint.Unaffordable, list.Card(0).UiTextReqCoin!.Color);
         list.Buy(1);
         Assert.Equal((equip, equipped), (list.Card(0).UiTextWeaponCost!.Value, list.Card(1).UiTextWeaponCost!.Value));
     }

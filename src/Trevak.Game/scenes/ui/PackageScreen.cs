@@ -108,8 +108,8 @@ public static class PackageScreen
         view.uiTextPackageTitle.Color = UiBuilder.Accent;
 
         // The burst stays inside the panel: its rays reach from below the title to the prizes.
-        GameObject box = UiBuilder.Rect(p, "packageBox", UiBuilder.Top, new Vector2(0f, -96f), new Vector2(260f, 230f)).GameObject;
-        Image burst = UiBuilder.Image(box, "burst", UiBuilder.Center, Vector2.Zero, new Vector2(360f, 360f), SpriteKind.Star, UiBuilder.Accent.WithAlpha(0f));
+        GameObject box = UiBuilder.Rect(p, "packageBox", UiBuilder.Top, new Vector2(0f, -108f), new Vector2(260f, 230f)).GameObject;
+        Image burst = UiBuilder.Image(box, "burst", UiBuilder.Center, Vector2.Zero, new Vector2(300f, 300f), SpriteKind.Star, UiBuilder.Accent.WithAlpha(0f));
         burst.RaycastTarget = false;
         GameObject parcel = UiBuilder.Rect(box, "parcel", UiBuilder.Center, Vector2.Zero, new Vector2(260f, 230f)).GameObject;
         UiBuilder.Image(parcel, "body", UiBuilder.Bottom, Vector2.Zero, new Vector2(220f, 160f), SpriteKind.Panel, CardboardUi);

@@ -5,6 +5,7 @@ using Trevak.Game.scenes;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
+using Trevak.Platform.Widgets;
 
 namespace Trevak.Tests.frontend;
 
@@ -51,6 +52,29 @@ public sealed class mainUiTests
         menu.Host.PressBack();
         menu.Host.Step();
         Assert.Equal(mainUi.LayerQuit, menu.Menu.numUiDepth);
+    }
+
+    [Fact]
+    public void The_cloud_save_notice_after_an_upload_from_the_settings_covers_neither_their_title_nor_the_service_rows_label_and_buttons()
+    {
+        using var menu = new MenuFixture();
+        Assert.True(menu.Host.ClickButton("btnSetting"));
+        menu.Host.Step();
+        Assert.True(menu.Host.ClickButton("btnLogInOut"));
+        menu.Host.Step(3);
+        Assert.True(menu.Host.ClickButton("btnSetCloudData"));
+
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Find("UiImageCloudSave") is not null, 2f), "the upload's notice shows");
+        Rect notice = Screen("UiImageCloudSave");
+        Assert.True(menu.Host.FindRequired("rowService").GetComponent<RectTransform>()!.ScreenRect.Intersect(notice).Width > 0f, "it sits in the service row");
+        foreach (string covered in (string[])["uiTextSetting0", "uiTextSetting5", "btnLogInOut", "btnGetCloudData", "btnSetCloudData"])
+        {
+            Rect other = Screen(covered);
+            Rect overlap = notice.Intersect(other);
+            Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"the notice {notice} covers {covered} {other}");
+        }
+
+        Rect Screen(string name) => menu.Host.FindRequired(name).GetComponent<RectTransform>()!.ScreenRect;
     }
 
     [Theory]

@@ -175,8 +175,9 @@ public static class MainScreen
 
     private static void BuildCloudNotice(GameObject canvas, mainUi ui, mainScreenText texts)
     {
-        // Top left, over the settings panel's empty corner (the upload starts there), clear of its title and the service row.
-        Image note = UiBuilder.Panel(canvas, "UiImageCloudSave", UiBuilder.TopLeft, new Vector2(130f, -22f), new Vector2(350f, 64f));
+        // Where the settings' service row shows its sign-in hint, which is gone while signed in (the upload needs that),
+        // clear of the row's label and buttons.
+        Image note = UiBuilder.Panel(canvas, "UiImageCloudSave", UiBuilder.TopLeft, new Vector2(696f, -342f), new Vector2(428f, 64f));
         texts.uiTextCloudSave = UiBuilder.Caption(note.GameObject, "Text", "", 28f, bold: false);
         texts.uiTextCloudSave.Color = UiBuilder.Accent;
         note.RaycastTarget = false;

@@ -75,10 +75,10 @@ internal static class Program
             return 1;
         }
 
-        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder);
+        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder, out string lockRefusal);
         if (folderLock is null)
         {
-            Console.Error.WriteLine($"Trevak: another copy of the game is using the data folder '{dataFolder}'");
+            Console.Error.WriteLine($"Trevak: {lockRefusal}");
             return 3;
         }
 

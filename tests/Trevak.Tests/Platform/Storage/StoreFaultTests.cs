@@ -447,12 +447,22 @@ public sealed class StoreFaultTests : IDisposable
         using (DataFolderLock? first = DataFolderLock.TryAcquire(Folder))
         {
             Assert.NotNull(first);
-            Assert.True(first.IsHeld);
             Assert.Null(DataFolderLock.TryAcquire(Folder));
         }
 
         using DataFolderLock? again = DataFolderLock.TryAcquire(Folder);
         Assert.NotNull(again);
+    }
+
+    [Fact]
+    public void A_lock_file_that_cannot_be_opened_is_a_refusal_that_names_why()
+    {
+        Directory.CreateDirectory(Path.Combine(Folder, DataFolderLock.FileName));
+
+        using DataFolderLock? held = DataFolderLock.TryAcquire(Folder, out string refusal);
+
+        Assert.Null(held);
+        Assert.StartsWith($"cannot lock the data folder '{Folder}': {DataFolderLock.FileName}: ", refusal, StringComparison.Ordinal);
     }
 
     [Fact]

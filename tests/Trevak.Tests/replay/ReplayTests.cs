@@ -124,6 +124,47 @@ public sealed class ReplayTests
         Assert.Equal(recordedState, SceneState(replay.Engine));
     }
 
+    /// <summary>
+    /// A window's frame times fall anywhere, off the tenth-of-a-millisecond grid the file keeps: the run must play
+    /// on the rounded times it records, or its replay drifts from it.
+    /// </summary>
+    [Fact]
+    public void A_run_on_frame_times_off_the_file_s_grid_replays_exactly()
+    {
+        RunReplay? recorded = null;
+        string recordedState;
+        using (var live = new RunFixture(seed: 31))
+        {
+            RunTape.Of(live.Engine).Recorded += r => recorded = r;
+            live.Host.StepSeconds(0.5f);
+            var bot = new RunBot();
+            for (int frame = 0; frame < 20000 && !live.GameOver.IsOver; frame++)
+            {
+                bot.Drive(live.Engine);
+                live.Engine.MakeCurrent();
+                live.Engine.Frame(0.0166667f + (0.00123457f * (frame % 5)));
+            }
+
+            Assert.True(live.GameOver.IsOver, "the run ended");
+            recordedState = SceneState(live.Engine);
+        }
+
+        Assert.NotNull(recorded);
+        Assert.All(recorded.Frames.Skip(1), f => Assert.Equal(MathF.Round(f.Delta * 10000f) / 10000f, f.Delta));
+        RunReplay read = ReplayFile.Read(ReplayFile.Write(recorded), recorded.Setup.GameVersion, out _)!;
+
+        using var replay = new RunFixture(seed: 8);
+        RunResult? result = null;
+        RunTape tape = RunTape.Of(replay.Engine);
+        tape.Replayed += (_, r) => result = r;
+        tape.Watch(replay.Engine, read);
+        replay.Host.Step();
+        Assert.True(replay.Host.StepUntil(() => result is not null, 400f), "the replay did not end");
+
+        Assert.Equal(recorded.Result, result);
+        Assert.Equal(recordedState, SceneState(replay.Engine));
+    }
+
     private static Vector2 CentreOf(Engine engine, string name)
     {
         GameObject target = engine.Find(name) ?? throw new InvalidOperationException($"no '{name}'");

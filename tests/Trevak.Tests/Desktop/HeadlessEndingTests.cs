@@ -114,22 +114,31 @@ public sealed class HeadlessEndingTests : IDisposable
         byte[] bytes = File.ReadAllBytes(recorded);
         RunReplay replay = ReplayFile.Read(bytes, ReplayFile.RecordedVersion(bytes)!, out string problem) ?? throw new InvalidOperationException(problem);
         RunSetup s = replay.Setup;
-        RunSetup[] hostile =
+        RunSetup[] refused =
         [
             s with { MoveAnimSpeed = 3e38f },
             s with { MoveSpeed = 3e38f },
             s with { AddTimeDefault = 1L << 62 },
             s with { Stage = 3 },
-            s with { Worker = 2, MoveSpeed = 6f, MoveAnimSpeed = 1.5f, AddTimeDefault = 7250 },
         ];
-        foreach (RunSetup setup in hostile)
+        RunSetup[] played = [s with { Worker = 2, MoveSpeed = 6f, MoveAnimSpeed = 1.5f, AddTimeDefault = 7250 }];
+        string file = Path.Combine(folder, "hostile.replay");
+        foreach (RunSetup setup in (RunSetup[])[.. refused, .. played])
         {
-            string file = Path.Combine(folder, "hostile.replay");
             File.WriteAllBytes(file, ReplayFile.Write(replay with { Setup = setup }));
 
             (int exitCode, _, string errors) = RunGame("--headless", "--replay", file);
 
-            Assert.True(exitCode is 0 or 1 or 5, $"{setup}: exit code {exitCode}: {errors}");
+            if (refused.Contains(setup))
+            {
+                Assert.True(exitCode == 1, $"{setup}: exit code {exitCode}: {errors}");
+                Assert.StartsWith($"Trevak: cannot play the replay '{file}': it is damaged (", errors.Trim(), StringComparison.Ordinal);
+            }
+            else
+            {
+                Assert.True(exitCode is 0 or 5, $"{setup}: exit code {exitCode}: {errors}");
+            }
+
             Assert.DoesNotContain("Unhandled exception", errors, StringComparison.Ordinal);
         }
     }

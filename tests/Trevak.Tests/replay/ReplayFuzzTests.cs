@@ -74,8 +74,7 @@ public sealed class ReplayFuzzTests
     {
         RunReplay good = Recorded.Value;
         var random = new Random(seed);
-        int played = 0;
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < 16; i++)
         {
             RunSetup setup = Mutate(Mutate(good.Setup, random), random);
             byte[] file = ReplayFile.Write(good with { Setup = setup });
@@ -86,11 +85,7 @@ public sealed class ReplayFuzzTests
                 continue;
             }
 
-            // Playing takes a run's length: a few of the accepted ones, chosen by the seed, play to their end.
-            if (played++ < 3)
-            {
-                PlaysToAnEnd(read, setup.ToString());
-            }
+            PlaysToAnEnd(read, setup.ToString());
         }
     }
 
@@ -106,5 +101,6 @@ public sealed class ReplayFuzzTests
 
         // The run ends, or the recorded frames run out (the host tells that as a run that did not end where it was recorded).
         Assert.True(fixture.Host.StepUntil(() => ended || fixture.Engine.InputTap is null, 400f), what);
+        Assert.DoesNotContain(fixture.Engine.Log.Problems, line => line.Contains("exception", StringComparison.OrdinalIgnoreCase));
     }
 }

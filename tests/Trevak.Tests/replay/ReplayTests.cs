@@ -110,18 +110,7 @@ public sealed class ReplayTests
         Assert.NotNull(recorded);
         Assert.Contains(recorded.Frames, f => f.Pointer != 0);
         Assert.True(recorded.Frames.Select(f => f.Delta).Distinct().Count() >= 7, "uneven frame times");
-        RunReplay read = ReplayFile.Read(ReplayFile.Write(recorded), recorded.Setup.GameVersion, out _)!;
-
-        using var replay = new RunFixture(seed: 4);
-        RunResult? result = null;
-        RunTape tape = RunTape.Of(replay.Engine);
-        tape.Replayed += (_, r) => result = r;
-        tape.Watch(replay.Engine, read);
-        replay.Host.Step();
-        Assert.True(replay.Host.StepUntil(() => result is not null, 400f), "the replay did not end");
-
-        Assert.Equal(recorded.Result, result);
-        Assert.Equal(recordedState, SceneState(replay.Engine));
+        ReplaysExactly(recorded, recordedState, seed: 4);
     }
 
     /// <summary>
@@ -152,9 +141,15 @@ public sealed class ReplayTests
         Assert.NotNull(recorded);
         // The loop's frames (the second half surely) went into the file rounded.
         Assert.All(recorded.Frames.Skip(recorded.Frames.Count / 2), f => Assert.Equal(MathF.Round(f.Delta * 10000f) / 10000f, f.Delta));
+        ReplaysExactly(recorded, recordedState, seed: 8);
+    }
+
+    /// <summary>The replay, through its file, in a fresh game seeded otherwise: the same results and every object where the recorded run left it.</summary>
+    private static void ReplaysExactly(RunReplay recorded, string recordedState, ulong seed)
+    {
         RunReplay read = ReplayFile.Read(ReplayFile.Write(recorded), recorded.Setup.GameVersion, out _)!;
 
-        using var replay = new RunFixture(seed: 8);
+        using var replay = new RunFixture(seed: seed);
         RunResult? result = null;
         RunTape tape = RunTape.Of(replay.Engine);
         tape.Replayed += (_, r) => result = r;

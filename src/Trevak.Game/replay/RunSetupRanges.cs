@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Trevak.Game.core;
 using Trevak.Game.scenes;
 using Trevak.Game.shop;
@@ -20,6 +19,8 @@ public static class RunSetupRanges
 
     /// <summary>The power-up whose value is the run's added time in milliseconds.</summary>
     private const int AddTimeItem = 3;
+
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     /// <summary>A float worked out in another order may land a rounding step past a bound.</summary>
     private const float Slack = 1e-4f;
@@ -47,13 +48,13 @@ public static class RunSetupRanges
         ClockState clock = s.Clock;
         return true switch
         {
-            _ when s.Stage is < 0 or >= Tuning.PlayableStages => Say($"stage {s.Stage} is not one of the {Tuning.PlayableStages} stages with rooms"),
-            _ when s.Worker is < 0 or >= ProfileSizes.Workers => Say($"worker {s.Worker} is not one of the {ProfileSizes.Workers} workers"),
-            _ when s.Weapon is < 0 or >= ProfileSizes.Weapons => Say($"weapon {s.Weapon} is not one of the {ProfileSizes.Weapons} weapons"),
-            _ when s.WeaponLevel is < 0 or > ProfileRanges.MaxWeaponLevel => Say($"weapon level {s.WeaponLevel} is outside 0 to {ProfileRanges.MaxWeaponLevel}"),
-            _ when item >= 0 => Say($"item {item}'s level {s.ItemLevels[item]} is outside 0 to {ProfileRanges.MaxItemLevel}"),
-            _ when value >= 0 => Say($"play value {value} is {values[value]:R}, outside {Ranges[value].Low:0.###} to {Ranges[value].High:0.###}"),
-            _ when s.AddTimeDefault < AddTime.Low || s.AddTimeDefault > AddTime.High => Say($"the added time {s.AddTimeDefault} ms is outside {AddTime.Low} to {AddTime.High}"),
+            _ when s.Stage is < 0 or >= Tuning.PlayableStages => string.Create(Invariant, $"stage {s.Stage} is not one of the {Tuning.PlayableStages} stages with rooms"),
+            _ when s.Worker is < 0 or >= ProfileSizes.Workers => string.Create(Invariant, $"worker {s.Worker} is not one of the {ProfileSizes.Workers} workers"),
+            _ when s.Weapon is < 0 or >= ProfileSizes.Weapons => string.Create(Invariant, $"weapon {s.Weapon} is not one of the {ProfileSizes.Weapons} weapons"),
+            _ when s.WeaponLevel is < 0 or > ProfileRanges.MaxWeaponLevel => string.Create(Invariant, $"weapon level {s.WeaponLevel} is outside 0 to {ProfileRanges.MaxWeaponLevel}"),
+            _ when item >= 0 => string.Create(Invariant, $"item {item}'s level {s.ItemLevels[item]} is outside 0 to {ProfileRanges.MaxItemLevel}"),
+            _ when value >= 0 => string.Create(Invariant, $"play value {value} is {values[value]:R}, outside {Ranges[value].Low:0.###} to {Ranges[value].High:0.###}"),
+            _ when s.AddTimeDefault < AddTime.Low || s.AddTimeDefault > AddTime.High => string.Create(Invariant, $"the added time {s.AddTimeDefault} ms is outside {AddTime.Low} to {AddTime.High}"),
             _ when !Seconds(clock.FrameTime) || !Seconds(clock.FixedTime) || clock.Accumulator is not (>= 0 and <= 1) => "its clock is out of range",
             _ => null,
         };
@@ -63,8 +64,6 @@ public static class RunSetupRanges
         float.IsFinite(value) && value >= range.Low - (Math.Abs(range.Low) * Slack) && value <= range.High + (Math.Abs(range.High) * Slack);
 
     private static bool Seconds(double time) => time is >= 0 and <= MaxClockSeconds;
-
-    private static string Say(ref DefaultInterpolatedStringHandler text) => string.Create(CultureInfo.InvariantCulture, ref text);
 
     private static (float Low, float High)[] BuildRanges()
     {

@@ -408,7 +408,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         {
             FileReadStatus.Read => notAStore,
             FileReadStatus.TooLarge => "too large",
-            FileReadStatus.NotAFile => "a folder",
+            FileReadStatus.NotAFile => "not a file",
             FileReadStatus.Denied => $"access denied: {detail}",
             _ => detail,
         };

@@ -45,7 +45,7 @@ public static class BalanceRuns
         }
 
         long started = Stopwatch.GetTimestamp();
-        var stats = new BotStats(runs, WriteStats, Console.WriteLine);
+        var stats = new BotStats(runs, options.Plan, WriteStats, Console.WriteLine);
         int exitCode = HeadlessLoop.Run(engine, options, stats.Drive);
         if (csv is not null)
         {

@@ -8,7 +8,8 @@ namespace Trevak.Desktop.Hosting;
 /// <summary>
 /// <c>--bot --runs N [--stats FILE] [--balance TABLE]</c>: the bot plays N runs headless as fast as the machine allows
 /// (with <c>--balance</c>, N runs of every balance profile); one CSV line per run to the file, progress and the summary
-/// to the standard output, and the balance table to its file.
+/// to the standard output, and the balance table to its file. A statistics file that stops taking lines (a full disk)
+/// is said in one line; the runs go on without it, and the exit code is 1.
 /// </summary>
 public static class BalanceRuns
 {
@@ -18,58 +19,84 @@ public static class BalanceRuns
     public static int Run(Engine engine, LaunchOptions options, int runs)
     {
         StreamWriter? csv = null;
-        if (options.StatsPath is { } path && Open(path, "statistics file", out csv) is { } failed)
+        if (options.StatsPath is { } path)
         {
-            return failed;
+            try
+            {
+                csv = new StreamWriter(path, append: false) { NewLine = "\n", AutoFlush = true };
+            }
+            catch (Exception e) when (IsWriteFailure(e))
+            {
+                Console.Error.WriteLine(CannotWrite("statistics file", path, e));
+                return 1;
+            }
         }
 
-        using (csv)
+        bool statsFailed = false;
+        void WriteStats(string line)
         {
-            ulong seed = options.Plan.FirstSeed ?? BalanceSeed;
-            IReadOnlyList<BotPlan> plans = options.BalancePath is null ? [options.Plan] : BalanceTable.Plans(seed);
-            string command = string.Create(CultureInfo.InvariantCulture, $"Trevak --headless --bot --runs {runs} --seed {seed} --balance {options.BalancePath}");
-            bool written = options.BalancePath is null;
-            long started = Stopwatch.GetTimestamp();
-            var stats = new BotStats(runs, plans, line => csv?.WriteLine(line), Console.WriteLine, done =>
+            try
             {
-                if (options.BalancePath is { } table)
-                {
-                    written = Write(table, BalanceTable.Write(done, command));
-                }
-            });
-            int exitCode = HeadlessLoop.Run(engine, options, stats.Drive);
-            Console.WriteLine($"bot: {stats.RunsFinished} runs in {Stopwatch.GetElapsedTime(started).TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)} s");
-            return stats.RunsFinished == runs * plans.Count && written ? exitCode : 1;
+                csv?.WriteLine(line);
+            }
+            catch (IOException e)
+            {
+                Console.Error.WriteLine(CannotWrite("statistics file", options.StatsPath!, e) + "; the runs go on without it");
+                DisposeQuietly(csv!);
+                csv = null;
+                statsFailed = true;
+            }
         }
+
+        ulong seed = options.Plan.FirstSeed ?? BalanceSeed;
+        IReadOnlyList<BotPlan> plans = options.BalancePath is null ? [options.Plan] : BalanceTable.Plans(seed);
+        string command = string.Create(CultureInfo.InvariantCulture, $"Trevak --headless --bot --runs {runs} --seed {seed} --balance {options.BalancePath}");
+        bool tableWritten = options.BalancePath is null;
+        long started = Stopwatch.GetTimestamp();
+        var stats = new BotStats(runs, plans, WriteStats, Console.WriteLine, done =>
+        {
+            if (options.BalancePath is { } table)
+            {
+                tableWritten = WriteTable(table, BalanceTable.Write(done, command));
+            }
+        });
+        int exitCode = HeadlessLoop.Run(engine, options, stats.Drive);
+        if (csv is not null)
+        {
+            DisposeQuietly(csv);
+        }
+
+        Console.WriteLine($"bot: {stats.RunsFinished} runs in {Stopwatch.GetElapsedTime(started).TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)} s");
+        return stats.RunsFinished == runs * plans.Count && !statsFailed && tableWritten ? exitCode : 1;
     }
 
-    private static int? Open(string path, string what, out StreamWriter? writer)
+    private static bool IsWriteFailure(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+
+    private static string CannotWrite(string what, string path, Exception e) => $"Trevak: cannot write the {what} '{path}': {e.Message}";
+
+    private static bool WriteTable(string path, string text)
     {
-        writer = null;
         try
         {
-            writer = new StreamWriter(path, append: false) { NewLine = "\n" };
-            return null;
+            File.WriteAllText(path, text);
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (IsWriteFailure(e))
         {
-            Console.Error.WriteLine($"Trevak: cannot write the {what} '{path}': {e.Message}");
-            return 1;
+            Console.Error.WriteLine(CannotWrite("balance table", path, e));
+            return false;
         }
     }
 
-    private static bool Write(string path, string text)
+    private static void DisposeQuietly(StreamWriter csv)
     {
-        if (Open(path, "balance table", out StreamWriter? writer) is not null)
+        try
         {
-            return false;
+            csv.Dispose();
         }
-
-        using (writer)
+        catch (IOException)
         {
-            writer!.Write(text);
+            // Its last lines met the same failure, already said.
         }
-
-        return true;
     }
 }

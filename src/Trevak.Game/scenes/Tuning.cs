@@ -18,6 +18,17 @@ public static class Tuning
     /// <summary>The stage (1 to 3) each weapon is meant for: stick and hammer the first, sword and bat the second, toy hammer and 8-bit sword the third.</summary>
     public static readonly int[] WeaponStage = [1, 1, 2, 2, 3, 3];
 
+    /// <summary>Per weapon, the share of its level-1 damage that each level above 1 adds, in percent.</summary>
+    public static readonly float[] WeaponUpgradePercent = [25f, 20f, 30f, 25f, 20f, 30f];
+
+    /// <summary>Per worker: move speed, attack speed, attack damage, move animation speed.</summary>
+    public static readonly float[,] WorkerStats =
+    {
+        { 4f, 1f, 1f, 1f },
+        { 6f, 1f, 0.5f, 1.5f },
+        { 4f, 2f, 0.5f, 1f },
+    };
+
     /// <summary>
     /// Purchase price of each weapon in coins; the stick is owned from the first start. A bot run of the first stage
     /// with the stick brings 100 coins before the wheel, 225 with the wheel's expected factor (docs/balance.md). A fresh

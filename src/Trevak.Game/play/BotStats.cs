@@ -104,13 +104,13 @@ public sealed class BotStats(int runs, IReadOnlyList<BotPlan> plans, Action<stri
     private bool NextPlan()
     {
         done.Add(new PlanRuns(Plan, results));
+        results = [];
         if (planIndex + 1 >= plans.Count)
         {
             return false;
         }
 
         planIndex++;
-        results = [];
         bot = new RunBot(Plan.Style);
         prepared = false;
         return true;

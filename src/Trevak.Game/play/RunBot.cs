@@ -47,8 +47,8 @@ public sealed class RunBot(BotStyle style = default)
     private GameObject? currentRoom;
     private float inRoomSince;
     private float nextSwing;
-    private float weaponReach = 1.5f;
-    private float pressInterval = 0.14f;
+    private float weaponReach;
+    private float pressInterval;
     private Vector3 lastPosition;
     private float stuckFor;
     private float sidestepUntil;

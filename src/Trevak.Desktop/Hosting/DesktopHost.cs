@@ -16,7 +16,7 @@ namespace Trevak.Desktop.Hosting;
 /// <summary>
 /// The window and its loop: read input into the engine, run one engine frame on the measured frame time, draw,
 /// then wait for the next frame while polling input about once a millisecond, so a short click between two frames
-/// is not lost. Every GL call stays on this thread, the one <see cref="GameWindow"/> opened the window on. The host
+/// is not lost; a close request seen in any of these polls ends the loop. Every GL call stays on this thread, the one <see cref="GameWindow"/> opened the window on. The host
 /// applies the remembered full screen and the display changes the player makes; F11 and Alt+Enter switch between window and full screen. Esc is the game's back key (unless
 /// rebound). Closing the window (its close button, Alt+F4) or a termination signal closes the engine, which saves,
 /// before the window goes; while the window is minimised frames still run (a run pauses) but draw nothing.
@@ -70,6 +70,7 @@ public sealed class DesktopHost
         {
             Raylib.SetWindowMinSize(DisplaySettings.MinWindowWidth, DisplaySettings.MinWindowHeight);
             engine.MakeCurrent();
+            engine.Log.Info(GlfwMouseButtons.Install() is { } why ? $"mouse: the button's state is read after each poll ({why})" : "mouse: every button press is counted");
             return Loop();
         }
         finally
@@ -106,7 +107,7 @@ public sealed class DesktopHost
         long lastFrameStart = Stopwatch.GetTimestamp();
         while (!engine.QuitRequested)
         {
-            if (Raylib.WindowShouldClose())
+            if (input.CloseRequested)
             {
                 reason = "window closed";
                 break;
@@ -246,6 +247,10 @@ public sealed class DesktopHost
             Thread.Sleep(left < PollInterval ? left : PollInterval);
             raw.Poll();
             input.Sample();
+            if (input.CloseRequested)
+            {
+                return;
+            }
         }
     }
 

@@ -135,8 +135,15 @@ public sealed class DesktopHost
             engine.Screen.Width = width;
             engine.Screen.Height = height;
             engine.Screen.HasFocus = Raylib.IsWindowFocused() && !minimised;
-            beforeFrame?.Invoke(engine);
-            engine.Frame(frameSeconds);
+            // Mostly one engine frame; a replay runs as many recorded frames as the time covers (none, one or a few).
+            IFrameInputTap? tap = engine.InputTap;
+            int due = engine.FramesDue(frameSeconds);
+            for (int i = 0; i < due && (i == 0 || (engine.InputTap == tap && !engine.QuitRequested)); i++)
+            {
+                beforeFrame?.Invoke(engine);
+                engine.Frame(frameSeconds);
+            }
+
             audio.Update(engine);
 
             // One more poll between the update and the drawing halves the stretch in which a short click goes unseen.

@@ -9,18 +9,50 @@ namespace Trevak.Game.replay;
 /// focus and frame time, and headless the same screen size. A window keeps its own size (it draws at it); when that
 /// differs from the recorded one, the pointer is scaled to it, which is exact for keys and pads but not always for
 /// touches on the screen's controls. After the last frame it lets go of the engine and leaves the input at rest.
-/// The player's own back key stops the replay and goes back to the main menu.
+/// The player's own back key stops the replay and goes back to the main menu. In a window it keeps the recorded pace
+/// whatever the frame rate: each drawn frame runs as many recorded frames as the real time since the last one covers.
 /// </summary>
 internal sealed class ReplayPlayer(RunReplay replay) : IFrameInputTap
 {
     private static readonly int ButtonCount = Enum.GetValues<InputButton>().Length;
+    /// <summary>The most real time a window owes the replay: after a stall it goes on from there instead of racing.</summary>
+    private const double MaxOwedSeconds = 0.25;
+
+    /// <summary>The most recorded frames one drawn frame runs.</summary>
+    private const int MaxFramesDue = 16;
+
     private int next;
     private bool warnedSize;
+    private double owed;
 
     public RunReplay Replay => replay;
 
     /// <summary>Frames fed so far.</summary>
     public int Fed => next;
+
+    public int FramesDue(float wallSeconds)
+    {
+        if (next >= replay.Frames.Count)
+        {
+            return 1;
+        }
+
+        owed = Math.Min(owed + (float.IsFinite(wallSeconds) ? Math.Max(wallSeconds, 0f) : 0f), MaxOwedSeconds);
+        int due = 0;
+        for (int k = next; k < replay.Frames.Count && due < MaxFramesDue; k++)
+        {
+            float delta = replay.Frames[k].Delta;
+            if (owed < delta)
+            {
+                break;
+            }
+
+            owed -= delta;
+            due++;
+        }
+
+        return due;
+    }
 
     public float BeforeFrame(Engine engine, float deltaSeconds)
     {

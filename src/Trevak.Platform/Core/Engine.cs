@@ -189,6 +189,9 @@ public sealed class Engine : IDisposable
 
     // Frame ------------------------------------------------------------------------------
 
+    /// <summary>How many frames a window host runs after <paramref name="wallSeconds"/> of real time (see <see cref="IFrameInputTap.FramesDue"/>).</summary>
+    public int FramesDue(float wallSeconds) => InputTap?.FramesDue(wallSeconds) ?? 1;
+
     /// <summary>Runs one frame that lasted <paramref name="deltaSeconds"/> (capped by the clock).</summary>
     public void Frame(float deltaSeconds)
     {

@@ -21,6 +21,8 @@ public sealed class RunTape
     private RunSetup? playerSetup;
     private RunRecorder? recorder;
     private ReplayPlayer? player;
+    private bool watchedFromHistory;
+    private bool returnToHistory;
 
     public static RunTape Of(Engine engine)
     {
@@ -42,10 +44,11 @@ public sealed class RunTape
     /// <summary>Every replay that reached its end: the replay and what the run came to this time.</summary>
     public event Action<RunReplay, RunResult>? Replayed;
 
-    /// <summary>Starts the play scene to show <paramref name="replay"/>.</summary>
-    public void Watch(Engine engine, RunReplay replay)
+    /// <summary>Starts the play scene to show <paramref name="replay"/>; one watched <paramref name="fromHistory"/> goes back there.</summary>
+    public void Watch(Engine engine, RunReplay replay, bool fromHistory = false)
     {
         pending = replay;
+        watchedFromHistory = fromHistory;
         engine.Scenes.LoadScene(PlayScene.Name);
     }
 
@@ -66,6 +69,7 @@ public sealed class RunTape
         }
         else
         {
+            watchedFromHistory = false;
             setup = Capture(engine);
             recorder = new RunRecorder(setup);
         }
@@ -119,6 +123,8 @@ public sealed class RunTape
     /// <summary>The main menu is being built: a replay is over, and the player's own choices are back in the play values.</summary>
     public void BackToMenu(Engine engine)
     {
+        returnToHistory = watchedFromHistory;
+        watchedFromHistory = false;
         player = null;
         recorder = null;
         if (engine.InputTap is RunRecorder or ReplayPlayer)
@@ -131,6 +137,14 @@ public sealed class RunTape
             playerSetup = null;
             Apply(own, engine.instanceConfigPlay);
         }
+    }
+
+    /// <summary>True once, when the menu comes back from a run watched from the run history: it opens the history again.</summary>
+    public bool TakeReturnToHistory()
+    {
+        bool back = returnToHistory;
+        returnToHistory = false;
+        return back;
     }
 
     private static RunSetup Capture(Engine engine)

@@ -8,7 +8,7 @@ public static class DisplaySettings
 
     public const int MinWindowHeight = 540;
 
-    private const int MaxPixels = 16384;
+    public const int MaxPixels = 16384;
 
     public static readonly BoolSetting FullScreen = new("display.fullScreen", false);
 

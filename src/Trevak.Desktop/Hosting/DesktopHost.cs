@@ -239,10 +239,15 @@ public sealed class DesktopHost
         engine.Log.Info(audioReady ? "audio device opened" : "audio device not available: running silent");
     }
 
-    /// <summary>Sleeps until the frame's time is up, polling and sampling input about once a millisecond meanwhile.</summary>
+    /// <summary>Sleeps until the frame's time is up, polling and sampling input about once a millisecond meanwhile; with no limit, not at all.</summary>
     private void WaitForNextFrame(long frameStart, int frameRate)
     {
-        TimeSpan frame = TimeSpan.FromSeconds(1.0 / Math.Max(frameRate, 1));
+        if (frameRate == DisplaySettings.Unlimited)
+        {
+            return;
+        }
+
+        TimeSpan frame = TimeSpan.FromSeconds(1.0 / frameRate);
         while (true)
         {
             TimeSpan left = frame - Stopwatch.GetElapsedTime(frameStart);

@@ -26,8 +26,7 @@ public sealed class ButtonPresses(IReadOnlyList<string> names)
     /// <summary>Presses the next button when it is due; the host calls it before every frame.</summary>
     public void Drive(Engine engine)
     {
-        if (next >= names.Count || engine.Scenes.ActiveSceneName != MainScene.Name || engine.Find(SplashScreen.Body) is not null
-            || engine.Clock.Time < due)
+        if (next >= names.Count || !MainScene.IsMenuUp(engine) || engine.Clock.Time < due)
         {
             return;
         }

@@ -27,6 +27,12 @@ internal sealed class ReplayPlayer(RunReplay replay) : IFrameInputTap
 
     public RunReplay Replay => replay;
 
+    /// <summary>The recorded frames' times added up: how long the run took as it was played.</summary>
+    public double RecordedSeconds { get; } = replay.Frames.Sum(f => (double)f.Delta);
+
+    /// <summary>The real time a window has shown the replay so far (each frame's at most <see cref="MaxOwedSeconds"/>); 0 headless.</summary>
+    public double ShownSeconds { get; private set; }
+
     /// <summary>Frames fed so far.</summary>
     public int Fed => next;
 
@@ -37,7 +43,9 @@ internal sealed class ReplayPlayer(RunReplay replay) : IFrameInputTap
             return 1;
         }
 
-        owed = Math.Min(owed + (float.IsFinite(wallSeconds) ? Math.Max(wallSeconds, 0f) : 0f), MaxOwedSeconds);
+        double wall = float.IsFinite(wallSeconds) ? Math.Clamp(wallSeconds, 0f, MaxOwedSeconds) : 0f;
+        ShownSeconds += wall;
+        owed = Math.Min(owed + wall, MaxOwedSeconds);
         int due = 0;
         for (int k = next; k < replay.Frames.Count && due < MaxFramesDue; k++)
         {

@@ -132,7 +132,7 @@ public sealed class Engine : IDisposable
         Store.Save();
         Settings.Save();
         Lifecycle.LogFaultTotals();
-        Log.Info($"closing: {reason}");
+        Log.Closing(reason);
     }
 
     /// <summary>Makes this the engine of the calling thread (hosts call it before stepping from another thread's context).</summary>

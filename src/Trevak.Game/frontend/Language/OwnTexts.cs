@@ -38,9 +38,10 @@ public sealed class OwnTexts
         AntiAliasing = "Anti-Aliasing",
         FrameRate = "Frame Rate",
         UiScale = "UI Scale",
-        Desktop = "Desktop",
+        Desktop = "Desktop, borderless",
         GameSetting = "Game Setting",
         Monitor = "Monitor",
+        Unlimited = "Unlimited",
         Back = "Back",
         Controls =
         [
@@ -85,9 +86,10 @@ public sealed class OwnTexts
         AntiAliasing = "안티에일리어싱",
         FrameRate = "프레임 제한",
         UiScale = "UI 크기",
-        Desktop = "바탕화면",
+        Desktop = "바탕화면·테두리 없음",
         GameSetting = "게임 설정",
         Monitor = "모니터",
+        Unlimited = "무제한",
         Back = "뒤로",
         Controls =
         [
@@ -132,9 +134,10 @@ public sealed class OwnTexts
         AntiAliasing = "Kantenglättung",
         FrameRate = "Bildrate",
         UiScale = "UI-Größe",
-        Desktop = "Wie der Bildschirm",
+        Desktop = "Desktop, randlos",
         GameSetting = "Spieleinstellung",
         Monitor = "Bildschirmrate",
+        Unlimited = "Unbegrenzt",
         Back = "Zurück",
         Controls =
         [
@@ -213,7 +216,7 @@ public sealed class OwnTexts
 
     public required string UiScale { get; init; }
 
-    /// <summary>The full-screen resolution that keeps the monitor's own mode.</summary>
+    /// <summary>The full-screen resolution that keeps the monitor's own mode: a borderless window over the desktop, no mode change.</summary>
     public required string Desktop { get; init; }
 
     /// <summary>The frame-rate limit that follows the game's own Smooth Play setting.</summary>
@@ -221,6 +224,9 @@ public sealed class OwnTexts
 
     /// <summary>The frame-rate limit at the monitor's refresh rate.</summary>
     public required string Monitor { get; init; }
+
+    /// <summary>No frame-rate limit.</summary>
+    public required string Unlimited { get; init; }
 
     /// <summary>The settings pages' back button.</summary>
     public required string Back { get; init; }
@@ -232,7 +238,7 @@ public sealed class OwnTexts
         {
             foreach (string text in (string[])[texts.Achievements, texts.Leaderboards, texts.Unlocked, texts.Locked, texts.NoScoreYet, texts.Close, texts.Skip, texts.NewRecord, texts.Combo, texts.SaveFailing, texts.SavingOff,
                 texts.Volume, texts.Master, texts.Music, texts.Effects, texts.Display, texts.FullScreen, texts.Resolution, texts.VSync, texts.AntiAliasing,
-                texts.FrameRate, texts.UiScale, texts.Desktop, texts.GameSetting, texts.Monitor, texts.Back])
+                texts.FrameRate, texts.UiScale, texts.Desktop, texts.GameSetting, texts.Monitor, texts.Unlimited, texts.Back])
             {
                 yield return text;
             }

@@ -4,9 +4,13 @@
 Run it under an X server of its own (the game must be the only window), e.g.
   xvfb-run -a -s "-screen 0 1280x720x24" /usr/bin/python3 checks/DesktopInput/measure.py closes publish/linux-x64/Trevak
   xvfb-run -a -s "-screen 0 1280x720x24" /usr/bin/python3 checks/DesktopInput/measure.py clicks publish/linux-x64/Trevak
+  xvfb-run -a -s "-screen 0 1280x720x24" /usr/bin/python3 checks/DesktopInput/measure.py pace publish/linux-x64/Trevak \
+      --replay FILE --limit Fps144    (a frame-rate limit: GameSetting, Fps60, Fps120, Fps144, Monitor, Unlimited)
 Needs python3-xlib and xdotool (Debian packages). Prints one line per trial and a total.
 """
 import argparse
+import datetime
+import json
 import os
 import subprocess
 import sys
@@ -56,11 +60,23 @@ def send_close(d, w):
     d.flush()
 
 
-def start(game, args):
+def start(game, args, settings=None):
     folder = tempfile.mkdtemp(prefix="trevak-measure-")
+    if settings:
+        with open(os.path.join(folder, "settings.json"), "w", encoding="utf-8") as f:
+            json.dump({"format": 1, "entries": settings}, f)
     proc = subprocess.Popen([game, "--data-dir", folder, "--size", "1280x720", *args],
                             stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     return proc, folder
+
+
+def stop(proc):
+    """Ends the game as a termination signal does, or kills it when it does not end."""
+    proc.terminate()
+    try:
+        proc.wait(timeout=10)
+    except subprocess.TimeoutExpired:
+        proc.kill(); proc.wait()
 
 
 def closes(game, n, settle, alt_f4):
@@ -126,23 +142,45 @@ def clicks(game, n, hold_ms):
                 subprocess.run(["xdotool", "key", "Escape"], check=True)
                 time.sleep(0.8)
     finally:
-        proc.terminate()
-        try:
-            proc.wait(timeout=10)
-        except subprocess.TimeoutExpired:
-            proc.kill(); proc.wait()
+        stop(proc)
     print(f"clicks held {hold_ms} ms: {registered} of {n} registered")
+
+
+def stamp(line):
+    return datetime.datetime.fromisoformat(line.split(" ", 1)[0])
+
+
+def pace(game, replay, limit):
+    """Watches a replay at a frame-rate limit: the wall time from its start to its end against the recorded time."""
+    proc, folder = start(game, ["--replay", replay], {"display.frameRateLimit": limit, "display.vsync": "false"})
+    try:
+        if not wait_for_log(folder, "replay: the run came out", 600):
+            print(f"{limit}: the replay did not end"); return
+        with open(os.path.join(folder, "trevak.log"), encoding="utf-8") as f:
+            lines = f.read().splitlines()
+        began = next(stamp(l) for l in lines if " replay started: " in l)
+        ended = next(stamp(l) for l in lines if " replay: the run came out" in l)
+        shown = next(l for l in lines if " shown in " in l)
+        recorded = float(shown.split(" of ")[1].split(" s ")[0])
+        wall = (ended - began).total_seconds()
+        print(f"{limit}: recorded {recorded:.2f} s, watched in {wall:.2f} s of wall time ({100 * (wall / recorded - 1):+.1f} %); {shown.split(' I ', 1)[1]}")
+    finally:
+        stop(proc)
 
 
 def main():
     parser = argparse.ArgumentParser()
-    parser.add_argument("what", choices=["closes", "altf4", "clicks"])
+    parser.add_argument("what", choices=["closes", "altf4", "clicks", "pace"])
     parser.add_argument("game")
     parser.add_argument("-n", type=int, default=20)
     parser.add_argument("--settle", type=float, default=4.0, help="seconds between the first frame and the close")
     parser.add_argument("--hold", type=int, default=0, help="milliseconds the button is held")
+    parser.add_argument("--replay", help="with pace: the replay file to watch")
+    parser.add_argument("--limit", default="GameSetting", help="with pace: the frame-rate limit")
     a = parser.parse_args()
-    if a.what == "clicks":
+    if a.what == "pace":
+        pace(a.game, a.replay, a.limit)
+    elif a.what == "clicks":
         clicks(a.game, a.n, a.hold)
     else:
         closes(a.game, a.n, a.settle, a.what == "altf4")

@@ -14,9 +14,10 @@ using Trevak.Platform;
 namespace Trevak.Desktop.Hosting;
 
 /// <summary>
-/// The window and its loop: read input into the engine, run one engine frame on the measured frame time, draw,
-/// then wait for the next frame while polling input about once a millisecond, so a short click between two frames
-/// is not lost; a close request seen in any of these polls ends the loop. Every GL call stays on this thread, the one <see cref="GameWindow"/> opened the window on. The host
+/// The window and its loop: read input into the engine, run one engine frame on the measured frame time (a replay
+/// runs as many of its recorded frames as that time covers), draw, then wait for the next frame while polling input
+/// about once a millisecond, so a short click between two frames is not lost; a close request seen in any of these
+/// polls ends the loop. Every GL call stays on this thread, the one <see cref="GameWindow"/> opened the window on. The host
 /// applies the remembered full screen and the display changes the player makes; F11 and Alt+Enter switch between window and full screen. Esc is the game's back key (unless
 /// rebound). Closing the window (its close button, Alt+F4) or a termination signal closes the engine, which saves,
 /// before the window goes; while the window is minimised frames still run (a run pauses) but draw nothing.

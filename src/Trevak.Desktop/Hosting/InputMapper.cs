@@ -7,7 +7,8 @@ namespace Trevak.Desktop.Hosting;
 /// The host's input layer. <see cref="Sample"/> runs after every poll of the window library (the host polls many
 /// times between two frames) and keeps what went down in between: keys come from the library's key queue, so a key
 /// pressed and released within one poll still counts, and so does a click, from the library's counted button
-/// events (where it offers none, the mouse button is compared poll by poll, as the pad buttons are). <see cref="Read"/> then turns one frame's worth into the engine's <see cref="InputState"/> through its
+/// events (where it offers none, the mouse button is compared poll by poll, as the pad buttons are).
+/// <see cref="Read"/> then turns one frame's worth into the engine's <see cref="InputState"/> through its
 /// <see cref="InputBindings"/>: a press released before the frame is still that frame's press, once.
 /// The bound move keys, the arrows, the d-pad and the bound stick run (and move the menu focus); Enter, the attack
 /// key and the pad's South button press the focus; Tab and Shift+Tab walk it; the mouse acts as touch.

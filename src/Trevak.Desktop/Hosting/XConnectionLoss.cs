@@ -16,12 +16,12 @@ internal static partial class XConnectionLoss
     private static IoErrorHandler? handler;
     private static Action? onLost;
 
-    /// <summary>Runs <paramref name="lost"/>, then ends the process with <paramref name="exitCode"/>, when the connection is lost; false where there is no Xlib.</summary>
-    public static bool Install(Action lost, int exitCode)
+    /// <summary>Runs <paramref name="lost"/>, then ends the process with <paramref name="exitCode"/>, when the connection is lost (where there is Xlib).</summary>
+    public static void Install(Action lost, int exitCode)
     {
         if (!OperatingSystem.IsLinux())
         {
-            return false;
+            return;
         }
 
         onLost = lost;
@@ -41,11 +41,10 @@ internal static partial class XConnectionLoss
         try
         {
             XSetIOErrorHandler(Marshal.GetFunctionPointerForDelegate(handler));
-            return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
+            // No Xlib: not an X display, nothing to guard.
         }
     }
 

@@ -9,8 +9,9 @@ namespace Trevak.Game.replay;
 /// focus and frame time, and headless the same screen size. A window keeps its own size (it draws at it); when that
 /// differs from the recorded one, the pointer is scaled to it, which is exact for keys and pads but not always for
 /// touches on the screen's controls. After the last frame it lets go of the engine and leaves the input at rest.
-/// The player's own back key stops the replay and goes back to the main menu (the run history, where it was watched from). In a window it keeps the recorded pace
-/// whatever the frame rate: each drawn frame runs as many recorded frames as the real time since the last one covers.
+/// The player's own back key stops the replay and goes back to the main menu (the run history, where it was watched
+/// from). In a window it keeps the recorded pace whatever the frame rate: each drawn frame runs as many recorded
+/// frames as the real time since the last one covers.
 /// </summary>
 internal sealed class ReplayPlayer(RunReplay replay) : IFrameInputTap
 {

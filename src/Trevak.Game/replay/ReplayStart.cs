@@ -4,8 +4,8 @@ using Trevak.Platform;
 namespace Trevak.Game.replay;
 
 /// <summary>
-/// Plays one replay from the command line: once the main menu is up (its splash gone, the game's texts in, which
-/// the run's screens take when they are built) it starts the replay, and when the replay
+/// Plays one replay from the command line (the file <c>source</c>, named in the log): once the main menu is up (its
+/// splash gone, the game's texts in, which the run's screens take when they are built) it starts the replay, and when the replay
 /// has run its course it reports the results in one line (and whether they match the recording) through
 /// <paramref name="report"/>. With <paramref name="quitAtEnd"/> the game then quits (headless).
 /// </summary>

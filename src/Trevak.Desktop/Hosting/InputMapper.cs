@@ -27,6 +27,7 @@ public sealed class InputMapper(IRawInput raw)
     private bool mouseWentDown;
     private bool anyKey;
     private bool altEnter;
+    private bool altWasDown;
     private bool anyPad;
     private Vector2 wheel;
     private Key firstKey;
@@ -47,7 +48,10 @@ public sealed class InputMapper(IRawInput raw)
         CloseRequested |= raw.CloseRequested;
 
         // Alt counts when it was down at a key's press, not at the frame's read: by then a quick Alt+Enter is let go.
-        bool alt = raw.IsKeyDown(Key.LeftAlt) || raw.IsKeyDown(Key.RightAlt);
+        // Down at the last poll counts too, for the key pressed and Alt let go, both within this poll.
+        bool altDown = raw.IsKeyDown(Key.LeftAlt) || raw.IsKeyDown(Key.RightAlt);
+        bool alt = altDown || altWasDown;
+        altWasDown = altDown;
         for (Key key = raw.NextPressedKey(); key != Key.None; key = raw.NextPressedKey())
         {
             alt |= key is Key.LeftAlt or Key.RightAlt;

@@ -226,6 +226,19 @@ public class InputMapperTests
         Assert.Equal(closes, mapper.CloseRequested);
     }
 
+    [Fact]
+    public void AltF4ClosesWhenAltWentDownAPollBeforeAndWasLetGoWithF4()
+    {
+        raw.KeyDown(Key.LeftAlt);
+        Poll();
+        raw.KeyDown(Key.F4);
+        raw.KeyUp(Key.F4);
+        raw.KeyUp(Key.LeftAlt);
+        Poll();
+
+        Assert.True(mapper.CloseRequested);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

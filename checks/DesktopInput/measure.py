@@ -60,12 +60,15 @@ def send_close(d, w):
     d.flush()
 
 
+SIZE = ["--size", "1280x720"]
+
+
 def start(game, args, settings=None):
     folder = tempfile.mkdtemp(prefix="trevak-measure-")
     if settings:
         with open(os.path.join(folder, "settings.json"), "w", encoding="utf-8") as f:
             json.dump({"format": 1, "entries": settings}, f)
-    proc = subprocess.Popen([game, "--data-dir", folder, "--size", "1280x720", *args],
+    proc = subprocess.Popen([game, "--data-dir", folder, *SIZE, *args],
                             stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     return proc, folder
 
@@ -177,7 +180,9 @@ def main():
     parser.add_argument("--hold", type=int, default=0, help="milliseconds the button is held")
     parser.add_argument("--replay", help="with pace: the replay file to watch")
     parser.add_argument("--limit", default="GameSetting", help="with pace: the frame-rate limit")
+    parser.add_argument("--size", default="1280x720", help="the window's size (a smaller one leaves the frames more time to spare)")
     a = parser.parse_args()
+    SIZE[1] = a.size
     if a.what == "pace":
         pace(a.game, a.replay, a.limit)
     elif a.what == "clicks":

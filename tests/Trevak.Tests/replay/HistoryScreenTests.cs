@@ -196,5 +196,5 @@ public sealed class HistoryScreenTests
         }
     }
 
-    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Text(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
 }

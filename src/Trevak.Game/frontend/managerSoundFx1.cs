@@ -21,6 +21,7 @@ public sealed class managerSoundFx1 : Behaviour
 
     private void Cue(int index)
     {
+        SoundCue.Vary(audioFx1, Random);
         if (isSound)
         {
             SoundCue.Play(audioFx1, soundFx1, index, Log);

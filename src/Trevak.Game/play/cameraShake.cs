@@ -13,14 +13,14 @@ namespace Trevak.Game.play;
 /// </summary>
 public sealed class cameraShake : Behaviour
 {
-    /// <summary>The jitter's fall-off time: after 150 ms, 5 % of it is left.</summary>
-    public const float DecaySeconds = 0.05f;
+    /// <summary>The jitter's fall-off time: after 150 ms, 2 % of it is left.</summary>
+    public const float DecaySeconds = 0.04f;
 
     /// <summary>The strongest shake, in world units, whatever adds up.</summary>
     public const float MaxAmplitude = 0.35f;
 
-    /// <summary>Below this (a thousandth of a unit) the shake has ended.</summary>
-    private const float Settled = 0.001f;
+    /// <summary>Below this (two thousandths of a unit, under a pixel) the shake has ended.</summary>
+    private const float Settled = 0.002f;
 
     // Two unrelated rates, so that the jitter never settles into a line.
     private const float RateX = 27f * MathF.Tau;

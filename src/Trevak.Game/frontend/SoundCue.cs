@@ -12,17 +12,18 @@ internal static class SoundCue
 
     /// <summary>
     /// Draws a small pitch and volume change for the next cue of <paramref name="source"/> from the run's random
-    /// source, so that no two hits sound alike and a replay hears the same ones. It draws whether or not the cue
-    /// will be heard, so a run plays the same with the sound on or off.
+    /// source, so that no two hits sound alike and a replay hears the same ones: the pitch within 6 % of the clip's,
+    /// the volume between 85 % and all of <paramref name="volume"/>. It draws whether or not the cue will be heard,
+    /// so a run plays the same with the sound on or off.
     /// </summary>
-    public static void Vary(AudioSource? source, RandomSource random)
+    public static void Vary(AudioSource? source, float volume, RandomSource random)
     {
         float pitch = random.Range(1f - PitchSpread, 1f + PitchSpread);
-        float volume = random.Range(QuietestVolume, 1f);
+        float share = random.Range(QuietestVolume, 1f);
         if (source is not null)
         {
             source.Pitch = pitch;
-            source.Volume = volume;
+            source.Volume = volume * share;
         }
     }
 

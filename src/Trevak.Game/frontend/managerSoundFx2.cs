@@ -10,6 +10,9 @@ public sealed class managerSoundFx2 : Behaviour
     public AudioSource? audioFx2;
     public bool isSound;
 
+    /// <summary>The source's volume as the scene set it; each cue varies below it.</summary>
+    private float restVolume = 1f;
+
     /// <summary>The clip of a combo's last break: the break with a heavier layer under it.</summary>
     public const int ComboBreakClip = 2;
 
@@ -19,13 +22,17 @@ public sealed class managerSoundFx2 : Behaviour
     /// <summary>The last break of a combo: cuts the break just played with the heavier one.</summary>
     public void SoundComboBreak() => Cue(ComboBreakClip);
 
-    protected override void Awake() => audioFx2 ??= GetComponent<AudioSource>();
+    protected override void Awake()
+    {
+        audioFx2 ??= GetComponent<AudioSource>();
+        restVolume = audioFx2?.Volume ?? 1f;
+    }
 
     protected override void Start() => isSound = SoundSwitches.IsEffectsOn(Engine);
 
     private void Cue(int index)
     {
-        SoundCue.Vary(audioFx2, Random);
+        SoundCue.Vary(audioFx2, restVolume, Random);
         if (isSound)
         {
             SoundCue.Play(audioFx2, soundFx2, index, Log);

@@ -131,7 +131,7 @@ public static class PlayScene
         templates.Validate(stageCount: Tuning.PlayableStages);
 
         var roomObject = new GameObject(engine, PlaySceneObjects.ManagerRoom);
-        roomObject.AddComponent<managerLevel>();
+        roomObject.AddComponent<managerLevel>().uiLevelUp = LevelUpBanner.Build(screen.Canvas, sounds.SoundUi2);
         roomObject.AddComponent<roomConnector>();
         roomSelector selector = roomObject.AddComponent<roomSelector>();
         roomObject.AddComponent<roomEvent>();

@@ -5,10 +5,10 @@ using P = Trevak.Game.assets.audio.SoundPalette;
 
 namespace Trevak.Game.assets.audio;
 
-/// <summary>The play scene's menu cues, in the order of their clip list: pause, click, resume, wheel prize, wheel tick.</summary>
+/// <summary>The play scene's menu cues, in the order of their clip list: pause, click, resume, wheel prize, wheel tick, level up.</summary>
 internal static class PlayUiSounds
 {
-    public static AudioClip[] Build() => [Pause(), Click1(), Click2(), WheelPrize(), WheelTick()];
+    public static AudioClip[] Build() => [Pause(), Click1(), Click2(), WheelPrize(), WheelTick(), LevelUp()];
 
     /// <summary>Everything holds still: a falling minor pair with a soft ring.</summary>
     private static AudioClip Pause()
@@ -62,5 +62,24 @@ internal static class PlayUiSounds
         mix.Add(P.Tick with { Envelope = Envelope.Pluck(0.01f, 0.0005f) }, 0f, 0f, 0.001f);
         mix.Add(P.Blip with { Envelope = Envelope.Pluck(0.015f, 0.0005f) }, 2100f, 0f, 0.001f, 0.5f);
         return Finish(mix, "ui_wheel_tick");
+    }
+
+    /// <summary>The stage level rose: a quick rising call of three notes and a bright chord a step above the wheel's fanfare.</summary>
+    private static AudioClip LevelUp()
+    {
+        var mix = new Mixdown(0.9f);
+        var brass = P.Blip with
+        {
+            PulseWidth = 0.35f,
+            Envelope = new Envelope(0.005f, 0.08f, 0.7f, 0.2f),
+            Cutoff = 4500f,
+            VibratoDepth = 0.1f,
+            VibratoRate = 7f,
+        };
+        Run(mix, brass, 0f, 0.07f, 0.05f, 0.8f, "A4", "D5", "F#5");
+        Together(mix, brass, 0.21f, 0.4f, 1.2f, "A4", "D5", "F#5", "A5");
+        mix.Add(P.Thump with { Envelope = Envelope.Pluck(0.2f, 0.001f) }, 110f, 0.21f, 0.01f, 0.7f);
+        mix.Add(P.Bell, Pitch.Frequency("D7"), 0.22f, 0.05f, 0.3f);
+        return Finish(mix, "ui_level_up");
     }
 }

@@ -53,7 +53,7 @@ public sealed class EngineClock
     /// <summary>Puts game time back where <see cref="State"/> found it (a replay starts from the recorded moment).</summary>
     public void Restore(ClockState state)
     {
-        holdLeft = 0;
+        Release();
         frameTime = state.FrameTime;
         fixedTime = state.FixedTime;
         Accumulator = state.Accumulator;
@@ -70,6 +70,9 @@ public sealed class EngineClock
             holdLeft = Math.Min(seconds, MaximumDeltaTime);
         }
     }
+
+    /// <summary>Ends a hold at once: a hit-stop belongs to the scene it happened in, so loading another ends it.</summary>
+    public void Release() => holdLeft = 0;
 
     internal void BeginFrame(float realDelta)
     {

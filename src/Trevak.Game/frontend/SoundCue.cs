@@ -8,7 +8,7 @@ internal static class SoundCue
 {
     /// <summary>How far a varied cue's pitch (a share of the clip's) and volume may stray.</summary>
     private const float PitchSpread = 0.06f;
-    private const float QuietestVolume = 0.85f;
+    internal const float QuietestVolume = 0.85f;
 
     /// <summary>
     /// Draws a small pitch and volume change for the next cue of <paramref name="source"/> from the run's random

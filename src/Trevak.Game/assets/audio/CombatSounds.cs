@@ -10,9 +10,9 @@ internal static class CombatSounds
 {
     // How hard the breaks are driven into the soft clip: the smash is the loudest sound of a run (the metal one rings
     // longer, so it takes more).
-    private const float WoodDrive = 6f;
-    private const float MetalDrive = 9f;
-    private const float ComboBreakDrive = 12f;
+    private const float WoodDrive = 8f;
+    private const float MetalDrive = 12f;
+    private const float ComboBreakDrive = 16f;
 
     // Onsets of the crackle grains in a break, in seconds: a dense burst that thins out.
     private static readonly float[] CrackleTimes = [0.012f, 0.03f, 0.045f, 0.07f, 0.09f, 0.125f, 0.16f, 0.21f, 0.27f, 0.34f];

@@ -8,8 +8,8 @@ using Xunit.Abstractions;
 namespace Trevak.Tests.assets.audio;
 
 /// <summary>
-/// The clips' loudness, in dB of full scale over the whole clip: every break is at least as loud as the coin it drops,
-/// the combo's last break louder than both breaks. The table of every clip's RMS and peak is written to the test's
+/// The clips' loudness, in dB of full scale over the whole clip: every break, even at the quietest of its varied
+/// volumes, is at least as loud as the coin it drops, the combo's last break louder than both breaks. The table of every clip's RMS and peak is written to the test's
 /// output (run with <c>--logger "console;verbosity=detailed"</c> to read it).
 /// </summary>
 public sealed class ClipLoudnessTests(ITestOutputHelper output)
@@ -32,7 +32,8 @@ public sealed class ClipLoudnessTests(ITestOutputHelper output)
         Assert.Equal(3, breaks.Count);
         foreach (AudioClip brk in breaks)
         {
-            Assert.True(Rms(brk) >= coin, $"{brk.Name} {Db(Rms(brk)):F1} dB against the coin's {Db(coin):F1} dB");
+            float quietest = Rms(brk) * Trevak.Game.frontend.SoundCue.QuietestVolume;
+            Assert.True(quietest >= coin, $"{brk.Name} at its quietest {Db(quietest):F1} dB against the coin's {Db(coin):F1} dB");
         }
 
         AudioClip combo = breaks[Trevak.Game.frontend.managerSoundFx2.ComboBreakClip];

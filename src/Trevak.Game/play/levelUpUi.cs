@@ -1,4 +1,3 @@
-using System.Globalization;
 using Trevak.Game.frontend;
 using Trevak.Game.frontend.Language;
 using Trevak.Platform;
@@ -48,7 +47,7 @@ public sealed class levelUpUi : Behaviour
         TextWidgets.Set(uiTextTitle, texts.LevelUp);
         for (int i = 0; i < lines.Length; i++)
         {
-            lines[i] = string.Format(CultureInfo.InvariantCulture, texts.LevelUpLine, i);
+            lines[i] = string.Format(texts.Numbers, texts.LevelUpLine, i);
         }
 
         Hide();

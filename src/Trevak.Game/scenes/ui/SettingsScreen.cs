@@ -90,7 +90,8 @@ public static class SettingsScreen
 
         // Tab walks the left column down, then the right one, then the page row and the close button.
         string[] rightColumn = ["rowService/btnGetCloudData", "rowService/btnSetCloudData", "rowLanguage/btnSetLang",
-            $"{PageRowName}/{VolumePage.ButtonName}", $"{PageRowName}/{DisplayPage.ButtonName}", $"{PageRowName}/{ControlsScreen.OpenButtonName}"];
+            $"{PageRowName}/{VolumePage.ButtonName}", $"{PageRowName}/{DisplayPage.ButtonName}", $"{PageRowName}/{ControlsScreen.OpenButtonName}",
+            $"{PageRowName}/{ComfortPage.ButtonName}"];
         FocusScope.On(dim.GameObject, setting.toggleSound).TabOrder =
         [
             setting.toggleSound, setting.toggleBgm, setting.toggle60fPlay, setting.toggleImgFx, login,

@@ -362,7 +362,7 @@ public sealed class Rigidbody : Behaviour
             return Vector3.Zero;
         }
 
-        float angle = 2f * MathF.Atan2(sinHalf, delta.W);
+        float angle = 2f * PortableMath.Atan2(sinHalf, delta.W);
         return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
     }
 

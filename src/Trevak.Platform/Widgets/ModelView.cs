@@ -29,7 +29,7 @@ public sealed class ModelView : Graphic
     public Color AmbientColor { get; set; } = new(0.42f, 0.42f, 0.55f);
 
     /// <summary>The camera's distance from the view's origin, so that <see cref="ViewHeight"/> fits the height.</summary>
-    public float CameraDistance => ViewHeight * 0.5f / MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
+    public float CameraDistance => ViewHeight * 0.5f / PortableMath.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
 
     /// <summary>A renderer's model matrix in the view's space (row vectors): the world transform less the view's own.</summary>
     public Matrix4x4 ModelMatrix(MeshRenderer renderer) =>

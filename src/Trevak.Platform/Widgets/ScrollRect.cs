@@ -163,7 +163,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
         else if (Inertia && Velocity != Vector2.Zero)
         {
-            Velocity *= MathF.Pow(Math.Clamp(DecelerationRate, 0f, 1f), dt);
+            Velocity *= PortableMath.Pow(Math.Clamp(DecelerationRate, 0f, 1f), dt);
             if (Velocity.LengthSquared() < 1f)
             {
                 Velocity = Vector2.Zero;

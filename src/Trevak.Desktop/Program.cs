@@ -21,6 +21,8 @@ internal static class Program
             return WindowProbe.Run();
         }
 
+        WindowsConsole.AttachToParent();
+
         LaunchOptions options = LaunchOptionsParser.Parse(args, out string? error, out ParseResult parsed);
         if (error is not null)
         {
@@ -78,7 +80,8 @@ internal static class Program
         using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder);
         if (folderLock is null)
         {
-            Console.Error.WriteLine($"Trevak: another copy of the game is using the data folder '{dataFolder}'");
+            // The log is the running copy's: this one leaves it alone.
+            StartupFailure.Tell($"Trevak: another copy of the game is using the data folder '{dataFolder}'", options.Headless);
             return 3;
         }
 
@@ -144,7 +147,7 @@ internal static class Program
             using Engine engine = starting.GetAwaiter().GetResult();
             if (!opened)
             {
-                Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
+                StartupFailure.Close(engine, windowProbe.DisplayFound ? StartupFailure.NoOpenGlMessage : StartupFailure.NoDisplayMessage, options.Headless);
                 return DesktopHost.NoDisplayExitCode;
             }
 

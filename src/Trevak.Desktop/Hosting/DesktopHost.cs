@@ -24,7 +24,6 @@ namespace Trevak.Desktop.Hosting;
 public sealed class DesktopHost
 {
     public const int NoDisplayExitCode = 2;
-    public const string NoDisplayMessage = "Trevak: no display found; on a machine without a screen run it under xvfb-run -a";
 
     /// <summary>How the window is made (the window probe makes its own the same way).</summary>
     public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow;

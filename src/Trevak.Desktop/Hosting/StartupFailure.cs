@@ -30,7 +30,9 @@ internal static partial class StartupFailure
         Console.Error.WriteLine(message);
         if (OperatingSystem.IsWindows() && !headless)
         {
-            _ = MessageBoxW(IntPtr.Zero, message.StartsWith("Trevak: ", StringComparison.Ordinal) ? message["Trevak: ".Length..] : message, "Trevak", IconError | SetForeground);
+            // The box has the game's name as its title; its text is the line without it, as a sentence.
+            string text = message.StartsWith("Trevak: ", StringComparison.Ordinal) ? message["Trevak: ".Length..] : message;
+            _ = MessageBoxW(IntPtr.Zero, char.ToUpperInvariant(text[0]) + text[1..] + ".", "Trevak", IconError | SetForeground);
         }
     }
 
@@ -40,9 +42,10 @@ internal static partial class StartupFailure
         // The plain line below is the one for the console; the log's stamped lines stay in the file.
         engine.Log.EchoToStandardError = false;
         engine.Log.Error($"start: {message}");
-        Tell(message, headless);
         engine.MakeCurrent();
         engine.Close("the window could not be opened");
+        // Last: the player may leave the box open, or end the program from it.
+        Tell(message, headless);
     }
 
     [LibraryImport("user32.dll", StringMarshalling = StringMarshalling.Utf16)]

@@ -151,6 +151,7 @@ internal static class Program
                 return DesktopHost.NoDisplayExitCode;
             }
 
+            WindowsConsole.Release();
             exitCode = new DesktopHost(engine, options, beforeFrame, fontAtlas!).Run();
         }
 

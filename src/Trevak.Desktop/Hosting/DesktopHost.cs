@@ -65,6 +65,7 @@ public sealed class DesktopHost
     {
         using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using WindowsSessionEnd.Watch sessionEnd = WindowsSessionEnd.Start(GameWindow.Handle(), OnSessionEnd);
         try
         {
             Raylib.SetWindowMinSize(DisplaySettings.MinWindowWidth, DisplaySettings.MinWindowHeight);
@@ -82,6 +83,14 @@ public sealed class DesktopHost
         // Close in order on the window's thread instead of dying here.
         context.Cancel = true;
         terminated = true;
+    }
+
+    /// <summary>Windows is logging off or shutting down: close now, on the window's thread, inside its event poll.</summary>
+    private void OnSessionEnd()
+    {
+        terminated = true;
+        display.RememberWindowSize();
+        engine.Close("Windows ended the session");
     }
 
     private int Loop()

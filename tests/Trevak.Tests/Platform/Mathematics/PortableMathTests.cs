@@ -165,5 +165,40 @@ public sealed class PortableMathTests
         Assert.True(Vector4.Distance(ToVector(expectedAxis), ToVector(axis)) < 1e-6f, $"{axis} against {expectedAxis}");
     }
 
+    /// <summary>
+    /// The bits of every function over a fixed sweep, folded into one number. They must be these on every system
+    /// and processor: a replay recorded anywhere is played again through them. Changing the functions changes every
+    /// replay; then this figure changes too, on purpose.
+    /// </summary>
+    [Fact]
+    public void The_same_arguments_give_the_same_bits_on_every_system()
+    {
+        ulong hash = 14695981039346656037UL;
+        void Fold(float value)
+        {
+            hash ^= (uint)BitConverter.SingleToInt32Bits(value);
+            hash *= 1099511628211UL;
+        }
+
+        for (int i = -4000; i <= 4000; i++)
+        {
+            float x = i * 0.0123f;
+            float unit = i / 4000f;
+            Fold(PortableMath.Sin(x));
+            Fold(PortableMath.Cos(x));
+            Fold(PortableMath.Tan(x));
+            Fold(PortableMath.Atan(x));
+            Fold(PortableMath.Atan2(x, unit));
+            Fold(PortableMath.Asin(unit));
+            Fold(PortableMath.Acos(unit));
+            Fold(PortableMath.Exp(x * 0.5f));
+            Fold(PortableMath.Log(MathF.Abs(x) + 1e-3f));
+            Fold(PortableMath.Pow(MathF.Abs(unit), x * 0.1f));
+            Fold(PortableMath.Cbrt(x));
+        }
+
+        Assert.Equal(13605463475115035961UL, hash);
+    }
+
     private static Vector4 ToVector(Quaternion q) => new(q.X, q.Y, q.Z, q.W);
 }

@@ -113,7 +113,7 @@ public sealed class Canvas : Behaviour
 
         float logW = PortableMath.Log2(w / MathF.Max(1f, ReferenceResolution.X));
         float logH = PortableMath.Log2(h / MathF.Max(1f, ReferenceResolution.Y));
-        return PortableMath.Pow(2f, logW + ((logH - logW) * Math.Clamp(MatchWidthOrHeight, 0f, 1f)));
+        return PortableMath.Exp2(logW + ((logH - logW) * Math.Clamp(MatchWidthOrHeight, 0f, 1f)));
     }
 
     protected internal override void OnEnable() => Engine.GetSystem<EventSystem>().Register(this);

@@ -24,6 +24,6 @@ public sealed class showcaseCamera : Behaviour
     {
         Vector3 target = mainui?.numUiDepth == mainUi.LayerCharacter ? closePosition : farPosition;
         float t = 1f - PortableMath.Exp(-rate * Time.DeltaTime);
-        Transform.Position = Vector3.Lerp(Transform.Position, target, t);
+        Transform.Position = PortableMath.Lerp(Transform.Position, target, t);
     }
 }

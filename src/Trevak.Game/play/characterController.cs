@@ -109,7 +109,7 @@ public sealed class characterController : Behaviour
         float toLen = to.Length();
         if (fromLen < 1e-6f || toLen < 1e-6f)
         {
-            return Vector3.Lerp(from, to, t);
+            return PortableMath.Lerp(from, to, t);
         }
 
         Vector3 a = from / fromLen;

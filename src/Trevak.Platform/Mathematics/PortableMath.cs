@@ -151,6 +151,66 @@ public static class PortableMath
             (float)((cy * cp * cr) + (sy * sp * sr)));
     }
 
+    /// <summary>
+    /// The product a·b (the rotation b, then a), as <see cref="Quaternion"/>'s operator computes it, but never with a
+    /// fused multiply-add: System.Numerics fuses where the processor has FMA, so its result depends on the processor.
+    /// </summary>
+    public static Quaternion Multiply(Quaternion a, Quaternion b)
+    {
+        float cx = (a.Y * b.Z) - (a.Z * b.Y);
+        float cy = (a.Z * b.X) - (a.X * b.Z);
+        float cz = (a.X * b.Y) - (a.Y * b.X);
+        float dot = (a.X * b.X) + (a.Y * b.Y) + (a.Z * b.Z);
+        return new Quaternion(
+            (a.X * b.W) + (b.X * a.W) + cx,
+            (a.Y * b.W) + (b.Y * a.W) + cy,
+            (a.Z * b.W) + (b.Z * a.W) + cz,
+            (a.W * b.W) - dot);
+    }
+
+    /// <summary>The rotation <paramref name="first"/>, then <paramref name="then"/> (as <see cref="Quaternion.Concatenate"/>).</summary>
+    public static Quaternion Concatenate(Quaternion first, Quaternion then) => Multiply(then, first);
+
+    /// <summary>The point <paramref name="v"/> (row vector, w = 1) times <paramref name="m"/>, never with a fused multiply-add.</summary>
+    public static Vector3 Transform(Vector3 v, Matrix4x4 m) => new(
+        (v.X * m.M11) + (v.Y * m.M21) + (v.Z * m.M31) + m.M41,
+        (v.X * m.M12) + (v.Y * m.M22) + (v.Z * m.M32) + m.M42,
+        (v.X * m.M13) + (v.Y * m.M23) + (v.Z * m.M33) + m.M43);
+
+    /// <summary>The direction <paramref name="v"/> (row vector, w = 0) times <paramref name="m"/>, never with a fused multiply-add.</summary>
+    public static Vector3 TransformNormal(Vector3 v, Matrix4x4 m) => new(
+        (v.X * m.M11) + (v.Y * m.M21) + (v.Z * m.M31),
+        (v.X * m.M12) + (v.Y * m.M22) + (v.Z * m.M32),
+        (v.X * m.M13) + (v.Y * m.M23) + (v.Z * m.M33));
+
+    /// <summary>The product a·b (a first, for row vectors), as Matrix4x4's operator computes it but never with a fused multiply-add.</summary>
+    public static Matrix4x4 Multiply(Matrix4x4 a, Matrix4x4 b) => new(
+        Row(a.M11, a.M12, a.M13, a.M14, b, 1), Row(a.M11, a.M12, a.M13, a.M14, b, 2), Row(a.M11, a.M12, a.M13, a.M14, b, 3), Row(a.M11, a.M12, a.M13, a.M14, b, 4),
+        Row(a.M21, a.M22, a.M23, a.M24, b, 1), Row(a.M21, a.M22, a.M23, a.M24, b, 2), Row(a.M21, a.M22, a.M23, a.M24, b, 3), Row(a.M21, a.M22, a.M23, a.M24, b, 4),
+        Row(a.M31, a.M32, a.M33, a.M34, b, 1), Row(a.M31, a.M32, a.M33, a.M34, b, 2), Row(a.M31, a.M32, a.M33, a.M34, b, 3), Row(a.M31, a.M32, a.M33, a.M34, b, 4),
+        Row(a.M41, a.M42, a.M43, a.M44, b, 1), Row(a.M41, a.M42, a.M43, a.M44, b, 2), Row(a.M41, a.M42, a.M43, a.M44, b, 3), Row(a.M41, a.M42, a.M43, a.M44, b, 4));
+
+    /// <summary>a·(1 − t) + b·t, as <see cref="Vector2"/>'s Lerp computes it where the processor has no FMA, on every processor.</summary>
+    public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => (a * (1f - t)) + (b * t);
+
+    /// <summary>a·(1 − t) + b·t, as <see cref="Vector3"/>'s Lerp computes it where the processor has no FMA, on every processor.</summary>
+    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => (a * (1f - t)) + (b * t);
+
+    /// <summary>a·(1 − t) + b·t, as <see cref="Vector4"/>'s Lerp computes it where the processor has no FMA, on every processor.</summary>
+    public static Vector4 Lerp(Vector4 a, Vector4 b, float t) => (a * (1f - t)) + (b * t);
+
+    /// <summary>The product a·b·c (a first).</summary>
+    public static Matrix4x4 Multiply(Matrix4x4 a, Matrix4x4 b, Matrix4x4 c) => Multiply(Multiply(a, b), c);
+
+    /// <summary>One entry of a matrix product: the row (r1 … r4) times column <paramref name="column"/> of <paramref name="b"/>.</summary>
+    private static float Row(float r1, float r2, float r3, float r4, in Matrix4x4 b, int column) => column switch
+    {
+        1 => (r1 * b.M11) + (r2 * b.M21) + (r3 * b.M31) + (r4 * b.M41),
+        2 => (r1 * b.M12) + (r2 * b.M22) + (r3 * b.M32) + (r4 * b.M42),
+        3 => (r1 * b.M13) + (r2 * b.M23) + (r3 * b.M33) + (r4 * b.M43),
+        _ => (r1 * b.M14) + (r2 * b.M24) + (r3 * b.M34) + (r4 * b.M44),
+    };
+
     private static (double Sin, double Cos) SinCosCore(double x)
     {
         if (!double.IsFinite(x))

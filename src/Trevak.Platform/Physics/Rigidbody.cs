@@ -350,7 +350,7 @@ public sealed class Rigidbody : Behaviour
 
     private static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to, float dt)
     {
-        Quaternion delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        Quaternion delta = Quaternion.Normalize(PortableMath.Multiply(to, Quaternion.Inverse(from)));
         if (delta.W < 0f)
         {
             delta = Quaternion.Negate(delta);

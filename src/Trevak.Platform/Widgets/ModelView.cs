@@ -33,7 +33,7 @@ public sealed class ModelView : Graphic
 
     /// <summary>A renderer's model matrix in the view's space (row vectors): the world transform less the view's own.</summary>
     public Matrix4x4 ModelMatrix(MeshRenderer renderer) =>
-        Matrix4x4.Invert(Transform.LocalToWorld, out Matrix4x4 toView) ? renderer.Transform.LocalToWorld * toView : renderer.Transform.LocalToWorld;
+        Matrix4x4.Invert(Transform.LocalToWorld, out Matrix4x4 toView) ? PortableMath.Multiply(renderer.Transform.LocalToWorld, toView) : renderer.Transform.LocalToWorld;
 
     /// <summary>View space to camera space (row vectors): the camera sits <see cref="CameraDistance"/> in front of the origin on −Z.</summary>
     public Matrix4x4 ViewToCamera => Matrix4x4.CreateTranslation(0f, 0f, CameraDistance);

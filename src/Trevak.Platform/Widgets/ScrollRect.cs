@@ -158,7 +158,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
             if (dt > 0f)
             {
                 Vector2 measured = (position - previousPosition) / dt;
-                Velocity = Vector2.Lerp(Velocity, measured, Math.Clamp(dt * 10f, 0f, 1f));
+                Velocity = PortableMath.Lerp(Velocity, measured, Math.Clamp(dt * 10f, 0f, 1f));
             }
         }
         else if (Inertia && Velocity != Vector2.Zero)

@@ -34,7 +34,7 @@ internal static class ModelKit
         }
 
         Matrix4x4 saved = b.Transform;
-        b.Transform = Matrix4x4.CreateFromQuaternion(RotationFromUp(axis / length)) * Matrix4x4.CreateTranslation((from + to) * 0.5f) * saved;
+        b.Transform = PortableMath.Multiply(Matrix4x4.CreateFromQuaternion(RotationFromUp(axis / length)), Matrix4x4.CreateTranslation((from + to) * 0.5f), saved);
         b.Paint(color).AddCylinder(Vector3.Zero, radius, length, segments);
         b.Transform = saved;
         return b;
@@ -44,7 +44,7 @@ internal static class ModelKit
     public static MeshBuilder Within(this MeshBuilder b, Vector3 position, Vector3 eulerDegrees, Action<MeshBuilder> parts)
     {
         Matrix4x4 saved = b.Transform;
-        b.Transform = Matrix4x4.CreateFromQuaternion(MathUtil.Euler(eulerDegrees)) * Matrix4x4.CreateTranslation(position) * saved;
+        b.Transform = PortableMath.Multiply(Matrix4x4.CreateFromQuaternion(MathUtil.Euler(eulerDegrees)), Matrix4x4.CreateTranslation(position), saved);
         parts(b);
         b.Transform = saved;
         return b;
@@ -54,7 +54,7 @@ internal static class ModelKit
     public static MeshBuilder Within(this MeshBuilder b, Vector3 position, Vector3 eulerDegrees, Vector3 scale, Action<MeshBuilder> parts)
     {
         Matrix4x4 saved = b.Transform;
-        b.Transform = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(MathUtil.Euler(eulerDegrees)) * Matrix4x4.CreateTranslation(position) * saved;
+        b.Transform = PortableMath.Multiply(PortableMath.Multiply(Matrix4x4.CreateScale(scale), Matrix4x4.CreateFromQuaternion(MathUtil.Euler(eulerDegrees))), Matrix4x4.CreateTranslation(position), saved);
         parts(b);
         b.Transform = saved;
         return b;

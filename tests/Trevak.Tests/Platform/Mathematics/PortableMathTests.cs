@@ -155,14 +155,38 @@ public sealed class PortableMathTests
         float yaw = yawDegrees * MathUtil.Deg2Rad;
         float pitch = pitchDegrees * MathUtil.Deg2Rad;
         float roll = rollDegrees * MathUtil.Deg2Rad;
-#pragma warning disable RS0030 // the platform's own rotations are the reference here
         Quaternion expectedYpr = Quaternion.CreateFromYawPitchRoll(yaw, pitch, roll);
         Quaternion expectedAxis = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1f, 2f, -0.5f)), yaw);
-#pragma warning restore RS0030
         Quaternion ypr = PortableMath.YawPitchRoll(yaw, pitch, roll);
         Quaternion axis = PortableMath.AxisAngle(Vector3.Normalize(new Vector3(1f, 2f, -0.5f)), yaw);
         Assert.True(Vector4.Distance(ToVector(expectedYpr), ToVector(ypr)) < 1e-6f, $"{ypr} against {expectedYpr}");
         Assert.True(Vector4.Distance(ToVector(expectedAxis), ToVector(axis)) < 1e-6f, $"{axis} against {expectedAxis}");
+    }
+
+    [Theory]
+    [InlineData(0.3f, -1.2f, 2.5f, 10f, 80f, -30f)]
+    [InlineData(-4f, 0.01f, 7f, 170f, -5f, 90f)]
+    public void Products_and_transforms_are_the_ones_System_Numerics_computes(float x, float y, float z, float yaw, float pitch, float roll)
+    {
+        var v = new Vector3(x, y, z);
+        Quaternion a = MathUtil.Euler(pitch, yaw, roll);
+        Quaternion b = MathUtil.Euler(roll, pitch * 0.5f, yaw);
+        Matrix4x4 m = Matrix4x4.CreateScale(1.5f, 0.5f, 2f) * Matrix4x4.CreateFromQuaternion(a) * Matrix4x4.CreateTranslation(v);
+        Matrix4x4 n = Matrix4x4.CreateFromQuaternion(b) * Matrix4x4.CreateTranslation(-v);
+        Assert.True(Vector4.Distance(ToVector(a * b), ToVector(PortableMath.Multiply(a, b))) < 1e-6f);
+        Assert.True(Vector4.Distance(ToVector(Quaternion.Concatenate(a, b)), ToVector(PortableMath.Concatenate(a, b))) < 1e-6f);
+        Assert.True(Vector3.Distance(Vector3.Transform(v, m), PortableMath.Transform(v, m)) < 1e-5f);
+        Assert.True(Vector3.Distance(Vector3.TransformNormal(v, m), PortableMath.TransformNormal(v, m)) < 1e-5f);
+        Assert.True(Vector3.Distance(Vector3.Lerp(v, -v * 2f, 0.3f), PortableMath.Lerp(v, -v * 2f, 0.3f)) < 1e-5f);
+        Matrix4x4 expected = m * n;
+        Matrix4x4 actual = PortableMath.Multiply(m, n);
+        for (int row = 0; row < 4; row++)
+        {
+            for (int column = 0; column < 4; column++)
+            {
+                Assert.True(MathF.Abs(expected[row, column] - actual[row, column]) < 1e-5f, $"[{row}, {column}]: {actual[row, column]} against {expected[row, column]}");
+            }
+        }
     }
 
     /// <summary>

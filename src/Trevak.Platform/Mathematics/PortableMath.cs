@@ -184,11 +184,19 @@ public static class PortableMath
         (v.X * m.M13) + (v.Y * m.M23) + (v.Z * m.M33));
 
     /// <summary>The product a·b (a first, for row vectors), as Matrix4x4's operator computes it but never with a fused multiply-add.</summary>
-    public static Matrix4x4 Multiply(Matrix4x4 a, Matrix4x4 b) => new(
-        Row(a.M11, a.M12, a.M13, a.M14, b, 1), Row(a.M11, a.M12, a.M13, a.M14, b, 2), Row(a.M11, a.M12, a.M13, a.M14, b, 3), Row(a.M11, a.M12, a.M13, a.M14, b, 4),
-        Row(a.M21, a.M22, a.M23, a.M24, b, 1), Row(a.M21, a.M22, a.M23, a.M24, b, 2), Row(a.M21, a.M22, a.M23, a.M24, b, 3), Row(a.M21, a.M22, a.M23, a.M24, b, 4),
-        Row(a.M31, a.M32, a.M33, a.M34, b, 1), Row(a.M31, a.M32, a.M33, a.M34, b, 2), Row(a.M31, a.M32, a.M33, a.M34, b, 3), Row(a.M31, a.M32, a.M33, a.M34, b, 4),
-        Row(a.M41, a.M42, a.M43, a.M44, b, 1), Row(a.M41, a.M42, a.M43, a.M44, b, 2), Row(a.M41, a.M42, a.M43, a.M44, b, 3), Row(a.M41, a.M42, a.M43, a.M44, b, 4));
+    public static Matrix4x4 Multiply(Matrix4x4 a, Matrix4x4 b)
+    {
+        // Each row of the product is the sum of b's rows weighted by a's row, added up in order.
+        Matrix4x4 product = default;
+        product.X = (b.X * a.M11) + (b.Y * a.M12) + (b.Z * a.M13) + (b.W * a.M14);
+        product.Y = (b.X * a.M21) + (b.Y * a.M22) + (b.Z * a.M23) + (b.W * a.M24);
+        product.Z = (b.X * a.M31) + (b.Y * a.M32) + (b.Z * a.M33) + (b.W * a.M34);
+        product.W = (b.X * a.M41) + (b.Y * a.M42) + (b.Z * a.M43) + (b.W * a.M44);
+        return product;
+    }
+
+    /// <summary>The product a·b·c (a first).</summary>
+    public static Matrix4x4 Multiply(Matrix4x4 a, Matrix4x4 b, Matrix4x4 c) => Multiply(Multiply(a, b), c);
 
     /// <summary>a·(1 − t) + b·t, as <see cref="Vector2"/>'s Lerp computes it where the processor has no FMA, on every processor.</summary>
     public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => (a * (1f - t)) + (b * t);
@@ -198,18 +206,6 @@ public static class PortableMath
 
     /// <summary>a·(1 − t) + b·t, as <see cref="Vector4"/>'s Lerp computes it where the processor has no FMA, on every processor.</summary>
     public static Vector4 Lerp(Vector4 a, Vector4 b, float t) => (a * (1f - t)) + (b * t);
-
-    /// <summary>The product a·b·c (a first).</summary>
-    public static Matrix4x4 Multiply(Matrix4x4 a, Matrix4x4 b, Matrix4x4 c) => Multiply(Multiply(a, b), c);
-
-    /// <summary>One entry of a matrix product: the row (r1 … r4) times column <paramref name="column"/> of <paramref name="b"/>.</summary>
-    private static float Row(float r1, float r2, float r3, float r4, in Matrix4x4 b, int column) => column switch
-    {
-        1 => (r1 * b.M11) + (r2 * b.M21) + (r3 * b.M31) + (r4 * b.M41),
-        2 => (r1 * b.M12) + (r2 * b.M22) + (r3 * b.M32) + (r4 * b.M42),
-        3 => (r1 * b.M13) + (r2 * b.M23) + (r3 * b.M33) + (r4 * b.M43),
-        _ => (r1 * b.M14) + (r2 * b.M24) + (r3 * b.M34) + (r4 * b.M44),
-    };
 
     private static (double Sin, double Cos) SinCosCore(double x)
     {

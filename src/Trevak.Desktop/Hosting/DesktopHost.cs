@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Audio;
@@ -41,7 +40,11 @@ public sealed class DesktopHost
     private const int WarmUpFrames = 150;
 
     private readonly Task<FontAtlas?> fontAtlas;
-    private volatile bool terminated;
+
+    /// <summary>The closing line's reason when Windows ends the session.</summary>
+    private const string SessionEndReason = "Windows ended the session";
+
+    private bool sessionEnded;
 
     /// <summary>
     /// A host for <paramref name="engine"/>, whose first scene is built, in the window <see cref="GameWindow"/>
@@ -63,14 +66,14 @@ public sealed class DesktopHost
     /// <summary>Runs the loop in the open window on this thread, and closes the window at the end.</summary>
     public int Run()
     {
-        using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        // Close in order on the window's thread instead of dying at a signal.
+        using var signals = new TerminationSignals();
         using WindowsSessionEnd.Watch sessionEnd = WindowsSessionEnd.Start(GameWindow.Handle(), OnSessionEnd);
         try
         {
             Raylib.SetWindowMinSize(DisplaySettings.MinWindowWidth, DisplaySettings.MinWindowHeight);
             engine.MakeCurrent();
-            return Loop();
+            return Loop(signals);
         }
         finally
         {
@@ -78,22 +81,15 @@ public sealed class DesktopHost
         }
     }
 
-    private void OnSignal(PosixSignalContext context)
-    {
-        // Close in order on the window's thread instead of dying here.
-        context.Cancel = true;
-        terminated = true;
-    }
-
     /// <summary>Windows is logging off or shutting down: close now, on the window's thread, inside its event poll.</summary>
     private void OnSessionEnd()
     {
-        terminated = true;
+        sessionEnded = true;
         display.RememberWindowSize();
-        engine.Close("Windows ended the session");
+        engine.Close(SessionEndReason);
     }
 
-    private int Loop()
+    private int Loop(TerminationSignals signals)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         bool fullScreen = options.FullScreen || (!options.Windowed && engine.Settings.Get(DisplaySettings.FullScreen));
@@ -120,9 +116,15 @@ public sealed class DesktopHost
                 break;
             }
 
-            if (terminated)
+            if (signals.Received)
             {
-                reason = "terminated by a signal";
+                reason = TerminationSignals.Reason;
+                break;
+            }
+
+            if (sessionEnded)
+            {
+                reason = SessionEndReason;
                 break;
             }
 

@@ -8,9 +8,11 @@ namespace Trevak.Platform;
 /// Linux and macOS in the last bit, and a replay that differs in one bit soon differs in its score. These work in
 /// double precision with nothing but addition, subtraction, multiplication, division, square root, rounding and
 /// exact scaling by powers of two, all of which IEEE 754 fixes to the bit, and round once to float at the end
-/// (within about one unit in the last place of the true value). Everything the simulation computes goes through
-/// here; drawing and sound may use the platform's functions. Jitter2 needs none of this: its step computes its angles
-/// with its own StableMath (polynomials on the same basic operations) and nothing else of the system's library.
+/// (within about one unit in the last place of the true value). The quaternion and matrix products, transforms and
+/// interpolations here are System.Numerics' own sums without its fused multiply-adds, which it uses only where the
+/// processor has FMA. Everything the simulation computes goes through here; drawing and sound may use the
+/// platform's functions. Jitter2 needs none of this: its step computes its angles with its own StableMath
+/// (polynomials on the same basic operations) and nothing else of the system's library.
 /// </summary>
 public static class PortableMath
 {

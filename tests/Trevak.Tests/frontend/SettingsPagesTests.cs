@@ -119,6 +119,54 @@ public sealed class SettingsPagesTests
         }
     }
 
+    [Fact]
+    public void Comfort_choices_are_stored_in_the_settings_and_shown_again()
+    {
+        var settings = SettingsStore.InMemory();
+        using (var first = new MenuFixture(settings: settings))
+        {
+            OpenPage(first, ComfortPage.ButtonName);
+            Assert.Equal(ComfortPage.ShakeName + "Next", first.Host.Engine.GetSystem<EventSystem>().CurrentSelectedGameObject?.Name);
+            Assert.Equal("Full", first.Host.FindText(ComfortPage.ShakeName + "Value")!.Value);
+            Assert.True(first.Host.ClickButton(ComfortPage.ShakeName + "Next"));
+            Assert.Equal(Trevak.Game.frontend.ShakeLevel.Reduced, settings.Get(Trevak.Game.frontend.ComfortSettings.Shake));
+            Assert.Equal("Reduced", first.Host.FindText(ComfortPage.ShakeName + "Value")!.Value);
+            Assert.True(first.Host.ClickButton(ComfortPage.ShakeName + "Next"));
+            Assert.True(first.Host.ClickButton(ComfortPage.ShakeName + "Next"));
+            Assert.True(first.Host.ClickButton(ComfortPage.ShakeName + "Prev"));
+            Assert.Equal(Trevak.Game.frontend.ShakeLevel.Off, settings.Get(Trevak.Game.frontend.ComfortSettings.Shake));
+            Assert.True(first.Host.ClickButton(ComfortPage.FlashesName));
+            Assert.False(settings.Get(Trevak.Game.frontend.ComfortSettings.Flashes));
+        }
+
+        using var again = new MenuFixture(settings: settings);
+        OpenPage(again, ComfortPage.ButtonName);
+        Assert.Equal("Off", again.Host.FindText(ComfortPage.ShakeName + "Value")!.Value);
+        Assert.False(again.Host.FindRequired(ComfortPage.FlashesName).GetComponent<Toggle>()!.IsOn);
+    }
+
+    [Theory]
+    [InlineData(0, "Desktop, borderless", new[] { "Game Setting", "60", "120", "144", "Monitor", "Unlimited" })]
+    [InlineData(1, "바탕화면·테두리 없음", new[] { "게임 설정", "60", "120", "144", "모니터", "무제한" })]
+    [InlineData(2, "Desktop, randlos", new[] { "Spieleinstellung", "60", "120", "144", "Bildschirmrate", "Unbegrenzt" })]
+    public void The_display_page_says_the_monitors_mode_is_borderless_and_offers_every_frame_rate_limit_with_none_among_them(int language, string desktop, string[] rates)
+    {
+        using var menu = new MenuFixture();
+        menu.Profile.numLanguage = language;
+        OpenPage(menu, DisplayPage.ButtonName);
+        Assert.Equal(desktop, menu.Host.FindText("resolutionValue")!.Value);
+
+        var shown = new List<string>();
+        for (int i = 0; i < rates.Length; i++)
+        {
+            shown.Add(menu.Host.FindText("frameRateValue")!.Value);
+            Assert.True(menu.Host.ClickButton("frameRateNext"));
+        }
+
+        Assert.Equal(rates, shown);
+        Assert.Equal(rates[0], menu.Host.FindText("frameRateValue")!.Value);
+    }
+
     [Theory]
     [InlineData(150, 160, 150)]
     [InlineData(80, 70, 80)]
@@ -144,12 +192,14 @@ public sealed class SettingsPagesTests
         { 960, 720, 80, DisplayPage.ButtonName },
         { 1280, 720, 100, ControlsScreen.OpenButtonName },
         { 960, 540, 150, ControlsScreen.OpenButtonName },
+        { 960, 540, 150, ComfortPage.ButtonName },
     };
 
     [Theory]
     [InlineData(VolumePage.ButtonName, VolumePage.PageName)]
     [InlineData(DisplayPage.ButtonName, DisplayPage.PageName)]
     [InlineData(ControlsScreen.OpenButtonName, ControlsScreen.PanelName)]
+    [InlineData(ComfortPage.ButtonName, ComfortPage.PageName)]
     public void Every_page_dims_the_settings_panel_alike_and_sits_centred_at_one_width(string button, string page)
     {
         using var menu = new MenuFixture();

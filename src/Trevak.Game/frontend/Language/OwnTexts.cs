@@ -8,7 +8,7 @@ namespace Trevak.Game.frontend.Language;
 /// <summary>
 /// The texts the game adds of its own beside the language tables: the embedded game service's screens, the house
 /// ads, the results' record mark, the combo label, the save notices, the controls page and key hints, the run
-/// history, and the settings' volume and display pages, in English, Korean and German.
+/// history, the level-up banner, and the settings' volume, display and comfort pages, in English, Korean and German.
 /// </summary>
 public sealed class OwnTexts
 {
@@ -18,6 +18,9 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts English = new()
     {
+        Comfort = ["Comfort", "Screen Shake", "Full", "Reduced", "Off", "Flashes"],
+        LevelUp = "LEVEL UP!",
+        LevelUpLine = "Level {0}: sturdier furniture",
         VersionPrefix = "ver ",
         Go = "Go !",
         You = "You",
@@ -50,9 +53,10 @@ public sealed class OwnTexts
         AntiAliasing = "Anti-Aliasing",
         FrameRate = "Frame Rate",
         UiScale = "UI Scale",
-        Desktop = "Desktop",
+        Desktop = "Desktop, borderless",
         GameSetting = "Game Setting",
         Monitor = "Monitor",
+        Unlimited = "Unlimited",
         Back = "Back",
         Controls =
         [
@@ -72,6 +76,9 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts Korean = new()
     {
+        Comfort = ["편의", "화면 흔들림", "전체", "약하게", "끔", "번쩍임"],
+        LevelUp = "레벨 업!",
+        LevelUpLine = "레벨 {0}: 가구가 더 튼튼해졌다",
         VersionPrefix = "버전 ",
         Go = "출발 !",
         You = "나",
@@ -104,9 +111,10 @@ public sealed class OwnTexts
         AntiAliasing = "안티에일리어싱",
         FrameRate = "프레임 제한",
         UiScale = "UI 크기",
-        Desktop = "바탕화면",
+        Desktop = "바탕화면·테두리 없음",
         GameSetting = "게임 설정",
         Monitor = "모니터",
+        Unlimited = "무제한",
         Back = "뒤로",
         Controls =
         [
@@ -126,6 +134,9 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts German = new()
     {
+        Comfort = ["Komfort", "Bildschirmwackeln", "Voll", "Reduziert", "Aus", "Aufblitzen"],
+        LevelUp = "LEVEL UP!",
+        LevelUpLine = "Level {0}: robustere Möbel",
         VersionPrefix = "Version ",
         Go = "Los !",
         You = "Du",
@@ -158,9 +169,10 @@ public sealed class OwnTexts
         AntiAliasing = "Kantenglättung",
         FrameRate = "Bildrate",
         UiScale = "UI-Größe",
-        Desktop = "Wie der Bildschirm",
+        Desktop = "Desktop, randlos",
         GameSetting = "Spieleinstellung",
         Monitor = "Bildschirmrate",
+        Unlimited = "Unbegrenzt",
         Back = "Zurück",
         Controls =
         [
@@ -236,6 +248,14 @@ public sealed class OwnTexts
     /// <summary>The run history screen's texts, by <see cref="HistoryText"/>.</summary>
     public required IReadOnlyList<string> History { get; init; }
 
+    /// <summary>The comfort page's texts, by <see cref="ComfortText"/>.</summary>
+    public required IReadOnlyList<string> Comfort { get; init; }
+
+    /// <summary>The banner when the stage level rises, and the line under it ("{0}" takes the new level).</summary>
+    public required string LevelUp { get; init; }
+
+    public required string LevelUpLine { get; init; }
+
     /// <summary>The volume page: its title and its button.</summary>
     public required string Volume { get; init; }
 
@@ -260,7 +280,7 @@ public sealed class OwnTexts
 
     public required string UiScale { get; init; }
 
-    /// <summary>The full-screen resolution that keeps the monitor's own mode.</summary>
+    /// <summary>The full-screen resolution that keeps the monitor's own mode: a borderless window over the desktop, no mode change.</summary>
     public required string Desktop { get; init; }
 
     /// <summary>The frame-rate limit that follows the game's own Smooth Play setting.</summary>
@@ -268,6 +288,9 @@ public sealed class OwnTexts
 
     /// <summary>The frame-rate limit at the monitor's refresh rate.</summary>
     public required string Monitor { get; init; }
+
+    /// <summary>No frame-rate limit.</summary>
+    public required string Unlimited { get; init; }
 
     /// <summary>The settings pages' back button.</summary>
     public required string Back { get; init; }
@@ -280,12 +303,12 @@ public sealed class OwnTexts
     {
         foreach (string text in (string[])[VersionPrefix, Go, You, Equipped, LevelFormat, LevelMax, Achievements, Leaderboards, Unlocked, Locked, NoScoreYet, Close, Skip, NewRecord, Combo, SaveFailing, SavingOff,
             Volume, Master, Music, Effects, Display, FullScreen, Resolution, VSync, AntiAliasing,
-            FrameRate, UiScale, Desktop, GameSetting, Monitor, Back])
+            FrameRate, UiScale, Desktop, GameSetting, Monitor, Unlimited, Back, LevelUp, LevelUpLine])
         {
             yield return text;
         }
 
-        foreach (string line in VideoLines.Concat(InterstitialLines).Concat(Controls).Concat(ServiceTitles).Concat(History))
+        foreach (string line in VideoLines.Concat(InterstitialLines).Concat(Controls).Concat(ServiceTitles).Concat(History).Concat(Comfort))
         {
             yield return line;
         }
@@ -304,6 +327,8 @@ public sealed class OwnTexts
     public string Control(ControlText text) => Controls[(int)text];
 
     public string HistoryLine(HistoryText text) => History[(int)text];
+
+    public string ComfortLine(ComfortText text) => Comfort[(int)text];
 
     /// <summary>The name of an action, as the controls page's rows and its notes show it.</summary>
     public string ActionName(ControlAction action) => Controls[(int)ControlText.MoveUp + (int)action];

@@ -124,7 +124,8 @@ public static class LaunchOptionsParser
         {
             error = "--weapon-level needs --weapon N";
         }
-        else if (result.GetValue(Balance) is not null && (result.GetValue(Style) ?? (object?)result.GetValue(Stage) ?? result.GetValue(ItemLevel) ?? result.GetValue(Weapon)) is not null)
+        else if (result.GetValue(Balance) is not null
+            && (result.GetValue(Style) is not null || result.GetValue(Stage) is not null || result.GetValue(ItemLevel) is not null || result.GetValue(Weapon) is not null))
         {
             error = "--balance plays its own profiles: leave out --bot-style, --stage, --item-level and --weapon";
         }

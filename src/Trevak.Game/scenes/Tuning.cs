@@ -31,9 +31,9 @@ public static class Tuning
 
     /// <summary>
     /// Purchase price of each weapon in coins; the stick is owned from the first start. A bot run of the first stage
-    /// with the stick brings 100 coins before the wheel, 225 with the wheel's expected factor (docs/balance.md). A fresh
-    /// profile that watches the video after every run affords the hammer after 3 runs, the sword after 9, the bat after
-    /// 27, the toy hammer after 64 and the 8-bit sword after 96 (without the wheel 5, 19, 60, 143 and 215).
+    /// with the stick brings 98.5 coins before the wheel, 222 with the wheel's expected factor (docs/balance.md). A
+    /// fresh profile that watches the video after every run affords the hammer after 3 runs, the sword after 9, the bat
+    /// after 27, the toy hammer after 63 and the 8-bit sword after 95 (without the wheel 6, 19, 60, 142 and 214).
     /// </summary>
     public static readonly int[] WeaponPrice = [0, 500, 1400, 2800, 4600, 7500];
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.frontend.Controls;
 using Trevak.Platform;
@@ -11,8 +12,19 @@ namespace Trevak.Game.frontend.Language;
 /// </summary>
 public sealed class OwnTexts
 {
+    private static readonly NumberFormatInfo EnglishNumbers = NumberFormatInfo.InvariantInfo;
+
+    private static readonly NumberFormatInfo GermanNumbers = NumberFormatInfo.ReadOnly(new NumberFormatInfo { NumberDecimalSeparator = ",", NumberGroupSeparator = "." });
+
     public static readonly OwnTexts English = new()
     {
+        VersionPrefix = "ver ",
+        Go = "Go !",
+        You = "You",
+        Equipped = "Equipped",
+        LevelFormat = "Lv {0}",
+        LevelMax = "Lv MAX",
+        Numbers = EnglishNumbers,
         Achievements = "Achievements",
         Leaderboards = "Leaderboards",
         Unlocked = "Unlocked",
@@ -67,6 +79,13 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts Korean = new()
     {
+        VersionPrefix = "버전 ",
+        Go = "출발 !",
+        You = "나",
+        Equipped = "장착됨",
+        LevelFormat = "Lv {0}",
+        LevelMax = "Lv MAX",
+        Numbers = EnglishNumbers,
         Achievements = "업적",
         Leaderboards = "순위표",
         Unlocked = "달성",
@@ -121,6 +140,13 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts German = new()
     {
+        VersionPrefix = "Version ",
+        Go = "Los !",
+        You = "Du",
+        Equipped = "Ausgerüstet",
+        LevelFormat = "Lv {0}",
+        LevelMax = "Lv MAX",
+        Numbers = GermanNumbers,
         Achievements = "Erfolge",
         Leaderboards = "Bestenlisten",
         Unlocked = "Freigeschaltet",
@@ -132,8 +158,8 @@ public sealed class OwnTexts
         InterstitialLines = ["Ein Büro. Sechzig Sekunden.", "Mach alles kaputt - noch einmal!"],
         NewRecord = "NEUER REKORD!",
         Combo = "Combo",
-        ServiceTitles = ["Hammer", "Schwert", "Schläger", "Spielzeughammer", "8Bit Schwert", "Zweiter Arbeiter", "Dritter Arbeiter", "Illegales Multi-Level-Unternehmen",
-            "10er-Combo", "30 Räume in einem Lauf", "Stufe 3 erreicht", "100 Zerstörte in einem Lauf", "7 Tage in Folge täglich gespielt", "Tageslauf"],
+        ServiceTitles = ["Hammer", "Schwert", "Schläger", "Spielzeughammer", "8-Bit-Schwert", "Zweiter Arbeiter", "Dritter Arbeiter", "Illegales Multi-Level-Unternehmen",
+            "10er-Combo", "30 Räume in einem Lauf", "Stufe 3 erreicht", "100 zerstört in einem Lauf", "7 Tage in Folge", "Tageslauf"],
         SaveFailing = "Speichern fehlgeschlagen. Das Spiel versucht es weiter.",
         SavingOff = "Spielstand nicht lesbar. Bis zum Neustart wird nichts gespeichert.",
         Volume = "Lautstärke",
@@ -172,6 +198,27 @@ public sealed class OwnTexts
             "Serie: {0} Tage", "Beste Serie: {0} Tage", "Spielen", "Üben", "Schließen", "Täglich",
         ],
     };
+
+    /// <summary>The cost label of the equipped weapon (an owned one shows the table's "Equip").</summary>
+    public required string Equipped { get; init; }
+
+    /// <summary>A weapon's or an item's level below its cap; "{0}" takes the level.</summary>
+    public required string LevelFormat { get; init; }
+
+    /// <summary>A weapon's or an item's level at its cap.</summary>
+    public required string LevelMax { get; init; }
+
+    /// <summary>How the language writes numbers: its decimal mark and its digit grouping.</summary>
+    public required NumberFormatInfo Numbers { get; init; }
+
+    /// <summary>What stands before the version on the settings panel.</summary>
+    public required string VersionPrefix { get; init; }
+
+    /// <summary>The button of a stage that can be played.</summary>
+    public required string Go { get; init; }
+
+    /// <summary>The leaderboard's name for a player whose service account has none.</summary>
+    public required string You { get; init; }
 
     public required string Achievements { get; init; }
 
@@ -250,23 +297,33 @@ public sealed class OwnTexts
     public required string Back { get; init; }
 
     /// <summary>Every text of the three languages, for the font's glyphs.</summary>
-    public static IEnumerable<string> All()
-    {
-        foreach (OwnTexts texts in (OwnTexts[])[English, Korean, German])
-        {
-            foreach (string text in (string[])[texts.Achievements, texts.Leaderboards, texts.Unlocked, texts.Locked, texts.NoScoreYet, texts.Close, texts.Skip, texts.NewRecord, texts.Combo, texts.SaveFailing, texts.SavingOff,
-                texts.Volume, texts.Master, texts.Music, texts.Effects, texts.Display, texts.FullScreen, texts.Resolution, texts.VSync, texts.AntiAliasing,
-                texts.FrameRate, texts.UiScale, texts.Desktop, texts.GameSetting, texts.Monitor, texts.Back])
-            {
-                yield return text;
-            }
+    public static IEnumerable<string> All() => ((OwnTexts[])[English, Korean, German]).SelectMany(texts => texts.Texts());
 
-            foreach (string line in texts.VideoLines.Concat(texts.InterstitialLines).Concat(texts.Controls).Concat(texts.ServiceTitles).Concat(texts.History).Concat(texts.Daily))
-            {
-                yield return line;
-            }
+    /// <summary>Every text of this language.</summary>
+    public IEnumerable<string> Texts()
+    {
+        foreach (string text in (string[])[VersionPrefix, Go, You, Equipped, LevelFormat, LevelMax, Achievements, Leaderboards, Unlocked, Locked, NoScoreYet, Close, Skip, NewRecord, Combo, SaveFailing, SavingOff,
+            Volume, Master, Music, Effects, Display, FullScreen, Resolution, VSync, AntiAliasing,
+            FrameRate, UiScale, Desktop, GameSetting, Monitor, Back])
+        {
+            yield return text;
+        }
+
+        foreach (string line in VideoLines.Concat(InterstitialLines).Concat(Controls).Concat(ServiceTitles).Concat(History).Concat(Daily))
+        {
+            yield return line;
         }
     }
+
+    /// <summary>The level text: <see cref="LevelMax"/> at <paramref name="cap"/> and above, else <see cref="LevelFormat"/> with the level.</summary>
+    public string Level(int level, int cap) =>
+        level >= cap ? LevelMax : string.Format(Numbers, LevelFormat, level);
+
+    /// <summary>A count in the language's number format, its digits grouped (108,570 in English, 108.570 in German).</summary>
+    public string Count(long value) => value.ToString("N0", Numbers);
+
+    /// <summary>A value with one decimal place in the language's number format (2.5 in English, 2,5 in German).</summary>
+    public string Tenths(double value) => value.ToString("N1", Numbers);
 
     public string Control(ControlText text) => Controls[(int)text];
 

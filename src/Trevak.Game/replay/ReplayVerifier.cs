@@ -1,5 +1,4 @@
-using Trevak.Game.scenes;
-using Trevak.Game.services;
+using Trevak.Game.play;
 using Trevak.Platform;
 
 namespace Trevak.Game.replay;
@@ -15,8 +14,6 @@ namespace Trevak.Game.replay;
 /// </summary>
 public static class ReplayVerifier
 {
-    private const string BootScene = "boot";
-
     /// <summary>Frames the run may take past the last recorded one to reach its end.</summary>
     private const int EndSlackFrames = 2;
 
@@ -61,14 +58,7 @@ public static class ReplayVerifier
     private static Verification Play(RunReplay replay, VerifyLimits limits, CancellationToken cancel)
     {
         long allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-        using var host = new HeadlessHost(scenes =>
-        {
-            scenes.Register(BootScene, 0, Singletons.Build);
-            scenes.Register(PlayScene.Name, 1, PlayScene.Build);
-        }, device: new FixedDevice { ApplicationVersion = replay.Setup.GameVersion });
-        GameServices.Install(host.Engine);
-        host.LoadScene(BootScene);
-        host.Step();
+        using HeadlessHost host = HeadlessGame.Start(replay.Setup.GameVersion);
 
         RunResult? result = null;
         RunTape tape = RunTape.Of(host.Engine);

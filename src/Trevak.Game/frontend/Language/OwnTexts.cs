@@ -8,7 +8,7 @@ namespace Trevak.Game.frontend.Language;
 /// <summary>
 /// The texts the game adds of its own beside the language tables: the embedded game service's screens, the house
 /// ads, the results' record mark, the combo label, the save notices, the controls page and key hints, the run
-/// history, the daily run, and the settings' volume and display pages, in English, Korean and German.
+/// history, the daily run, the level-up banner, and the settings' volume, display and comfort pages, in English, Korean and German.
 /// </summary>
 public sealed class OwnTexts
 {
@@ -18,6 +18,9 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts English = new()
     {
+        Comfort = ["Comfort", "Screen Shake", "Full", "Reduced", "Off", "Flashes"],
+        LevelUp = "LEVEL UP!",
+        LevelUpLine = "Level {0}: sturdier furniture",
         VersionPrefix = "ver ",
         Go = "Go !",
         You = "You",
@@ -79,6 +82,9 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts Korean = new()
     {
+        Comfort = ["편의", "화면 흔들림", "전체", "약하게", "끔", "번쩍임"],
+        LevelUp = "레벨 업!",
+        LevelUpLine = "레벨 {0}: 가구가 더 튼튼해졌다",
         VersionPrefix = "버전 ",
         Go = "출발 !",
         You = "나",
@@ -140,6 +146,9 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts German = new()
     {
+        Comfort = ["Komfort", "Bildschirmwackeln", "Voll", "Reduziert", "Aus", "Aufblitzen"],
+        LevelUp = "LEVEL UP!",
+        LevelUpLine = "Level {0}: robustere Möbel",
         VersionPrefix = "Version ",
         Go = "Los !",
         You = "Du",
@@ -260,6 +269,14 @@ public sealed class OwnTexts
     /// <summary>The daily run's texts, by <see cref="DailyText"/>; "{0}" takes the day, a score or a count of days.</summary>
     public required IReadOnlyList<string> Daily { get; init; }
 
+    /// <summary>The comfort page's texts, by <see cref="ComfortText"/>.</summary>
+    public required IReadOnlyList<string> Comfort { get; init; }
+
+    /// <summary>The banner when the stage level rises, and the line under it ("{0}" takes the new level).</summary>
+    public required string LevelUp { get; init; }
+
+    public required string LevelUpLine { get; init; }
+
     /// <summary>The volume page: its title and its button.</summary>
     public required string Volume { get; init; }
 
@@ -304,12 +321,12 @@ public sealed class OwnTexts
     {
         foreach (string text in (string[])[VersionPrefix, Go, You, Equipped, LevelFormat, LevelMax, Achievements, Leaderboards, Unlocked, Locked, NoScoreYet, Close, Skip, NewRecord, Combo, SaveFailing, SavingOff,
             Volume, Master, Music, Effects, Display, FullScreen, Resolution, VSync, AntiAliasing,
-            FrameRate, UiScale, Desktop, GameSetting, Monitor, Back])
+            FrameRate, UiScale, Desktop, GameSetting, Monitor, Back, LevelUp, LevelUpLine])
         {
             yield return text;
         }
 
-        foreach (string line in VideoLines.Concat(InterstitialLines).Concat(Controls).Concat(ServiceTitles).Concat(History).Concat(Daily))
+        foreach (string line in VideoLines.Concat(InterstitialLines).Concat(Controls).Concat(ServiceTitles).Concat(History).Concat(Comfort).Concat(Daily))
         {
             yield return line;
         }
@@ -330,6 +347,8 @@ public sealed class OwnTexts
     public string HistoryLine(HistoryText text) => History[(int)text];
 
     public string DailyLine(DailyText text) => Daily[(int)text];
+
+    public string ComfortLine(ComfortText text) => Comfort[(int)text];
 
     /// <summary>The name of an action, as the controls page's rows and its notes show it.</summary>
     public string ActionName(ControlAction action) => Controls[(int)ControlText.MoveUp + (int)action];

@@ -12,5 +12,6 @@ public sealed record VerifyLimits
 
     public TimeSpan MaxTime { get; init; } = TimeSpan.FromSeconds(20);
 
-    public long MaxAllocatedBytes { get; init; } = 1L << 30;
+    /// <summary>A verification allocates some 4 MiB once the shared scene data is made; the first one in a process makes it too.</summary>
+    public long MaxAllocatedBytes { get; init; } = 256L << 20;
 }

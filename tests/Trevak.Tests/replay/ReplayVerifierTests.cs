@@ -142,6 +142,9 @@ public sealed class ReplayVerifierTests(RecordedRun run, ITestOutputHelper outpu
     {
         long score = run.Replay.Result.Score;
         const int perWorker = 6;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(ReplayVerifier.Verify(run.File, score, RecordedRun.Version, Limits).IsVerified);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"one verification allocates {(GC.GetAllocatedBytesForCurrentThread() - before) / (1024.0 * 1024.0):0.0} MiB on its thread"));
         double single = 0;
         foreach (int workers in (int[])[1, 2, 4, 8])
         {

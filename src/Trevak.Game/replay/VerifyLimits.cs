@@ -12,6 +12,6 @@ public sealed record VerifyLimits
 
     public TimeSpan MaxTime { get; init; } = TimeSpan.FromSeconds(20);
 
-    /// <summary>A verification allocates some 4 MiB once the shared scene data is made; the first one in a process makes it too.</summary>
-    public long MaxAllocatedBytes { get; init; } = 256L << 20;
+    /// <summary>A verification allocates some 4 MiB once the shared scene data is made (the first one in a process makes it too, which is what the room to spare is for).</summary>
+    public long MaxAllocatedBytes { get; init; } = 512L << 20;
 }

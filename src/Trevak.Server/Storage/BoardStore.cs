@@ -9,11 +9,11 @@ namespace Trevak.Server.Storage;
 /// </summary>
 public sealed class BoardStore(Database database, int maxBoardsPerAccount)
 {
-    /// <summary>The entries strictly ahead of (score, at, account).</summary>
-    private const string Ahead = "board = @b AND (score > @s OR (score = @s AND (achieved_at < @t OR (achieved_at = @t AND account_id < @a))))";
+    // The entries strictly ahead of and behind (score, at, account). The plain bound on the score comes first so that
+    // the index is entered at the player's score and read outwards, never from the board's far end.
+    private const string Ahead = "board = @b AND score >= @s AND (score > @s OR (score = @s AND (achieved_at < @t OR (achieved_at = @t AND account_id < @a))))";
 
-    /// <summary>The entries strictly behind (score, at, account).</summary>
-    private const string Behind = "board = @b AND (score < @s OR (score = @s AND (achieved_at > @t OR (achieved_at = @t AND account_id > @a))))";
+    private const string Behind = "board = @b AND score <= @s AND (score < @s OR (score = @s AND (achieved_at > @t OR (achieved_at = @t AND account_id > @a))))";
 
     private const string Columns = "SELECT s.account_id, a.name, s.score, s.achieved_at FROM scores s JOIN accounts a ON a.id = s.account_id WHERE ";
 

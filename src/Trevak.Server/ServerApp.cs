@@ -24,7 +24,7 @@ public static class ServerApp
         WebApplicationBuilder builder = WebApplication.CreateBuilder(args);
         builder.Configuration.AddEnvironmentVariables("TREVAK_");
         ServerSettings settings = ServerSettings.From(builder.Configuration);
-        if (string.IsNullOrEmpty(builder.Configuration["urls"]) && string.IsNullOrEmpty(builder.Configuration["ASPNETCORE_URLS"]))
+        if (string.IsNullOrEmpty(builder.Configuration["urls"]))
         {
             builder.WebHost.UseUrls(DefaultUrl);
         }
@@ -53,6 +53,7 @@ public static class ServerApp
         builder.Services.AddRateLimiter(limits => ConfigureLimits(limits, settings));
 
         WebApplication app = builder.Build();
+        app.Logger.LogInformation("store: {Store}", settings.Postgres.Length > 0 ? "PostgreSQL" : "SQLite file " + Path.GetFullPath(settings.Sqlite));
         app.UseMiddleware<RequestLog>();
         app.Use(Caller.IdentifyAsync);
         app.UseRateLimiter();

@@ -12,7 +12,11 @@ public sealed class ServerSettings
     public string Postgres { get; set; } = "";
 
     /// <summary>[sqlite] The SQLite file used when no PostgreSQL connection is given.</summary>
-    public string Sqlite { get; set; } = "trevak-server.db";
+    public string Sqlite { get; set; } = DefaultSqlite;
+
+    /// <summary>The user's local application data (on Linux <c>$XDG_DATA_HOME</c>), under "Trevak.Server".</summary>
+    public static string DefaultSqlite =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Trevak.Server", "trevak-server.db");
 
     /// <summary>[Limits:AddressPerMinute] Requests one address may make a minute (per copy of the server).</summary>
     public int AddressPerMinute { get; set; } = 600;
@@ -37,7 +41,7 @@ public sealed class ServerSettings
         var settings = new ServerSettings
         {
             Postgres = configuration["postgres"] ?? "",
-            Sqlite = configuration["sqlite"] is { Length: > 0 } file ? file : "trevak-server.db",
+            Sqlite = configuration["sqlite"] is { Length: > 0 } file ? file : DefaultSqlite,
         };
         IConfigurationSection limits = configuration.GetSection("Limits");
         settings.AddressPerMinute = limits.GetValue(nameof(AddressPerMinute), settings.AddressPerMinute);

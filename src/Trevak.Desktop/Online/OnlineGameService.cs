@@ -144,8 +144,8 @@ public sealed class OnlineGameService : IGameService, ISavedGameClient, IDisposa
             foreach (ServiceEntry e in catalog.Leaderboards)
             {
                 ServiceReply reply = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Get, BoardPath(e.Id) + "/me?around=0"), repeatable: true, cancel);
-                long? best = reply.Ok && ServiceConnection.Read<BoardPage>(reply) is { Entries: [{ } mine, ..] } ? mine.Score : null;
-                views.Add(new LeaderboardView(e.Id, e.Title, playerName, best));
+                BoardLine? mine = reply.Ok && ServiceConnection.Read<BoardPage>(reply) is { Entries: [{ } line, ..] } ? line : null;
+                views.Add(new LeaderboardView(e.Id, e.Title, playerName, mine?.Score, mine?.Rank ?? 1));
             }
 
             return () => engine.GetSystem<ServiceScreenHost>().Open(screens.BuildLeaderboards(engine, views));

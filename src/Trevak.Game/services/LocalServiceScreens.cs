@@ -57,7 +57,7 @@ public sealed class LocalServiceScreens : IGameServiceScreens
             UiBuilder.Label(header, "title", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(620f, 44f), texts.ServiceTitle(board.Title), 28f, TextAnchor.MiddleLeft, bold: true);
             GameObject entry = Row(panel, board.Id + "_best", (2 * i) + 1);
             string best = board.BestScore is { } score ? score.ToString("N0", CultureInfo.InvariantCulture) : texts.NoScoreYet;
-            UiBuilder.Label(entry, "player", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(400f, 44f), "1.  " + board.PlayerName, 26f, TextAnchor.MiddleLeft);
+            UiBuilder.Label(entry, "player", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(400f, 44f), board.Rank.ToString(CultureInfo.InvariantCulture) + ".  " + board.PlayerName, 26f, TextAnchor.MiddleLeft);
             UiBuilder.Label(entry, "score", UiBuilder.Right, new Vector2(-14f, 0f), new Vector2(240f, 44f), best, 26f, TextAnchor.MiddleRight, bold: true).Color = UiBuilder.Accent;
         }
 

@@ -1,6 +1,8 @@
 using System.Net.Http.Json;
 using Trevak.Desktop.Online;
+using Trevak.Game.services;
 using Trevak.Platform;
+using Trevak.Platform.Widgets;
 
 namespace Trevak.Tests.Server;
 
@@ -86,8 +88,11 @@ public sealed class TwoDevicesTests
         Trevak.Server.Api.BoardPage top = (await (await server.Http.SendAsync(request)).Content.ReadFromJsonAsync<Trevak.Server.Api.BoardPage>())!;
         Assert.Equal([(1L, 2500L), (2L, 1500L)], top.Entries.Select(e => (e.Rank, e.Score)));
 
-        // The game's leaderboard screen shows the player's best from the server.
+        // The game's leaderboard screen shows the player's best and rank from the server.
         ann.Gpgs.OpenLeaderboard();
         Assert.True(ann.Until(() => ann.Host.Engine.GetSystem<ServiceScreenHost>().IsOpen), "the leaderboard screen opens");
+        Transform row = ann.Host.Engine.Find(LocalServiceScreens.RowPrefix + board + "_best")!.Transform;
+        Assert.Equal("1,500", row.Find("score")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.StartsWith("2.", row.Find("player")!.GameObject.GetComponent<Text>()!.Value, StringComparison.Ordinal);
     }
 }

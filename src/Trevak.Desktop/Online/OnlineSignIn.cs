@@ -49,12 +49,13 @@ public static class OnlineSignIn
         return name;
     }
 
+    /// <summary>The system's user name cut to what the server takes as a player's name (letters, digits, '_', '-', '.', up to 32); "Player" when nothing is left.</summary>
     private static string NewAccountName()
     {
         var name = new System.Text.StringBuilder();
         foreach (char c in Environment.UserName)
         {
-            if ((char.IsLetterOrDigit(c) || c is '_' or '-' or '.') && name.Length < 32)
+            if ((char.IsLetter(c) || char.IsAsciiDigit(c) || c is '_' or '-' or '.') && name.Length < 32)
             {
                 name.Append(c);
             }

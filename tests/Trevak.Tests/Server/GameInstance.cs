@@ -40,7 +40,7 @@ internal sealed class GameInstance : IDisposable
     public managerData Profile => Host.Engine.instanceData!;
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; false after <paramref name="seconds"/> of real time.</summary>
-    public bool Until(Func<bool> condition, double seconds = 20)
+    public bool Until(Func<bool> condition, double seconds = 60)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())

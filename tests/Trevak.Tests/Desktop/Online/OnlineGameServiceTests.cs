@@ -19,7 +19,7 @@ public sealed class OnlineGameServiceTests : IDisposable
     public async Task A_repeatable_request_is_tried_again_after_a_failure_and_a_busy_answer_and_others_are_not()
     {
         using var flaky = new CannedHttpServer(503, 429, 200, 503);
-        using var connection = Fast(flaky.Address);
+        using var connection = new ServiceConnection(flaky.Address, TimeSpan.FromSeconds(30), TimeSpan.FromMilliseconds(20));
         ServiceReply repeated = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Get, "/v1/achievements"), repeatable: true, default);
         Assert.Equal(HttpStatusCode.OK, repeated.Status);
         Assert.Equal(3, flaky.Requests);
@@ -133,5 +133,6 @@ public sealed class OnlineGameServiceTests : IDisposable
         Assert.Contains("--service URL", error);
     }
 
+    /// <summary>A connection that gives up on an attempt soon: for servers that never answer, or answers that do not matter.</summary>
     private static ServiceConnection Fast(Uri server) => new(server, TimeSpan.FromMilliseconds(300), TimeSpan.FromMilliseconds(20));
 }

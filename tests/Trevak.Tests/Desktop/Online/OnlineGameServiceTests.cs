@@ -36,6 +36,9 @@ public sealed class OnlineGameServiceTests : IDisposable
         using var connection = Fast(silent.Address);
         ServiceReply reply = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Get, "/v1/achievements"), repeatable: true, default);
         Assert.Equal(ServiceReply.NoAnswer, reply);
+
+        // The listener may count the last connection after the client gave up on it.
+        SpinWait.SpinUntil(() => silent.Requests >= ServiceConnection.Attempts, TimeSpan.FromSeconds(10));
         Assert.Equal(ServiceConnection.Attempts, silent.Requests);
     }
 

@@ -279,7 +279,7 @@ public sealed class OnlineGameService : IGameService, ISavedGameClient, IDisposa
             : SavedGameRequestStatus.InternalError;
         if (status != SavedGameRequestStatus.Success)
         {
-            engine.Log.Warning($"game service: {what} failed: {(reply.Status == 0 ? "no answer" : ((int)reply.Status).ToString(System.Globalization.CultureInfo.InvariantCulture))}");
+            engine.Log.Warning($"game service: {what} failed: {(reply.Status == 0 ? "no answer" : ((int)reply.Status).ToString(System.Globalization.CultureInfo.InvariantCulture))} after {reply.Attempts} attempt(s)");
         }
 
         return status;

@@ -90,7 +90,7 @@ public sealed class ServiceConnection : IDisposable
             bool transient = reply.Status == 0 || reply.Status == HttpStatusCode.TooManyRequests || (int)reply.Status >= 500;
             if (!transient || !repeatable || attempt >= Attempts || cancel.IsCancellationRequested)
             {
-                return reply;
+                return reply with { Attempts = attempt };
             }
 
             TimeSpan wait = retryAfter is { } after && after <= MaxRetryAfter ? after : BackOff(attempt);

@@ -125,21 +125,10 @@ internal sealed class PostgresCluster
 
     private static string? FindPrograms()
     {
-        if (Environment.GetEnvironmentVariable("TREVAK_PG_BIN") is { Length: > 0 } given)
-        {
-            return given;
-        }
-
-        const string debian = "/usr/lib/postgresql";
-        if (!Directory.Exists(debian))
-        {
-            return null;
-        }
-
-        return Directory.GetDirectories(debian)
-            .Select(version => Path.Combine(version, "bin"))
-            .Where(bin => File.Exists(Path.Combine(bin, "initdb")) && File.Exists(Path.Combine(bin, "pg_ctl")))
-            .OrderByDescending(bin => bin, StringComparer.Ordinal)
-            .FirstOrDefault();
+        // TREVAK_PG_BIN names the folder elsewhere; else Debian's, the newest version first.
+        string[] candidates = Environment.GetEnvironmentVariable("TREVAK_PG_BIN") is { Length: > 0 } given ? [given]
+            : Directory.Exists("/usr/lib/postgresql") ? [.. Directory.GetDirectories("/usr/lib/postgresql").Select(v => Path.Combine(v, "bin")).OrderByDescending(b => b, StringComparer.Ordinal)]
+            : [];
+        return candidates.FirstOrDefault(bin => File.Exists(Path.Combine(bin, "initdb")) && File.Exists(Path.Combine(bin, "pg_ctl")));
     }
 }

@@ -22,10 +22,12 @@ public sealed class OnlineGameServiceTests : IDisposable
         using var connection = new ServiceConnection(flaky.Address, TimeSpan.FromSeconds(30), TimeSpan.FromMilliseconds(20));
         ServiceReply repeated = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Get, "/v1/achievements"), repeatable: true, default);
         Assert.Equal(HttpStatusCode.OK, repeated.Status);
+        Assert.Equal(3, repeated.Attempts);
         Assert.Equal(3, flaky.Requests);
 
         ServiceReply once = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Post, "/v1/accounts"), repeatable: false, default);
         Assert.Equal(HttpStatusCode.ServiceUnavailable, once.Status);
+        Assert.Equal(1, once.Attempts);
         Assert.Equal(4, flaky.Requests);
     }
 
@@ -35,11 +37,11 @@ public sealed class OnlineGameServiceTests : IDisposable
         using var silent = new CannedHttpServer();
         using var connection = Fast(silent.Address);
         ServiceReply reply = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Get, "/v1/achievements"), repeatable: true, default);
-        Assert.Equal(ServiceReply.NoAnswer, reply);
+        Assert.Equal((HttpStatusCode)0, reply.Status);
+        Assert.Equal(ServiceConnection.Attempts, reply.Attempts);
 
-        // The listener may count the last connection after the client gave up on it.
-        SpinWait.SpinUntil(() => silent.Requests >= ServiceConnection.Attempts, TimeSpan.FromSeconds(10));
-        Assert.Equal(ServiceConnection.Attempts, silent.Requests);
+        // An attempt that gave up while still connecting hands its connection to the next, so the listener sees fewer.
+        Assert.InRange(silent.Requests, 1, ServiceConnection.Attempts);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using System.Reflection;
 namespace Trevak.Server.Storage;
 
 /// <summary>
-/// Brings the schema up to date from the numbered scripts under <c>Storage/Migrations/{postgres,sqlite}</c>, each
+/// Brings the schema up to date from the numbered scripts under <c>Storage/Migrations</c>, each
 /// once, in order, each in its own transaction, recorded in <c>schema_migrations</c>. Copies that start together
 /// take turns: PostgreSQL through an advisory lock, SQLite through its write lock.
 /// </summary>
@@ -56,24 +56,29 @@ public static class Migrator
         }
     }
 
-    /// <summary>The scripts for <paramref name="kind"/> by number, from the resources "migrations/KIND/NNNN_name.sql".</summary>
+    /// <summary>
+    /// The scripts by number, from the resources "migrations/NNNN_name.sql", in <paramref name="kind"/>'s words: a
+    /// script writes <c>{id}</c> for a generated 64-bit key and <c>{bytes}</c> for a byte string.
+    /// </summary>
     public static IReadOnlyList<(int Version, string Sql)> Scripts(StoreKind kind)
     {
+        (string id, string bytes) = kind == StoreKind.Postgres
+            ? ("bigint GENERATED ALWAYS AS IDENTITY PRIMARY KEY", "bytea")
+            : ("INTEGER PRIMARY KEY", "blob");
         Assembly assembly = typeof(Migrator).Assembly;
-        string prefix = "migrations/" + (kind == StoreKind.Postgres ? "postgres" : "sqlite") + "/";
+        const string prefix = "migrations/";
         var scripts = new List<(int, string)>();
         foreach (string resource in assembly.GetManifestResourceNames())
         {
-            string name = resource.Replace('\\', '/');
-            if (!name.StartsWith(prefix, StringComparison.Ordinal))
+            if (!resource.StartsWith(prefix, StringComparison.Ordinal))
             {
                 continue;
             }
 
-            string file = name[prefix.Length..];
+            string file = resource[prefix.Length..];
             int version = int.Parse(file.AsSpan(0, file.IndexOf('_', StringComparison.Ordinal)), NumberStyles.None, CultureInfo.InvariantCulture);
             using var reader = new StreamReader(assembly.GetManifestResourceStream(resource)!);
-            scripts.Add((version, reader.ReadToEnd()));
+            scripts.Add((version, reader.ReadToEnd().Replace("{id}", id, StringComparison.Ordinal).Replace("{bytes}", bytes, StringComparison.Ordinal)));
         }
 
         scripts.Sort((a, b) => a.Item1.CompareTo(b.Item1));

@@ -1,26 +1,27 @@
 -- Accounts, their devices, one-time link codes, saved games, achievements and best scores.
--- Times are Unix milliseconds, so both stores compare them the same way.
+-- Times are Unix milliseconds, so both stores compare them the same way. {id} and {bytes} are each store's
+-- own words for a generated key and a byte string (see Migrator).
 CREATE TABLE server_keys (
     id integer PRIMARY KEY,
-    key bytea NOT NULL
+    key {bytes} NOT NULL
 );
 
 CREATE TABLE accounts (
-    id bigint GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+    id {id},
     name text NOT NULL,
     created_at bigint NOT NULL
 );
 
 CREATE TABLE devices (
-    id bigint GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+    id {id},
     account_id bigint NOT NULL REFERENCES accounts (id),
-    secret_hash bytea NOT NULL,
+    secret_hash {bytes} NOT NULL,
     created_at bigint NOT NULL
 );
 CREATE INDEX devices_account ON devices (account_id);
 
 CREATE TABLE link_codes (
-    code_hash bytea PRIMARY KEY,
+    code_hash {bytes} PRIMARY KEY,
     account_id bigint NOT NULL REFERENCES accounts (id),
     expires_at bigint NOT NULL
 );
@@ -31,7 +32,7 @@ CREATE TABLE saves (
     name text NOT NULL,
     version bigint NOT NULL,
     size integer NOT NULL,
-    data bytea NOT NULL,
+    data {bytes} NOT NULL,
     updated_at bigint NOT NULL,
     PRIMARY KEY (account_id, name)
 );

@@ -75,8 +75,9 @@ internal sealed class PostgresCluster
         return ConnectionString(name);
     }
 
+    /// <summary>Each user of the string pools up to 50 connections, so that three copies of the server stay under the cluster's 300.</summary>
     public string ConnectionString(string database) =>
-        new NpgsqlConnectionStringBuilder { Host = "127.0.0.1", Port = Port, Username = "postgres", Database = database, MaxPoolSize = 100 }.ToString();
+        new NpgsqlConnectionStringBuilder { Host = "127.0.0.1", Port = Port, Username = "postgres", Database = database, MaxPoolSize = 50 }.ToString();
 
     public void Stop()
     {

@@ -116,7 +116,7 @@ internal static class Program
             ContinueAfterComponentFault = true,
         };
 
-        Action<Engine>? beforeFrame = options.Bot ? new BotSession(Console.WriteLine, options.BotStop).Drive : null;
+        Action<Engine>? beforeFrame = options.Bot ? new BotSession(Console.WriteLine, options.BotStop, options.Plan.Style).Drive : null;
         ReplayStart? replayStart = null;
         if (replay is not null)
         {

@@ -26,7 +26,7 @@ public static class BalanceRuns
         using (csv)
         {
             long started = Stopwatch.GetTimestamp();
-            var stats = new BotStats(runs, line => csv?.WriteLine(line), Console.WriteLine);
+            var stats = new BotStats(runs, options.Plan, line => csv?.WriteLine(line), Console.WriteLine);
             int exitCode = HeadlessLoop.Run(engine, options, stats.Drive);
             Console.WriteLine($"bot: {stats.RunsFinished} runs in {Stopwatch.GetElapsedTime(started).TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s");
             return stats.RunsFinished == runs ? exitCode : 1;

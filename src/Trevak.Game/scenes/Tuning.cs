@@ -47,6 +47,13 @@ public static class Tuning
 
     public const int ItemUpgradeCostFactor = 2;
 
+    /// <summary>
+    /// Share of a room's pieces broken before its time item appears (half: 3 of the 6 pieces of a first-level room,
+    /// 6 of 11 at level 3). Its +5 s outweigh the 3 s a room takes to cross, so a time item that needs no breaking
+    /// makes running past the furniture the longest and best-paid way to play.
+    /// </summary>
+    public const float TimeItemBreakShare = 0.5f;
+
     /// <summary>Unlock price of each stage in coins; stage 0 is owned from the first start.</summary>
     public static readonly int[] StageUnlockCost = [0, 1500, 4000, 9000, 15000];
 

@@ -15,6 +15,8 @@ internal sealed class PostgresCluster
     /// <summary>Set (CI sets it) to fail rather than skip where PostgreSQL is missing.</summary>
     public const string RequiredVariable = "TREVAK_REQUIRE_POSTGRES";
 
+    private const string FolderPrefix = "trevak-pg-";
+
     private static readonly Lazy<PostgresCluster> Shared = new(() => Start(durable: false));
 
     private readonly string folder;
@@ -45,7 +47,8 @@ internal sealed class PostgresCluster
     public static PostgresCluster Start(bool durable)
     {
         string bin = Programs ?? throw new InvalidOperationException("PostgreSQL's server programs (initdb, pg_ctl) are not installed");
-        string folder = Path.Combine(Path.GetTempPath(), "trevak-pg-" + Guid.NewGuid().ToString("N")[..12]);
+        RemoveStale();
+        string folder = Path.Combine(Path.GetTempPath(), FolderPrefix + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(folder);
         if (Environment.IsPrivilegedProcess)
         {
@@ -57,7 +60,7 @@ internal sealed class PostgresCluster
         cluster.AsPostgres(Path.Combine(bin, "initdb"), "-D", cluster.data, "-A", "trust", "-U", "postgres", "-E", "UTF8", "--locale=C", "--no-sync");
         string options = $"-c listen_addresses=127.0.0.1 -p {port} -k {folder} -c max_connections=300" + (durable ? "" : " -c fsync=off -c synchronous_commit=off");
         cluster.AsPostgres(Path.Combine(bin, "pg_ctl"), "-D", cluster.data, "-o", options, "-l", Path.Combine(folder, "log"), "-w", "start");
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => cluster.Stop();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => cluster.StopInBackground();
         return cluster;
     }
 
@@ -79,12 +82,43 @@ internal sealed class PostgresCluster
     public string ConnectionString(string database) =>
         new NpgsqlConnectionStringBuilder { Host = "127.0.0.1", Port = Port, Username = "postgres", Database = database, MaxPoolSize = 50 }.ToString();
 
+    /// <summary>
+    /// Stops the cluster and deletes its folder from a shell in a session of its own, not waited for: the test host
+    /// and its process group may be ended moments after its exit handlers start.
+    /// </summary>
+    public void StopInBackground()
+    {
+        if (!Directory.Exists(data))
+        {
+            return;
+        }
+
+        string stop = $"'{Path.Combine(Programs!, "pg_ctl")}' -D '{data}' -m immediate stop";
+        var start = new ProcessStartInfo("setsid") { UseShellExecute = false };
+        start.ArgumentList.Add("sh");
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add((Environment.IsPrivilegedProcess ? $"runuser -u postgres -- {stop}" : stop) + $" >/dev/null 2>&1; rm -rf '{folder}'");
+        Process.Start(start)?.Dispose();
+    }
+
     public void Stop()
     {
         if (Directory.Exists(data))
         {
             AsPostgres(Path.Combine(Programs!, "pg_ctl"), "-D", data, "-m", "immediate", "stop");
-            Directory.Delete(folder, recursive: true);
+
+            // The server's last processes may still be leaving files as pg_ctl returns.
+            for (int attempt = 0; attempt < 20 && Directory.Exists(folder); attempt++)
+            {
+                try
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+                catch (IOException)
+                {
+                    Thread.Sleep(50);
+                }
+            }
         }
     }
 
@@ -114,6 +148,29 @@ internal sealed class PostgresCluster
         if (!process.WaitForExit(60_000) || process.ExitCode != 0)
         {
             throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed: {output.Result}{errors.Result}");
+        }
+    }
+
+    /// <summary>
+    /// Removes the folders of stopped clusters that an earlier test process could not delete as it ended (the test
+    /// host may end before its exit handlers finish). A running cluster has its postmaster.pid; one that is still
+    /// being made is young.
+    /// </summary>
+    private static void RemoveStale()
+    {
+        foreach (string stale in Directory.GetDirectories(Path.GetTempPath(), FolderPrefix + "*"))
+        {
+            if (!File.Exists(Path.Combine(stale, "data", "postmaster.pid")) && Directory.GetCreationTimeUtc(stale) < DateTime.UtcNow.AddMinutes(-10))
+            {
+                try
+                {
+                    Directory.Delete(stale, recursive: true);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Another process's, or in use: left for a later run.
+                }
+            }
         }
     }
 

@@ -76,10 +76,10 @@ internal static class Program
             return 1;
         }
 
-        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder);
+        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder, out string lockRefusal);
         if (folderLock is null)
         {
-            Console.Error.WriteLine($"Trevak: another copy of the game is using the data folder '{dataFolder}'");
+            Console.Error.WriteLine($"Trevak: {lockRefusal}");
             return 3;
         }
 
@@ -144,7 +144,7 @@ internal static class Program
         {
             // The window takes the longest to open; the engine and its first scene are made meanwhile, on a thread of their own.
             // The window's settings are read first: making the engine may reset damaged ones.
-            GameWindow.Plan window = GameWindow.PlanFrom(settings, options);
+            GameWindow.Plan window = GameWindow.PlanFrom(settings, options, windowProbe.ScreenSize);
             Task<Engine> starting = Task.Factory.StartNew(() => StartEngine(services, options), TaskCreationOptions.LongRunning);
             bool opened = GameWindow.Open(window, windowProbe);
             using Engine engine = starting.GetAwaiter().GetResult();

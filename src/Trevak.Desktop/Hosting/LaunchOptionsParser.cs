@@ -92,6 +92,10 @@ public static class LaunchOptionsParser
         {
             error = "--screenshot needs --frames N or --bot-stop SCREEN: the picture is of the last frame";
         }
+        else if (result.GetValue(BotStop) is not null && result.GetValue(Runs) is not null)
+        {
+            error = "--bot-stop ends after one run and --runs plays many: they exclude each other";
+        }
         else if (result.GetValue(Runs) is not null && !result.GetValue(Bot))
         {
             error = "--runs needs --bot";
@@ -112,9 +116,21 @@ public static class LaunchOptionsParser
         {
             error = "--seed needs --bot --runs N";
         }
-        else if (result.GetValue(Replay) is not null && result.GetValue(Bot))
+        else if (result.GetValue(Replay) is not null && (result.GetValue(Bot) || result.GetValue(BotStop) is not null))
         {
-            error = "--replay and --bot exclude each other";
+            error = $"--replay and {(result.GetValue(Bot) ? "--bot" : "--bot-stop")} exclude each other";
+        }
+        else if (result.GetValue(Runs) is not null && result.GetValue(Frames) is not null)
+        {
+            error = "--runs ends once its runs are played: leave out --frames";
+        }
+        else if (result.GetValue(Replay) is not null && result.GetValue(Headless) && result.GetValue(Frames) is not null)
+        {
+            error = "--frames would stop a headless replay before its run ends: leave it out";
+        }
+        else if (result.GetValue(Replay) is not null && result.GetValue(Scene) is not null)
+        {
+            error = "--replay starts from the main menu: leave out --scene";
         }
         else if (result.GetValue(Service) is { } url && !Online.ServiceConnection.IsAcceptableServer(url, out _))
         {

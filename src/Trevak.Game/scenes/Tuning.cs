@@ -15,6 +15,17 @@ public static class Tuning
     /// </summary>
     public static readonly float[] WeaponSpeed = [0.3f, -0.15f, 0.25f, 0f, 0.8f, 0.35f];
 
+    /// <summary>Per weapon, the share of its level-1 damage that each level above 1 adds, in percent.</summary>
+    public static readonly float[] WeaponUpgradePercent = [25f, 20f, 30f, 25f, 20f, 30f];
+
+    /// <summary>Per worker: move speed, attack speed, attack damage, move animation speed.</summary>
+    public static readonly float[,] WorkerStats =
+    {
+        { 4f, 1f, 1f, 1f },
+        { 6f, 1f, 0.5f, 1.5f },
+        { 4f, 2f, 0.5f, 1f },
+    };
+
     /// <summary>
     /// Purchase price of each weapon in coins; the stick is owned from the first start. A bot run of the first stage
     /// brings about 84 coins before the wheel (about 90, median, with it): the hammer after about six runs, all six

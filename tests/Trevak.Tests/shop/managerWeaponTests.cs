@@ -168,6 +168,35 @@ public sealed class managerWeaponTests
         Assert.False(restarted.Card(0).UiImgWeaponSelected!.Enabled);
     }
 
+    /// <summary>The profile as the store holds it now.</summary>
+    private static managerData.DataTrevak Saved(WeaponListFixture list)
+    {
+        Assert.True(DataTrevakReader.TryRead(list.Menu.Store.GetString(managerData.StoreKey), out List<managerData.DataTrevak>? saved, out string failure), failure);
+        return Assert.Single(saved);
+    }
+
+    [Fact]
+    public void A_weapon_bought_signed_out_and_a_weapon_upgrade_are_saved_at_once()
+    {
+        using var list = new WeaponListFixture();
+        Assert.False(list.Host.Engine.instanceGpgs!.isAuthenticated);
+        list.Profile.coinTotal = Tuning.WeaponPrice[1] + S;
+        list.Profile.bluePrintTotal = B;
+        list.Open();
+
+        list.Buy(1);
+        list.Host.Step();
+        managerData.DataTrevak bought = Saved(list);
+        Assert.True(bought.dat_weaponUnlock[1], "the hammer is saved as owned");
+        Assert.Equal(S, bought.dat_coinTotal);
+
+        list.Upgrade(1);
+        list.Host.Step();
+        managerData.DataTrevak upgraded = Saved(list);
+        Assert.Equal(2, upgraded.dat_weaponLevel[1]);
+        Assert.Equal((0, 0), (upgraded.dat_coinTotal, upgraded.dat_bluePrintTotal));
+    }
+
     [Fact]
     public void Signed_in_equipping_the_stick_reports_nothing_and_an_owned_weapon_with_an_unreported_unlock_is_reported()
     {

@@ -65,7 +65,11 @@ public sealed class ApiRefusalTests
             string id = "hostile-" + i;
             request.Headers.Add("X-Request-Id", id);
             using HttpResponseMessage response = await server.Http.SendAsync(request);
-            string[] lines = [.. server.Log.Lines.Where(l => l.Contains(id + " ", StringComparison.Ordinal))];
+
+            // The request's line is written as its pipeline ends, which may be just after the answer went out.
+            Func<string[]> linesOf = () => [.. server.Log.Lines.Where(l => l.Contains(id + " ", StringComparison.Ordinal))];
+            SpinWait.SpinUntil(() => linesOf().Length > 0, TimeSpan.FromSeconds(10));
+            string[] lines = linesOf();
             if (response.StatusCode != hostile.Expected || lines.Length != 1 || !lines[0].StartsWith("Warning", StringComparison.Ordinal))
             {
                 wrong.Add($"{hostile.Name}: {(int)response.StatusCode}, log [{string.Join(" | ", lines)}]");

@@ -22,6 +22,8 @@ internal static class Program
             return WindowProbe.Run();
         }
 
+        WindowsConsole.AttachToParent();
+
         LaunchOptions options = LaunchOptionsParser.Parse(args, out string? error, out ParseResult parsed);
         if (error is not null)
         {
@@ -79,7 +81,8 @@ internal static class Program
         using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder, out string lockRefusal);
         if (folderLock is null)
         {
-            Console.Error.WriteLine($"Trevak: {lockRefusal}");
+            // The log is the running copy's: this one leaves it alone.
+            StartupFailure.Tell($"Trevak: {lockRefusal}", options.Headless);
             return 3;
         }
 
@@ -150,10 +153,11 @@ internal static class Program
             using Engine engine = starting.GetAwaiter().GetResult();
             if (!opened)
             {
-                Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
+                StartupFailure.Close(engine, windowProbe.DisplayFound ? StartupFailure.NoOpenGlMessage : StartupFailure.NoDisplayMessage, options.Headless);
                 return DesktopHost.NoDisplayExitCode;
             }
 
+            WindowsConsole.Release();
             exitCode = new DesktopHost(engine, options, beforeFrame, fontAtlas!).Run();
         }
 

@@ -23,7 +23,6 @@ namespace Trevak.Desktop.Hosting;
 public sealed class DesktopHost
 {
     public const int NoDisplayExitCode = 2;
-    public const string NoDisplayMessage = "Trevak: no display found; on a machine without a screen run it under xvfb-run -a";
 
     /// <summary>How the window is made (the window probe makes its own the same way).</summary>
     public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow;
@@ -41,6 +40,11 @@ public sealed class DesktopHost
     private const int WarmUpFrames = 150;
 
     private readonly Task<FontAtlas?> fontAtlas;
+
+    /// <summary>The closing line's reason when Windows ends the session.</summary>
+    private const string SessionEndReason = "Windows ended the session";
+
+    private bool sessionEnded;
 
     /// <summary>
     /// A host for <paramref name="engine"/>, whose first scene is built, in the window <see cref="GameWindow"/>
@@ -64,6 +68,7 @@ public sealed class DesktopHost
     {
         // Close in order on the window's thread instead of dying at a signal.
         using var signals = new TerminationSignals();
+        using WindowsSessionEnd.Watch sessionEnd = WindowsSessionEnd.Start(GameWindow.Handle(), OnSessionEnd);
         try
         {
             Raylib.SetWindowMinSize(DisplaySettings.MinWindowWidth, DisplaySettings.MinWindowHeight);
@@ -74,6 +79,14 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Windows is logging off or shutting down: close now, on the window's thread, inside its event poll.</summary>
+    private void OnSessionEnd()
+    {
+        sessionEnded = true;
+        display.RememberWindowSize();
+        engine.Close(SessionEndReason);
     }
 
     private int Loop(TerminationSignals signals)
@@ -106,6 +119,12 @@ public sealed class DesktopHost
             if (signals.Received)
             {
                 reason = TerminationSignals.Reason;
+                break;
+            }
+
+            if (sessionEnded)
+            {
+                reason = SessionEndReason;
                 break;
             }
 

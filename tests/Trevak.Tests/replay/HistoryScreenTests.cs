@@ -186,5 +186,5 @@ public sealed class HistoryScreenTests
         }
     }
 
-    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Text(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
 }

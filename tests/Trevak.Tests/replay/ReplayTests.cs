@@ -172,7 +172,7 @@ public sealed class ReplayTests
     /// Every active object's name and place in the world, one line each, in the order the engine keeps them (the
     /// screens differ on purpose: a replay's results offer no wheel).
     /// </summary>
-    private static string SceneState(Engine engine) => string.Join('\n', engine.AllObjects
+    internal static string SceneState(Engine engine) => string.Join('\n', engine.AllObjects
         .Where(o => o.ActiveInHierarchy && !o.IsDestroyed && o.GetComponent<Trevak.Platform.Widgets.RectTransform>() is null)
         .Select(o => string.Create(CultureInfo.InvariantCulture, $"{o.Name} {o.Transform.Position.X:R} {o.Transform.Position.Y:R} {o.Transform.Position.Z:R}")));
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Reflection;
 using System.Runtime.InteropServices;
 using Trevak.Desktop.Fonts;
 using Trevak.Desktop.Hosting;
@@ -94,7 +95,9 @@ internal static class Program
             log.Exception("a background task", e.Exception);
             e.SetObserved();
         };
-        log.Info($"Trevak {device.ApplicationVersion} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, data folder {dataFolder}");
+        // The build's full version, with the commit it was built from, as --version prints it.
+        string build = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? device.ApplicationVersion;
+        log.Info($"Trevak {build} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, data folder {dataFolder}");
         SettingsStore settings = SettingsStore.OpenFile(dataFolder, log);
         if (options.PrintLinkCode)
         {
@@ -123,7 +126,7 @@ internal static class Program
         ReplayStart? replayStart = null;
         if (replay is not null)
         {
-            replayStart = new ReplayStart(replay, Console.WriteLine, quitAtEnd: options.Headless);
+            replayStart = new ReplayStart(replay, Console.WriteLine, quitAtEnd: options.Headless, source: options.ReplayPath);
             beforeFrame += replayStart.Drive;
         }
 

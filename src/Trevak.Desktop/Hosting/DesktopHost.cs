@@ -13,9 +13,10 @@ using Trevak.Platform;
 namespace Trevak.Desktop.Hosting;
 
 /// <summary>
-/// The window and its loop: read input into the engine, run one engine frame on the measured frame time, draw,
-/// then wait for the next frame while polling input about once a millisecond, so a short click between two frames
-/// is not lost. Every GL call stays on this thread, the one <see cref="GameWindow"/> opened the window on. The host
+/// The window and its loop: read input into the engine, run one engine frame on the measured frame time (a replay
+/// runs as many of its recorded frames as that time covers), draw, then wait for the next frame while polling input
+/// about once a millisecond, so a short click between two frames is not lost; a close request seen in any of these
+/// polls ends the loop. Every GL call stays on this thread, the one <see cref="GameWindow"/> opened the window on. The host
 /// applies the remembered full screen and the display changes the player makes; F11 and Alt+Enter switch between window and full screen. Esc is the game's back key (unless
 /// rebound). Closing the window (its close button, Alt+F4) or a termination signal closes the engine, which saves,
 /// before the window goes; while the window is minimised frames still run (a run pauses) but draw nothing.
@@ -73,6 +74,8 @@ public sealed class DesktopHost
         {
             Raylib.SetWindowMinSize(DisplaySettings.MinWindowWidth, DisplaySettings.MinWindowHeight);
             engine.MakeCurrent();
+            engine.Log.Info(GlfwMouseButtons.Install() is { } why ? $"mouse: the button's state is read after each poll ({why})" : "mouse: every button press is counted");
+            XConnectionLoss.Install(() => engine.Close("the display connection was lost"), NoDisplayExitCode);
             return Loop(signals);
         }
         finally
@@ -110,7 +113,7 @@ public sealed class DesktopHost
         long lastFrameStart = Stopwatch.GetTimestamp();
         while (!engine.QuitRequested)
         {
-            if (Raylib.WindowShouldClose())
+            if (input.CloseRequested)
             {
                 reason = "window closed";
                 break;
@@ -144,8 +147,15 @@ public sealed class DesktopHost
             engine.Screen.Width = width;
             engine.Screen.Height = height;
             engine.Screen.HasFocus = Raylib.IsWindowFocused() && !minimised;
-            beforeFrame?.Invoke(engine);
-            engine.Frame(frameSeconds);
+            // Mostly one engine frame; a replay runs as many recorded frames as the time covers (none, one or a few).
+            IFrameInputTap? tap = engine.InputTap;
+            int due = engine.FramesDue(frameSeconds);
+            for (int i = 0; i < due && (i == 0 || (engine.InputTap == tap && !engine.QuitRequested)); i++)
+            {
+                beforeFrame?.Invoke(engine);
+                engine.Frame(frameSeconds);
+            }
+
             audio.Update(engine);
 
             // One more poll between the update and the drawing halves the stretch in which a short click goes unseen.
@@ -241,10 +251,15 @@ public sealed class DesktopHost
         engine.Log.Info(audioReady ? "audio device opened" : "audio device not available: running silent");
     }
 
-    /// <summary>Sleeps until the frame's time is up, polling and sampling input about once a millisecond meanwhile.</summary>
+    /// <summary>Sleeps until the frame's time is up, polling and sampling input about once a millisecond meanwhile; with no limit, not at all.</summary>
     private void WaitForNextFrame(long frameStart, int frameRate)
     {
-        TimeSpan frame = TimeSpan.FromSeconds(1.0 / Math.Max(frameRate, 1));
+        if (frameRate == DisplaySettings.Unlimited)
+        {
+            return;
+        }
+
+        TimeSpan frame = TimeSpan.FromSeconds(1.0 / frameRate);
         while (true)
         {
             TimeSpan left = frame - Stopwatch.GetElapsedTime(frameStart);
@@ -256,6 +271,10 @@ public sealed class DesktopHost
             Thread.Sleep(left < PollInterval ? left : PollInterval);
             raw.Poll();
             input.Sample();
+            if (input.CloseRequested)
+            {
+                return;
+            }
         }
     }
 

@@ -116,11 +116,6 @@ public static class LaunchOptionsParser
         {
             error = (result.GetValue(Stage) is not null ? "--stage" : "--item-level") + " needs --bot --runs N";
         }
-        else if ((result.GetValue(Stage) ?? result.GetValue(ItemLevel)) is not null && result.GetValue(DataDir) is null)
-        {
-            // Both are written into the profile and saved: on the player's own folder they would unlock a stage or undo bought levels.
-            error = (result.GetValue(Stage) is not null ? "--stage" : "--item-level") + " changes the profile it plays on: give the runs a folder of their own with --data-dir";
-        }
         else if (result.GetValue(Seed) is not null && result.GetValue(Runs) is null)
         {
             error = "--seed needs --bot --runs N";
@@ -137,6 +132,12 @@ public static class LaunchOptionsParser
             && (result.GetValue(Style) is not null || result.GetValue(Stage) is not null || result.GetValue(ItemLevel) is not null || result.GetValue(Weapon) is not null))
         {
             error = "--balance plays its own profiles: leave out --bot-style, --stage, --item-level and --weapon";
+        }
+        else if (ProfileChanger(result) is { } changer && result.GetValue(DataDir) is null)
+        {
+            // They are written into the profile and saved: on the player's own folder they would unlock a stage or a
+            // weapon, or undo bought levels.
+            error = changer + " changes the profile it plays on: give the runs a folder of their own with --data-dir";
         }
         else if (result.GetValue(Replay) is not null && (result.GetValue(Bot) || result.GetValue(BotStop) is not null))
         {
@@ -248,6 +249,14 @@ public static class LaunchOptionsParser
     private static int? ParseFrames(ArgumentResult result) => ParseCount(result, "--frames", "frames", 120);
 
     private static int? ParseRuns(ArgumentResult result) => ParseCount(result, "--runs", "runs", 1000);
+
+    /// <summary>The first given flag of those that write into the profile the balance runs play on; null for none.</summary>
+    private static string? ProfileChanger(ParseResult result) =>
+        result.GetValue(Stage) is not null ? "--stage"
+        : result.GetValue(ItemLevel) is not null ? "--item-level"
+        : result.GetValue(Weapon) is not null ? "--weapon"
+        : result.GetValue(Balance) is not null ? "--balance"
+        : null;
 
     private static BotStyle? ParseStyle(ArgumentResult result)
     {

@@ -71,8 +71,8 @@ public class LaunchOptionsParserTests
     [Fact]
     public void Reads_the_weapon_and_the_balance_table()
     {
-        LaunchOptions weapon = LaunchOptionsParser.Parse(Split("--bot --runs 40 --weapon 6 --weapon-level 6 --stage 3"), out string? error, out _);
-        LaunchOptions balance = LaunchOptionsParser.Parse(Split("--bot --runs 100 --balance docs/balance.md --seed 7"), out string? balanceError, out _);
+        LaunchOptions weapon = LaunchOptionsParser.Parse(Split("--bot --runs 40 --weapon 6 --weapon-level 6 --stage 3 --data-dir /tmp/balance"), out string? error, out _);
+        LaunchOptions balance = LaunchOptionsParser.Parse(Split("--bot --runs 100 --balance docs/balance.md --seed 7 --data-dir /tmp/balance"), out string? balanceError, out _);
 
         Assert.Null(error);
         Assert.Equal((6, 6, 3), (weapon.Plan.Weapon, weapon.Plan.WeaponLevel, weapon.Plan.Stage));
@@ -164,6 +164,8 @@ public class LaunchOptionsParserTests
     [InlineData("--bot --runs 5 --balance --seed", "--balance needs a file after it")]
     [InlineData("--bot --runs 5 --balance t.md --stage 2", "--balance plays its own profiles")]
     [InlineData("--bot --runs 5 --balance t.md --bot-style rush:2", "--balance plays its own profiles")]
+    [InlineData("--bot --runs 5 --weapon 3", "--weapon changes the profile it plays on: give the runs a folder of their own with --data-dir")]
+    [InlineData("--headless --bot --runs 5 --balance t.md", "--balance changes the profile it plays on")]
     public void Rejects_bad_command_lines_with_a_reason(string line, string mentioned)
     {
         LaunchOptions o = LaunchOptionsParser.Parse(Split(line), out string? error, out _);

@@ -3,7 +3,7 @@ using Trevak.Platform.Audio;
 
 namespace Trevak.Game.frontend;
 
-/// <summary>The play scene's menu cues: the pause menu, the bonus wheel and the level-up sting.</summary>
+/// <summary>The play scene's menu cues: the pause menu, the bonus wheel, the level-up sting and the time item's sting.</summary>
 public sealed class managerSoundUi2 : Behaviour
 {
     public List<AudioClip> soundUi2 = [];
@@ -21,6 +21,8 @@ public sealed class managerSoundUi2 : Behaviour
     public void SoundWheelClick() => Cue(4);
 
     public void SoundLevelUp() => Cue(5);
+
+    public void SoundTimeItem() => Cue(6);
 
     protected override void Awake() => audioUi2 ??= GetComponent<AudioSource>();
 

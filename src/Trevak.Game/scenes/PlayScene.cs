@@ -117,7 +117,10 @@ public static class PlayScene
         itemLoader.itemList.Add(PickupBuilder.Standing(engine, "itemDoubleCoin", "itemDoubleCoin", PickupKind.DoubleCoin));
         itemLoader.itemList.Add(PickupBuilder.Standing(engine, "itemMagnet", "itemMagnet", PickupKind.Magnet));
         var timeLoaderObject = new GameObject(engine, PlaySceneObjects.ManagerTimeLoader);
-        timeLoaderObject.AddComponent<managerTimeLoader>().objItemTime = PickupBuilder.Standing(engine, "itemTime", "itemTime", PickupKind.Time);
+        managerTimeLoader timeLoader = timeLoaderObject.AddComponent<managerTimeLoader>();
+        timeLoader.objItemTime = PickupBuilder.Standing(engine, "itemTime", "itemTime", PickupKind.Time);
+        timeLoader.popItemTime = timeLoader.objItemTime.Transform.Find("model")!.GameObject.AddComponent<pickupPop>();
+        timeLoader.mngrSoundUi2 = sounds.SoundUi2;
 
         // itemGroup: the hit effect, recycled.
         var itemGroup = new GameObject(engine, PlaySceneObjects.ItemGroup);

@@ -1,7 +1,9 @@
 using Trevak.Game.combat;
+using Trevak.Game.items;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Platform;
+using Trevak.Platform.Audio;
 
 namespace Trevak.Tests.play;
 
@@ -65,6 +67,51 @@ public sealed class TimeItemEarningTests
         Assert.Equal(0, enabler.timeLoader.BrokenPieces());
         Assert.False(run.Component<managerTimeLoader>(PlaySceneObjects.ManagerTimeLoader).objItemTime!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_sting_and_the_pop_come_with_the_item_and_not_before()
+    {
+        using var run = new RunFixture();
+        run.Host.StepSeconds(0.5f);
+        roomSelector selector = run.Component<roomSelector>(PlaySceneObjects.ManagerRoom);
+        managerTimeLoader timeLoader = run.Component<managerTimeLoader>(PlaySceneObjects.ManagerTimeLoader);
+        GameObject item = timeLoader.objItemTime!;
+        Transform model = item.Transform.Find("model")!;
+        pickupPop pop = model.GameObject.GetComponent<pickupPop>()!;
+        AudioSource sting = run.Host.FindRequired("soundUi2").GetComponent<AudioSource>()!;
+        Transform group = selector.roomNow!.Transform.Find("destructGroup")!;
+        List<objpool_action> pieces = [.. Enumerable.Range(0, group.ChildCount).Select(i => group.GetChild(i).GameObject.GetComponent<objpool_action>()).OfType<objpool_action>()];
+        int needed = (pieces.Count + 1) / 2;
+        int stingsBefore = sting.PlayCount;
+        System.Numerics.Vector3 rest = model.LocalScale;
+
+        for (int i = 0; i < needed; i++)
+        {
+            Assert.Equal(stingsBefore, sting.PlayCount);
+            Assert.False(pop.IsPopping, $"a pop after {i} of {pieces.Count} pieces");
+            Break(pieces[i]);
+            run.Host.StepSeconds(0.1f);
+        }
+
+        Assert.True(item.ActiveSelf);
+        Assert.Equal(stingsBefore + 1, sting.PlayCount);
+        Assert.Equal("ui_time_item", sting.Clip!.Name);
+        Assert.True(pop.IsPopping);
+
+        // Breaking on neither sounds nor pops again; the model settles at its own size.
+        Break(pieces[needed]);
+        run.Host.StepSeconds(pickupPop.PopSeconds + 0.1f);
+        Assert.Equal(stingsBefore + 1, sting.PlayCount);
+        Assert.False(pop.IsPopping);
+        Assert.Equal(rest, model.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.2f)]
+    [InlineData(0.4f, 1.288f)]
+    [InlineData(1f, 1f)]
+    public void The_pop_grows_past_full_size_and_settles(float u, float size) =>
+        Assert.Equal(size, pickupPop.Size(u), 0.01f);
 
     private static void Break(objpool_action piece)
     {

@@ -5,7 +5,7 @@ using P = Trevak.Game.assets.audio.SoundPalette;
 
 namespace Trevak.Game.assets.audio;
 
-/// <summary>The play scene's menu cues, in the order of their clip list: pause, click, resume, wheel prize, wheel tick, level up.</summary>
+/// <summary>The play scene's menu cues, in the order of their clip list: pause, click, resume, wheel prize, wheel tick, level up, time item.</summary>
 internal static class PlayUiSounds
 {
     private static readonly Instrument Brass = P.Blip with
@@ -17,7 +17,7 @@ internal static class PlayUiSounds
         VibratoRate = 6f,
     };
 
-    public static AudioClip[] Build() => [Pause(), Click1(), Click2(), WheelPrize(), WheelTick(), LevelUp()];
+    public static AudioClip[] Build() => [Pause(), Click1(), Click2(), WheelPrize(), WheelTick(), LevelUp(), TimeItem()];
 
     /// <summary>Everything holds still: a falling minor pair with a soft ring.</summary>
     private static AudioClip Pause()
@@ -72,6 +72,16 @@ internal static class PlayUiSounds
         mix.Add(P.Thump with { Envelope = Envelope.Pluck(0.2f, 0.001f) }, 110f, 0.21f, 0.01f, 0.7f);
         mix.Add(P.Bell, Pitch.Frequency("D7"), 0.22f, 0.05f, 0.3f);
         return Finish(mix, "ui_level_up");
+    }
+
+    /// <summary>A room's time item came out: a bright rising triplet over a clock-like tick, under half a second.</summary>
+    private static AudioClip TimeItem()
+    {
+        var mix = new Mixdown(0.45f);
+        mix.Add(P.Tick, 0f, 0f, 0.002f, 0.6f);
+        Run(mix, P.Blip with { Envelope = Envelope.Pluck(0.07f) }, 0.02f, 0.05f, 0.01f, 0.8f, "G5", "C6", "G6");
+        mix.Add(P.Bell with { EchoSend = 0f, Envelope = Envelope.Pluck(0.25f) }, Pitch.Frequency("C7"), 0.17f, 0.02f, 0.3f);
+        return Finish(mix, "ui_time_item");
     }
 
     /// <summary>A brass call: the notes of <paramref name="call"/> <paramref name="gap"/> seconds apart, then <paramref name="chord"/> held <paramref name="hold"/> seconds.</summary>

@@ -16,7 +16,7 @@ public sealed class AudioLibraryTests
     public void Every_player_gets_the_clips_it_indexes()
     {
         Assert.Equal(7, Library.SoundMain.Count);
-        Assert.Equal(6, Library.SoundUi2.Count);
+        Assert.Equal(7, Library.SoundUi2.Count);
         Assert.Equal(3, Library.SoundFx1.Count);
         Assert.Equal(3, Library.SoundFx2.Count);
         Assert.Equal(2, Library.SoundUi1.Count);

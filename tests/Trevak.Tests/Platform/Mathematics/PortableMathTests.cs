@@ -19,6 +19,20 @@ public sealed class PortableMathTests
         { "Log", 1e-30f, 1e30f },
         { "Log2", 1e-30f, 1e30f },
         { "Cbrt", -1e6f, 1e6f },
+
+        // Arguments far from zero, where the angle must be reduced with more bits of π than a double has.
+        { "Sin", 200f, float.MaxValue },
+        { "Cos", 200f, float.MaxValue },
+        { "Tan", 200f, float.MaxValue },
+
+        // Subnormal arguments and results.
+        { "Sin", float.Epsilon, 1e-30f },
+        { "Atan", float.Epsilon, 1e-30f },
+        { "Exp", -103f, -87f },
+        { "Exp2", -149f, -126f },
+        { "Log", float.Epsilon, 1e-37f },
+        { "Log2", float.Epsilon, 1e-37f },
+        { "Cbrt", float.Epsilon, 1e-37f },
     };
 
     private static (Func<float, float> Ours, Func<double, double> Reference) Pair(string name) => name switch

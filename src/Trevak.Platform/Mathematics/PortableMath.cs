@@ -98,7 +98,7 @@ public static class PortableMath
 
     public static float Log2(float x) => (float)Log2Core(x);
 
-    /// <summary>x raised to y; a negative x only with a whole y.</summary>
+    /// <summary>x raised to y; a negative x only with a whole y; zeros, infinities and −1 as the C library has them.</summary>
     public static float Pow(float x, float y)
     {
         if (y == 0f || x == 1f)
@@ -111,15 +111,21 @@ public static class PortableMath
             return float.NaN;
         }
 
+        if (x == -1f && float.IsInfinity(y))
+        {
+            return 1f;
+        }
+
         double magnitude = Exp2Core(y * Log2Core(MathF.Abs(x)));
-        if (x >= 0f)
+        if (!float.IsNegative(x))
         {
             return (float)magnitude;
         }
 
         if (MathF.Floor(y) != y)
         {
-            return float.NaN;
+            // Only −0 and −∞ have a power for a fractional y (+0 or +∞).
+            return x == 0f || float.IsInfinity(x) ? (float)magnitude : float.NaN;
         }
 
         bool odd = MathF.Abs(y) < 16777216f && ((long)y & 1) != 0;

@@ -143,6 +143,35 @@ public sealed class PortableMathTests
     }
 
     [Theory]
+    [InlineData(-0f, 3f)]
+    [InlineData(-0f, -3f)]
+    [InlineData(-0f, 2f)]
+    [InlineData(-0f, -2f)]
+    [InlineData(-0f, 0.5f)]
+    [InlineData(-0f, -0.5f)]
+    [InlineData(0f, -1f)]
+    [InlineData(-1f, float.PositiveInfinity)]
+    [InlineData(-1f, float.NegativeInfinity)]
+    [InlineData(1f, float.NaN)]
+    [InlineData(float.NegativeInfinity, 3f)]
+    [InlineData(float.NegativeInfinity, -3f)]
+    [InlineData(float.NegativeInfinity, 2f)]
+    [InlineData(float.NegativeInfinity, 0.5f)]
+    [InlineData(float.NegativeInfinity, -0.5f)]
+    [InlineData(float.PositiveInfinity, -1f)]
+    [InlineData(0.5f, float.NegativeInfinity)]
+    [InlineData(2f, float.NegativeInfinity)]
+    [InlineData(-2f, float.PositiveInfinity)]
+    [InlineData(-0.5f, float.PositiveInfinity)]
+    [InlineData(-8f, 0.33333334f)]
+    public void Pow_gives_the_C_library_s_signed_zeros_infinities_and_NaNs(float x, float y)
+    {
+        float expected = (float)Math.Pow(x, y);
+        float actual = PortableMath.Pow(x, y);
+        Assert.True(float.IsNaN(expected) ? float.IsNaN(actual) : BitConverter.SingleToInt32Bits(actual) == BitConverter.SingleToInt32Bits(expected), $"pow({x}, {y}) = {actual:R}, not {expected:R}");
+    }
+
+    [Theory]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]

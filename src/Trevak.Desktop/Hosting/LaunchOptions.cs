@@ -41,6 +41,9 @@ public sealed record LaunchOptions
     /// <summary>With <see cref="Bot"/>: the bot's style; with <see cref="Runs"/> also the stage, the item levels and the seeds.</summary>
     public BotPlan Plan { get; init; } = new(BotStyle.Smash);
 
+    /// <summary>With <see cref="Runs"/>: play the balance profiles and write their table to this Markdown file.</summary>
+    public string? BalancePath { get; init; }
+
     /// <summary>A replay file to play instead of the menu.</summary>
     public string? ReplayPath { get; init; }
 
@@ -52,4 +55,13 @@ public sealed record LaunchOptions
 
     /// <summary>The scene to start in; null for build index 0.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>The game server to use instead of the embedded game service; null: the build's setting "service.url", else the embedded one.</summary>
+    public string? ServiceUrl { get; init; }
+
+    /// <summary>A one-time code from another device: this device joins that account at its next sign-in.</summary>
+    public string? ServiceLink { get; init; }
+
+    /// <summary>Print a code that links another device to this device's account, then quit.</summary>
+    public bool PrintLinkCode { get; init; }
 }

@@ -1,5 +1,6 @@
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
+using Trevak.Tests.play;
 
 namespace Trevak.Tests.frontend;
 
@@ -15,17 +16,20 @@ public class ArrowReachTests
     private static string Name(GameObject go) => $"{go.Transform.Parent?.GameObject.Name}/{go.Name}";
 
     /// <summary>The buttons of the open screen that Tab reaches but the arrows, from the screen's first focus, do not.</summary>
-    private static List<string> Unreached(MenuFixture m, string screen)
+    private static List<string> Unreached(MenuFixture m, string screen) => Unreached(m.Host, screen);
+
+    private static List<string> Unreached(HeadlessHost host, string screen)
     {
-        EventSystem events = m.Host.Engine.GetSystem<EventSystem>();
+        EventSystem events = host.Engine.GetSystem<EventSystem>();
         GameObject start = events.CurrentSelectedGameObject ?? throw new InvalidOperationException(screen + " opened with nothing focused");
         var tabbed = new List<GameObject>();
         for (int i = 0; i < 200 && events.CurrentSelectedGameObject is { } go && !tabbed.Contains(go); i++)
         {
             tabbed.Add(go);
-            m.Host.PressButton(InputButton.FocusNext);
+            host.PressButton(InputButton.FocusNext);
         }
 
+        Assert.True(tabbed.Count > 1, $"{screen}: Tab found {tabbed.Count} button(s), so there is nothing to walk");
         var seen = new HashSet<GameObject> { start };
         var queue = new Queue<GameObject>([start]);
         while (queue.TryDequeue(out GameObject? at))
@@ -33,7 +37,7 @@ public class ArrowReachTests
             foreach (InputButton direction in Directions)
             {
                 events.SetSelectedGameObject(at);
-                m.Host.PressButton(direction);
+                host.PressButton(direction);
                 if (events.CurrentSelectedGameObject is { } went && seen.Add(went))
                 {
                     queue.Enqueue(went);
@@ -93,5 +97,16 @@ public class ArrowReachTests
         Open(m, page);
 
         Assert.Empty(Unreached(m, page));
+    }
+
+    [Fact]
+    public void Every_button_of_the_pause_menu_is_reachable_by_arrows()
+    {
+        using var run = new RunFixture();
+        run.Host.StepSeconds(0.5f);
+        run.Host.PressButton(InputButton.Pause);
+        run.Host.Step();
+
+        Assert.Empty(Unreached(run.Host, "pause menu"));
     }
 }

@@ -92,6 +92,7 @@ public static class PlayScene
         pickupSounds.soundUi1.AddRange(audio.SoundUi1);
         item.mngrUi1 = pickupSounds;
         screen.Attack.GameObject.AddComponent<attackPad>().mngrInput = input;
+        screen.Canvas.AddComponent<touchControls>();
         runCounterUi counters = screen.Canvas.AddComponent<runCounterUi>();
         counters.mngrPlayer = player;
         counters.uiCoin = screen.Coins;

@@ -103,14 +103,15 @@ public sealed class SettingsPagesTests
             Assert.True(settings.Get(DisplaySettings.FullScreen));
             Assert.False(settings.Get(DisplaySettings.VSync));
             Assert.False(settings.Get(DisplaySettings.AntiAliasing));
-            Assert.Equal(FrameRateLimit.Fps120, settings.Get(DisplaySettings.FrameRate));
+            // Two steps on from the monitor's rate, where a new machine starts: the game's own, then 60.
+            Assert.Equal(FrameRateLimit.Fps60, settings.Get(DisplaySettings.FrameRate));
             Assert.Equal(90, settings.Get(DisplaySettings.UiScale));
             Assert.Equal((1024, 768), (settings.Get(DisplaySettings.FullScreenWidth), settings.Get(DisplaySettings.FullScreenHeight)));
 
             OpenPage(again, DisplayPage.ButtonName);
             Assert.True(again.Host.FindRequired("toggleFullScreen").GetComponent<Toggle>()!.IsOn);
             Assert.False(again.Host.FindRequired("toggleAntiAliasing").GetComponent<Toggle>()!.IsOn);
-            Assert.Equal("120", again.Host.FindText("frameRateValue")!.Value);
+            Assert.Equal("60", again.Host.FindText("frameRateValue")!.Value);
             Assert.Equal("90 %", again.Host.FindText("uiScaleValue")!.Value);
         }
         finally

@@ -46,6 +46,10 @@ public static class PlayScene
         cameraFollow follow = camera.AddComponent<cameraFollow>();
         follow.offSet = CameraOffset;
 
+        var backdrop = new GameObject(engine, "backdrop");
+        backdrop.AddComponent<MeshRenderer>();
+        backdrop.AddComponent<stageBackdrop>();
+
         var sun = new GameObject(engine, "Directional Light");
         sun.Transform.EulerAngles = new Vector3(52f, -30f, 0f);
         Light light = sun.AddComponent<Light>();

@@ -23,9 +23,10 @@ public sealed class StageBackdropTests
         Assert.Same(town.Mesh, look.Mesh);
 
         // The town keeps up with the camera, in whole steps of its grid.
-        run.Host.BeforeFrame = new Trevak.Game.play.RunBot().Drive;
+        float start = world.DrawingCamera.Transform.Position.Z;
+        run.Host.BeforeFrame = new Trevak.Game.play.RunBot { roomPatience = 4f }.Drive;
         run.Host.StepSeconds(20f);
-        Assert.True(world.DrawingCamera.Transform.Position.Z > Backdrops.Spacing * 2f, "the camera did not move on");
+        Assert.True(world.DrawingCamera.Transform.Position.Z > start + (Backdrops.Spacing * 2f), "the camera did not move on");
         float ahead = world.DrawingCamera.Transform.Position.Z - look.Transform.Position.Z;
         Assert.InRange(ahead, -Backdrops.Spacing * 0.5f, Backdrops.Spacing * 0.5f);
         Assert.Equal(0f, look.Transform.Position.Z % Backdrops.Spacing, 3);

@@ -59,7 +59,8 @@ internal sealed class LitShader : IDisposable
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragNormal = transpose(inverse(mat3(instanceModel))) * vertexNormal;
+            // Unlit and flat instances need no normal: they skip its costly inverse (the backdrop is all unlit).
+            fragNormal = instanceEmission.w > 0.5 ? vertexNormal : transpose(inverse(mat3(instanceModel))) * vertexNormal;
             fragColor = instanceEmission.w > 1.5 ? instanceColor : instanceColor * vertexColor;
             fragEmission = instanceEmission;
             gl_Position = viewProjection * world;

@@ -55,7 +55,6 @@ public static class Backdrops
                 float depth = Spacing * (0.62f + ((h >> 6) % 4 * 0.06f));
                 Color body = ModelKit.Tone((h & 1) == 0 ? look.BlockA : look.BlockB, 0.9f + ((h >> 8) % 3 * 0.08f));
                 b.Box(body, at + new Vector3(0f, height * 0.5f, 0f), new Vector3(width, height, depth));
-                b.Box(ModelKit.Tone(body, 1.25f), at + new Vector3(0f, height + 0.1f, 0f), new Vector3(width + 0.2f, 0.2f, depth + 0.2f));
                 Color lit = ModelKit.Tone(look.Windows, 0.75f + ((h >> 10) % 3 * 0.12f));
                 int bands = 1 + (int)((h >> 12) % 2);
                 for (int n = 0; n < bands; n++)

@@ -75,10 +75,10 @@ internal static class Program
             return 1;
         }
 
-        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder);
+        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder, out string lockRefusal);
         if (folderLock is null)
         {
-            Console.Error.WriteLine($"Trevak: another copy of the game is using the data folder '{dataFolder}'");
+            Console.Error.WriteLine($"Trevak: {lockRefusal}");
             return 3;
         }
 
@@ -110,7 +110,7 @@ internal static class Program
             ContinueAfterComponentFault = true,
         };
 
-        Action<Engine>? beforeFrame = options.Bot ? new BotSession(Console.WriteLine, options.BotStop).Drive : null;
+        Action<Engine>? beforeFrame = options.Bot ? new BotSession(Console.WriteLine, options.BotStop, options.Plan.Style).Drive : null;
         ReplayStart? replayStart = null;
         if (replay is not null)
         {
@@ -138,7 +138,7 @@ internal static class Program
         {
             // The window takes the longest to open; the engine and its first scene are made meanwhile, on a thread of their own.
             // The window's settings are read first: making the engine may reset damaged ones.
-            GameWindow.Plan window = GameWindow.PlanFrom(settings, options);
+            GameWindow.Plan window = GameWindow.PlanFrom(settings, options, windowProbe.ScreenSize);
             Task<Engine> starting = Task.Factory.StartNew(() => StartEngine(services, options.Scene), TaskCreationOptions.LongRunning);
             bool opened = GameWindow.Open(window, windowProbe);
             using Engine engine = starting.GetAwaiter().GetResult();

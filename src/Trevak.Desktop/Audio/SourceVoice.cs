@@ -23,6 +23,7 @@ internal sealed class SourceVoice
     private bool looping;
     private bool playing;
     private float volume = -1f;
+    private float pitch = -1f;
 
     public SourceVoice(ClipBank bank, int streamFrames)
     {
@@ -60,6 +61,19 @@ internal sealed class SourceVoice
             }
         }
 
+        if (playing && source.Pitch != pitch)
+        {
+            pitch = source.Pitch;
+            if (looping)
+            {
+                Raylib.SetAudioStreamPitch(stream, pitch);
+            }
+            else
+            {
+                Raylib.SetSoundPitch(alias, pitch);
+            }
+        }
+
         if (playing && looping)
         {
             Feed();
@@ -93,6 +107,7 @@ internal sealed class SourceVoice
         }
 
         volume = -1f;
+        pitch = -1f;
         if (looping)
         {
             if (!Raylib.IsAudioStreamValid(stream) || loopPcm.Length == 0)

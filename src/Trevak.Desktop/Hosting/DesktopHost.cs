@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Audio;
@@ -42,7 +41,6 @@ public sealed class DesktopHost
     private const int WarmUpFrames = 150;
 
     private readonly Task<FontAtlas?> fontAtlas;
-    private volatile bool terminated;
 
     /// <summary>
     /// A host for <paramref name="engine"/>, whose first scene is built, in the window <see cref="GameWindow"/>
@@ -64,13 +62,13 @@ public sealed class DesktopHost
     /// <summary>Runs the loop in the open window on this thread, and closes the window at the end.</summary>
     public int Run()
     {
-        using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        // Close in order on the window's thread instead of dying at a signal.
+        using var signals = new TerminationSignals();
         try
         {
             Raylib.SetWindowMinSize(DisplaySettings.MinWindowWidth, DisplaySettings.MinWindowHeight);
             engine.MakeCurrent();
-            return Loop();
+            return Loop(signals);
         }
         finally
         {
@@ -78,14 +76,7 @@ public sealed class DesktopHost
         }
     }
 
-    private void OnSignal(PosixSignalContext context)
-    {
-        // Close in order on the window's thread instead of dying here.
-        context.Cancel = true;
-        terminated = true;
-    }
-
-    private int Loop()
+    private int Loop(TerminationSignals signals)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         bool fullScreen = options.FullScreen || (!options.Windowed && engine.Settings.Get(DisplaySettings.FullScreen));
@@ -112,9 +103,9 @@ public sealed class DesktopHost
                 break;
             }
 
-            if (terminated)
+            if (signals.Received)
             {
-                reason = "terminated by a signal";
+                reason = TerminationSignals.Reason;
                 break;
             }
 

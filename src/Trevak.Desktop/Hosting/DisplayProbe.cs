@@ -26,7 +26,14 @@ internal static partial class DisplayProbe
         try
         {
             IntPtr display = XOpenDisplay(IntPtr.Zero);
-            return display == IntPtr.Zero ? null : new Connection(display);
+            if (display == IntPtr.Zero)
+            {
+                return null;
+            }
+
+            // Read now, before the GLX probe's thread shares the connection.
+            int screen = XDefaultScreen(display);
+            return new Connection(display) { ScreenSize = (XDisplayWidth(display, screen), XDisplayHeight(display, screen)) };
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -40,10 +47,22 @@ internal static partial class DisplayProbe
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
 
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
+
     /// <summary>An open display; <see cref="Handle"/> is Xlib's <c>Display*</c>, zero where there is no X server to talk to.</summary>
     public sealed class Connection(IntPtr display) : IDisposable
     {
         public IntPtr Handle { get; private set; } = display;
+
+        /// <summary>The X screen's size in pixels (all its monitors); null where it is not known before a window opens.</summary>
+        public (int Width, int Height)? ScreenSize { get; init; }
 
         public void Dispose()
         {

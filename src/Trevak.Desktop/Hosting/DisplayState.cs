@@ -86,7 +86,11 @@ internal sealed class DisplayState(Engine engine)
         {
             int w = Settings.Get(DisplaySettings.FullScreenWidth);
             int h = Settings.Get(DisplaySettings.FullScreenHeight);
-            wanted = w > 0 && h > 0 ? (w, h) : (0, 0);
+            wanted = DisplaySettings.FullScreenModeOn(w, h, engine.Screen.MonitorWidth, engine.Screen.MonitorHeight);
+            if (wanted == (0, 0) && (w, h) != (0, 0) && appliedMode is null)
+            {
+                engine.Log.Warning($"display: this monitor ({engine.Screen.MonitorWidth}x{engine.Screen.MonitorHeight}) offers no full screen at {w}x{h}; its own mode is used");
+            }
         }
 
         if (wanted == appliedMode)
@@ -142,6 +146,7 @@ internal sealed class DisplayState(Engine engine)
             Raylib.ToggleBorderlessWindowed();
         }
 
-        Raylib.SetWindowSize(Settings.Get(DisplaySettings.WindowWidth), Settings.Get(DisplaySettings.WindowHeight));
+        (int width, int height) = DisplaySettings.WindowSizeOn(Settings.Get(DisplaySettings.WindowWidth), Settings.Get(DisplaySettings.WindowHeight), engine.Screen.MonitorWidth, engine.Screen.MonitorHeight);
+        Raylib.SetWindowSize(width, height);
     }
 }

@@ -5,20 +5,23 @@ namespace Trevak.Desktop.Hosting;
 
 /// <summary>
 /// Opens the game's window as the display settings remember it: a window of the last size, never smaller than
-/// 960×540, with vsync and multisampling as set (full screen is applied once the loop runs). It opens first, on the
+/// 960×540 and, unless <c>--size</c> asks for one, never larger than the screen (a damaged or hand-edited file may
+/// hold any size), with vsync and multisampling as set (full screen is applied once the loop runs). It opens first, on the
 /// main thread, while the engine and its first scene are made on another; the window probe, started earlier, says
 /// whether it can open at all.
 /// </summary>
 internal static class GameWindow
 {
     /// <summary>The window to open: taken from the settings before the engine's thread starts, which may change them.</summary>
-    public readonly record struct Plan(int Width, int Height, ConfigFlags Flags);
+    /// <param name="FitToScreen">The size is the stored one: once the window is open it shrinks to the monitor if it is larger.</param>
+    public readonly record struct Plan(int Width, int Height, ConfigFlags Flags, bool FitToScreen);
 
-    /// <summary>The window the settings and the command line ask for.</summary>
-    public static Plan PlanFrom(SettingsStore settings, LaunchOptions options)
+    /// <summary>The window the settings and the command line ask for, on a screen of <paramref name="screen"/> (null: not known yet).</summary>
+    public static Plan PlanFrom(SettingsStore settings, LaunchOptions options, (int Width, int Height)? screen)
     {
-        int width = Math.Max(options.SizeGiven ? options.Width : settings.Get(DisplaySettings.WindowWidth), DisplaySettings.MinWindowWidth);
-        int height = Math.Max(options.SizeGiven ? options.Height : settings.Get(DisplaySettings.WindowHeight), DisplaySettings.MinWindowHeight);
+        (int width, int height) = options.SizeGiven
+            ? (Math.Max(options.Width, DisplaySettings.MinWindowWidth), Math.Max(options.Height, DisplaySettings.MinWindowHeight))
+            : DisplaySettings.WindowSizeOn(settings.Get(DisplaySettings.WindowWidth), settings.Get(DisplaySettings.WindowHeight), screen?.Width ?? 0, screen?.Height ?? 0);
         ConfigFlags flags = DesktopHost.WindowFlags | ConfigFlags.AlwaysRunWindow;
         if (settings.Get(DisplaySettings.VSync))
         {
@@ -30,7 +33,7 @@ internal static class GameWindow
             flags |= ConfigFlags.Msaa4xHint;
         }
 
-        return new Plan(width, height, flags);
+        return new Plan(width, height, flags, !options.SizeGiven);
     }
 
     /// <summary>True when the window is open; false (and nothing opened) when there is no display or no context for it.</summary>
@@ -44,6 +47,18 @@ internal static class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(plan.Flags);
         Raylib.InitWindow(plan.Width, plan.Height, "Trevak");
-        return Raylib.IsWindowReady();
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        int monitor = Raylib.GetCurrentMonitor();
+        (int width, int height) = DisplaySettings.WindowSizeOn(plan.Width, plan.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (plan.FitToScreen && (width, height) != (plan.Width, plan.Height))
+        {
+            Raylib.SetWindowSize(width, height);
+        }
+
+        return true;
     }
 }

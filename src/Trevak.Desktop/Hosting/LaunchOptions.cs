@@ -38,6 +38,9 @@ public sealed record LaunchOptions
     /// <summary>With <see cref="Runs"/>: the CSV file the runs' results go to.</summary>
     public string? StatsPath { get; init; }
 
+    /// <summary>With <see cref="Bot"/>: the bot's style; with <see cref="Runs"/> also the stage, the item levels and the seeds.</summary>
+    public BotPlan Plan { get; init; } = new(BotStyle.Smash);
+
     /// <summary>A replay file to play instead of the menu.</summary>
     public string? ReplayPath { get; init; }
 

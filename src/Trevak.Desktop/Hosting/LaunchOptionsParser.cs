@@ -1,11 +1,13 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Trevak.Game.core;
 using Trevak.Game.play;
+using Trevak.Game.scenes;
 
 namespace Trevak.Desktop.Hosting;
 
-/// <summary>Reads the command line: <c>--windowed</c>, <c>--fullscreen</c>, <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--headless</c>, <c>--bot</c>, <c>--runs N</c>, <c>--stats FILE</c>, <c>--replay FILE</c>.</summary>
+/// <summary>Reads the command line: <c>--windowed</c>, <c>--fullscreen</c>, <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--headless</c>, <c>--bot</c>, <c>--runs N</c>, <c>--stats FILE</c>, <c>--bot-style STYLE</c>, <c>--stage N</c>, <c>--item-level L</c>, <c>--seed N</c>, <c>--replay FILE</c>.</summary>
 public static class LaunchOptionsParser
 {
     private static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window, whatever the display settings remember" };
@@ -24,6 +26,16 @@ public static class LaunchOptionsParser
     private static readonly Option<bool> Bot = new("--bot") { Description = "Let a bot play runs and print their results" };
     private static readonly Option<int?> Runs = new("--runs") { Description = "With --bot: play N runs back to back, headless, and print a summary (balance data)", HelpName = "N", CustomParser = ParseRuns };
     private static readonly Option<string?> Stats = Named(new Option<string?>("--stats") { Description = "With --bot --runs: write one CSV line per run to this file", HelpName = "FILE" }, "a file");
+    private static readonly Option<BotStyle?> Style = new("--bot-style")
+    {
+        Description = "With --bot: how the bot plays, smash (breaks everything it reaches) or rush:S (leaves each room after S seconds, breaking only what blocks it)",
+        HelpName = "STYLE",
+        CustomParser = ParseStyle,
+    };
+
+    private static readonly Option<int?> Stage = new("--stage") { Description = "With --bot --runs: play this stage (1 to " + Tuning.PlayableStages + "), unlocked for the runs", HelpName = "N", CustomParser = ParseStage };
+    private static readonly Option<int?> ItemLevel = new("--item-level") { Description = "With --bot --runs: every item at this level (1 to 10) for the runs", HelpName = "L", CustomParser = ParseItemLevel };
+    private static readonly Option<ulong?> Seed = new("--seed") { Description = "With --bot --runs: run i plays from seed N + i, so the same command plays the same runs", HelpName = "N", CustomParser = ParseSeed };
     private static readonly Option<string?> Replay = Named(new Option<string?>("--replay") { Description = "Play this recorded run (with --headless: print its results)", HelpName = "FILE" }, "a file");
 
     private static readonly Option<BotSession.Screen?> BotStop = new("--bot-stop")
@@ -76,6 +88,10 @@ public static class LaunchOptionsParser
         {
             error = "--screenshot needs --frames N or --bot-stop SCREEN: the picture is of the last frame";
         }
+        else if (result.GetValue(BotStop) is not null && result.GetValue(Runs) is not null)
+        {
+            error = "--bot-stop ends after one run and --runs plays many: they exclude each other";
+        }
         else if (result.GetValue(Runs) is not null && !result.GetValue(Bot))
         {
             error = "--runs needs --bot";
@@ -84,9 +100,33 @@ public static class LaunchOptionsParser
         {
             error = "--stats needs --bot --runs N";
         }
-        else if (result.GetValue(Replay) is not null && result.GetValue(Bot))
+        else if (result.GetValue(Style) is not null && !result.GetValue(Bot) && result.GetValue(BotStop) is null)
         {
-            error = "--replay and --bot exclude each other";
+            error = "--bot-style needs --bot";
+        }
+        else if ((result.GetValue(Stage) ?? result.GetValue(ItemLevel)) is not null && result.GetValue(Runs) is null)
+        {
+            error = (result.GetValue(Stage) is not null ? "--stage" : "--item-level") + " needs --bot --runs N";
+        }
+        else if (result.GetValue(Seed) is not null && result.GetValue(Runs) is null)
+        {
+            error = "--seed needs --bot --runs N";
+        }
+        else if (result.GetValue(Replay) is not null && (result.GetValue(Bot) || result.GetValue(BotStop) is not null))
+        {
+            error = $"--replay and {(result.GetValue(Bot) ? "--bot" : "--bot-stop")} exclude each other";
+        }
+        else if (result.GetValue(Runs) is not null && result.GetValue(Frames) is not null)
+        {
+            error = "--runs ends once its runs are played: leave out --frames";
+        }
+        else if (result.GetValue(Replay) is not null && result.GetValue(Headless) && result.GetValue(Frames) is not null)
+        {
+            error = "--frames would stop a headless replay before its run ends: leave it out";
+        }
+        else if (result.GetValue(Replay) is not null && result.GetValue(Scene) is not null)
+        {
+            error = "--replay starts from the main menu: leave out --scene";
         }
 
         if (error is not null)
@@ -109,6 +149,7 @@ public static class LaunchOptionsParser
             BotStop = result.GetValue(BotStop),
             Runs = result.GetValue(Runs),
             StatsPath = result.GetValue(Stats),
+            Plan = new BotPlan(result.GetValue(Style) ?? BotStyle.Smash, result.GetValue(Stage) ?? 1, result.GetValue(ItemLevel), result.GetValue(Seed)),
             ReplayPath = result.GetValue(Replay),
             Scene = result.GetValue(Scene),
             Presses = result.GetValue(Press) ?? [],
@@ -128,6 +169,10 @@ public static class LaunchOptionsParser
         root.Options.Add(Bot);
         root.Options.Add(Runs);
         root.Options.Add(Stats);
+        root.Options.Add(Style);
+        root.Options.Add(Stage);
+        root.Options.Add(ItemLevel);
+        root.Options.Add(Seed);
         root.Options.Add(Replay);
         root.Options.Add(BotStop);
         root.Options.Add(Scene);
@@ -159,6 +204,46 @@ public static class LaunchOptionsParser
     private static int? ParseFrames(ArgumentResult result) => ParseCount(result, "--frames", "frames", 120);
 
     private static int? ParseRuns(ArgumentResult result) => ParseCount(result, "--runs", "runs", 1000);
+
+    private static BotStyle? ParseStyle(ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        BotStyle? style = BotStyle.Parse(text);
+        if (style is null)
+        {
+            result.AddError($"--bot-style wants smash or rush:S with S seconds above 0 and at most 60, for example rush:3; got '{text}'");
+        }
+
+        return style;
+    }
+
+    private static int? ParseStage(ArgumentResult result) => ParseBetween(result, "--stage", "a stage", 1, Tuning.PlayableStages);
+
+    private static int? ParseItemLevel(ArgumentResult result) => ParseBetween(result, "--item-level", "an item level", ProfileRanges.MinLevel, ProfileRanges.MaxItemLevel);
+
+    private static int? ParseBetween(ArgumentResult result, string option, string what, int lowest, int highest)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value >= lowest && value <= highest)
+        {
+            return value;
+        }
+
+        result.AddError(string.Create(CultureInfo.InvariantCulture, $"{option} wants {what} from {lowest} to {highest}; got '{text}'"));
+        return null;
+    }
+
+    private static ulong? ParseSeed(ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
+        {
+            return seed;
+        }
+
+        result.AddError($"--seed wants a whole number from 0, for example 1; got '{text}'");
+        return null;
+    }
 
     private static int? ParseCount(ArgumentResult result, string option, string what, int example)
     {

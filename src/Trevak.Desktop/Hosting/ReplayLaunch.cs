@@ -1,4 +1,5 @@
 using Trevak.Game.replay;
+using Trevak.Platform;
 
 namespace Trevak.Desktop.Hosting;
 
@@ -11,26 +12,15 @@ public static class ReplayLaunch
     /// <summary>The replay in the file; null with <paramref name="problem"/> saying why it cannot be played.</summary>
     public static RunReplay? Read(string path, string gameVersion, out string problem)
     {
-        byte[] bytes;
-        try
+        problem = AtomicFile.TryRead(path, ReplayFile.MaxFileBytes, out byte[]? bytes, out string detail) switch
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (file.Length > ReplayFile.MaxFileBytes)
-            {
-                problem = $"it is larger than {ReplayFile.MaxFileBytes / 1024} KB";
-                return null;
-            }
-
-            bytes = new byte[file.Length];
-            file.ReadExactly(bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            problem = e.Message;
-            return null;
-        }
-
-        return ReplayFile.Read(bytes, gameVersion, out problem);
+            FileReadStatus.Read => "",
+            FileReadStatus.Missing => "there is no such file",
+            FileReadStatus.TooLarge => $"it is larger than {ReplayFile.MaxFileBytes / 1024} KB",
+            FileReadStatus.NotAFile => "it is not a file",
+            _ => detail,
+        };
+        return bytes is null ? null : ReplayFile.Read(bytes, gameVersion, out problem);
     }
 
     /// <summary>A window of the size the run was played at (unless --size says otherwise), so the screen and its touches land as recorded.</summary>

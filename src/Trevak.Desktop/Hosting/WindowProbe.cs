@@ -76,6 +76,9 @@ public sealed class WindowProbe : IDisposable
         }
     }
 
+    /// <summary>The screen's size where the display tells it before a window opens (X); null elsewhere.</summary>
+    public (int Width, int Height)? ScreenSize => (display as DisplayProbe.Connection)?.ScreenSize;
+
     /// <summary>
     /// True when there is a display and GLX makes the context, or the probe opened its window. A probe that could
     /// not be started at all leaves the question to the window itself; one that crashes, fails or hangs means no window.

@@ -238,7 +238,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private static DrawItem ItemOf(MeshRenderer r) =>
-        new(r.Mesh!, r.Transform.LocalToWorld, r.Material.Color, r.Material.Emission, r.Material.Unlit);
+        new(r.Mesh!, r.DrawMatrix, r.Material.Color, r.Material.Emission, r.Material.Unlit);
 
     /// <summary>How far along the view the farthest corner of <paramref name="b"/> lies.</summary>
     private float FarthestDepth(Bounds b) => Vector3.Dot(b.Center - eye, forward) + Vector3.Dot(b.Extents, Vector3.Abs(forward));

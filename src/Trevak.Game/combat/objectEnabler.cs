@@ -25,6 +25,7 @@ public sealed class objectEnabler : Behaviour
     {
         SetChildren(false);
         itemLoader?.ItemUnLoad();
+        timeLoader?.itemTimeUnload();
         objCeiling?.SetActive(true);
     }
 

@@ -60,6 +60,8 @@ public sealed class objpool_action : Behaviour
     public Vector3 originPos;
     public Vector3 originRot;
     public float forcePower = 5f;
+    public hitReaction? reaction;
+    public managerImpact? mngrImpact;
 
     protected override void Awake()
     {
@@ -75,6 +77,7 @@ public sealed class objpool_action : Behaviour
         rig = GetComponent<Rigidbody>();
         renderParent = GetComponent<MeshRenderer>();
         coll = GetComponent<Collider>();
+        reaction = GetComponent<hitReaction>();
 
         numStage = (Engine.instanceConfigPlay?.stageId ?? 0) + 1;
         (numSoundHit, numSoundBreak) = objLv switch
@@ -105,6 +108,7 @@ public sealed class objpool_action : Behaviour
         forcePower = 5f;
         force = 7f;
         FxHit = FindPartner<hitEffectPool>(PlaySceneObjects.HitEffectPath);
+        mngrImpact = FindPartner<managerImpact>(PlaySceneObjects.ManagerPlay);
     }
 
     protected override void OnEnable()
@@ -177,6 +181,8 @@ public sealed class objpool_action : Behaviour
             rig?.AddForce(push, ForceMode.Impulse);
             FxHit?.Play(Transform.Position + new Vector3(0f, 1f, 0f));
             mngrSoundFx1?.SoundHit1(numSoundHit);
+            reaction?.Struck(push);
+            mngrImpact?.Hit(heavyObject);
         }
         else if (other.GameObject.CompareTag("weapon_rush"))
         {
@@ -234,6 +240,7 @@ public sealed class objpool_action : Behaviour
         }
 
         mngrPlayer?.setDestroyObj();
+        mngrImpact?.Break(heavyObject);
         Invoke(nameof(SwitchOff), DeactivateDelay);
     }
 

@@ -1,3 +1,4 @@
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Game.core;
@@ -12,12 +13,7 @@ public sealed class configPlay : Behaviour
     public float weaponSpeed;
 
     /// <summary>Worker stats by worker: move speed, attack speed, attack damage, move animation speed.</summary>
-    public float[,] charStat =
-    {
-        { 4f, 1f, 1f, 1f },
-        { 6f, 1f, 0.5f, 1.5f },
-        { 4f, 2f, 0.5f, 1f },
-    };
+    public float[,] charStat = (float[,])Tuning.WorkerStats.Clone();
 
     public float charMoveSpeed;
     public float charAttackSpeed;

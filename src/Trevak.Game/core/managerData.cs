@@ -142,24 +142,34 @@ public sealed partial class managerData : Behaviour
     }
 
     /// <summary>
-    /// The first-frame load: the stored profile; when it cannot be read, it is kept aside and the previous
-    /// generation's profile is used if that one reads; the first-run values when there is neither.
+    /// The first-frame load: the stored profile; when it cannot be read, or is empty or missing while the previous
+    /// generation holds one (a store damaged by hand or by a failing disk), it is kept aside and the previous
+    /// generation's profile is used if that one reads; the first-run values when there is neither. A store emptied
+    /// by a data reset offers no previous generation, so a reset stays a first run.
     /// </summary>
     internal void LoadStoredProfile()
     {
         string text = Engine.Store.GetString(StoreKey);
-        if (text.Length == 0)
-        {
-            SetFirstRunValues();
-        }
-        else if (TryUseStoredText(text, out string failure))
+        string failure = "";
+        if (text.Length > 0 && TryUseStoredText(text, out failure))
         {
             saveData = text;
         }
+        else if (!Engine.Store.TryGetPreviousString(StoreKey, out string previous) || previous.Length == 0)
+        {
+            if (text.Length > 0)
+            {
+                Engine.Store.KeepAside(StoreKey, text);
+                Log.Error($"저장 데이터 읽기 실패 ({failure}): 따로 보관, 새로 시작");
+            }
+
+            SetFirstRunValues();
+        }
         else
         {
+            failure = text.Length > 0 ? failure : Engine.Store.HasKey(StoreKey) ? "empty text" : "no entry";
             Engine.Store.KeepAside(StoreKey, text);
-            if (Engine.Store.TryGetPreviousString(StoreKey, out string previous) && previous.Length > 0 && TryUseStoredText(previous, out _))
+            if (TryUseStoredText(previous, out _))
             {
                 Log.Error($"저장 데이터 읽기 실패 ({failure}): 따로 보관, 이전 저장 데이터 사용");
                 DataSave(false);

@@ -6,8 +6,8 @@ using Trevak.Platform.Widgets;
 namespace Trevak.Game.frontend;
 
 /// <summary>
-/// Presses buttons of the main menu by object name, one after another, once the splash has left: the way to reach a
-/// panel or a dialog for a screenshot. A button is pressed when it is shown and pressable; until then it is waited for.
+/// Presses buttons by object name, one after another, once the main menu's splash has left: the way to reach a panel
+/// or a dialog for a screenshot, also in a run ("uiBtnPause" after the stage's button opens the pause menu). A button is pressed when it is shown and pressable; until then it is waited for.
 /// Of several shown buttons with one name (the stage list's "ButtonStageBuyGo"), the first is pressed. A name still
 /// waited for after <see cref="WarnAfter"/> is logged once as a warning, so that a mistyped name does not pass unseen.
 /// </summary>
@@ -26,8 +26,7 @@ public sealed class ButtonPresses(IReadOnlyList<string> names)
     /// <summary>Presses the next button when it is due; the host calls it before every frame.</summary>
     public void Drive(Engine engine)
     {
-        if (next >= names.Count || engine.Scenes.ActiveSceneName != MainScene.Name || engine.Find(SplashScreen.Body) is not null
-            || engine.Clock.Time < due)
+        if (next >= names.Count || engine.Find(SplashScreen.Body) is not null || engine.Clock.Time < due)
         {
             return;
         }

@@ -4,7 +4,7 @@ using Trevak.Game.frontend.Language;
 namespace Trevak.Game.frontend;
 
 /// <summary>
-/// The glyphs the game can print: every character of the three language tables and of the game's own texts, plus printable ASCII
+/// The glyphs the game can print: every character of the three language tables, their mends and the game's own texts, plus printable ASCII
 /// (digits, signs, Latin letters and punctuation of counters, prices, timers and the version line) and the
 /// German letters. The font is loaded with exactly these codepoints.
 /// </summary>
@@ -25,6 +25,14 @@ public static class FontCodepoints
         AddTable(set, new lang0Eng());
         AddTable(set, new lang1Kor());
         AddTable(set, new lang2De());
+        for (int language = 0; language < 3; language++)
+        {
+            foreach (TableMend mend in TableMend.For(language))
+            {
+                AddText(set, mend.Mended);
+            }
+        }
+
         foreach (string text in OwnTexts.All())
         {
             AddText(set, text);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Trevak.Game.frontend.Language;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -29,7 +30,7 @@ public sealed class HistoryChart
 
     private readonly List<float> heights = [];
 
-    public void Show(IReadOnlyList<float> values, IReadOnlyList<bool> personalBests, float? lineAt)
+    public void Show(IReadOnlyList<float> values, IReadOnlyList<bool> personalBests, float? lineAt, NumberFormatInfo numbers)
     {
         heights.Clear();
         float highest = values.Count > 0 ? MathF.Max(values.Max(), lineAt ?? 0f) : 0f;
@@ -58,7 +59,7 @@ public sealed class HistoryChart
 
         if (topText is not null)
         {
-            topText.Value = values.Count > 0 ? highest.ToString(highest >= 100f ? "0" : "0.#", CultureInfo.InvariantCulture) : "";
+            topText.Value = values.Count > 0 ? highest.ToString(highest >= 100f ? "0" : "0.#", numbers) : "";
         }
 
         bool hasLine = lineAt is > 0f && count > 0;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Trevak.Game.replay;
+using Trevak.Game.frontend.Language;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -17,7 +18,7 @@ public sealed class HistoryRow
     public List<Text> cells = [];
 
     /// <summary>Shows the run, or hides the line when there is none.</summary>
-    public void Show(RunReplay? run)
+    public void Show(RunReplay? run, OwnTexts texts)
     {
         root?.SetActive(run is not null);
         if (run is null)
@@ -29,14 +30,14 @@ public sealed class HistoryRow
         string[] values =
         [
             run.Setup.StartedAt.ToString("MM-dd HH:mm", CultureInfo.InvariantCulture),
-            Number(run.Setup.Stage + 1),
-            Number(r.Score),
-            Number(r.Breaks),
-            Number(r.Rooms),
-            Number(r.Coins),
-            Number(r.Gems),
-            Number(r.Blueprints),
-            Number(r.BestCombo),
+            texts.Count(run.Setup.Stage + 1),
+            texts.Count(r.Score),
+            texts.Count(r.Breaks),
+            texts.Count(r.Rooms),
+            texts.Count(r.Coins),
+            texts.Count(r.Gems),
+            texts.Count(r.Blueprints),
+            texts.Count(r.BestCombo),
         ];
         for (int i = 0; i < cells.Count && i < values.Length; i++)
         {
@@ -46,5 +47,4 @@ public sealed class HistoryRow
         star?.SetActive(run.IsPersonalBest);
     }
 
-    private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

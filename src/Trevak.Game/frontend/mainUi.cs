@@ -166,16 +166,21 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
     {
         uiSplash?.GetComponent<Animator>()?.SetTrigger("animTriggerSplash");
         mngrBgmMain?.BgmPlayMain();
-        if (Engine.instanceLang is { } lang)
-        {
-            CopyInto(lang.txtMainUiGuidQuit, txtGuideQuit);
-            CopyInto(lang.txtMainUiAskLogin, txtGuideLogin);
-        }
+        CopyGuideTexts();
     }
 
-    public void OpenLoginGuide() => OpenGuide(LayerLogin, txtGuideLogin);
+    public void OpenLoginGuide()
+    {
+        CopyGuideTexts();
+        OpenGuide(LayerLogin, txtGuideLogin);
+    }
 
-    public void OpenAppQuitConfirm() => OpenGuide(LayerQuit, txtGuideQuit);
+    /// <summary>The quit confirmation, with its texts also when the back key asks for it before the splash has left.</summary>
+    public void OpenAppQuitConfirm()
+    {
+        CopyGuideTexts();
+        OpenGuide(LayerQuit, txtGuideQuit);
+    }
 
     public void GameQuit()
     {
@@ -213,6 +218,23 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
         {
             OpenAppQuitConfirm();
         }
+    }
+
+    /// <summary>The guides' texts from the language's groups; groups not filled yet (the first 0.05 s) are filled first.</summary>
+    private void CopyGuideTexts()
+    {
+        if (Engine.instanceLang is not { } lang)
+        {
+            return;
+        }
+
+        if (lang.txtMainUiGuidQuit[0].Length == 0)
+        {
+            lang.InitLang();
+        }
+
+        CopyInto(lang.txtMainUiGuidQuit, txtGuideQuit);
+        CopyInto(lang.txtMainUiAskLogin, txtGuideLogin);
     }
 
     private void OpenGuide(int layer, string?[] texts)

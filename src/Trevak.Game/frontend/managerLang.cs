@@ -1,20 +1,21 @@
 using Trevak.Game.core;
 using Trevak.Game.frontend.Language;
 using Trevak.Platform;
-using static Trevak.Game.frontend.TextLists;
 
 namespace Trevak.Game.frontend;
 
 /// <summary>
 /// Holds the working text groups of the language in use; survives scene changes. Screens copy the groups they
 /// need when they start. The groups are filled 0.05 s after the first main scene's first frame and again by a
-/// language change; an unknown language index leaves them as they are (empty on a fresh start).
+/// language change; an unknown language index leaves them as they are (empty on a fresh start). The tables keep their
+/// texts as written; the groups take a language's mended texts (<see cref="TableMend"/>) in their places.
 /// </summary>
 public sealed class managerLang : Behaviour
 {
     private lang0Eng? langEng;
     private lang1Kor? langKor;
     private lang2De? langGer;
+    private IReadOnlyList<TableMend> mends = [];
 
     public string txtTitleLang = "";
     public readonly string[] txtMain = Blank(3);
@@ -61,33 +62,34 @@ public sealed class managerLang : Behaviour
             return;
         }
 
-        txtTitleLang = table.txtTitleLang;
-        txtCharRecruit = table.txtCharRecruit;
-        txtGoogleCloudSaveMsg = table.txtGoogleCloudSaveMsg;
-        CopyInto(table.txtMain, txtMain);
-        CopyInto(table.txtMainUiGuideQuit, txtMainUiGuidQuit);
-        CopyInto(table.txtMainUiAskLogin, txtMainUiAskLogin);
-        CopyInto(table.txtMainUiGuideCloudLoad, txtMainUiGuideCloudLoad);
-        CopyInto(table.txtMainUiGuideLogin, txtMainUiGuideLogin);
-        CopyInto(table.txtMainUiWarnNoData, txtMainUiGuideNoData);
-        CopyInto(table.txtMainUiWarnLogInFail, txtMainUiWarnLogInFail);
-        CopyInto(table.txtSetting, txtSetting);
-        CopyInto(table.txtSettingSet, txtSettingSet);
-        CopyInto(table.txtSettingWarn, txtSettingWarn);
-        CopyInto(table.txtSettingWarnUi, txtSettingWarnUi);
-        CopyInto(table.txtPackage, txtPackage);
-        CopyInto(table.txtEtcItemName, txtItemName);
-        CopyInto(table.txtEtcItemInfo, txtItemInfo);
-        CopyInto(table.txtEtcItem, txtItemUi);
-        CopyInto(table.txtStgName, txtStageName);
-        CopyInto(table.txtWpEquipUpg, txtWpEquipUpg);
-        CopyInto(table.txtWpName, txtWeaponName);
-        CopyInto(table.txtCharInfo, txtCharInfo);
-        CopyInto(table.txtCharSelect, txtCharSelect);
-        CopyInto(table.txtPauseMenu, txtPauseMenu);
-        CopyInto(table.txtComboName, txtComboName);
-        CopyInto(table.txtResult, txtResult);
-        CopyInto(table.txtResultBtn, txtResultBtn);
+        mends = TableMend.For(Engine.instanceData!.Language);
+        txtTitleLang = Mended(nameof(ILangTable.txtTitleLang), 0, table.txtTitleLang);
+        txtCharRecruit = Mended(nameof(ILangTable.txtCharRecruit), 0, table.txtCharRecruit);
+        txtGoogleCloudSaveMsg = Mended(nameof(ILangTable.txtGoogleCloudSaveMsg), 0, table.txtGoogleCloudSaveMsg);
+        Fill(nameof(ILangTable.txtMain), table.txtMain, txtMain);
+        Fill(nameof(ILangTable.txtMainUiGuideQuit), table.txtMainUiGuideQuit, txtMainUiGuidQuit);
+        Fill(nameof(ILangTable.txtMainUiAskLogin), table.txtMainUiAskLogin, txtMainUiAskLogin);
+        Fill(nameof(ILangTable.txtMainUiGuideCloudLoad), table.txtMainUiGuideCloudLoad, txtMainUiGuideCloudLoad);
+        Fill(nameof(ILangTable.txtMainUiGuideLogin), table.txtMainUiGuideLogin, txtMainUiGuideLogin);
+        Fill(nameof(ILangTable.txtMainUiWarnNoData), table.txtMainUiWarnNoData, txtMainUiGuideNoData);
+        Fill(nameof(ILangTable.txtMainUiWarnLogInFail), table.txtMainUiWarnLogInFail, txtMainUiWarnLogInFail);
+        Fill(nameof(ILangTable.txtSetting), table.txtSetting, txtSetting);
+        Fill(nameof(ILangTable.txtSettingSet), table.txtSettingSet, txtSettingSet);
+        Fill(nameof(ILangTable.txtSettingWarn), table.txtSettingWarn, txtSettingWarn);
+        Fill(nameof(ILangTable.txtSettingWarnUi), table.txtSettingWarnUi, txtSettingWarnUi);
+        Fill(nameof(ILangTable.txtPackage), table.txtPackage, txtPackage);
+        Fill(nameof(ILangTable.txtEtcItemName), table.txtEtcItemName, txtItemName);
+        Fill(nameof(ILangTable.txtEtcItemInfo), table.txtEtcItemInfo, txtItemInfo);
+        Fill(nameof(ILangTable.txtEtcItem), table.txtEtcItem, txtItemUi);
+        Fill(nameof(ILangTable.txtStgName), table.txtStgName, txtStageName);
+        Fill(nameof(ILangTable.txtWpEquipUpg), table.txtWpEquipUpg, txtWpEquipUpg);
+        Fill(nameof(ILangTable.txtWpName), table.txtWpName, txtWeaponName);
+        Fill(nameof(ILangTable.txtCharInfo), table.txtCharInfo, txtCharInfo);
+        Fill(nameof(ILangTable.txtCharSelect), table.txtCharSelect, txtCharSelect);
+        Fill(nameof(ILangTable.txtPauseMenu), table.txtPauseMenu, txtPauseMenu);
+        Fill(nameof(ILangTable.txtComboName), table.txtComboName, txtComboName);
+        Fill(nameof(ILangTable.txtResult), table.txtResult, txtResult);
+        Fill(nameof(ILangTable.txtResultBtn), table.txtResultBtn, txtResultBtn);
     }
 
     protected override void Awake()
@@ -107,6 +109,18 @@ public sealed class managerLang : Behaviour
         if (Engine.instanceLang == this)
         {
             Invoke(nameof(InitLang), 0.05f);
+        }
+    }
+
+    private string Mended(string field, int index, string text) => TableMend.Apply(mends, field, index, text);
+
+    /// <summary>Copies as many entries as the group holds, each mended where its language mends it.</summary>
+    private void Fill(string field, IReadOnlyList<string> from, string[] to)
+    {
+        int count = Math.Min(from.Count, to.Length);
+        for (int i = 0; i < count; i++)
+        {
+            to[i] = Mended(field, i, from[i]);
         }
     }
 

@@ -113,7 +113,7 @@ public sealed class managerRunHistory : Behaviour
         for (int i = 0; i < rows.Count; i++)
         {
             int index = (page * RowsPerPage) + i;
-            rows[i].Show(index < Shown.Count ? Shown[index].Replay : null);
+            rows[i].Show(index < Shown.Count ? Shown[index].Replay : null, OwnTexts.Of(Engine));
         }
 
         Set(pageText, string.Create(CultureInfo.InvariantCulture, $"{page + 1}/{PageCount}"));
@@ -126,9 +126,10 @@ public sealed class managerRunHistory : Behaviour
             return;
         }
 
-        Set(charts[0].lineText, OwnTexts.Of(Engine).HistoryLine(HistoryText.Best) + " " + data.BestScore.ToString("0", CultureInfo.InvariantCulture));
-        charts[0].Show(data.Scores, data.PersonalBests, data.BestScore);
-        charts[1].Show(data.CoinsPerMinute, data.PersonalBests, null);
-        charts[2].Show(data.BreaksPerRoom, data.PersonalBests, null);
+        OwnTexts texts = OwnTexts.Of(Engine);
+        Set(charts[0].lineText, texts.HistoryLine(HistoryText.Best) + " " + texts.Count((long)Math.Round(data.BestScore)));
+        charts[0].Show(data.Scores, data.PersonalBests, data.BestScore, texts.Numbers);
+        charts[1].Show(data.CoinsPerMinute, data.PersonalBests, null, texts.Numbers);
+        charts[2].Show(data.BreaksPerRoom, data.PersonalBests, null, texts.Numbers);
     }
 }

@@ -3,7 +3,7 @@ using Trevak.Platform.Audio;
 
 namespace Trevak.Game.frontend;
 
-/// <summary>The play scene's menu cues: the pause menu and the bonus wheel.</summary>
+/// <summary>The play scene's menu cues: the pause menu, the bonus wheel and the level-up sting.</summary>
 public sealed class managerSoundUi2 : Behaviour
 {
     public List<AudioClip> soundUi2 = [];
@@ -19,6 +19,8 @@ public sealed class managerSoundUi2 : Behaviour
     public void SoundWheel() => Cue(3);
 
     public void SoundWheelClick() => Cue(4);
+
+    public void SoundLevelUp() => Cue(5);
 
     protected override void Awake() => audioUi2 ??= GetComponent<AudioSource>();
 

@@ -1,4 +1,5 @@
 using Trevak.Game.core;
+using Trevak.Game.frontend.Language;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -51,6 +52,9 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
     public Color colorBtnTrue = Color.FromBytes(255, 180, 0);
     private readonly string?[] txtGuideNeedRestart = new string?[3];
     private readonly string?[] txtGuideNeedLogin = new string?[3];
+
+    /// <summary>The need-login guide for the upload: its title and button, and the service row's hint as its message.</summary>
+    private readonly string?[] txtGuideUploadLogin = new string?[3];
     private readonly string?[] txtGuideNoData = new string?[3];
     private readonly string?[] txtGuideLogInFail = new string?[3];
     public GameObject? uiGuideWarning;
@@ -78,12 +82,13 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
         {
             txtGuideNeedRestart[i] = Entry(lang.txtMainUiGuideCloudLoad, i);
             txtGuideNeedLogin[i] = Entry(lang.txtMainUiGuideLogin, i);
+            txtGuideUploadLogin[i] = i == 1 ? Entry(lang.txtSettingWarn, 0) : Entry(lang.txtMainUiGuideLogin, i);
             txtGuideNoData[i] = Entry(lang.txtMainUiGuideNoData, i);
             txtGuideLogInFail[i] = Entry(lang.txtMainUiWarnLogInFail, i);
         }
 
         Set(uiTextWarning[0], Entry(lang.txtSettingWarn, 0));
-        Set(uiTextVersion, "ver " + Engine.Device.ApplicationVersion);
+        Set(uiTextVersion, OwnTexts.Of(Engine).VersionPrefix + Engine.Device.ApplicationVersion);
     }
 
     // Warning dialog -----------------------------------------------------------------------
@@ -188,7 +193,18 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
         }
     }
 
-    public void BtnSetCloudData() => Profile?.SetCloudData();
+    /// <summary>The upload: signed out, it answers as the download does, with a guide that asks to sign in.</summary>
+    public void BtnSetCloudData()
+    {
+        if (IsSignedIn)
+        {
+            Profile?.SetCloudData();
+        }
+        else
+        {
+            OpenGuideOnlyOk(GuideInfo, txtGuideUploadLogin);
+        }
+    }
 
     public void GetCloudDataFromSetting() => Profile?.GetCloudData();
 
@@ -299,7 +315,12 @@ public sealed class managerUiSetting : Behaviour, IGpgsSettingUi, IRestartGuide
         }
     }
 
-    private void ShowLoginLabel(bool signedIn) => Set(uiTextLogInOut, Entry(Lang?.txtSettingSet, signedIn ? 0 : 1));
+    /// <summary>The login button's label, and the hint to sign in only while signed out.</summary>
+    private void ShowLoginLabel(bool signedIn)
+    {
+        Set(uiTextLogInOut, Entry(Lang?.txtSettingSet, signedIn ? 0 : 1));
+        uiTextWarning[0]?.GameObject.SetActive(!signedIn);
+    }
 
     private Image? LanguageButton(int numLang) =>
         numLang >= 0 && numLang < uiBtnImageLang.Length ? uiBtnImageLang[numLang] : null;

@@ -13,9 +13,9 @@ namespace Trevak.Game.play;
 /// of the bonus wheel, and leaving. Each run's results, with the wheel's prize, are reported as one line when it is left.
 /// Given a screen to stop at, it quits the game once it has looked at that screen, instead of pressing on.
 /// </summary>
-public sealed class BotSession(Action<string> report, BotSession.Screen? stopAt = null)
+public sealed class BotSession(Action<string> report, BotSession.Screen? stopAt = null, BotStyle style = default)
 {
-    private readonly RunBot bot = new();
+    private readonly RunBot bot = new(style);
     /// <summary>Seconds the bot looks at each screen of the results before it presses on.</summary>
     private const float Pause = 1.5f;
 
@@ -45,15 +45,15 @@ public sealed class BotSession(Action<string> report, BotSession.Screen? stopAt 
         }
     }
 
-    /// <summary>Once the splash has left: Play opens the stage list, then the first stage's "Go !" starts the run.</summary>
-    internal static void DriveMenu(Engine engine)
+    /// <summary>Once the splash has left: Play opens the stage list, then the stage's "Go !" (the first stage's unless told) starts the run.</summary>
+    internal static void DriveMenu(Engine engine, int stageId = 0)
     {
         if (engine.Find(SplashScreen.Body) is not null)
         {
             return;
         }
 
-        if (engine.Find("stage0")?.Transform.Find("ButtonStageBuyGo")?.GameObject.GetComponent<Button>() is { } go)
+        if (engine.Find("stage" + stageId.ToString(CultureInfo.InvariantCulture))?.Transform.Find("ButtonStageBuyGo")?.GameObject.GetComponent<Button>() is { } go)
         {
             engine.GetSystem<EventSystem>().SetSelectedGameObject(go.GameObject);
             go.Press();

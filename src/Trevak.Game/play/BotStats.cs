@@ -1,23 +1,25 @@
 using System.Globalization;
 using Trevak.Game.replay;
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 
 namespace Trevak.Game.play;
 
 /// <summary>
-/// Balance data: the bot starts the first stage from the main menu as a player would, then plays
+/// Balance data: the bot starts the plan's stage from the main menu as a player would, then plays
 /// <paramref name="runs"/> runs back to back (each finished run starts the next at once, with no results screen,
 /// video or wheel), gives one CSV line per run to <paramref name="csv"/>, a progress line now and then and the
 /// summary at the end to <paramref name="report"/>. The game quits after the last run.
 /// </summary>
-public sealed class BotStats(int runs, Action<string> csv, Action<string> report)
+public sealed class BotStats(int runs, BotPlan plan, Action<string> csv, Action<string> report)
 {
-    public const string Header = "run,stage,worker,weapon,score,play_ms,breaks,rooms,coins,gems,blueprints,best_combo,frames";
+    public const string Header = "run,stage,worker,weapon,score,play_ms,breaks,rooms,coins,gems,blueprints,best_combo,frames,style";
 
-    private readonly RunBot bot = new();
+    private readonly RunBot bot = new(plan.Style);
     private readonly List<RunResult> results = [];
     private bool hooked;
+    private bool prepared;
     private RunResult? ended;
 
     public int RunsFinished => results.Count;
@@ -46,6 +48,7 @@ public sealed class BotStats(int runs, Action<string> csv, Action<string> report
             }
             else
             {
+                plan.Seed(engine, results.Count);
                 engine.Scenes.LoadScene(PlayScene.Name);
             }
 
@@ -55,7 +58,17 @@ public sealed class BotStats(int runs, Action<string> csv, Action<string> report
         switch (engine.Scenes.ActiveSceneName)
         {
             case MainScene.Name:
-                BotSession.DriveMenu(engine);
+                if (!prepared && engine.Find(SplashScreen.Body) is null && engine.instanceData is not null)
+                {
+                    prepared = true;
+                    plan.Prepare(engine);
+                }
+
+                if (prepared)
+                {
+                    BotSession.DriveMenu(engine, plan.Stage - 1);
+                }
+
                 break;
             case PlayScene.Name:
                 bot.Drive(engine);
@@ -70,7 +83,7 @@ public sealed class BotStats(int runs, Action<string> csv, Action<string> report
         results.Add(r);
         ended = r;
         csv(string.Create(CultureInfo.InvariantCulture,
-            $"{results.Count},{s.Stage},{s.Worker},{s.Weapon},{r.Score},{r.PlayMilliseconds},{r.Breaks},{r.Rooms},{r.Coins},{r.Gems},{r.Blueprints},{r.BestCombo},{r.Frames}"));
+            $"{results.Count},{s.Stage},{s.Worker},{s.Weapon},{r.Score},{r.PlayMilliseconds},{r.Breaks},{r.Rooms},{r.Coins},{r.Gems},{r.Blueprints},{r.BestCombo},{r.Frames},{plan.Style}"));
         if (results.Count % Math.Max(runs / 20, 1) == 0 || results.Count == runs)
         {
             report(string.Create(CultureInfo.InvariantCulture, $"bot: {results.Count}/{runs} runs, mean score {results.Average(x => x.Score):0}"));

@@ -8,16 +8,19 @@ namespace Trevak.Game.play;
 /// <summary>
 /// Plays a run as a decent player would, through the player's own inputs (the movement axes and the attack
 /// button): it walks to the nearest intact piece of the worker's room, swings until it breaks, picks up what
-/// dropped and what the room offers, then heads for the exit. The host calls <see cref="Drive"/> before each frame,
-/// where a player's input would arrive.
+/// dropped and what the room offers, then heads for the exit. Rushing (<see cref="BotStyle.Rush"/>), it only picks up
+/// what lies free, breaks only a piece in its way and leaves after the style's seconds. The host calls
+/// <see cref="Drive"/> before each frame, where a player's input would arrive.
 /// </summary>
-public sealed class RunBot
+public sealed class RunBot(BotStyle style = default)
 {
     /// <summary>Swings start from this distance between the worker and the piece's centre.</summary>
     public float reach = 1.5f;
 
     /// <summary>After this long in one room the bot leaves it, whatever is left.</summary>
-    public float roomPatience = 14f;
+    public float roomPatience = style.RushSeconds ?? 14f;
+
+    public BotStyle Style { get; } = style;
 
     // Sized for a full room, so that steady play allocates nothing on the bot's side either.
     private readonly List<objpool_action> pieces = new(64);
@@ -81,19 +84,54 @@ public sealed class RunBot
         to.Y = 0f;
         float distance = to.Length();
         Vector2 steer = distance > 0.05f ? new Vector2(to.X, to.Z) / distance : Vector2.Zero;
-        if (piece is not null && distance < reach)
+        if (piece is null && Style.IsRush && room is not null && InTheWay(room, at, steer))
+        {
+            Swing();
+        }
+        else if (piece is not null && distance < reach)
         {
             steer *= 0.25f;
-            if (engine.Clock.Time >= nextSwing)
-            {
-                engine.Input.Tap(InputButton.Attack);
-                nextSwing = engine.Clock.Time + 0.14f;
-            }
+            Swing();
         }
 
         steer = AvoidBeingStuck(at, steer);
         engine.Input.Horizontal = steer.X;
         engine.Input.Vertical = steer.Y;
+    }
+
+    private void Swing()
+    {
+        if (engine.Clock.Time >= nextSwing)
+        {
+            engine.Input.Tap(InputButton.Attack);
+            nextSwing = engine.Clock.Time + 0.14f;
+        }
+    }
+
+    /// <summary>Whether an intact piece of the room stands within reach ahead, in the way the worker is heading.</summary>
+    private bool InTheWay(GameObject room, Vector3 at, Vector2 heading)
+    {
+        if (room.Transform.Find("destructGroup") is not { } group || heading == Vector2.Zero)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < group.ChildCount; i++)
+        {
+            GameObject child = group.GetChild(i).GameObject;
+            if (child.ActiveInHierarchy && child.GetComponent<objpool_action>() is { hp: > 0f })
+            {
+                Vector3 to = child.Transform.Position - at;
+                var flat = new Vector2(to.X, to.Z);
+                float d = flat.Length();
+                if (d < reach && Vector2.Dot(flat, heading) > 0.5f * d)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private Vector3 ChooseTarget(GameObject? room, Vector3 at, out objpool_action? piece)
@@ -139,7 +177,7 @@ public sealed class RunBot
             {
                 AddIfInRoom(group.Parent!, child);
             }
-            else if (child.GetComponent<objpool_action>() is { } action && action.hp > 0f)
+            else if (!Style.IsRush && child.GetComponent<objpool_action>() is { } action && action.hp > 0f)
             {
                 pieces.Add(action);
             }

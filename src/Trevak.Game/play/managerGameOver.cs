@@ -1,5 +1,6 @@
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.frontend.Language;
 using Trevak.Game.replay;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
@@ -164,7 +165,8 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
         uiBtnChance?.SetActive(shown);
     }
 
-    private static string Number(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>A count in the player's language's number format (60,000 in English, 60.000 in German).</summary>
+    private string Number(long value) => OwnTexts.Of(Engine).Count(value);
 
     /// <summary>A result line: its label, and beside it (not run into it) its value.</summary>
     private void SetLine(int index, string label, string value)

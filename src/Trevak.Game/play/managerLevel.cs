@@ -9,6 +9,9 @@ public sealed class managerLevel : Behaviour
     public int gamelevel = 1;
     public int maxGameLevel = 3;
 
+    /// <summary>The banner and sting that tell the player the level rose.</summary>
+    public levelUpUi? uiLevelUp;
+
     public void initGameLevel() => gamelevel = 1;
 
     /// <summary>Raises the level by one unless it is at the maximum; true if it rose.</summary>
@@ -20,6 +23,7 @@ public sealed class managerLevel : Behaviour
         }
 
         gamelevel++;
+        uiLevelUp?.Show(gamelevel);
         return true;
     }
 

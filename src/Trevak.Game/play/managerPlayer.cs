@@ -25,6 +25,12 @@ public sealed class managerPlayer : Behaviour
     /// <summary>The run's longest chain of breaks, each within <see cref="comboTerm"/> of the one before.</summary>
     public int BestChain { get; private set; }
 
+    /// <summary>The breaks of the chain running now, the last one included.</summary>
+    public int Chain => chain;
+
+    /// <summary>True when the last break completed a combo (the chain's fifth, tenth, … break).</summary>
+    public bool LastBreakCompletedCombo { get; private set; }
+
     private int chain;
     public ElapsedClock? stopwatch;
     public long tickTime;
@@ -88,6 +94,7 @@ public sealed class managerPlayer : Behaviour
         bool inCombo = tickTime - preHitTime < comboTerm;
         chain = numDestroy > 1 && inCombo ? chain + 1 : 1;
         BestChain = Math.Max(BestChain, chain);
+        LastBreakCompletedCombo = false;
         if (inCombo)
         {
             hitCombo++;
@@ -98,6 +105,7 @@ public sealed class managerPlayer : Behaviour
                 mngrPlayerUi?.ShowComboName();
                 mngrTimer?.setTimeAdd(comboMaxAddTime);
                 hitCombo = 0;
+                LastBreakCompletedCombo = true;
             }
         }
         else

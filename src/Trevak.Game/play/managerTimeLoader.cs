@@ -3,7 +3,7 @@ using Trevak.Platform;
 
 namespace Trevak.Game.play;
 
-/// <summary>Owns the scene's single time item and moves it to the room being entered.</summary>
+/// <summary>Owns the scene's single time item and moves it to the room that earned it.</summary>
 public sealed class managerTimeLoader : Behaviour
 {
     public GameObject? objItemTime;
@@ -20,4 +20,7 @@ public sealed class managerTimeLoader : Behaviour
         objItemTime.SetActive(true);
         objItemTime.Transform.Position = posItemTimeNew;
     }
+
+    /// <summary>A newly entered room takes the item away from the earlier ones until it is earned there.</summary>
+    public void playItemTimeTakeAway() => objItemTime?.SetActive(false);
 }

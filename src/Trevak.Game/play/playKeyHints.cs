@@ -1,11 +1,12 @@
+using Trevak.Game.frontend.Controls;
 using Trevak.Game.replay;
 using Trevak.Platform;
 
 namespace Trevak.Game.play;
 
 /// <summary>
-/// Shows the run's key hints for the first <see cref="FirstRuns"/> runs played on this machine and whenever the
-/// pause menu is open; never over the results. A replay is not counted as a run. The count of runs lives in the
+/// Shows the run's key hints for the first <see cref="FirstRuns"/> runs played on this machine, and the menus' hints
+/// whenever the pause menu is open; never over the results. A replay is not counted as a run. The count of runs lives in the
 /// settings file (the profile's format is fixed).
 /// </summary>
 public sealed class playKeyHints : Behaviour
@@ -20,6 +21,7 @@ public sealed class playKeyHints : Behaviour
     public GameObject? UiMenuGameOver;
 
     private bool firstRuns;
+    private keyHintBar? hints;
 
     protected override void Start()
     {
@@ -39,6 +41,13 @@ public sealed class playKeyHints : Behaviour
         if (bar is not null && bar.ActiveSelf != show)
         {
             bar.SetActive(show);
+        }
+
+        // The pause menu is a menu: its hints are the menus' select and back.
+        hints ??= bar?.GetComponent<keyHintBar>();
+        if (hints is not null)
+        {
+            hints.hintSet = paused ? HintSet.Menu : HintSet.Play;
         }
     }
 }

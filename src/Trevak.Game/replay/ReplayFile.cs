@@ -154,7 +154,7 @@ public static class ReplayFile
         }
 
         w.Write(s.BestBefore);
-        foreach (float f in PlayValues(s))
+        foreach (float f in RunSetupRanges.PlayValues(s))
         {
             w.Write(f);
         }
@@ -327,9 +327,9 @@ public static class ReplayFile
             Seed = seed,
             Clock = clock,
         };
-        if (SetupProblem(setup) is { } outOfRange)
+        if (RunSetupRanges.Problem(setup) is { } outOfRange)
         {
-            problem = outOfRange;
+            problem = $"it is damaged ({outOfRange})";
             return null;
         }
 
@@ -347,29 +347,6 @@ public static class ReplayFile
             Frames = frameCount,
         };
         return new RunReplay(setup, frames, result);
-    }
-
-    private static float[] PlayValues(RunSetup s) =>
-        [s.WeaponDamage, s.WeaponSpeed, s.MoveSpeed, s.AttackSpeed, s.AttackDamage, s.MoveAnimSpeed, s.TimeRush, s.TimePower, s.TimeFury, s.TimeDoubleCoin, s.TimeMagnet];
-
-    /// <summary>
-    /// Why the setup is not one this game can play (a stage, worker, weapon or level it does not have, a play value
-    /// below zero or not a number); null when it is. Level 0 is a run played without a profile.
-    /// </summary>
-    private static string? SetupProblem(RunSetup s)
-    {
-        int item = Array.FindIndex(s.ItemLevels, l => l is < 0 or > ProfileRanges.MaxItemLevel);
-        int value = Array.FindIndex(PlayValues(s), v => !float.IsFinite(v) || v < 0f);
-        return true switch
-        {
-            _ when s.Stage is < 0 or >= ProfileSizes.Stages => $"it is damaged (stage {s.Stage} is not one of the {ProfileSizes.Stages} stages)",
-            _ when s.Worker is < 0 or >= ProfileSizes.Workers => $"it is damaged (worker {s.Worker} is not one of the {ProfileSizes.Workers} workers)",
-            _ when s.Weapon is < 0 or >= ProfileSizes.Weapons => $"it is damaged (weapon {s.Weapon} is not one of the {ProfileSizes.Weapons} weapons)",
-            _ when s.WeaponLevel is < 0 or > ProfileRanges.MaxWeaponLevel => $"it is damaged (weapon level {s.WeaponLevel} is outside 0 to {ProfileRanges.MaxWeaponLevel})",
-            _ when item >= 0 => $"it is damaged (item {item}'s level {s.ItemLevels[item]} is outside 0 to {ProfileRanges.MaxItemLevel})",
-            _ when value >= 0 => $"it is damaged (play value {value} is below zero or not a number)",
-            _ => null,
-        };
     }
 
     private static FrameInput ReadFrame(BinaryReader r, FrameInput last)

@@ -7,9 +7,16 @@ namespace Trevak.Game.replay;
 /// The recorded runs in the data folder's "runs" folder, one replay file each, named by the moment the run began so
 /// that their names sort in time. It keeps this version's last <see cref="MaxKept"/> runs and every personal best;
 /// a file that cannot be read is set aside, one recorded by another version of the game is left alone and not listed.
+/// A finished run is kept with <see cref="Keep"/>: written and pruned on a worker thread (<paramref name="startWork"/>
+/// runs the work, by default on the thread pool), one run after another, so that a slow disk never holds up the frame
+/// a run ends in; reading the history, and closing the engine, wait for what is still being written.
 /// </summary>
-public sealed class RunHistory(DataFileFolder files, string gameVersion, EngineLog log)
+public sealed class RunHistory(DataFileFolder files, string gameVersion, EngineLog log, Func<Action, Task>? startWork = null)
 {
+    private readonly object gate = new();
+    private readonly Func<Action, Task> startWork = startWork ?? (work => Task.Run(work));
+    private Task writing = Task.CompletedTask;
+
     public const int MaxKept = 50;
     public const string FolderName = "runs";
 
@@ -19,10 +26,17 @@ public sealed class RunHistory(DataFileFolder files, string gameVersion, EngineL
         if (engine.GetSlot<RunHistory>() is not { } history)
         {
             history = new RunHistory(new DataFileFolder(engine.DataFolder, FolderName, engine.Log, () => engine.Device.LocalNow), engine.Device.ApplicationVersion, engine.Log);
-            engine.SetSlot(history);
+            Install(engine, history);
         }
 
         return history;
+    }
+
+    /// <summary>Makes <paramref name="history"/> the engine's, and has closing the engine wait for its writes.</summary>
+    public static void Install(Engine engine, RunHistory history)
+    {
+        engine.SetSlot(history);
+        engine.WaitOnClose(history.Flush);
     }
 
     /// <summary>The file name a run is kept under.</summary>
@@ -37,9 +51,31 @@ public sealed class RunHistory(DataFileFolder files, string gameVersion, EngineL
         return written;
     }
 
+    /// <summary>Keeps a finished run without waiting for the disk: see <see cref="RunHistory"/>; a failure is logged.</summary>
+    public void Keep(RunReplay replay)
+    {
+        lock (gate)
+        {
+            writing = writing.ContinueWith(_ => startWork(() => KeepNow(replay)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
+        }
+    }
+
+    /// <summary>Returns once every run handed to <see cref="Keep"/> is written (or failed).</summary>
+    public void Flush()
+    {
+        Task pending;
+        lock (gate)
+        {
+            pending = writing;
+        }
+
+        pending.GetAwaiter().GetResult();
+    }
+
     /// <summary>The kept runs that this version can play, oldest first.</summary>
     public IReadOnlyList<KeptRun> Load()
     {
+        Flush();
         var runs = new List<KeptRun>();
         foreach (string name in files.List(ReplayFile.Extension))
         {
@@ -53,7 +89,26 @@ public sealed class RunHistory(DataFileFolder files, string gameVersion, EngineL
     }
 
     /// <summary>A kept run by its file name; null when it is gone or cannot be played.</summary>
-    public RunReplay? Read(string name) => files.Read(name, ReplayFile.MaxFileBytes) is { } bytes ? Parse(name, bytes) : null;
+    public RunReplay? Read(string name)
+    {
+        Flush();
+        return files.Read(name, ReplayFile.MaxFileBytes) is { } bytes ? Parse(name, bytes) : null;
+    }
+
+    private void KeepNow(RunReplay replay)
+    {
+        try
+        {
+            if (!Add(replay))
+            {
+                log.Warning("run history: this run could not be kept");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log.Warning($"run history: this run could not be kept: {e.Message}");
+        }
+    }
 
     private RunReplay? Parse(string name, byte[] bytes)
     {

@@ -105,10 +105,7 @@ public sealed class RunTape
         {
             engine.InputTap = null;
             var replay = new RunReplay(recording.Setup, recording.Frames.ToArray(), result with { Frames = recording.Frames.Count });
-            if (!RunHistory.Of(engine).Add(replay))
-            {
-                engine.Log.Warning("run history: this run could not be kept");
-            }
+            RunHistory.Of(engine).Keep(replay);
 
             Recorded?.Invoke(replay);
         }

@@ -45,6 +45,7 @@ public static class PlayScene
         PostProcessLayer post = camera.AddComponent<PostProcessLayer>();
         cameraFollow follow = camera.AddComponent<cameraFollow>();
         follow.offSet = CameraOffset;
+        camera.AddComponent<cameraShake>();
 
         var backdrop = new GameObject(engine, "backdrop");
         backdrop.AddComponent<MeshRenderer>();
@@ -78,6 +79,7 @@ public static class PlayScene
         // managerPlay: the worker's run.
         var play = new GameObject(engine, PlaySceneObjects.ManagerPlay);
         managerPlayer player = play.AddComponent<managerPlayer>();
+        play.AddComponent<managerImpact>();
         managerItem item = play.AddComponent<managerItem>();
         managerInput input = play.AddComponent<managerInput>();
         play.AddComponent<managerItemRand>();
@@ -134,7 +136,7 @@ public static class PlayScene
         templates.Validate(stageCount: Tuning.PlayableStages);
 
         var roomObject = new GameObject(engine, PlaySceneObjects.ManagerRoom);
-        roomObject.AddComponent<managerLevel>();
+        roomObject.AddComponent<managerLevel>().uiLevelUp = LevelUpBanner.Build(screen.Canvas, sounds.SoundUi2);
         roomObject.AddComponent<roomConnector>();
         roomSelector selector = roomObject.AddComponent<roomSelector>();
         roomObject.AddComponent<roomEvent>();

@@ -15,6 +15,17 @@ public static class Tuning
     /// </summary>
     public static readonly float[] WeaponSpeed = [0.3f, -0.15f, 0.25f, 0f, 0.8f, 0.35f];
 
+    /// <summary>Per weapon, the share of its level-1 damage that each level above 1 adds, in percent.</summary>
+    public static readonly float[] WeaponUpgradePercent = [25f, 20f, 30f, 25f, 20f, 30f];
+
+    /// <summary>Per worker: move speed, attack speed, attack damage, move animation speed.</summary>
+    public static readonly float[,] WorkerStats =
+    {
+        { 4f, 1f, 1f, 1f },
+        { 6f, 1f, 0.5f, 1.5f },
+        { 4f, 2f, 0.5f, 1f },
+    };
+
     /// <summary>
     /// Purchase price of each weapon in coins; the stick is owned from the first start. A bot run of the first stage
     /// brings about 84 coins before the wheel (about 90, median, with it): the hammer after about six runs, all six
@@ -46,6 +57,13 @@ public static class Tuning
     public const int ItemUpgradeGemUnit = 6;
 
     public const int ItemUpgradeCostFactor = 2;
+
+    /// <summary>
+    /// Share of a room's pieces broken before its time item appears (half: 3 of the 6 pieces of a first-level room,
+    /// 6 of 11 at level 3). Its +5 s outweigh the 3 s a room takes to cross, so a time item that needs no breaking
+    /// makes running past the furniture the longest and best-paid way to play.
+    /// </summary>
+    public const float TimeItemBreakShare = 0.5f;
 
     /// <summary>Unlock price of each stage in coins; stage 0 is owned from the first start.</summary>
     public static readonly int[] StageUnlockCost = [0, 1500, 4000, 9000, 15000];

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes.ui;
@@ -8,7 +7,8 @@ using Trevak.Platform.Widgets;
 namespace Trevak.Game.services;
 
 /// <summary>
-/// The embedded game service's own screens, drawn in the game's style over everything: the achievements list
+/// The embedded game service's own screens, drawn over everything as the game's dialogs are (a dimmer, an opaque panel,
+/// the title in the accent colour): the achievements list
 /// (unlocked with a check, locked greyed out with a lock) and the leaderboards with the player's best. A button or
 /// the back key closes them. Their labels and the titles follow the profile's language.
 /// </summary>
@@ -56,8 +56,8 @@ public sealed class LocalServiceScreens : IGameServiceScreens
             UiBuilder.Image(header, "icon", UiBuilder.Left, new Vector2(14f, 0f), new Vector2(40f, 40f), SpriteKind.Star, UiBuilder.Accent);
             UiBuilder.Label(header, "title", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(620f, 44f), texts.ServiceTitle(board.Title), 28f, TextAnchor.MiddleLeft, bold: true);
             GameObject entry = Row(panel, board.Id + "_best", (2 * i) + 1);
-            string best = board.BestScore is { } score ? score.ToString("N0", CultureInfo.InvariantCulture) : texts.NoScoreYet;
-            UiBuilder.Label(entry, "player", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(400f, 44f), "1.  " + board.PlayerName, 26f, TextAnchor.MiddleLeft);
+            string best = board.BestScore is { } score ? texts.Count(score) : texts.NoScoreYet;
+            UiBuilder.Label(entry, "player", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(400f, 44f), "1.  " + (string.IsNullOrWhiteSpace(board.PlayerName) ? texts.You : board.PlayerName), 26f, TextAnchor.MiddleLeft);
             UiBuilder.Label(entry, "score", UiBuilder.Right, new Vector2(-14f, 0f), new Vector2(240f, 44f), best, 26f, TextAnchor.MiddleRight, bold: true).Color = UiBuilder.Accent;
         }
 
@@ -68,9 +68,9 @@ public sealed class LocalServiceScreens : IGameServiceScreens
     private static GameObject Frame(Engine engine, string name, string title, string close, out GameObject root)
     {
         root = UiBuilder.Canvas(engine, name, SortOrder);
-        UiBuilder.Dimmer(root, "dimmer");
-        GameObject panel = UiBuilder.Panel(root, "panel", UiBuilder.Center, Vector2.Zero, PanelSize).GameObject;
-        UiBuilder.Label(panel, "txtTitle", UiBuilder.Top, new Vector2(0f, -20f), new Vector2(600f, 56f), title, 40f, bold: true);
+        Image dim = UiBuilder.Dimmer(root, "dimmer", DialogBuilder.Dim);
+        GameObject panel = UiBuilder.DialogPanel(dim.GameObject, "panel", PanelSize).GameObject;
+        UiBuilder.Label(panel, "txtTitle", UiBuilder.Top, new Vector2(0f, -20f), new Vector2(600f, 56f), title, DialogBuilder.TitleFontSize, bold: true).Color = UiBuilder.Accent;
         Button closeButton = UiBuilder.Button(panel, CloseButtonName, UiBuilder.Bottom, new Vector2(0f, 20f), new Vector2(220f, 64f), close, 30f, () => engine.GetSystem<ServiceScreenHost>().Close());
         FocusScope.On(root, closeButton);
         return panel;

@@ -104,6 +104,12 @@ public class managerGPGS : Behaviour
             mngrUiSetting?.CheckLoginUi();
             mngrUiSetting?.UiBlockScreenOff();
             Log.Info("구글로그인 성공");
+
+            // A best made while signed out reaches the leaderboard now (the service keeps the better score).
+            if (Profile is { } profile && profile.totalScoreStage.Length > 0 && profile.totalScoreStage[0] > 0)
+            {
+                ReportHighScore(0, profile.totalScoreStage[0]);
+            }
         }
         else
         {

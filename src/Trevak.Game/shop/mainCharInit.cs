@@ -56,6 +56,8 @@ public sealed class mainCharInit : Behaviour
     public Color colorCharLocked = Color.FromBytes(0, 0, 0, 255);
     public Color colorCharUnLocked = Color.FromBytes(255, 255, 255, 255);
 
+    private readonly List<MeshRenderer> weaponParts = [];
+
     public void InitChar()
     {
         if (Engine.instanceData is not { } data)
@@ -210,12 +212,25 @@ public sealed class mainCharInit : Behaviour
         tempWeapon?.SetActive(false);
     }
 
-    /// <summary>The worker's colour through the material of its first child's renderer, which all its parts share.</summary>
+    /// <summary>
+    /// The worker's colour through the material of its first child's renderer, which all its parts share, and the
+    /// colour of the weapon in its hand, so that a locked worker is a silhouette as a whole.
+    /// </summary>
     private void Tint(Color color)
     {
         if (tempChar is { } worker && worker.Transform.ChildCount > 0)
         {
             worker.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()?.Material.SetColor(Material.BaseColorProperty, color);
+        }
+
+        if (tempWeapon is not null)
+        {
+            weaponParts.Clear();
+            tempWeapon.GetComponentsInChildren(weaponParts, includeInactive: true);
+            foreach (MeshRenderer part in weaponParts)
+            {
+                part.Material.SetColor(Material.BaseColorProperty, color);
+            }
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Trevak.Game.core;
+using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -50,7 +51,7 @@ public sealed class managerItemCheck : Behaviour
         if (UiTextItemLv is not null)
         {
             int cap = mngrItemEtcUpgrade?.itemMaxLevel ?? ProfileRanges.MaxItemLevel;
-            UiTextItemLv.Value = itemLv >= cap ? "Lv MAX" : "Lv " + itemLv.ToString(CultureInfo.InvariantCulture);
+            UiTextItemLv.Value = OwnTexts.Of(Engine).Level(itemLv, cap);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Trevak.Game.core;
+using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes;
 using Trevak.Platform;
 
@@ -42,16 +43,16 @@ public sealed class managerItemStat : Behaviour
 
     /// <summary>
     /// How the panel shows an item's value: the time item's milliseconds as the whole seconds, a point and the rest
-    /// with at least two digits (5000 "5.00", 5250 "5.250"); the others' seconds in their shortest form ("4.25", "6").
+    /// with at least two digits (5000 "5.00", 5250 "5.250"; the language's decimal mark); the others' seconds in their shortest form ("4.25", "6").
     /// </summary>
-    public static string ValueText(int itemId, configPlay config) => itemId switch
+    public static string ValueText(int itemId, configPlay config, NumberFormatInfo numbers) => itemId switch
     {
-        Rush => Seconds(config.timeRush),
-        Power => Seconds(config.timePower),
-        Fury => Seconds(config.timeFury),
-        AddTime => string.Format(CultureInfo.InvariantCulture, "{0:D1}.{1:D2}", config.addTimeDefault / 1000, config.addTimeDefault % 1000),
-        DoubleCoin => Seconds(config.timeDoubleCoin),
-        Magnet => Seconds(config.timeMagnet),
+        Rush => config.timeRush.ToString(numbers),
+        Power => config.timePower.ToString(numbers),
+        Fury => config.timeFury.ToString(numbers),
+        AddTime => string.Format(numbers, "{0:D1}{2}{1:D2}", config.addTimeDefault / 1000, config.addTimeDefault % 1000, numbers.NumberDecimalSeparator),
+        DoubleCoin => config.timeDoubleCoin.ToString(numbers),
+        Magnet => config.timeMagnet.ToString(numbers),
         _ => "",
     };
 
@@ -70,15 +71,13 @@ public sealed class managerItemStat : Behaviour
         SetLevel(itemId);
         if (mngrUiItemEtc is not null && Engine.instanceConfigPlay is { } config)
         {
-            mngrUiItemEtc.tempItemStat = ValueText(itemId, config);
+            mngrUiItemEtc.tempItemStat = ValueText(itemId, config, OwnTexts.Of(Engine).Numbers);
         }
     }
 
     protected override void Awake() => mngrUiItemEtc ??= GetComponent<managerUiItemEtc>();
 
     protected override void Start() => Invoke(nameof(InitItemStat), InitDelay);
-
-    private static string Seconds(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Copies the profile's level (clamped to 1–10) into the item's level field, sets its value to the level-1 value

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -8,12 +9,11 @@ using Trevak.Platform.Widgets;
 namespace Trevak.Game.shop;
 
 /// <summary>
-/// On each stage entry: its lock image, its button ("Go !" or the price with the coin icon, orange when the coins
+/// On each stage entry: its lock image, its button ("Go !" in English, or the price with the coin icon, orange when the coins
 /// buy it, grey when not) and its best score. A stage without rooms shows as coming soon and cannot be pressed.
 /// </summary>
 public sealed class managerStageCheck : Behaviour
 {
-    public const string GoLabel = "Go !";
     private const int NamePrefix = 5;
 
     public managerStage? mngrStage;
@@ -62,20 +62,20 @@ public sealed class managerStageCheck : Behaviour
         else if (unlocked)
         {
             UiImageStgLock?.GameObject.SetActive(false);
-            SetLabel(GoLabel);
+            SetLabel(OwnTexts.Of(Engine).Go);
             uiImageCoin?.SetActive(false);
             SetButton(interactable: true, colorCanGo);
         }
         else
         {
-            SetLabel(price.ToString(CultureInfo.InvariantCulture));
+            SetLabel(OwnTexts.Of(Engine).Count(price));
             uiImageCoin?.SetActive(true);
             SetButton(interactable: true, data.coinTotal >= price ? colorCanGo : colorCannot);
         }
 
         if (UiTextScore is not null)
         {
-            UiTextScore.Value = data.totalScoreStage[stageId].ToString(CultureInfo.InvariantCulture);
+            UiTextScore.Value = OwnTexts.Of(Engine).Count(data.totalScoreStage[stageId]);
         }
     }
 

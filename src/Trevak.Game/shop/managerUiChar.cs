@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -43,6 +44,11 @@ public sealed class managerUiChar : Behaviour
     public int charIdLength;
     public Color colorBtnSelected = Color.FromBytes(255, 170, 0, 255);
     public Color colorBtnUnSelected = Color.FromBytes(255, 255, 255, 255);
+
+    /// <summary>The select button as a plain label, for a worker that cannot be recruited yet.</summary>
+    public Color colorStatusLabel = Color.FromBytes(44, 50, 72, 255);
+    public Color colorStatusInk = Color.FromBytes(34, 30, 40, 255);
+    public Color colorStatusLabelInk = Color.FromBytes(170, 172, 186, 255);
 
     /// <summary>Gauge points by worker (rows) for damage, attack speed and move speed.</summary>
     public float[,] charSpec = { { 2f, 1f, 1f }, { 1f, 1f, 2f }, { 1f, 2f, 1f } };
@@ -134,8 +140,19 @@ public sealed class managerUiChar : Behaviour
         {
             bool forSale = id < isCharLock.Count && isCharLock[id];
             int price = charInit is not null && id < charInit.employPriceId.Count ? charInit.employPriceId[id] : 0;
-            UiTextCharStatus.Value = forSale ? NumberText.Of(price) : txtCharRecruit;
+            UiTextCharStatus.Value = forSale ? OwnTexts.Of(Engine).Count(price) : txtCharRecruit;
+
+            // A price is an action (orange when the coins pay for it); "Recruiting" is a state, shown as a label.
+            if (imgBtnSelectChar is not null)
+            {
+                imgBtnSelectChar.Color = !forSale ? colorStatusLabel : data.coinTotal >= price ? colorBtnSelected : colorBtnUnSelected;
+            }
+
+            UiTextCharStatus.Color = forSale ? colorStatusInk : colorStatusLabelInk;
+            return;
         }
+
+        UiTextCharStatus.Color = colorStatusInk;
     }
 
     public void InitUiChar()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.frontend.Language;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 using static Trevak.Game.frontend.TextWidgets;
@@ -61,7 +62,7 @@ public sealed class managerUiItemEtc : Behaviour
         }
 
         uiMain?.Screens.Open(mainUi.LayerItemUpgrade);
-        tempItemStat = Engine.instanceConfigPlay is { } config ? managerItemStat.ValueText(itemId, config) : "";
+        tempItemStat = Engine.instanceConfigPlay is { } config ? managerItemStat.ValueText(itemId, config, OwnTexts.Of(Engine).Numbers) : "";
         tempItem3d?.SetActive(false);
         tempItem3d = itemId < item3d.Count ? item3d[itemId] : null;
         tempItem3d?.SetActive(true);
@@ -77,12 +78,21 @@ public sealed class managerUiItemEtc : Behaviour
         }
 
         bool atCap = upgrade.Level(itemId) >= upgrade.itemMaxLevel;
-        string level = atCap ? "MAX" : "Lv" + upgrade.Level(itemId).ToString(CultureInfo.InvariantCulture);
-        Set(UiItemName, txtEtcItemName[itemId] + level);
+        OwnTexts texts = OwnTexts.Of(Engine);
+        Set(UiItemName, txtEtcItemName[itemId] + texts.Level(upgrade.Level(itemId), upgrade.itemMaxLevel));
         Set(UiTextItemUpg, atCap ? txtEtcItem[3] : txtEtcItem[1]);
         Set(UiTextItemInfo, txtEtcItemInfo[itemId] + "\n(" + tempItemStat + txtEtcItem[0]);
-        Set(UiUpgradeCoinRequire, upgrade.getUpgradeCoinCutline(itemId).ToString(CultureInfo.InvariantCulture));
-        Set(UiUpgradeGemRequire, upgrade.getUpgradeGemCutline(itemId).ToString(CultureInfo.InvariantCulture));
+        Set(UiUpgradeCoinRequire, texts.Count(upgrade.getUpgradeCoinCutline(itemId)));
+        Set(UiUpgradeGemRequire, texts.Count(upgrade.getUpgradeGemCutline(itemId)));
+        if (Engine.instanceData is { } data)
+        {
+            PriceTint.Set(UiUpgradeCoinRequire, data.coinTotal, upgrade.getUpgradeCoinCutline(itemId));
+            PriceTint.Set(UiUpgradeGemRequire, data.gemTotal, upgrade.getUpgradeGemCutline(itemId));
+        }
+
+        // A maxed item has nothing left to pay for.
+        UiUpgradeCoinRequire?.Transform.Parent?.GameObject.SetActive(!atCap);
+        UiUpgradeGemRequire?.Transform.Parent?.GameObject.SetActive(!atCap);
         if (UiImgBtnUpgrade is not null)
         {
             // Still pressable when grey: a refused upgrade answers with the error cue and the shake.

@@ -26,6 +26,12 @@ public sealed class managerUiPackage : Behaviour
     public GameObject? UiPackOpen;
     public Animator? AnimPackage;
     public List<Text> uiTextPackage = [];
+
+    /// <summary>The package screen's title: the open button's text.</summary>
+    public Text? uiTextPackageTitle;
+
+    /// <summary>The menu's package before it arrives: dim, still a parcel; it lights up (white) when it arrives.</summary>
+    public static readonly Color ColorWaiting = Color.FromBytes(92, 86, 108);
     public GameObject? uiMainBtnGroup;
     public GameObject? uiEtcItemGroup;
     public GameObject? uiSysBtnGroup;
@@ -90,7 +96,7 @@ public sealed class managerUiPackage : Behaviour
     {
         UiInfoTime?.SetActive(true);
         delivery2DMain?.SetActive(true);
-        Tint(Color.Black);
+        Tint(ColorWaiting);
     }
 
     public void SetUiItemFromPackage()
@@ -115,6 +121,11 @@ public sealed class managerUiPackage : Behaviour
         for (int i = 0; i < uiTextPackage.Count && i < lang.txtPackage.Length; i++)
         {
             uiTextPackage[i].Value = lang.txtPackage[i];
+        }
+
+        if (uiTextPackageTitle is not null && lang.txtPackage.Length > 1)
+        {
+            uiTextPackageTitle.Value = lang.txtPackage[1];
         }
     }
 

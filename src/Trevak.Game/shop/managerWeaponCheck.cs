@@ -1,6 +1,7 @@
 using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
@@ -10,8 +11,9 @@ using static Trevak.Game.frontend.TextWidgets;
 namespace Trevak.Game.shop;
 
 /// <summary>
-/// On each weapon card ("wpCard0" … "wpCard5"): the lock overlay and the model's silhouette, the price or the equip
-/// label, the name with the level, the damage, the next upgrade's costs with the upgrade face, and the equipped mark.
+/// On each weapon card ("wpCard0" … "wpCard5"): the lock overlay and the model's silhouette, the price (accent when
+/// affordable) or the equip label ("Equipped" on the equipped weapon), the name with the level, the damage in the
+/// language's number format, the next upgrade's costs (none at the top level) with the upgrade face, and the equipped mark.
 /// </summary>
 public sealed class managerWeaponCheck : Behaviour
 {
@@ -49,6 +51,10 @@ public sealed class managerWeaponCheck : Behaviour
     public Color weaponColorUnlocked = Color.FromBytes(255, 255, 255, 255);
     public Color weaponColorLocked = Color.FromBytes(0, 0, 0, 255);
 
+    private int shownReqCoin;
+    private int shownReqBluePrint;
+
+
     /// <summary>The weapon index in a card's name: the decimal number after its six-character prefix, or 0.</summary>
     public static int WeaponIdOf(string cardName) =>
         cardName.Length > NamePrefix.Length
@@ -76,27 +82,21 @@ public sealed class managerWeaponCheck : Behaviour
             uiImageCoin?.SetActive(false);
             UiUpgradeGroup?.SetActive(true);
             Tint(weaponColorUnlocked);
-            Set(UiTextWeaponCost, EquipLabel(0));
         }
         else
         {
-            SetMark(false);
             UiUpgradeGroup?.SetActive(false);
             Tint(weaponColorLocked);
-            Set(UiTextWeaponCost, weaponCost.ToString(CultureInfo.InvariantCulture));
         }
 
         lastWeaponId = data.ChosenWeapon;
         if (lastWeaponId == weaponId)
         {
-            SetMark(true);
             mngrWeaponStat.weaponListBefore = GameObject;
         }
-        else
-        {
-            SetMark(false);
-        }
 
+        SetMark(isWeaponUnlocked && lastWeaponId == weaponId);
+        ShowCost();
         weaponName = mngrWeaponStat.weaponName[weaponId] ?? "";
         ReqUpgradeUiUpdate(reqCoin, reqBluePrint);
     }
@@ -110,23 +110,24 @@ public sealed class managerWeaponCheck : Behaviour
         }
 
         int level = data.getWeaponLevel(weaponId);
-        if (level < mngrWeaponUpgrade.maxWeaponLevel)
-        {
-            Set(UiTextWeaponName, weaponName + " Lv" + level.ToString(CultureInfo.InvariantCulture));
-            Set(UiTextWpUpgrade, EquipLabel(1));
-        }
-        else
-        {
-            Set(UiTextWeaponName, weaponName + " Lv MAX");
-            Set(UiTextWpUpgrade, EquipLabel(2));
-        }
+        bool atCap = level >= mngrWeaponUpgrade.maxWeaponLevel;
+        OwnTexts texts = OwnTexts.Of(Engine);
+        Set(UiTextWeaponName, weaponName + " " + texts.Level(level, mngrWeaponUpgrade.maxWeaponLevel));
+        Set(UiTextWpUpgrade, EquipLabel(atCap ? 2 : 1));
 
-        Set(UiTextReqCoin, reqCoin.ToString(CultureInfo.InvariantCulture));
-        Set(UiTextReqBluePrint, reqBluePrint.ToString(CultureInfo.InvariantCulture));
+        // A maxed weapon has nothing left to pay for: its costs go, its label stays.
+        Set(UiTextReqCoin, texts.Count(reqCoin));
+        Set(UiTextReqBluePrint, texts.Count(reqBluePrint));
+        shownReqCoin = reqCoin;
+        shownReqBluePrint = reqBluePrint;
+        TintCosts(data);
+        UiTextReqCoin?.Transform.Parent?.GameObject.SetActive(!atCap);
+        UiTextReqBluePrint?.Transform.Parent?.GameObject.SetActive(!atCap);
         float damage = weaponId < mngrWeaponStat.weaponDefaultDamage.Count ? mngrWeaponStat.weaponDefaultDamage[weaponId] : 0f;
         // .NET rounds an exact half to even ("2.2" for 2.25); a half shows rounded up, as players read it.
         double shown = Math.Round(damage, 1, MidpointRounding.AwayFromZero);
-        Set(UiTextWeaponDamage, "Damage " + shown.ToString("N1", CultureInfo.InvariantCulture));
+        string label = Engine.instanceLang is { } lang && lang.txtCharInfo.Length > 1 ? lang.txtCharInfo[1] : "";
+        Set(UiTextWeaponDamage, label + " " + texts.Tenths(shown));
     }
 
     /// <summary>The card of a weapon just bought: its model in colour, no lock, the upgrade controls and the equip label.</summary>
@@ -136,11 +137,15 @@ public sealed class managerWeaponCheck : Behaviour
         weaponLock?.SetActive(false);
         uiImageCoin?.SetActive(false);
         UiUpgradeGroup?.SetActive(true);
-        Set(UiTextWeaponCost, EquipLabel(0));
+        ShowCost();
     }
 
-    /// <summary>Shows or hides the equipped mark.</summary>
-    public void CheckUiWeaponEquip(bool equip) => SetMark(equip);
+    /// <summary>Shows or hides the equipped mark, and labels the button "Equipped" or "Equip".</summary>
+    public void CheckUiWeaponEquip(bool equip)
+    {
+        SetMark(equip);
+        ShowCost(equip);
+    }
 
     /// <summary>The upgrade face: orange when the upgrade is possible and the weapon is owned, grey otherwise.</summary>
     public void isEnableUpgrade(bool isUpgradable)
@@ -149,6 +154,13 @@ public sealed class managerWeaponCheck : Behaviour
         if (imgBtnUpgrade is not null)
         {
             imgBtnUpgrade.Color = isUpgradable && isWeaponUnlocked ? weaponUiColorCan : weaponUiColorNorm;
+        }
+
+        // The coins changed: a price the player can now pay (or no longer) changes colour.
+        ShowCost();
+        if (Engine.instanceData is { } held)
+        {
+            TintCosts(held);
         }
     }
 
@@ -164,6 +176,37 @@ public sealed class managerWeaponCheck : Behaviour
 
         renderWeapon3d ??= weapon3d?.GetComponent<MeshRenderer>();
         Invoke(nameof(InitWeaponCheck), InitDelay);
+    }
+
+    /// <summary>
+    /// The buy/equip button's label: the price with the coin icon while the weapon is locked, in the accent colour
+    /// when the coins pay for it and grey when not; "Equipped" on the equipped weapon, "Equip" on another owned one.
+    /// </summary>
+    private void ShowCost(bool? equipped = null)
+    {
+        if (Engine.instanceData is not { } data || weaponId >= data.isWeaponId.Length || UiTextWeaponCost is null)
+        {
+            return;
+        }
+
+        if (data.isWeaponId[weaponId])
+        {
+            uiImageCoin?.SetActive(false);
+            UiTextWeaponCost.Color = weaponColorUnlocked;
+            Set(UiTextWeaponCost, equipped ?? data.ChosenWeapon == weaponId ? OwnTexts.Of(Engine).Equipped : EquipLabel(0));
+            return;
+        }
+
+        uiImageCoin?.SetActive(true);
+        PriceTint.Set(UiTextWeaponCost, data.coinTotal, weaponCost);
+        Set(UiTextWeaponCost, OwnTexts.Of(Engine).Count(weaponCost));
+    }
+
+    /// <summary>The next upgrade's costs, each orange when its currency pays for it.</summary>
+    private void TintCosts(managerData data)
+    {
+        PriceTint.Set(UiTextReqCoin, data.coinTotal, shownReqCoin);
+        PriceTint.Set(UiTextReqBluePrint, data.bluePrintTotal, shownReqBluePrint);
     }
 
     private string EquipLabel(int index) =>

@@ -43,7 +43,7 @@ public sealed class managerWeaponStat : Behaviour
     public List<float> weaponSpeed = [];
 
     /// <summary>Damage gained per level, in percent of the base damage.</summary>
-    public List<float> weaponUpPercent = [25f, 20f, 30f, 25f, 20f, 30f];
+    public List<float> weaponUpPercent = [.. Tuning.WeaponUpgradePercent];
     public float WeaponDamageNew;
     public int lastWeaponId;
 
@@ -233,9 +233,8 @@ public sealed class managerWeaponStat : Behaviour
         weaponId >= 0 && weaponId < mngrWeaponCheckArray.Count ? mngrWeaponCheckArray[weaponId] : null;
 
     /// <summary>The damage at a level, in this order in 32-bit floats: base + base × (percent ÷ 100) × (level − 1).</summary>
-    private float DamageAt(float baseDamage, int weaponId, int level)
-    {
-        float percent = weaponId < weaponUpPercent.Count ? weaponUpPercent[weaponId] : 0f;
-        return baseDamage + (baseDamage * (percent / 100f) * (level - 1));
-    }
+    internal static float DamageAt(float baseDamage, float percent, int level) => baseDamage + (baseDamage * (percent / 100f) * (level - 1));
+
+    private float DamageAt(float baseDamage, int weaponId, int level) =>
+        DamageAt(baseDamage, weaponId < weaponUpPercent.Count ? weaponUpPercent[weaponId] : 0f, level);
 }

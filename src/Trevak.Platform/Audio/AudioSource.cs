@@ -10,6 +10,7 @@ public sealed class AudioSource : Behaviour
 {
     private AudioClip? clip;
     private float volume = 1f;
+    private float pitch = 1f;
     private double position;
     private AudioSystem? system;
 
@@ -35,6 +36,13 @@ public sealed class AudioSource : Behaviour
     {
         get => volume;
         set => volume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Playback rate from 0.5 to 2: 1 plays the clip as made, above 1 higher and shorter.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set => pitch = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
     }
 
     /// <summary>Which volume setting this source is heard at, under the master volume.</summary>
@@ -86,7 +94,7 @@ public sealed class AudioSource : Behaviour
         system?.Unregister(this);
     }
 
-    /// <summary>Moves the play position on by <paramref name="dt"/> seconds of game time; a clip that does not loop ends here.</summary>
+    /// <summary>Moves the play position on by <paramref name="dt"/> seconds of game time at the source's pitch; a clip that does not loop ends here.</summary>
     internal void Advance(float dt)
     {
         if (!IsPlaying || clip is null)
@@ -94,7 +102,7 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        position += dt;
+        position += dt * pitch;
         double length = clip.Length;
         if (position < length)
         {

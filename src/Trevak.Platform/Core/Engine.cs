@@ -20,6 +20,7 @@ public sealed class Engine : IDisposable
     private readonly List<Behaviour> pendingComponentDestroy = [];
     private readonly List<EngineSystem> systems = [];
     private readonly Dictionary<Type, object> slots = [];
+    private readonly List<Action> closeWaits = [];
 
     public Engine(EngineServices services)
     {
@@ -129,6 +130,7 @@ public sealed class Engine : IDisposable
             }
         }
 
+        WaitForBackgroundWork();
         Store.Save();
         Settings.Save();
         Lifecycle.LogFaultTotals();
@@ -460,15 +462,27 @@ public sealed class Engine : IDisposable
         target.Transform.Root.GameObject.SurvivesSceneChange = true;
     }
 
+    /// <summary>Has <see cref="Close"/> and <see cref="Dispose"/> call <paramref name="wait"/>, which returns once work begun in the background (files being written) is done.</summary>
+    public void WaitOnClose(Action wait) => closeWaits.Add(wait);
+
     /// <summary>Ends the engine without saving anything more; the saves already begun are waited for.</summary>
     public void Dispose()
     {
+        WaitForBackgroundWork();
         Store.Flush();
         Settings.Flush();
         Log.Dispose();
         if (current == this)
         {
             current = null;
+        }
+    }
+
+    private void WaitForBackgroundWork()
+    {
+        foreach (Action wait in closeWaits)
+        {
+            wait();
         }
     }
 

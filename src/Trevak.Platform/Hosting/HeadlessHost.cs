@@ -46,11 +46,16 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed (frames held still by a hit-stop do not count).</summary>
     public void StepSeconds(float seconds)
     {
         int frames = (int)Math.Ceiling((seconds / FrameSeconds) - 1e-4);
+        double end = Engine.Clock.FrameTime + (frames * (double)FrameSeconds) - 1e-6;
         Step(Math.Max(frames, 0));
+        while (Engine.Clock.FrameTime < end)
+        {
+            Step();
+        }
     }
 
     /// <summary>Steps until <paramref name="condition"/> holds, at most <paramref name="maxSeconds"/> of game time; true if it held.</summary>

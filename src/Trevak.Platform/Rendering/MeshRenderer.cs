@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Trevak.Platform.Rendering;
 
 /// <summary>
@@ -32,6 +34,15 @@ public sealed class MeshRenderer : Behaviour, IColored
         CastShadows = castShadows;
         return this;
     }
+
+    /// <summary>
+    /// A deformation in the object's own space (row vectors) applied only where the mesh is drawn: a squash or a wobble
+    /// that neither the physics nor the bounds see. Identity when unset.
+    /// </summary>
+    public Matrix4x4 Deform { get; set; } = Matrix4x4.Identity;
+
+    /// <summary>Where the mesh is drawn: <see cref="Deform"/>, then the object's transform.</summary>
+    public Matrix4x4 DrawMatrix => Deform.IsIdentity ? Transform.LocalToWorld : Deform * Transform.LocalToWorld;
 
     /// <summary>The world box around the mesh at the object's current transform.</summary>
     public Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transformed(Transform.LocalToWorld);

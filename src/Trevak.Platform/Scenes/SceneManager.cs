@@ -80,6 +80,7 @@ public sealed class SceneManager
         pending = -1;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         engine.DestroySceneObjects();
+        engine.Clock.Release();
         ActiveSceneIndex = index;
         ActiveSceneName = scenes[index].Name;
         engine.Lifecycle.BeginBatch();

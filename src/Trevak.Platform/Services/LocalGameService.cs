@@ -1,7 +1,7 @@
 namespace Trevak.Platform;
 
 /// <summary>
-/// The embedded game service: an account on this machine named after the OS user, with the achievements and
+/// The embedded game service: an account on this machine named after the OS user (no name for a system account), with the achievements and
 /// leaderboards of a <see cref="LocalServiceCatalog"/> and saved games, kept in the data folder across runs
 /// (in memory without one). Every run starts signed out. Answers arrive through the engine's
 /// <see cref="ServiceDispatcher"/> on a later frame; <see cref="Failures"/> makes any request fail on demand.
@@ -10,6 +10,8 @@ namespace Trevak.Platform;
 public sealed class LocalGameService : IGameService, ISavedGameClient
 {
     private const int MaxSaveNameLength = 100;
+
+    private static readonly string[] SystemAccounts = ["root", "Administrator", "SYSTEM"];
 
     private readonly Engine engine;
     private readonly LocalServiceStore store;
@@ -117,7 +119,7 @@ public sealed class LocalGameService : IGameService, ISavedGameClient
             var views = new List<LeaderboardView>(Catalog.Leaderboards.Count);
             foreach (ServiceEntry e in Catalog.Leaderboards)
             {
-                views.Add(new LeaderboardView(e.Id, e.Title, accountName, store.BestScoreOf(e.Id)));
+                views.Add(new LeaderboardView(e.Id, e.Title, PlayerName, store.BestScoreOf(e.Id)));
             }
 
             engine.GetSystem<ServiceScreenHost>().Open(Screens.BuildLeaderboards(engine, views));
@@ -188,11 +190,12 @@ public sealed class LocalGameService : IGameService, ISavedGameClient
         Answer(() => callback(status, bytes));
     }
 
-    private static string OsUserName()
-    {
-        string name = Environment.UserName;
-        return string.IsNullOrWhiteSpace(name) ? "Player" : name;
-    }
+    /// <summary>The OS user's name; none (blank) for a system account such as root, which names no player.</summary>
+    private static string OsUserName() => AccountNameOf(Environment.UserName);
+
+    /// <summary>An OS user name as the account's name: blank for a system account (root, Administrator, SYSTEM) or none.</summary>
+    public static string AccountNameOf(string? osUserName) =>
+        string.IsNullOrWhiteSpace(osUserName) || SystemAccounts.Contains(osUserName.Trim(), StringComparer.OrdinalIgnoreCase) ? "" : osUserName.Trim();
 
     private SavedGameRequestStatus Check(bool validInput, bool failOnDemand) =>
         !IsAuthenticated ? SavedGameRequestStatus.AuthenticationError

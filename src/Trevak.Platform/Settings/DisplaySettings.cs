@@ -56,6 +56,18 @@ public static class DisplaySettings
         _ => gameRate,
     };
 
+    /// <summary>
+    /// The window to open or go back to for a stored size: no smaller than <see cref="MinWindowWidth"/> by
+    /// <see cref="MinWindowHeight"/> and, where the screen's size is known, no larger than the screen (or than the
+    /// smallest window on a smaller screen), whatever the file says.
+    /// </summary>
+    public static (int Width, int Height) WindowSizeOn(int width, int height, int screenWidth, int screenHeight) =>
+        (Fit(width, MinWindowWidth, screenWidth), Fit(height, MinWindowHeight, screenHeight));
+
+    /// <summary>The full-screen mode to enter for a stored size: the size when the monitor offers it, else (0, 0), the monitor's own mode.</summary>
+    public static (int Width, int Height) FullScreenModeOn(int width, int height, int monitorWidth, int monitorHeight) =>
+        (width, height) != (0, 0) && FullScreenSizes(monitorWidth, monitorHeight).Contains((width, height)) ? (width, height) : (0, 0);
+
     /// <summary>The full-screen sizes to offer on a monitor of this size: (0, 0) for the monitor's own mode first, then the common sizes that fit it.</summary>
     public static List<(int Width, int Height)> FullScreenSizes(int monitorWidth, int monitorHeight)
     {
@@ -70,4 +82,7 @@ public static class DisplaySettings
 
         return sizes;
     }
+
+    /// <summary>A size within min and the screen; a screen smaller than min gets min, an unknown one (0) bounds nothing.</summary>
+    private static int Fit(int size, int min, int screen) => screen > 0 ? Math.Clamp(size, min, Math.Max(screen, min)) : Math.Max(size, min);
 }

@@ -107,7 +107,7 @@ internal static class AtomicFile
     {
         bytes = null;
         detail = "";
-        if (Directory.Exists(path))
+        if (Directory.Exists(path) || IsStream(path))
         {
             return FileReadStatus.NotAFile;
         }
@@ -139,6 +139,31 @@ internal static class AtomicFile
             detail = e.Message;
             return FileReadStatus.Busy;
         }
+    }
+
+    /// <summary>
+    /// True when a pipe, a socket or a device stands at <paramref name="path"/> (Unix): opening one to read would
+    /// wait for a writer that may never come, so it is opened without waiting, only to look at it.
+    /// </summary>
+    private static bool IsStream(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return false;
+        }
+
+        // O_RDONLY | O_NONBLOCK | O_CLOEXEC.
+        int noWait = OperatingSystem.IsMacOS() ? 0x4 | 0x1000000 : 0x800 | 0x80000;
+        int fd = open(path, noWait);
+        if (fd < 0)
+        {
+            // Missing or not ours to read: the ordinary open says which.
+            return false;
+        }
+
+        using var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true);
+        using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+        return !stream.CanSeek;
     }
 
     /// <summary>The file's bytes; null when it is missing, unreadable or larger than <paramref name="maxBytes"/> (then <paramref name="tooLarge"/>).</summary>

@@ -12,15 +12,19 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "trevak.lock";
 
-    private readonly FileStream? file;
+    private readonly FileStream file;
 
-    private DataFolderLock(FileStream? file) => this.file = file;
+    private DataFolderLock(FileStream file) => this.file = file;
 
-    /// <summary>False when the folder could not take a lock file at all (a read-only folder, where nothing can be saved either).</summary>
-    public bool IsHeld => file is not null;
+    /// <summary>The lock on <paramref name="folder"/>; null when it cannot be taken.</summary>
+    public static DataFolderLock? TryAcquire(string folder) => TryAcquire(folder, out _);
 
-    /// <summary>The lock on <paramref name="folder"/>; null when another process holds it.</summary>
-    public static DataFolderLock? TryAcquire(string folder)
+    /// <summary>
+    /// The lock on <paramref name="folder"/>; null, with <paramref name="refusal"/> saying why, when another process
+    /// holds it or the lock file cannot be opened at all (a folder or a file of another user in its place, a
+    /// read-only folder): without the lock two copies could write the same profile, so the game must not go on.
+    /// </summary>
+    public static DataFolderLock? TryAcquire(string folder, out string refusal)
     {
         string path = Path.Combine(folder, FileName);
         FileStream stream;
@@ -34,14 +38,13 @@ public sealed class DataFolderLock : IDisposable
 
             stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new DataFolderLock(null);
-        }
-        catch (IOException)
-        {
-            // Held by another process (Unix: its exclusive flock; Windows: its sharing mode).
-            return File.Exists(path) ? null : new DataFolderLock(null);
+            // An IOException on a lock file that is there: another process holds it (Unix: its exclusive flock; Windows: its sharing mode).
+            refusal = e is IOException && File.Exists(path)
+                ? $"another copy of the game is using the data folder '{folder}'"
+                : $"cannot lock the data folder '{folder}': {FileName}: {e.Message}";
+            return null;
         }
 
         try
@@ -55,8 +58,9 @@ public sealed class DataFolderLock : IDisposable
             // The process id only helps a person looking at the folder; the lock holds without it.
         }
 
+        refusal = "";
         return new DataFolderLock(stream);
     }
 
-    public void Dispose() => file?.Dispose();
+    public void Dispose() => file.Dispose();
 }

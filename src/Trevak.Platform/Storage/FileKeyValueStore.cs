@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -29,6 +30,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public const string DefaultFileName = "store.json";
 
+    /// <summary>The file format this version writes and reads; a file of a later one is set aside, not read as this one.</summary>
+    public const int FileFormat = 1;
+
     private static readonly int[] ReadRetryMilliseconds = [25, 50, 100, 200, 400, 800];
 
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
@@ -45,6 +49,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private bool dirty;
     private bool readOnly;
     private bool loadedCurrent;
+
+    /// <summary>Set by <see cref="DeleteAll"/>: the files written since say that the entries were deleted on purpose.</summary>
+    private bool cleared;
+
+    /// <summary>The current generation was written after a <see cref="DeleteAll"/>: its previous generation is not offered back.</summary>
+    private bool loadedCleared;
     private long handedSequence;
     private Dictionary<string, string>? previousValues;
 
@@ -105,9 +115,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public void DeleteAll()
     {
-        if (values.Count > 0)
+        if (values.Count > 0 || !cleared)
         {
             values.Clear();
+            cleared = true;
             dirty = true;
         }
     }
@@ -140,12 +151,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
     public bool TryGetPreviousString(string key, out string value)
     {
         value = "";
-        if (!loadedCurrent || (savedSinceLoad && previousValues is null))
+        if (!loadedCurrent || loadedCleared || (savedSinceLoad && previousValues is null))
         {
             return false;
         }
 
-        previousValues ??= ReadGeneration(PreviousPath, out _) ?? [];
+        previousValues ??= ReadGeneration(PreviousPath, out _)?.Entries ?? [];
         return previousValues.TryGetValue(key, out value!);
     }
 
@@ -163,15 +174,20 @@ public sealed class FileKeyValueStore : IKeyValueStore
             return;
         }
 
-        if (loadedCurrent && !savedSinceLoad && values.TryGetValue(key, out string? held) && held == value)
+        // The loaded generation holds this value (an empty one also when it lacks the key): the next save must not make it the previous one.
+        if (loadedCurrent && !savedSinceLoad && values.GetValueOrDefault(key, "") == value)
         {
             keepPreviousOnNextCommit = true;
         }
     }
 
-    /// <summary>Parses the store's file format (a UTF-8 byte-order mark is allowed); null when the bytes are not a store.</summary>
-    internal static Dictionary<string, string>? Parse(ReadOnlyMemory<byte> bytes)
+    /// <summary>
+    /// Parses the store's file format (a UTF-8 byte-order mark is allowed); null, with <paramref name="problem"/>
+    /// saying why, when the bytes are not a store this version can read (damaged, or written in a later format).
+    /// </summary>
+    internal static StoreFile? Parse(ReadOnlyMemory<byte> bytes, out string problem)
     {
+        problem = "not a store";
         if (bytes.Span.StartsWith("\uFEFF"u8))
         {
             bytes = bytes[3..];
@@ -180,11 +196,26 @@ public sealed class FileKeyValueStore : IKeyValueStore
         try
         {
             using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 4 });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object
-                || !doc.RootElement.TryGetProperty("entries", out JsonElement entries)
+            JsonElement root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object
+                || !root.TryGetProperty("entries", out JsonElement entries)
                 || entries.ValueKind != JsonValueKind.Object)
             {
                 return null;
+            }
+
+            if (root.TryGetProperty("format", out JsonElement format))
+            {
+                if (!format.TryGetInt32(out int number) || number < 1)
+                {
+                    return null;
+                }
+
+                if (number > FileFormat)
+                {
+                    problem = string.Create(CultureInfo.InvariantCulture, $"format {number} of a newer version; this one reads format {FileFormat}");
+                    return null;
+                }
             }
 
             var result = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -198,7 +229,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
                 result[p.Name] = p.Value.GetString()!;
             }
 
-            return result;
+            bool cleared = root.TryGetProperty("cleared", out JsonElement mark) && mark.ValueKind == JsonValueKind.True;
+            problem = "";
+            return new StoreFile(result, cleared);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
@@ -207,13 +240,19 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
-    internal static byte[] Serialize(IEnumerable<KeyValuePair<string, string>> entries)
+    /// <summary>The file's bytes; <paramref name="cleared"/> records that every entry was deleted on purpose since the store was opened.</summary>
+    internal static byte[] Serialize(IEnumerable<KeyValuePair<string, string>> entries, bool cleared = false)
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
-            w.WriteNumber("format", 1);
+            w.WriteNumber("format", FileFormat);
+            if (cleared)
+            {
+                w.WriteBoolean("cleared", true);
+            }
+
             w.WriteStartObject("entries");
             foreach (KeyValuePair<string, string> kv in entries.OrderBy(e => e.Key, StringComparer.Ordinal))
             {
@@ -246,13 +285,13 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
         dirty = false;
         savedSinceLoad = true;
-        writer.Hand(new StoreSnapshot(++handedSequence, values.ToArray(), time));
+        writer.Hand(new StoreSnapshot(++handedSequence, values.ToArray(), time, cleared));
     }
 
     /// <summary>The writer's work: serializes a save and commits it.</summary>
     private SaveOutcome Write(StoreSnapshot snapshot)
     {
-        byte[] bytes = Serialize(snapshot.Entries);
+        byte[] bytes = Serialize(snapshot.Entries, snapshot.Cleared);
         if (bytes.Length > MaxFileBytes)
         {
             return SaveOutcome.Failed(snapshot, "too large", $"{bytes.Length} bytes, more than the {MaxFileBytes} the store reads back");
@@ -328,26 +367,27 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private void Load()
     {
-        Dictionary<string, string>? current = ReadGeneration(FilePath, out byte[]? currentBytes);
+        StoreFile? current = ReadGeneration(FilePath, out byte[]? currentBytes);
         if (current is not null)
         {
-            Fill(current);
+            Fill(current.Entries);
             onDisk = currentBytes;
             loadedCurrent = true;
+            loadedCleared = current.Cleared;
             return;
         }
 
-        Dictionary<string, string>? previous = ReadGeneration(PreviousPath, out _);
+        StoreFile? previous = ReadGeneration(PreviousPath, out _);
         if (previous is not null)
         {
-            Fill(previous);
+            Fill(previous.Entries);
             log?.Warning($"{name}: current file missing or unreadable, previous generation restored");
             dirty = !readOnly;
         }
     }
 
     /// <summary>The entries of one generation's file; null when it is missing or cannot be used (then set aside, or the store turns read-only).</summary>
-    private Dictionary<string, string>? ReadGeneration(string path, out byte[]? bytes)
+    private StoreFile? ReadGeneration(string path, out byte[]? bytes)
     {
         FileReadStatus status = AtomicFile.TryRead(path, MaxFileBytes, out bytes, out string detail);
         for (int i = 0; status == FileReadStatus.Busy && i < ReadRetryMilliseconds.Length; i++)
@@ -356,7 +396,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
             status = AtomicFile.TryRead(path, MaxFileBytes, out bytes, out detail);
         }
 
-        Dictionary<string, string>? parsed = status == FileReadStatus.Read ? Parse(bytes) : null;
+        string notAStore = "";
+        StoreFile? parsed = status == FileReadStatus.Read ? Parse(bytes, out notAStore) : null;
         if (parsed is not null || status == FileReadStatus.Missing)
         {
             return parsed;
@@ -365,9 +406,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
         string file = Path.GetFileName(path);
         string reason = status switch
         {
-            FileReadStatus.Read => "not a store",
+            FileReadStatus.Read => notAStore,
             FileReadStatus.TooLarge => "too large",
-            FileReadStatus.NotAFile => "a folder",
+            FileReadStatus.NotAFile => "not a file",
             FileReadStatus.Denied => $"access denied: {detail}",
             _ => detail,
         };

@@ -12,7 +12,7 @@ internal enum FileReadStatus
     /// <summary>Larger than the reader's cap; not read.</summary>
     TooLarge,
 
-    /// <summary>A folder stands at the path.</summary>
+    /// <summary>A folder, a pipe or a device stands at the path (a pipe would wait for a writer).</summary>
     NotAFile,
 
     /// <summary>This process may not read it (permissions): trying again will not help.</summary>

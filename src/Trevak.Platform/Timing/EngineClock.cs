@@ -3,6 +3,8 @@ namespace Trevak.Platform;
 /// <summary>
 /// Game time. Frames advance it by their (capped) frame time; physics steps run at a fixed 0.02 s from an
 /// accumulator. Inside a physics step <see cref="DeltaTime"/> is the fixed step and <see cref="Time"/> the step's time.
+/// A hold (<see cref="Hold"/>, a hit-stop) takes the next frames' time out of game time: while it lasts nothing that
+/// runs on game time moves (physics, animation, delayed calls, clocks), and the frames still draw.
 /// </summary>
 public sealed class EngineClock
 {
@@ -11,6 +13,7 @@ public sealed class EngineClock
     private double frameTime;
     private double fixedTime;
     private float frameDelta;
+    private double holdLeft;
 
     public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
 
@@ -26,6 +29,12 @@ public sealed class EngineClock
     public bool InFrame { get; private set; }
 
     public float DeltaTime => InFixedStep ? FixedDeltaTime : frameDelta;
+
+    /// <summary>The frame's own (capped) time, held or not: what effects that run through a hold (a shake) advance by.</summary>
+    public float RealDeltaTime { get; private set; }
+
+    /// <summary>True while a hold is taking frame time out of game time.</summary>
+    public bool IsHeld => holdLeft > 0;
 
     public float Time => (float)TimeAsDouble;
 
@@ -44,15 +53,34 @@ public sealed class EngineClock
     /// <summary>Puts game time back where <see cref="State"/> found it (a replay starts from the recorded moment).</summary>
     public void Restore(ClockState state)
     {
+        Release();
         frameTime = state.FrameTime;
         fixedTime = state.FixedTime;
         Accumulator = state.Accumulator;
     }
 
+    /// <summary>
+    /// Holds game time still for the next <paramref name="seconds"/> of frame time, from the next frame on; a hold
+    /// asked for while one lasts makes it last until the later of the two ends.
+    /// </summary>
+    public void Hold(float seconds)
+    {
+        if (float.IsFinite(seconds) && seconds > holdLeft)
+        {
+            holdLeft = Math.Min(seconds, MaximumDeltaTime);
+        }
+    }
+
+    /// <summary>Ends a hold at once: a hit-stop belongs to the scene it happened in, so loading another ends it.</summary>
+    public void Release() => holdLeft = 0;
+
     internal void BeginFrame(float realDelta)
     {
         InFrame = true;
-        frameDelta = Math.Clamp(realDelta, 0f, MaximumDeltaTime);
+        RealDeltaTime = Math.Clamp(realDelta, 0f, MaximumDeltaTime);
+        float held = (float)Math.Min(holdLeft, RealDeltaTime);
+        holdLeft -= held;
+        frameDelta = RealDeltaTime - held;
         frameTime += frameDelta;
         Accumulator = Math.Min(Accumulator + frameDelta, MaximumDeltaTime);
     }

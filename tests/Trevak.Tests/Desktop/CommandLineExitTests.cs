@@ -59,14 +59,9 @@ public sealed class CommandLineExitTests : IDisposable
         Assert.False(Directory.Exists(data));
     }
 
-    [Fact]
+    [LinuxFact("takes the display away the X way (DISPLAY unset)")]
     public void Without_a_display_the_window_is_not_tried_and_the_game_exits_with_2()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         (int exitCode, string errors) = RunGame(new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" }, "--frames", "1", "--data-dir", folder);
 
         Assert.Equal(DesktopHost.NoDisplayMessage, errors.Split('\n')[^1].Trim());

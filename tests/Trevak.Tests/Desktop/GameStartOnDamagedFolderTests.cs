@@ -40,6 +40,19 @@ public sealed class GameStartOnDamagedFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_lock_that_cannot_be_taken_refuses_to_start_with_one_line_and_exit_code_3()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, DataFolderLock.FileName));
+
+        (int exitCode, string errors) = RunGame(5);
+
+        Assert.Equal(3, exitCode);
+        Assert.StartsWith($"Trevak: cannot lock the data folder '{folder}': {DataFolderLock.FileName}: ", errors.Trim(), StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', errors.Trim());
+        Assert.False(File.Exists(Path.Combine(folder, "store.json")));
+    }
+
+    [Fact]
     public void A_store_with_broken_text_keeps_the_game_starting_on_the_previous_generation()
     {
         Assert.Equal(0, RunGame(30).ExitCode);

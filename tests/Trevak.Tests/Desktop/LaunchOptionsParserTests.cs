@@ -56,6 +56,19 @@ public class LaunchOptionsParserTests
     }
 
     [Theory]
+    [InlineData("--bot --runs 40", "smash", 1, null, null)]
+    [InlineData("--bot --runs 40 --bot-style smash --stage 3", "smash", 3, null, null)]
+    [InlineData("--bot --runs 40 --bot-style rush:2.5 --item-level 10 --seed 1000", "rush:2.5", 1, 10, 1000UL)]
+    [InlineData("--bot --bot-style RUSH:6", "rush:6", 1, null, null)]
+    public void Reads_the_balance_plan(string line, string style, int stage, int? itemLevel, ulong? seed)
+    {
+        LaunchOptions o = LaunchOptionsParser.Parse(Split(line), out string? error, out _);
+
+        Assert.Null(error);
+        Assert.Equal((style, stage, itemLevel, seed), (o.Plan.Style.ToString(), o.Plan.Stage, o.Plan.ItemLevel, o.Plan.FirstSeed));
+    }
+
+    [Theory]
     [InlineData("--bot-stop leaving", BotSession.Screen.Leaving)]
     [InlineData("--bot --bot-stop Results", BotSession.Screen.Results)]
     [InlineData("--bot-stop WHEEL --frames 9000", BotSession.Screen.Wheel)]
@@ -76,6 +89,11 @@ public class LaunchOptionsParserTests
     [InlineData("--runs 5", "--runs needs --bot")]
     [InlineData("--bot --stats /tmp/s.csv", "--stats needs --bot --runs N")]
     [InlineData("--bot --replay a.replay", "--replay and --bot exclude each other")]
+    [InlineData("--bot-stop Wheel --replay a.replay", "--replay and --bot-stop exclude each other")]
+    [InlineData("--bot-stop Wheel --runs 3", "--bot-stop ends after one run and --runs plays many: they exclude each other")]
+    [InlineData("--bot --runs 1 --frames 10", "--runs ends once its runs are played: leave out --frames")]
+    [InlineData("--headless --replay a.replay --frames 10", "--frames would stop a headless replay before its run ends: leave it out")]
+    [InlineData("--headless --replay a.replay --scene trevak_test", "--replay starts from the main menu: leave out --scene")]
     [InlineData("--size 1600", "--size")]
     [InlineData("--size 1600x", "--size")]
     [InlineData("--size x900", "--size")]
@@ -104,6 +122,22 @@ public class LaunchOptionsParserTests
     [InlineData("--bot-stop nowhere", "--bot-stop")]
     [InlineData("--bot-stop none", "--bot-stop")]
     [InlineData("--bot-stop 3", "--bot-stop")]
+    [InlineData("--bot-style smash", "--bot-style needs --bot")]
+    [InlineData("--bot --bot-style rush", "--bot-style wants smash or rush:S")]
+    [InlineData("--bot --bot-style rush:0", "--bot-style wants")]
+    [InlineData("--bot --bot-style rush:-2", "--bot-style wants")]
+    [InlineData("--bot --bot-style rush:61", "--bot-style wants")]
+    [InlineData("--bot --bot-style rush:2s", "--bot-style wants")]
+    [InlineData("--bot --bot-style crawl", "--bot-style wants")]
+    [InlineData("--bot --stage 2", "--stage needs --bot --runs N")]
+    [InlineData("--bot --runs 5 --stage 0", "--stage wants a stage from 1 to 3")]
+    [InlineData("--bot --runs 5 --stage 4", "--stage wants a stage from 1 to 3")]
+    [InlineData("--bot --item-level 5", "--item-level needs --bot --runs N")]
+    [InlineData("--bot --runs 5 --item-level 11", "--item-level wants an item level from 1 to 10")]
+    [InlineData("--bot --runs 5 --item-level 0", "--item-level wants")]
+    [InlineData("--bot --seed 4", "--seed needs --bot --runs N")]
+    [InlineData("--bot --runs 5 --seed -1", "--seed wants a whole number")]
+    [InlineData("--bot --runs 5 --seed 99999999999999999999999", "--seed wants a whole number")]
     public void Rejects_bad_command_lines_with_a_reason(string line, string mentioned)
     {
         LaunchOptions o = LaunchOptionsParser.Parse(Split(line), out string? error, out _);

@@ -3,6 +3,7 @@ using Trevak.Game.combat;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Platform;
+using Trevak.Platform.Physics;
 
 namespace Trevak.Tests.combat;
 
@@ -63,6 +64,22 @@ public sealed class PlayBreakTests
         }
 
         Assert.Equal(desk.itemCoins.Count, lying + room.Player.numCoin);
+    }
+
+    [Fact]
+    public void A_coin_thrown_over_a_wall_falls_back_into_the_room()
+    {
+        using var room = new StartRoom();
+        GameObject coin = room.PieceWithCoins.itemCoins[0];
+        coin.SetActive(true);
+        coin.Transform.SetParent(room.Group, worldPositionStays: true);
+        Transform shell = room.Room.Transform;
+        coin.Transform.Position = shell.Position + new Vector3((-Trevak.Game.assets.models.RoomShell.Width * 0.5f) + 1f, 2f, 6f);
+        coin.GetComponent<Rigidbody>()!.Velocity = new Vector3(-2f, 5f, 0f);
+        room.Run.Host.StepSeconds(3f);
+
+        Vector3 p = coin.Transform.Position - shell.Position;
+        Assert.True(p.X > -Trevak.Game.assets.models.RoomShell.Width * 0.5f && p.Y < 1f, $"the coin came to rest at {p}");
     }
 
     [Fact]

@@ -10,9 +10,9 @@ namespace Trevak.Tests.combat;
 /// <summary>A started run and the furniture of its start room, with the engine's contact calls for hits.</summary>
 internal sealed class StartRoom : IDisposable
 {
-    public StartRoom(int stageId = 0)
+    public StartRoom(int stageId = 0, SettingsStore? settings = null)
     {
-        Run = new RunFixture(stageId);
+        Run = new RunFixture(stageId, settings: settings);
         Run.Host.StepSeconds(0.3f);
         Room = Run.Component<roomSelector>(PlaySceneObjects.ManagerRoom).roomNow!;
         Group = Room.Transform.Find("destructGroup")!;

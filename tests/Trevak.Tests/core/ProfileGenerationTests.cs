@@ -76,6 +76,41 @@ public sealed class ProfileGenerationTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, "store.json" + SetAside.Marker + "*"));
     }
 
+    [Theory]
+    [InlineData("an empty profile text", "{\"format\":1,\"entries\":{\"GameDataTrevak\":\"\"}}", "empty text")]
+    [InlineData("no profile entry", "{\"format\":1,\"entries\":{}}", "no entry")]
+    public void An_emptied_store_beside_a_good_previous_generation_gives_way_to_it_and_is_kept_aside(string kind, string emptied, string logged)
+    {
+        using (var first = new ProfileHost(Open()))
+        {
+            first.Data.coinTotal = 254;
+            first.Data.DataSave(false);
+            first.Host.Step();
+        }
+
+        FileKeyValueStore written = Open();
+        File.Copy(written.FilePath, written.PreviousPath, overwrite: true);
+        File.WriteAllText(written.FilePath, emptied);
+
+        using (var p = new ProfileHost(Open()))
+        {
+            Assert.True(p.Data.coinTotal == 254, kind);
+            Assert.Contains(p.Host.Engine.Log.Problems, line => line.Contains($"({logged})", StringComparison.Ordinal) && line.Contains("이전 저장 데이터 사용", StringComparison.Ordinal));
+            Assert.Equal("", File.ReadAllText(Assert.Single(KeptProfiles)));
+        }
+
+        // Both generations hold the profile again.
+        FileKeyValueStore after = Open();
+        Assert.True(after.TryGetPreviousString(managerData.StoreKey, out string previous));
+        Assert.True(DataTrevakReader.TryRead(previous, out _, out _));
+        using (var again = new ProfileHost(Open()))
+        {
+            Assert.Equal(254, again.Data.coinTotal);
+        }
+
+        Assert.Single(KeptProfiles);
+    }
+
     [Fact]
     public void Without_a_good_previous_profile_a_damaged_one_is_kept_and_the_game_starts_fresh()
     {

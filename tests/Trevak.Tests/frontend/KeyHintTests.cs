@@ -43,7 +43,7 @@ public class KeyHintTests
     }
 
     [Fact]
-    public void TheRunsHintsShowForTheFirstRunsThenOnlyInThePauseMenu()
+    public void TheRunsHintsShowForTheFirstRunsAndThePauseMenuShowsTheMenusHints()
     {
         var settings = SettingsStore.InMemory();
         for (int run = 1; run <= playKeyHints.FirstRuns + 1; run++)
@@ -61,6 +61,15 @@ public class KeyHintTests
             fixture.Host.PressButton(InputButton.Pause);
             fixture.Host.Step();
             Assert.True(bar.ActiveSelf, "the pause menu shows the hints");
+            Assert.Equal(["Enter", "Select", "Esc", "Back"], Shown(bar));
+
+            // Back in the run, its own hints return.
+            fixture.Host.PressButton(InputButton.Pause);
+            fixture.Host.Step(2);
+            if (firstRuns)
+            {
+                Assert.Equal(["W", "A", "S", "D", "Move", "Space", "Attack", "P", "Pause"], Shown(bar));
+            }
         }
     }
 }

@@ -1,3 +1,5 @@
+using Trevak.Game.frontend.Language;
+
 namespace Trevak.Tests.frontend;
 
 /// <summary>Every text of the three language tables, by table field (without its language suffix), in table order.</summary>
@@ -214,4 +216,22 @@ internal static class LangTexts
 
     public static Entry Get(string field) => Array.Find(All, e => e.Field == field)
         ?? throw new ArgumentException($"no table field {field}", nameof(field));
+
+    /// <summary>
+    /// What the game shows for a table field in a language: the table's texts as listed, each one the language
+    /// mends replaced by its mend.
+    /// </summary>
+    public static string[] Shown(string field, int language)
+    {
+        string[] shown = (string[])Get(field).Of(language).Clone();
+        foreach (TableMend mend in TableMend.For(language))
+        {
+            if (mend.Field == field && mend.Index < shown.Length)
+            {
+                shown[mend.Index] = mend.Mended;
+            }
+        }
+
+        return shown;
+    }
 }

@@ -70,6 +70,22 @@ public sealed class OwnTextsTests
         Assert.All(texts.History, t => Assert.False(string.IsNullOrWhiteSpace(t)));
     }
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_language_has_every_comfort_text_and_a_level_up_line_that_takes_the_level(int language)
+    {
+        OwnTexts texts = OwnTexts.For(language);
+        Assert.Equal(Enum.GetValues<ComfortText>().Length, texts.Comfort.Count);
+        Assert.All(texts.Comfort, t => Assert.False(string.IsNullOrWhiteSpace(t)));
+        Assert.Equal(texts.Comfort.Count, texts.Comfort.Distinct().Count());
+        Assert.False(string.IsNullOrWhiteSpace(texts.LevelUp));
+        Assert.Contains("3", string.Format(System.Globalization.CultureInfo.InvariantCulture, texts.LevelUpLine, 3), StringComparison.Ordinal);
+        if (language != 0)
+        {
+            Assert.NotEqual(OwnTexts.English.Comfort, texts.Comfort);
+        }
+    }
+
     [Fact]
     public void A_language_index_outside_the_three_gives_the_English_texts()
     {

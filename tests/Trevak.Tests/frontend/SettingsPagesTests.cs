@@ -120,6 +120,32 @@ public sealed class SettingsPagesTests
         }
     }
 
+    [Fact]
+    public void Comfort_choices_are_stored_in_the_settings_and_shown_again()
+    {
+        var settings = SettingsStore.InMemory();
+        using (var first = new MenuFixture(settings: settings))
+        {
+            OpenPage(first, ComfortPage.ButtonName);
+            Assert.Equal(ComfortPage.ShakeName + "Next", first.Host.Engine.GetSystem<EventSystem>().CurrentSelectedGameObject?.Name);
+            Assert.Equal("Full", first.Host.FindText(ComfortPage.ShakeName + "Value")!.Value);
+            Assert.True(first.Host.ClickButton(ComfortPage.ShakeName + "Next"));
+            Assert.Equal(Trevak.Game.frontend.ShakeLevel.Reduced, settings.Get(Trevak.Game.frontend.ComfortSettings.Shake));
+            Assert.Equal("Reduced", first.Host.FindText(ComfortPage.ShakeName + "Value")!.Value);
+            Assert.True(first.Host.ClickButton(ComfortPage.ShakeName + "Next"));
+            Assert.True(first.Host.ClickButton(ComfortPage.ShakeName + "Next"));
+            Assert.True(first.Host.ClickButton(ComfortPage.ShakeName + "Prev"));
+            Assert.Equal(Trevak.Game.frontend.ShakeLevel.Off, settings.Get(Trevak.Game.frontend.ComfortSettings.Shake));
+            Assert.True(first.Host.ClickButton(ComfortPage.FlashesName));
+            Assert.False(settings.Get(Trevak.Game.frontend.ComfortSettings.Flashes));
+        }
+
+        using var again = new MenuFixture(settings: settings);
+        OpenPage(again, ComfortPage.ButtonName);
+        Assert.Equal("Off", again.Host.FindText(ComfortPage.ShakeName + "Value")!.Value);
+        Assert.False(again.Host.FindRequired(ComfortPage.FlashesName).GetComponent<Toggle>()!.IsOn);
+    }
+
     [Theory]
     [InlineData(150, 160, 150)]
     [InlineData(80, 70, 80)]
@@ -145,12 +171,14 @@ public sealed class SettingsPagesTests
         { 960, 720, 80, DisplayPage.ButtonName },
         { 1280, 720, 100, ControlsScreen.OpenButtonName },
         { 960, 540, 150, ControlsScreen.OpenButtonName },
+        { 960, 540, 150, ComfortPage.ButtonName },
     };
 
     [Theory]
     [InlineData(VolumePage.ButtonName, VolumePage.PageName)]
     [InlineData(DisplayPage.ButtonName, DisplayPage.PageName)]
     [InlineData(ControlsScreen.OpenButtonName, ControlsScreen.PanelName)]
+    [InlineData(ComfortPage.ButtonName, ComfortPage.PageName)]
     public void Every_page_dims_the_settings_panel_alike_and_sits_centred_at_one_width(string button, string page)
     {
         using var menu = new MenuFixture();

@@ -173,7 +173,7 @@ public sealed class SettingsScreenTests
 
     [Theory]
     [InlineData(1, "설정", "저장하고 나가기", "로그인", "로그인 필요")]
-    [InlineData(2, "Einstellungen", "Speichern und Schließen Sie", "Anmeldung", "Login erforderlich")]
+    [InlineData(2, "Einstellungen", "Speichern und schließen", "Anmelden", "Login erforderlich")]
     public void A_language_change_saves_and_reloads_the_main_scene_in_the_new_language(int language, string title, string close, string login, string guideTitle)
     {
         using var rig = new SettingsRig();
@@ -204,6 +204,7 @@ public sealed class SettingsScreenTests
         rig.OpenPanel();
         Assert.Equal("Log In", LoginLabel(rig));
         Assert.False(rig.Profile.isAutoLogin);
+        Assert.Equal("Sign in to save your game data securely.", rig.TextOf("uiTextWarning0"));
 
         rig.Click("btnLogInOut");
         Assert.True(rig.IsShown("uiBlockScreen"));
@@ -211,9 +212,10 @@ public sealed class SettingsScreenTests
         Assert.False(rig.IsShown("uiBlockScreen"));
         Assert.Equal("Log Out", LoginLabel(rig));
         Assert.True(rig.Profile.isAutoLogin);
+        Assert.False(rig.IsShown("uiTextWarning0"), "the hint to sign in goes once signed in");
 
         rig.Click("btnLogInOut");
-        Assert.StartsWith("If you logout of the game service", rig.TextOf("uiTextWarning1"), StringComparison.Ordinal);
+        Assert.StartsWith("If you log out of the game service", rig.TextOf("uiTextWarning1"), StringComparison.Ordinal);
         rig.Click("btnGuideWarningCancel");
         Assert.True(rig.Service.IsAuthenticated);
         Assert.Equal("Log Out", LoginLabel(rig));
@@ -223,6 +225,7 @@ public sealed class SettingsScreenTests
         Assert.False(rig.Service.IsAuthenticated);
         Assert.False(rig.Profile.isAutoLogin);
         Assert.Equal("Log In", LoginLabel(rig));
+        Assert.True(rig.IsShown("uiTextWarning0"), "signed out, the hint is back");
     }
 
     [Theory]
@@ -277,6 +280,26 @@ public sealed class SettingsScreenTests
         Assert.Equal(loads + 1, rig.Loads);
     }
 
+    [Theory]
+    [InlineData("btnGetCloudData", "You must log in to the game service to download cloud data.")]
+    [InlineData("btnSetCloudData", "Sign in to save your game data securely.")]
+    public void Signed_out_either_cloud_button_answers_with_the_need_login_guide(string button, string message)
+    {
+        using var rig = new SettingsRig();
+        rig.OpenPanel();
+        int loads = rig.Loads;
+
+        rig.Click(button);
+        rig.Host.Step(3);
+
+        Assert.True(rig.IsShown("uiGuideOnlyOk"));
+        Assert.Equal(("Need Login", message, "Ok"), (rig.TextOf("uiTextGuideOnlyOk0"), rig.TextOf("uiTextGuideOnlyOk1"), Label(rig, "btnGuideOnlyOk")));
+        rig.Click("btnGuideOnlyOk");
+        rig.Host.Step(2);
+        Assert.False(rig.IsShown("uiGuideOnlyOk"));
+        Assert.Equal(loads, rig.Loads);
+    }
+
     [Fact]
     public void The_version_line_reads_ver_and_the_application_version()
     {
@@ -284,6 +307,9 @@ public sealed class SettingsScreenTests
         rig.OpenPanel();
         Assert.Equal("ver " + rig.Engine.Device.ApplicationVersion, rig.TextOf("uiTextVersion"));
     }
+
+    private static string Label(SettingsRig rig, string button) =>
+        rig.Engine.Find(button)!.GetComponentInChildren<Trevak.Platform.Widgets.Text>()!.Value;
 
     private static string LoginLabel(SettingsRig rig) => rig.Setting.mngrUiSetting!.uiTextLogInOut!.Value;
 }

@@ -5,6 +5,7 @@ using Trevak.Game.scenes;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
+using Trevak.Platform.Widgets;
 
 namespace Trevak.Tests.frontend;
 
@@ -54,27 +55,46 @@ public sealed class mainUiTests
     }
 
     [Fact]
-    public void A_back_key_in_the_first_second_opens_the_quit_confirmation_with_empty_texts_then_later_with_its_texts()
+    public void The_cloud_save_notice_after_an_upload_from_the_settings_covers_neither_their_title_nor_the_service_rows_label_and_buttons()
+    {
+        using var menu = new MenuFixture();
+        Assert.True(menu.Host.ClickButton("btnSetting"));
+        menu.Host.Step();
+        Assert.True(menu.Host.ClickButton("btnLogInOut"));
+        menu.Host.Step(3);
+        Assert.True(menu.Host.ClickButton("btnSetCloudData"));
+
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Find("UiImageCloudSave") is not null, 2f), "the upload's notice shows");
+        Rect notice = Screen("UiImageCloudSave");
+        Assert.True(menu.Host.FindRequired("rowService").GetComponent<RectTransform>()!.ScreenRect.Intersect(notice).Width > 0f, "it sits in the service row");
+        foreach (string covered in (string[])["uiTextSetting0", "uiTextSetting5", "btnLogInOut", "btnGetCloudData", "btnSetCloudData"])
+        {
+            Rect other = Screen(covered);
+            Rect overlap = notice.Intersect(other);
+            Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"the notice {notice} covers {covered} {other}");
+        }
+
+        Rect Screen(string name) => menu.Host.FindRequired(name).GetComponent<RectTransform>()!.ScreenRect;
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(1.5f)]
+    public void A_back_key_opens_the_quit_confirmation_with_its_texts_even_on_the_first_frames(float after)
     {
         using var menu = new MenuFixture(waitForSplash: false);
-        menu.Host.StepSeconds(0.3f);
+        menu.Host.StepSeconds(after);
         menu.Host.PressBack();
         menu.Host.Step();
 
         Assert.Equal(mainUi.LayerQuit, menu.Menu.numUiDepth);
         Assert.True(menu.Guide!.ActiveSelf);
-        for (int i = 0; i < 4; i++)
-        {
-            Assert.Equal("", menu.GuideText(i));
-        }
+        Assert.Equal(["Quit", "Do you want to exit the game?", "No", "Yes"], [menu.GuideText(0), menu.GuideText(1), menu.GuideText(2), menu.GuideText(3)]);
 
         menu.Host.PressBack();
         menu.Host.Step();
         Assert.False(menu.Guide.ActiveSelf);
-        menu.Host.StepSeconds(1f);
-        menu.Host.PressBack();
-        menu.Host.Step();
-        Assert.Equal(["Quit", "Do you want to exit the game?", "No", "Yes"], [menu.GuideText(0), menu.GuideText(1), menu.GuideText(2), menu.GuideText(3)]);
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public sealed class managerLangTests
     {
         foreach ((string group, string tableField) in Groups)
         {
-            Assert.Equal(LangTexts.Get(tableField).Of(language), LangTableTests.Read(lang, group));
+            Assert.Equal(LangTexts.Shown(tableField, language), LangTableTests.Read(lang, group));
         }
     }
 

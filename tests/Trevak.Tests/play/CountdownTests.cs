@@ -27,6 +27,24 @@ public sealed class CountdownTests
     }
 
     [Fact]
+    public void The_run_ends_at_the_very_step_its_time_left_reaches_zero_not_one_later()
+    {
+        using var run = new RunFixture();
+        managerTimer timer = run.Component<managerTimer>(PlaySceneObjects.ManagerTime);
+        managerGameOver over = run.Component<managerGameOver>(PlaySceneObjects.ManagerGameOver);
+        Assert.True(run.Host.StepUntil(() => timer.Enabled, 1f));
+
+        // A second left from this step's reading: fifty steps of 20 ms, the last one reading exactly 0.
+        run.Host.Step();
+        timer.startTime = timer.tickTime + 1000;
+        Assert.True(run.Host.StepUntil(() => timer.leftTime <= 0, 2f));
+
+        Assert.Equal(0, timer.leftTime);
+        Assert.True(over.IsOver);
+        Assert.False(timer.Enabled);
+    }
+
+    [Fact]
     public void The_time_turns_red_below_ten_seconds_and_white_again_when_time_is_added()
     {
         using var run = new RunFixture();

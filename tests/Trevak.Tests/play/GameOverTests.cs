@@ -17,25 +17,28 @@ public sealed class GameOverTests
         Assert.True(run.Host.StepUntil(() => run.GameOver.IsOver, 62f), "the countdown ended the run");
 
         Assert.Equal(60000, run.GameOver.scoreTotal);
-        Assert.Equal("60000", run.PlayUi.uiTextTotalScore!.Value);
+        Assert.Equal("60,000", run.PlayUi.uiTextTotalScore!.Value);
         Assert.Equal(("play time :", "01:00"), (run.PlayUi.uiTextResult[1].Value, run.PlayUi.uiTextResultValue[0].Value));
         Assert.True(run.PlayUi.UiMenuGameOver!.ActiveSelf);
         Assert.False(run.PlayUi.UiJoystick!.ActiveSelf);
         Assert.False(run.PlayUi.uiBtnPause!.ActiveSelf);
     }
 
-    [Fact]
-    public void A_65_second_run_with_40_breaks_and_12_rooms_scores_69120_and_shows_its_lines()
+    [Theory]
+    [InlineData(0, "69,120", "Total Score :", "play time :", "destroyed :", "rooms passed :")]
+    [InlineData(1, "69,120", "최종 스코어 :", "플레이 시간 :", "파괴 :", "지나간 방 :")]
+    [InlineData(2, "69.120", "Gesamtpunktzahl :", "Spielzeit :", "Zerstört :", "Räume :")]
+    public void A_65_second_run_with_40_breaks_and_12_rooms_scores_69120_and_shows_its_lines(int language, string score, string total, string time, string broken, string rooms)
     {
-        using var run = new RunFixture();
+        using var run = new RunFixture(language: language);
         run.EndRun(playMs: 65000, broken: 40, rooms: 12);
 
         Assert.Equal(69120, run.GameOver.scoreTotal);
-        Assert.Equal("69120", run.PlayUi.uiTextTotalScore!.Value);
-        Assert.Equal("Total Score :", run.PlayUi.uiTextResult[0].Value);
-        Assert.Equal(("play time :", "01:05"), (run.PlayUi.uiTextResult[1].Value, run.PlayUi.uiTextResultValue[0].Value));
-        Assert.Equal(("destructed :", "40"), (run.PlayUi.uiTextResult[2].Value, run.PlayUi.uiTextResultValue[1].Value));
-        Assert.Equal(("room passed :", "12"), (run.PlayUi.uiTextResult[3].Value, run.PlayUi.uiTextResultValue[2].Value));
+        Assert.Equal(score, run.PlayUi.uiTextTotalScore!.Value);
+        Assert.Equal(total, run.PlayUi.uiTextResult[0].Value);
+        Assert.Equal((time, "01:05"), (run.PlayUi.uiTextResult[1].Value, run.PlayUi.uiTextResultValue[0].Value));
+        Assert.Equal((broken, "40"), (run.PlayUi.uiTextResult[2].Value, run.PlayUi.uiTextResultValue[1].Value));
+        Assert.Equal((rooms, "12"), (run.PlayUi.uiTextResult[3].Value, run.PlayUi.uiTextResultValue[2].Value));
 
         // The value stands beside its label, not run into it.
         for (int i = 1; i < 4; i++)

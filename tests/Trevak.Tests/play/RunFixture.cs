@@ -10,11 +10,11 @@ namespace Trevak.Tests.play;
 
 /// <summary>
 /// A headless game: the singletons, the weapon catalogue and the power-ups' per-level values come up in a first
-/// scene, then a run of the play scene starts.
+/// scene (every item at <c>itemLevel</c>), then a run of the play scene starts.
 /// </summary>
 internal sealed class RunFixture : IDisposable
 {
-    public RunFixture(int stageId = 0, int worker = 0, int weapon = 0, ulong seed = 7, bool signedIn = false, int language = 0, SettingsStore? settings = null)
+    public RunFixture(int stageId = 0, int worker = 0, int weapon = 0, ulong seed = 7, bool signedIn = false, int language = 0, SettingsStore? settings = null, int itemLevel = 1)
     {
         Host = new HeadlessHost(scenes =>
         {
@@ -41,6 +41,12 @@ internal sealed class RunFixture : IDisposable
         data.numLanguage = language;
         Host.Engine.instanceLang!.InitLang();
         data.lastCharId = worker;
+        for (int i = 0; i < data.etcItemLevel.Length; i++)
+        {
+            data.GetItemLevel(i, itemLevel);
+        }
+
+        Host.FindRequired(MainSceneObjects.ManagerItemEtc).GetComponent<managerItemStat>()!.InitItemStat();
         data.lastWeaponId = weapon;
         configPlay config = Host.Engine.instanceConfigPlay!;
         config.SetCharStat(worker);

@@ -31,6 +31,10 @@ public sealed class WheelTests
         Assert.Equal((coins + addedCoins, gems + addedGems, bps + addedBps), (data.coinTotal, data.gemTotal, data.bluePrintTotal));
         int index = wheel.uiImageItem.IndexOf(kind);
         Assert.Equal(shown, run.PlayUi.uiTextResultMoney[index].Value);
+
+        // The run's counters above the panel show the same takings, the prize included.
+        run.Host.Step();
+        Assert.Equal(shown, run.Host.FindText(new[] { "uiCoin", "uiGem", "uiBp" }[index])!.Value);
         Assert.Equal(text, wheel.uiTextResultItem!.Value);
         Assert.Equal(kind, wheel.uiImageResultItem!.Sprite);
         Assert.True(wheel.uiBtnWheelExit!.ActiveSelf);

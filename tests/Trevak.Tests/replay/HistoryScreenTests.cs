@@ -114,7 +114,7 @@ public sealed class HistoryScreenTests
         RunReplay? recorded = null;
         RunTape tape = RunTape.Of(menu.Host.Engine);
         tape.Recorded += r => recorded = r;
-        menu.Host.BeforeFrame = new BotStats(1, _ => { }, _ => { }).Drive;
+        menu.Host.BeforeFrame = new BotStats(1, new BotPlan(BotStyle.Smash), _ => { }, _ => { }).Drive;
         Assert.True(menu.Host.StepUntil(() => recorded is not null, 240f), "the bot's run ended");
         menu.Host.BeforeFrame = null;
         menu.Host.Input.Horizontal = 0f;
@@ -186,5 +186,5 @@ public sealed class HistoryScreenTests
         }
     }
 
-    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Text(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
 }

@@ -27,7 +27,7 @@ public sealed class ReplayFileTests
             WeaponLevel = 4,
             ItemLevels = [1, 2, 3, 4, 5, 6],
             BestBefore = bestBefore,
-            WeaponDamage = 12.5f,
+            WeaponDamage = 7.7f,
             MoveSpeed = 4f,
             AddTimeDefault = 3000,
             Seed = 0x1234_5678_9abc_def0UL + (ulong)day,
@@ -92,13 +92,20 @@ public sealed class ReplayFileTests
     public static TheoryData<string, string> OutOfRange => new()
     {
         { "the last of each", "" },
-        { "a stage past the last", "it is damaged (stage 5 is not one of the 5 stages)" },
+        { "the hammer's swing, slower than none", "" },
+        { "a stage past the last", "it is damaged (stage 5 is not one of the 3 stages with rooms)" },
+        { "a stage still coming soon", "it is damaged (stage 3 is not one of the 3 stages with rooms)" },
         { "a worker past the last", "it is damaged (worker 3 is not one of the 3 workers)" },
         { "a weapon past the last", "it is damaged (weapon 6 is not one of the 6 weapons)" },
         { "a weapon level past the highest", "it is damaged (weapon level 7 is outside 0 to 6)" },
         { "an item level past the highest", "it is damaged (item 4's level 11 is outside 0 to 10)" },
-        { "a play value below zero", "it is damaged (play value 2 is below zero or not a number)" },
-        { "a play value not a number", "it is damaged (play value 8 is below zero or not a number)" },
+        { "a play value below zero", "it is damaged (play value 2 is -4, outside 0 to 6)" },
+        { "a play value not a number", "it is damaged (play value 8 is NaN, outside 0 to 8.25)" },
+        { "a move animation far past any worker's", "it is damaged (play value 5 is 3E+38, outside 0 to 1.5)" },
+        { "a weapon damage past the highest level's", "it is damaged (play value 0 is 13, outside 0 to 12)" },
+        { "an added time of 2^62 ms", "it is damaged (the added time 4611686018427387904 ms is outside 0 to 7250)" },
+        { "a clock past a billion seconds", "it is damaged (its clock is out of range)" },
+        { "an accumulator past a second", "it is damaged (its clock is out of range)" },
     };
 
     [Theory]
@@ -109,8 +116,15 @@ public sealed class ReplayFileTests
         RunSetup s = sample.Setup;
         s = setup switch
         {
-            "the last of each" => s with { Stage = 4, Worker = 2, Weapon = 5, WeaponLevel = 6, ItemLevels = [0, 10, 10, 10, 10, 10] },
+            "the last of each" => s with { Stage = 2, Worker = 2, Weapon = 5, WeaponLevel = 6, ItemLevels = [0, 10, 10, 10, 10, 10] },
+            "the hammer's swing, slower than none" => s with { Weapon = 1, WeaponSpeed = -0.15f },
             "a stage past the last" => s with { Stage = 5 },
+            "a stage still coming soon" => s with { Stage = 3 },
+            "a move animation far past any worker's" => s with { MoveAnimSpeed = 3e38f },
+            "a weapon damage past the highest level's" => s with { WeaponDamage = 13f },
+            "an added time of 2^62 ms" => s with { AddTimeDefault = 1L << 62 },
+            "a clock past a billion seconds" => s with { Clock = new ClockState(2e9, 2e9, 0) },
+            "an accumulator past a second" => s with { Clock = new ClockState(20, 19, 5) },
             "a worker past the last" => s with { Worker = 3 },
             "a weapon past the last" => s with { Weapon = 6 },
             "a weapon level past the highest" => s with { WeaponLevel = 7 },

@@ -110,9 +110,46 @@ public sealed class ReplayTests
         Assert.NotNull(recorded);
         Assert.Contains(recorded.Frames, f => f.Pointer != 0);
         Assert.True(recorded.Frames.Select(f => f.Delta).Distinct().Count() >= 7, "uneven frame times");
+        ReplaysExactly(recorded, recordedState, seed: 4);
+    }
+
+    /// <summary>
+    /// A window's frame times fall anywhere, off the tenth-of-a-millisecond grid the file keeps: the run must play
+    /// on the rounded times it records, or its replay drifts from it.
+    /// </summary>
+    [Fact]
+    public void A_run_on_frame_times_off_the_file_s_grid_replays_exactly()
+    {
+        RunReplay? recorded = null;
+        string recordedState;
+        using (var live = new RunFixture(seed: 31))
+        {
+            RunTape.Of(live.Engine).Recorded += r => recorded = r;
+            live.Host.StepSeconds(0.5f);
+            var bot = new RunBot();
+            for (int frame = 0; frame < 20000 && !live.GameOver.IsOver; frame++)
+            {
+                bot.Drive(live.Engine);
+                live.Engine.MakeCurrent();
+                live.Engine.Frame(0.0166667f + (0.00123457f * (frame % 5)));
+            }
+
+            Assert.True(live.GameOver.IsOver, "the run ended");
+            recordedState = SceneState(live.Engine);
+        }
+
+        Assert.NotNull(recorded);
+        // The loop's frames (the second half surely) went into the file rounded.
+        Assert.All(recorded.Frames.Skip(recorded.Frames.Count / 2), f => Assert.Equal(MathF.Round(f.Delta * 10000f) / 10000f, f.Delta));
+        ReplaysExactly(recorded, recordedState, seed: 8);
+    }
+
+    /// <summary>The replay, through its file, in a fresh game seeded otherwise: the same results and every object where the recorded run left it.</summary>
+    private static void ReplaysExactly(RunReplay recorded, string recordedState, ulong seed)
+    {
         RunReplay read = ReplayFile.Read(ReplayFile.Write(recorded), recorded.Setup.GameVersion, out _)!;
 
-        using var replay = new RunFixture(seed: 4);
+        using var replay = new RunFixture(seed: seed);
         RunResult? result = null;
         RunTape tape = RunTape.Of(replay.Engine);
         tape.Replayed += (_, r) => result = r;
@@ -135,7 +172,7 @@ public sealed class ReplayTests
     /// Every active object's name and place in the world, one line each, in the order the engine keeps them (the
     /// screens differ on purpose: a replay's results offer no wheel).
     /// </summary>
-    private static string SceneState(Engine engine) => string.Join('\n', engine.AllObjects
+    internal static string SceneState(Engine engine) => string.Join('\n', engine.AllObjects
         .Where(o => o.ActiveInHierarchy && !o.IsDestroyed && o.GetComponent<Trevak.Platform.Widgets.RectTransform>() is null)
         .Select(o => string.Create(CultureInfo.InvariantCulture, $"{o.Name} {o.Transform.Position.X:R} {o.Transform.Position.Y:R} {o.Transform.Position.Z:R}")));
 }

@@ -1,5 +1,7 @@
+using Trevak.Game.play;
 using Trevak.Game.replay;
 using Trevak.Platform;
+using Trevak.Tests.play;
 
 namespace Trevak.Tests.replay;
 
@@ -87,5 +89,32 @@ public sealed class RunHistoryTests : IDisposable
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// A bot run on a data folder whose disk does not answer until the test lets it: the run ends, its frame and the
+    /// next ones return, and the file comes once the disk answers; closing waits for it.
+    /// </summary>
+    [Fact]
+    public void A_run_s_end_does_not_wait_for_the_disk_its_replay_is_written_on()
+    {
+        var disk = new TaskCompletionSource();
+        using var live = new RunFixture(seed: 5);
+        var history = new RunHistory(new DataFileFolder(folder, RunHistory.FolderName, live.Engine.Log, () => new DateTime(2026, 12, 24)), live.Engine.Device.ApplicationVersion, live.Engine.Log,
+            work => disk.Task.ContinueWith(_ => work(), TaskScheduler.Default));
+        RunHistory.Install(live.Engine, history);
+        RunReplay? recorded = null;
+        RunTape.Of(live.Engine).Recorded += r => recorded = r;
+        live.Host.BeforeFrame = new RunBot().Drive;
+
+        Assert.True(live.Host.StepUntil(() => recorded is not null, 200f), "the run did not end");
+        live.Host.StepSeconds(0.5f);
+        string runs = Path.Combine(folder, RunHistory.FolderName);
+        Assert.False(Directory.Exists(runs) && Directory.EnumerateFiles(runs).Any(), "written while the disk was held");
+
+        disk.SetResult();
+        live.Engine.Close("the test is done");
+
+        Assert.Equal([RunHistory.NameOf(recorded!.Setup)], Directory.GetFiles(runs).Select(Path.GetFileName));
     }
 }

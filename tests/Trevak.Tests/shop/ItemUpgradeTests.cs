@@ -34,7 +34,7 @@ public sealed class ItemUpgradeTests
         Assert.Equal(mainUi.LayerItemUpgrade, shop.Menu.Menu.numUiDepth);
         Assert.True(shop.Panel.ActiveSelf);
         Assert.Equal("Item", shop.PanelText("UiTextEtcTilte"));
-        Assert.Equal("Rush Lv1", shop.PanelText("UiItemName"));
+        Assert.Equal("Rush Lv 1", shop.PanelText("UiItemName"));
         Assert.Equal("You can smash all objects with your body. \n(4 seconds)", shop.PanelText("UiTextItemInfo"));
         Assert.Equal(("200", "6"), (shop.PanelText("UiUpgradeCoinRequire"), shop.PanelText("UiUpgradeGemRequire")));
         Assert.Equal("Upgrade", shop.PanelText("UiTextItemUpg"));
@@ -73,7 +73,7 @@ public sealed class ItemUpgradeTests
         Assert.Equal(upgrades ? ["UP_item_Rush"] : [], shop.Events);
         Assert.Equal(upgrades ? (0, 0, 2) : (coins, gems, 1), (shop.Profile.coinTotal, shop.Profile.gemTotal, shop.Profile.etcItemLevel[0]));
         Assert.Equal(upgrades ? 4.25f : 4f, shop.Config.timeRush);
-        Assert.Equal(upgrades ? "Rush Lv2" : "Rush Lv1", shop.PanelText("UiItemName"));
+        Assert.Equal(upgrades ? "Rush Lv 2" : "Rush Lv 1", shop.PanelText("UiItemName"));
         Assert.EndsWith(upgrades ? "(4.25 seconds)" : "(4 seconds)", shop.PanelText("UiTextItemInfo"), StringComparison.Ordinal);
         Assert.Equal(upgrades ? ("400", "12") : ("200", "6"), (shop.PanelText("UiUpgradeCoinRequire"), shop.PanelText("UiUpgradeGemRequire")));
         Assert.Equal(upgrades ? "Lv 2" : "Lv 1", shop.EntryLevel(0));
@@ -110,9 +110,9 @@ public sealed class ItemUpgradeTests
         Assert.Equal("Lv MAX", shop.EntryLevel(0));
         Assert.Equal(CanUp, shop.EntryTint(0));
         shop.Open(0);
-        Assert.Equal("Rush MAX", shop.PanelText("UiItemName"));
-        Assert.Equal("MAX Level", shop.PanelText("UiTextItemUpg"));
-        Assert.Equal(("3600", "108"), (shop.PanelText("UiUpgradeCoinRequire"), shop.PanelText("UiUpgradeGemRequire")));
+        Assert.Equal("Rush Lv MAX", shop.PanelText("UiItemName"));
+        Assert.Equal("Max Level", shop.PanelText("UiTextItemUpg"));
+        Assert.False(shop.Host.Engine.Find("UiUpgradeCoinRequireLine") is not null || shop.Host.Engine.Find("UiUpgradeGemRequireLine") is not null, "a maxed item shows no costs");
         Assert.Equal(Grey, shop.UpgradeFace);
         string saved = shop.Store.GetString(managerData.StoreKey);
 
@@ -147,7 +147,7 @@ public sealed class ItemUpgradeTests
         // The strip stays pressable over the panel: another entry switches the panel and its model.
         shop.Open(5);
         Assert.Equal([5], shop.ShownModels());
-        Assert.Equal("Magnet Lv1", shop.PanelText("UiItemName"));
+        Assert.Equal("Magnet Lv 1", shop.PanelText("UiItemName"));
         shop.Upgrade();
         Assert.All(Enumerable.Range(0, 6), i => Assert.Equal(Cannot, shop.EntryTint(i)));
         Assert.Equal("Lv 2", shop.EntryLevel(5));
@@ -175,7 +175,7 @@ public sealed class ItemUpgradeTests
         Assert.Equal(prefix + "2", shop.Host.FocusedName());
         shop.Host.PressButton(InputButton.Submit);
         Assert.Equal(mainUi.LayerItemUpgrade, shop.Menu.Menu.numUiDepth);
-        Assert.Equal("Fury Lv1", shop.PanelText("UiItemName"));
+        Assert.Equal("Fury Lv 1", shop.PanelText("UiItemName"));
         shop.Host.Step();
         Assert.Equal(ItemUpgradeScreen.UpgradeName, shop.Host.FocusedName());
 
@@ -201,14 +201,14 @@ public sealed class ItemUpgradeTests
             [shop.Config.timeRush, shop.Config.timePower, shop.Config.timeFury, shop.Config.addTimeDefault, shop.Config.timeDoubleCoin, shop.Config.timeMagnet]);
 
         shop.Open(1);
-        Assert.Equal(("Power MAX", "3600"), (shop.PanelText("UiItemName"), shop.PanelText("UiUpgradeCoinRequire")));
+        Assert.Equal("Power Lv MAX", shop.PanelText("UiItemName"));
         shop.Upgrade();
         Assert.Equal(ErrorCue, shop.Menu.PlayingCue());
 
         shop.Open(0);
-        Assert.Equal(("Rush Lv1", "200"), (shop.PanelText("UiItemName"), shop.PanelText("UiUpgradeCoinRequire")));
+        Assert.Equal(("Rush Lv 1", "200"), (shop.PanelText("UiItemName"), shop.PanelText("UiUpgradeCoinRequire")));
         shop.Upgrade();
-        Assert.Equal("Rush Lv2", shop.PanelText("UiItemName"));
+        Assert.Equal("Rush Lv 2", shop.PanelText("UiItemName"));
         Assert.Equal([2, 99, -5, 10, int.MaxValue, int.MinValue], shop.Profile.etcItemLevel);
         Assert.True(DataTrevakReader.TryRead(shop.Store.GetString(managerData.StoreKey), out List<managerData.DataTrevak>? saved, out _));
         managerData.DataTrevak record = Assert.Single(saved);

@@ -37,7 +37,7 @@ public sealed class MenuRoundTripTests
         Assert.Equal(data.coinTotal.ToString(CultureInfo.InvariantCulture), menu.Menu.UitextTotalCoin!.Value);
         menu.OpenStageList();
         menu.Host.Step();
-        Assert.Equal(data.totalScoreStage[0].ToString(CultureInfo.InvariantCulture), menu.Entry(0).Transform.Find("TextScore")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal(data.totalScoreStage[0].ToString("N0", CultureInfo.InvariantCulture), menu.Entry(0).Transform.Find("TextScore")!.GameObject.GetComponent<Text>()!.Value);
         Assert.True(data.totalScoreStage[0] > 0);
     }
 }

@@ -22,7 +22,7 @@ public sealed class PackageTests
         Assert.Equal("05:59:59", Timer(menu));
         Assert.True(Shown(menu, MainSceneObjects.UiInfoTime));
         Assert.False(Shown(menu, MainSceneObjects.UiButtonPackOpen));
-        Assert.Equal(Color.Black, ParcelTint(menu));
+        Assert.Equal(managerUiPackage.ColorWaiting, ParcelTint(menu));
 
         // The countdown shows 00:00:00 for the last second; the package is there once a whole second is past.
         device.StartTime = Morning.AddHours(6).AddSeconds(-0.5);
@@ -132,7 +132,7 @@ public sealed class PackageTests
         Assert.True(Shown(menu, MainSceneObjects.UiMainBtnGroup));
         Assert.True(Shown(menu, MainSceneObjects.UiInfoTime));
         Assert.False(Shown(menu, MainSceneObjects.UiButtonPackOpen));
-        Assert.Equal(Color.Black, ParcelTint(menu));
+        Assert.Equal(managerUiPackage.ColorWaiting, ParcelTint(menu));
         foreach (string prize in (string[])["uiItemCoin", "uiItemGem", "uiItemBp", "uiItemCharSkin"])
         {
             Assert.False(Shown(menu, prize));

@@ -57,8 +57,13 @@ public sealed class WorkerScreenTests
         Assert.True(Worker(menu, 1).ActiveSelf);
         Assert.False(Worker(menu, 0).ActiveSelf);
         Assert.Equal(Color.Black, Tint(menu, 1));
+        Assert.All(HeldWeaponTints(menu), tint => Assert.Equal(Color.Black, tint));
         Assert.Equal("Recruiting", Status(menu));
         Assert.False(Shown(menu, "uiImageCoin"), "not for sale: no price");
+
+        // A state, not an action: the button shows as a plain label, neither orange nor white.
+        Assert.Equal(Screen(menu).colorStatusLabel, SelectFace(menu));
+        Assert.Equal(Screen(menu).colorStatusLabelInk, Screen(menu).UiTextCharStatus!.Color);
 
         Assert.True(menu.Host.ClickButton(CharacterScreen.CloseName));
         menu.Host.Step();
@@ -66,6 +71,7 @@ public sealed class WorkerScreenTests
         Assert.True(Worker(menu, 0).ActiveSelf);
         Assert.False(Worker(menu, 1).ActiveSelf);
         Assert.Equal(Color.White, Tint(menu, 0));
+        Assert.All(HeldWeaponTints(menu), tint => Assert.Equal(Color.White, tint));
         Assert.True(Shown(menu, MainSceneObjects.UiMainBtnGroup));
         Assert.True(Shown(menu, MainSceneObjects.UiInfoTime));
         Assert.True(Shown(menu, MainSceneObjects.Package3dMain));
@@ -99,7 +105,7 @@ public sealed class WorkerScreenTests
         menu.Profile.coinTotal = price;
         Open(menu);
         Assert.True(menu.Host.ClickButton("UiBtnSelectR"));
-        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), Status(menu));
+        Assert.Equal(price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), Status(menu));
         Assert.True(Shown(menu, "uiImageCoin"));
         string before = menu.Store.GetString("GameDataTrevak", "");
 
@@ -225,6 +231,16 @@ public sealed class WorkerScreenTests
 
     private static Color Tint(MenuFixture menu, int id) =>
         Worker(menu, id).Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!.Material.GetColor(Material.BaseColorProperty);
+
+    /// <summary>The colours of the parts of the weapon the shown worker holds.</summary>
+    private static Color[] HeldWeaponTints(MenuFixture menu)
+    {
+        mainCharInit shown = menu.Host.FindRequired(MainSceneObjects.ManagerChar).GetComponent<mainCharInit>()!;
+        var parts = new List<MeshRenderer>();
+        shown.tempWeapon!.GetComponentsInChildren(parts, includeInactive: true);
+        Assert.NotEmpty(parts);
+        return parts.Select(p => p.Material.GetColor(Material.BaseColorProperty)).ToArray();
+    }
 
     private static string Status(MenuFixture menu) => Screen(menu).UiTextCharStatus!.Value;
 

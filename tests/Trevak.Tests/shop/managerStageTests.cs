@@ -27,7 +27,7 @@ public sealed class managerStageTests
         Assert.Equal("Illegal Multi Level Company", menu.Entry(0).Transform.Find("TextStageName")!.GameObject.GetComponent<Text>()!.Value);
         for (int stage = 1; stage < Tuning.PlayableStages; stage++)
         {
-            Assert.Equal(Tuning.StageUnlockCost[stage].ToString(System.Globalization.CultureInfo.InvariantCulture), menu.Label(stage));
+            Assert.Equal(Tuning.StageUnlockCost[stage].ToString("N0", System.Globalization.CultureInfo.InvariantCulture), menu.Label(stage));
             Assert.True(menu.Button(stage).Transform.GetChild(0).GameObject.ActiveSelf);
         }
     }

@@ -50,10 +50,10 @@ public sealed class managerWeaponTests
             Assert.Equal(coins - (level * S), list.Profile.coinTotal);
             Assert.Equal(bluePrints - (level * B), list.Profile.bluePrintTotal);
             list.Host.StepSeconds(0.15f);
-            Assert.Equal(((level + 1) * S).ToString(CultureInfo.InvariantCulture), list.Card(weapon).UiTextReqCoin!.Value);
+            Assert.Equal(((level + 1) * S).ToString("N0", CultureInfo.InvariantCulture), list.Card(weapon).UiTextReqCoin!.Value);
             if (level < 5)
             {
-                Assert.Equal(name + " Lv" + (level + 1).ToString(CultureInfo.InvariantCulture), list.Card(weapon).UiTextWeaponName!.Value);
+                Assert.Equal(name + " Lv " + (level + 1).ToString(CultureInfo.InvariantCulture), list.Card(weapon).UiTextWeaponName!.Value);
             }
         }
 
@@ -104,10 +104,39 @@ public sealed class managerWeaponTests
         Assert.False(list.Card(2).UiImgWeaponSelected!.Enabled);
         Assert.Equal(!bought, list.IsShaking(list.BuyButton(2)));
         Assert.Equal(bought ? 2 : Error, list.PlayingCue());
-        Assert.Equal(bought ? "Equip" : price.ToString(CultureInfo.InvariantCulture), list.Card(2).UiTextWeaponCost!.Value);
+        Assert.Equal(bought ? "Equip" : price.ToString("N0", CultureInfo.InvariantCulture), list.Card(2).UiTextWeaponCost!.Value);
         Assert.Equal(!bought, list.Card(2).weaponLock!.ActiveSelf);
         Assert.Equal(bought, list.Card(2).UiUpgradeGroup!.ActiveSelf);
         Assert.Equal(bought ? Color.White : Color.Black, list.ModelColor(2));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "Equip", "Equipped", "Damage ", ".")]
+    [InlineData(SystemLanguage.Korean, "장착", "장착됨", "공격력 ", ".")]
+    [InlineData(SystemLanguage.German, "Ausrüsten", "Ausgerüstet", "Schaden ", ",")]
+    public void The_cards_read_at_a_glance_in_the_players_language(SystemLanguage language, string equip, string equipped, string damage, string decimalMark)
+    {
+        using var list = new WeaponListFixture(device: new FixedDevice { Language = language });
+        list.Profile.coinTotal = Tuning.WeaponPrice[1];
+        list.Open();
+
+        // What the coins pay for is orange, what they do not is grey; prices have their digits grouped.
+        Assert.Equal(PriceTint.Affordable, list.Card(1).UiTextWeaponCost!.Color);
+        Assert.Equal(PriceTint.Unaffordable, list.Card(2).UiTextWeaponCost!.Color);
+        string grouped = Tuning.WeaponPrice[2].ToString("N0", CultureInfo.InvariantCulture).Replace(",", decimalMark == "," ? "." : ",", StringComparison.Ordinal);
+        Assert.Equal(grouped, list.Card(2).UiTextWeaponCost!.Value);
+        Assert.Equal(equipped, list.Card(0).UiTextWeaponCost!.Value);
+        Assert.Equal(damage + Tuning.WeaponDamage[0].ToString("0.0", CultureInfo.InvariantCulture).Replace(".", decimalMark, StringComparison.Ordinal), list.Card(0).UiTextWeaponDamage!.Value);
+        Assert.EndsWith(" Lv 1", list.Card(0).UiTextWeaponName!.Value);
+        Assert.Equal((PriceTint.Affordable, PriceTint.Unaffordable), (list.Card(0).UiTextReqCoin!.Color, list.Card(0).UiTextReqBluePrint!.Color));
+
+        // Buying spends the coins: what they paid for a moment ago turns grey.
+        list.Buy(1);
+        Assert.Equal(equip, list.Card(1).UiTextWeaponCost!.Value);
+        Assert.Equal(PriceTint.Unaffordable, list.Card(2).UiTextWeaponCost!.Color);
+        Assert.Equal(PriceTint.Unaffordable, list.Card(0).UiTextReqCoin!.Color);
+        list.Buy(1);
+        Assert.Equal((equip, equipped), (list.Card(0).UiTextWeaponCost!.Value, list.Card(1).UiTextWeaponCost!.Value));
     }
 
     [Fact]
@@ -166,6 +195,35 @@ public sealed class managerWeaponTests
         restarted.Open();
         Assert.True(restarted.Card(3).UiImgWeaponSelected!.Enabled);
         Assert.False(restarted.Card(0).UiImgWeaponSelected!.Enabled);
+    }
+
+    /// <summary>The profile as the store holds it now.</summary>
+    private static managerData.DataTrevak Saved(WeaponListFixture list)
+    {
+        Assert.True(DataTrevakReader.TryRead(list.Menu.Store.GetString(managerData.StoreKey), out List<managerData.DataTrevak>? saved, out string failure), failure);
+        return Assert.Single(saved);
+    }
+
+    [Fact]
+    public void A_weapon_bought_signed_out_and_a_weapon_upgrade_are_saved_at_once()
+    {
+        using var list = new WeaponListFixture();
+        Assert.False(list.Host.Engine.instanceGpgs!.isAuthenticated);
+        list.Profile.coinTotal = Tuning.WeaponPrice[1] + S;
+        list.Profile.bluePrintTotal = B;
+        list.Open();
+
+        list.Buy(1);
+        list.Host.Step();
+        managerData.DataTrevak bought = Saved(list);
+        Assert.True(bought.dat_weaponUnlock[1], "the hammer is saved as owned");
+        Assert.Equal(S, bought.dat_coinTotal);
+
+        list.Upgrade(1);
+        list.Host.Step();
+        managerData.DataTrevak upgraded = Saved(list);
+        Assert.Equal(2, upgraded.dat_weaponLevel[1]);
+        Assert.Equal((0, 0), (upgraded.dat_coinTotal, upgraded.dat_bluePrintTotal));
     }
 
     [Fact]
@@ -319,9 +377,9 @@ public sealed class managerWeaponTests
         using var tampered = new WeaponListFixture(list.Menu.Store);
         tampered.Open();
         Assert.EndsWith(" Lv MAX", tampered.Card(0).UiTextWeaponName!.Value);
-        Assert.EndsWith(" Lv1", tampered.Card(1).UiTextWeaponName!.Value);
-        Assert.Equal((6 * S).ToString(CultureInfo.InvariantCulture), tampered.Card(0).UiTextReqCoin!.Value);
-        Assert.Equal(S.ToString(CultureInfo.InvariantCulture), tampered.Card(1).UiTextReqCoin!.Value);
+        Assert.EndsWith(" Lv 1", tampered.Card(1).UiTextWeaponName!.Value);
+        Assert.False(tampered.Card(0).UiTextReqCoin!.GameObject.ActiveInHierarchy, "a maxed weapon shows no costs");
+        Assert.Equal(S.ToString("N0", CultureInfo.InvariantCulture), tampered.Card(1).UiTextReqCoin!.Value);
         Assert.True(tampered.Card(5).UiImgWeaponSelected!.Enabled);
         Assert.Equal(5, tampered.Host.Engine.instanceConfigPlay!.weaponId);
         Assert.Equal(2.5f * Tuning.WeaponDamage[5], tampered.Host.Engine.instanceConfigPlay!.weaponDamage, 4);

@@ -47,13 +47,13 @@ public sealed class AudioLibrary
     /// <summary>Menu cues: 0 click, 1 second click, 2 upgrade, 3 error, 4 cancel, 5 warning, 6 package opening.</summary>
     public IReadOnlyList<AudioClip> SoundMain => menuCues.GetAwaiter().GetResult();
 
-    /// <summary>Play-scene menu cues: 0 pause, 1 click, 2 resume click, 3 wheel prize, 4 wheel tick.</summary>
+    /// <summary>Play-scene menu cues: 0 pause, 1 click, 2 resume click, 3 wheel prize, 4 wheel tick, 5 level up.</summary>
     public IReadOnlyList<AudioClip> SoundUi2 => Run.PlayUi;
 
     /// <summary>Hits on destructible objects, by hit sound slot 0 to 2.</summary>
     public IReadOnlyList<AudioClip> SoundFx1 => Run.Hits;
 
-    /// <summary>Breaks of destructible objects, by break sound slot 0 and 1.</summary>
+    /// <summary>Breaks of destructible objects, by break sound slot 0 and 1, and 2 a combo's last break.</summary>
     public IReadOnlyList<AudioClip> SoundFx2 => Run.Breaks;
 
     /// <summary>Pickups: 0 coin, 1 item.</summary>

@@ -8,6 +8,12 @@ namespace Trevak.Game.assets.audio;
 /// <summary>Weapon hits (three variants), breaks (two variants) and the swing.</summary>
 internal static class CombatSounds
 {
+    // How hard the breaks are driven into the soft clip: the smash is the loudest sound of a run (the metal one rings
+    // longer, so it takes more).
+    private const float WoodDrive = 8f;
+    private const float MetalDrive = 12f;
+    private const float ComboBreakDrive = 16f;
+
     // Onsets of the crackle grains in a break, in seconds: a dense burst that thins out.
     private static readonly float[] CrackleTimes = [0.012f, 0.03f, 0.045f, 0.07f, 0.09f, 0.125f, 0.16f, 0.21f, 0.27f, 0.34f];
     private static readonly float[] CrackleBands = [3200f, 1800f, 4200f, 2500f, 1400f, 3600f, 2100f, 2900f, 1700f, 2400f];
@@ -15,8 +21,8 @@ internal static class CombatSounds
     /// <summary>Hit variants 0 (light), 1 (heavy wood) and 2 (metal).</summary>
     public static AudioClip[] BuildHits() => [HitLight(), HitHeavy(), HitMetal()];
 
-    /// <summary>Break variants 0 (wood and plastic) and 1 (metal and glass).</summary>
-    public static AudioClip[] BuildBreaks() => [BreakWood(), BreakMetal()];
+    /// <summary>Break variants 0 (wood and plastic) and 1 (metal and glass), and 2 the last break of a combo.</summary>
+    public static AudioClip[] BuildBreaks() => [BreakWood(), BreakMetal(), BreakCombo()];
 
     /// <summary>Air cut by the weapon.</summary>
     public static AudioClip Swing()
@@ -60,7 +66,7 @@ internal static class CombatSounds
         mix.Add(P.Thump with { PitchDrop = 20f, Envelope = Envelope.Pluck(0.28f, 0.001f), Drive = 2.5f }, 70f, 0f, 0.01f);
         mix.Add(P.Crunch, 0f, 0f, 0.02f);
         AddCrackles(mix, 1f, 1f);
-        return Finish(mix, "break_wood");
+        return FinishDriven(mix, "break_wood", WoodDrive);
     }
 
     private static AudioClip BreakMetal()
@@ -71,7 +77,19 @@ internal static class CombatSounds
         mix.Add(P.Ring with { Envelope = Envelope.Pluck(0.45f, 0.001f) }, 780f, 0.005f, 0.01f, 0.5f);
         mix.Add(P.Ring with { Envelope = Envelope.Pluck(0.35f, 0.001f), Cutoff = 4500f }, 1870f, 0.02f, 0.01f, 0.35f);
         AddCrackles(mix, 1.6f, 0.8f);
-        return Finish(mix, "break_metal");
+        return FinishDriven(mix, "break_metal", MetalDrive);
+    }
+
+    /// <summary>The last break of a combo: the wood break over a deep boom and a low crash that rings on.</summary>
+    private static AudioClip BreakCombo()
+    {
+        var mix = new Mixdown(0.75f);
+        mix.Add(P.Thump with { PitchDrop = 16f, Envelope = Envelope.Pluck(0.45f, 0.001f), Drive = 3f }, 48f, 0f, 0.02f);
+        mix.Add(P.Thump with { PitchDrop = 20f, Envelope = Envelope.Pluck(0.28f, 0.001f), Drive = 2.5f }, 70f, 0f, 0.01f);
+        mix.Add(P.Crunch, 0f, 0f, 0.03f);
+        mix.Add(P.Crunch with { Cutoff = 900f, CutoffEnd = 200f, Envelope = new Envelope(0.002f, 0.5f, 0f, 0.1f) }, 0f, 0.01f, 0.05f, 0.8f);
+        AddCrackles(mix, 1.2f, 1f);
+        return FinishDriven(mix, "break_combo", ComboBreakDrive);
     }
 
     /// <summary>Grains of crackle after the impact; <paramref name="brightness"/> scales their bands.</summary>

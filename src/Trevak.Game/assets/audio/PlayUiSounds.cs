@@ -5,10 +5,19 @@ using P = Trevak.Game.assets.audio.SoundPalette;
 
 namespace Trevak.Game.assets.audio;
 
-/// <summary>The play scene's menu cues, in the order of their clip list: pause, click, resume, wheel prize, wheel tick.</summary>
+/// <summary>The play scene's menu cues, in the order of their clip list: pause, click, resume, wheel prize, wheel tick, level up.</summary>
 internal static class PlayUiSounds
 {
-    public static AudioClip[] Build() => [Pause(), Click1(), Click2(), WheelPrize(), WheelTick()];
+    private static readonly Instrument Brass = P.Blip with
+    {
+        PulseWidth = 0.4f,
+        Envelope = new Envelope(0.01f, 0.1f, 0.6f, 0.25f),
+        Cutoff = 4000f,
+        VibratoDepth = 0.12f,
+        VibratoRate = 6f,
+    };
+
+    public static AudioClip[] Build() => [Pause(), Click1(), Click2(), WheelPrize(), WheelTick(), LevelUp()];
 
     /// <summary>Everything holds still: a falling minor pair with a soft ring.</summary>
     private static AudioClip Pause()
@@ -40,16 +49,7 @@ internal static class PlayUiSounds
     private static AudioClip WheelPrize()
     {
         var mix = new Mixdown(1.25f);
-        var brass = P.Blip with
-        {
-            PulseWidth = 0.4f,
-            Envelope = new Envelope(0.01f, 0.1f, 0.6f, 0.25f),
-            Cutoff = 4000f,
-            VibratoDepth = 0.12f,
-            VibratoRate = 6f,
-        };
-        Run(mix, brass, 0f, 0.09f, 0.06f, 0.7f, "G4", "C5", "E5");
-        Together(mix, brass, 0.27f, 0.55f, 1.2f, "G4", "C5", "E5", "G5");
+        Fanfare(mix, 0.09f, 0.55f, ["G4", "C5", "E5"], ["G4", "C5", "E5", "G5"]);
         mix.Add(P.Shimmer, 0f, 0.2f, 0.3f, 0.4f);
         mix.Add(P.Bell, Pitch.Frequency("C7"), 0.3f, 0.05f, 0.3f);
         return Finish(mix, "ui_wheel_prize");
@@ -62,5 +62,22 @@ internal static class PlayUiSounds
         mix.Add(P.Tick with { Envelope = Envelope.Pluck(0.01f, 0.0005f) }, 0f, 0f, 0.001f);
         mix.Add(P.Blip with { Envelope = Envelope.Pluck(0.015f, 0.0005f) }, 2100f, 0f, 0.001f, 0.5f);
         return Finish(mix, "ui_wheel_tick");
+    }
+
+    /// <summary>The stage level rose: a quicker call a step above the wheel's fanfare, with a thump under its chord.</summary>
+    private static AudioClip LevelUp()
+    {
+        var mix = new Mixdown(0.9f);
+        Fanfare(mix, 0.07f, 0.4f, ["A4", "D5", "F#5"], ["A4", "D5", "F#5", "A5"]);
+        mix.Add(P.Thump with { Envelope = Envelope.Pluck(0.2f, 0.001f) }, 110f, 0.21f, 0.01f, 0.7f);
+        mix.Add(P.Bell, Pitch.Frequency("D7"), 0.22f, 0.05f, 0.3f);
+        return Finish(mix, "ui_level_up");
+    }
+
+    /// <summary>A brass call: the notes of <paramref name="call"/> <paramref name="gap"/> seconds apart, then <paramref name="chord"/> held <paramref name="hold"/> seconds.</summary>
+    private static void Fanfare(Mixdown mix, float gap, float hold, string[] call, string[] chord)
+    {
+        Run(mix, Brass, 0f, gap, gap * 0.67f, 0.7f, call);
+        Together(mix, Brass, gap * call.Length, hold, 1.2f, chord);
     }
 }

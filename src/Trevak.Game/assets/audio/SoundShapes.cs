@@ -28,4 +28,22 @@ internal static class SoundShapes
 
     /// <summary>A clip of one mixdown, finished at the effects' common peak.</summary>
     public static AudioClip Finish(Mixdown mix, string name) => mix.ToClip(name, EffectPeak);
+
+    /// <summary>
+    /// A clip of one mixdown driven into a soft clip by <paramref name="drive"/> (1 leaves it nearly as it is) and
+    /// finished at the common peak: the body and the tail come up towards the impact, so the clip sounds louder at
+    /// the same peak.
+    /// </summary>
+    public static AudioClip FinishDriven(Mixdown mix, string name, float drive)
+    {
+        AudioClip made = mix.ToClip(name, EffectPeak);
+        float[] samples = made.Samples.ToArray();
+        float top = MathF.Tanh(drive);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = MathF.Tanh(drive * samples[i] / EffectPeak) / top * EffectPeak;
+        }
+
+        return new AudioClip(name, samples, made.SampleRate);
+    }
 }

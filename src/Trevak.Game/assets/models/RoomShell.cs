@@ -13,6 +13,9 @@ public sealed class RoomShell
     public const float Width = 12f;
     public const float Depth = 12f;
     public const float WallHeight = 2.4f;
+
+    /// <summary>How high the walls' bodies reach: higher than they look, so a reward launched next to a wall falls back into the room instead of landing on top of it.</summary>
+    public const float WallColliderHeight = 6f;
     public const float WallThickness = 0.25f;
     public const float DoorWidth = 3f;
     public const float DoorHeight = 2.1f;
@@ -38,18 +41,19 @@ public sealed class RoomShell
     public static Bounds FloorCollider => new(new Vector3(0f, -0.15f, Depth * 0.5f), new Vector3((Width * 0.5f) + WallThickness, 0.15f, Depth * 0.5f));
 
     /// <summary>
-    /// Left wall, right wall, the exit wall on both sides of the doorway, and the same behind the entrance. The
-    /// entrance's has no look of its own: it stands where the room before has its exit wall, and it closes the start
-    /// room, which has none before it, without hiding the room from the camera behind it.
+    /// Left wall, right wall, the exit wall on both sides of the doorway, and the same behind the entrance, each
+    /// <see cref="WallColliderHeight"/> high. The entrance's has no look of its own: it stands where the room before
+    /// has its exit wall, and it closes the start room, which has none before it, without hiding the room from the
+    /// camera behind it.
     /// </summary>
     public static IReadOnlyList<Bounds> WallColliders { get; } =
     [
-        Bounds.FromMinMax(new Vector3(-(Width * 0.5f) - WallThickness, 0f, 0f), new Vector3(-Width * 0.5f, WallHeight, Depth)),
-        Bounds.FromMinMax(new Vector3(Width * 0.5f, 0f, 0f), new Vector3((Width * 0.5f) + WallThickness, WallHeight, Depth)),
-        Bounds.FromMinMax(new Vector3(-(Width * 0.5f) - WallThickness, 0f, Depth - WallThickness), new Vector3(-DoorWidth * 0.5f, WallHeight, Depth)),
-        Bounds.FromMinMax(new Vector3(DoorWidth * 0.5f, 0f, Depth - WallThickness), new Vector3((Width * 0.5f) + WallThickness, WallHeight, Depth)),
-        Bounds.FromMinMax(new Vector3(-(Width * 0.5f) - WallThickness, 0f, -WallThickness), new Vector3(-DoorWidth * 0.5f, WallHeight, 0f)),
-        Bounds.FromMinMax(new Vector3(DoorWidth * 0.5f, 0f, -WallThickness), new Vector3((Width * 0.5f) + WallThickness, WallHeight, 0f)),
+        Bounds.FromMinMax(new Vector3(-(Width * 0.5f) - WallThickness, 0f, 0f), new Vector3(-Width * 0.5f, WallColliderHeight, Depth)),
+        Bounds.FromMinMax(new Vector3(Width * 0.5f, 0f, 0f), new Vector3((Width * 0.5f) + WallThickness, WallColliderHeight, Depth)),
+        Bounds.FromMinMax(new Vector3(-(Width * 0.5f) - WallThickness, 0f, Depth - WallThickness), new Vector3(-DoorWidth * 0.5f, WallColliderHeight, Depth)),
+        Bounds.FromMinMax(new Vector3(DoorWidth * 0.5f, 0f, Depth - WallThickness), new Vector3((Width * 0.5f) + WallThickness, WallColliderHeight, Depth)),
+        Bounds.FromMinMax(new Vector3(-(Width * 0.5f) - WallThickness, 0f, -WallThickness), new Vector3(-DoorWidth * 0.5f, WallColliderHeight, 0f)),
+        Bounds.FromMinMax(new Vector3(DoorWidth * 0.5f, 0f, -WallThickness), new Vector3((Width * 0.5f) + WallThickness, WallColliderHeight, 0f)),
     ];
 
     /// <summary>The entrance blocker ("blockEnter"): it closes the doorway just inside the entrance.</summary>

@@ -9,7 +9,7 @@ namespace Trevak.Game.frontend.Controls;
 /// <summary>
 /// A quiet bar of key hints at the bottom edge: key caps (or pad glyphs, when the pad was used last) followed by what
 /// they do, in the profile's language, from the current bindings. The builder gives it a pool of caps and labels;
-/// it fills and lays them out again only when the bindings, the device or the language change.
+/// it fills and lays them out again only when the bindings, the device, the language or its set change.
 /// </summary>
 public sealed class keyHintBar : Behaviour
 {
@@ -33,6 +33,7 @@ public sealed class keyHintBar : Behaviour
     private int shownVersion = -1;
     private InputDevice shownDevice;
     private int shownLanguage = -1;
+    private HintSet shownSet;
     private int capCount;
     private int labelCount;
     private float x;
@@ -46,6 +47,7 @@ public sealed class keyHintBar : Behaviour
         shownVersion = input.Bindings.Version;
         shownDevice = input.LastDevice;
         shownLanguage = language;
+        shownSet = hintSet;
         capCount = 0;
         labelCount = 0;
         x = BarPadding;
@@ -107,7 +109,7 @@ public sealed class keyHintBar : Behaviour
     protected override void LateUpdate()
     {
         InputState input = Engine.Input;
-        if (input.Bindings.Version != shownVersion || input.LastDevice != shownDevice || (Engine.instanceData?.Language ?? 0) != shownLanguage)
+        if (input.Bindings.Version != shownVersion || input.LastDevice != shownDevice || (Engine.instanceData?.Language ?? 0) != shownLanguage || hintSet != shownSet)
         {
             Refresh();
         }

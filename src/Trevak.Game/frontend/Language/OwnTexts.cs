@@ -1,3 +1,4 @@
+using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.frontend.Controls;
 using Trevak.Platform;
@@ -7,12 +8,26 @@ namespace Trevak.Game.frontend.Language;
 /// <summary>
 /// The texts the game adds of its own beside the language tables: the embedded game service's screens, the house
 /// ads, the results' record mark, the combo label, the save notices, the controls page and key hints, the run
-/// history, and the settings' volume and display pages, in English, Korean and German.
+/// history, the level-up banner, and the settings' volume, display and comfort pages, in English, Korean and German.
 /// </summary>
 public sealed class OwnTexts
 {
+    private static readonly NumberFormatInfo EnglishNumbers = NumberFormatInfo.InvariantInfo;
+
+    private static readonly NumberFormatInfo GermanNumbers = NumberFormatInfo.ReadOnly(new NumberFormatInfo { NumberDecimalSeparator = ",", NumberGroupSeparator = "." });
+
     public static readonly OwnTexts English = new()
     {
+        Comfort = ["Comfort", "Screen Shake", "Full", "Reduced", "Off", "Flashes"],
+        LevelUp = "LEVEL UP!",
+        LevelUpLine = "Level {0}: sturdier furniture",
+        VersionPrefix = "ver ",
+        Go = "Go !",
+        You = "You",
+        Equipped = "Equipped",
+        LevelFormat = "Lv {0}",
+        LevelMax = "Lv MAX",
+        Numbers = EnglishNumbers,
         Achievements = "Achievements",
         Leaderboards = "Leaderboards",
         Unlocked = "Unlocked",
@@ -60,6 +75,16 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts Korean = new()
     {
+        Comfort = ["편의", "화면 흔들림", "전체", "약하게", "끔", "번쩍임"],
+        LevelUp = "레벨 업!",
+        LevelUpLine = "레벨 {0}: 가구가 더 튼튼해졌다",
+        VersionPrefix = "버전 ",
+        Go = "출발 !",
+        You = "나",
+        Equipped = "장착됨",
+        LevelFormat = "Lv {0}",
+        LevelMax = "Lv MAX",
+        Numbers = EnglishNumbers,
         Achievements = "업적",
         Leaderboards = "순위표",
         Unlocked = "달성",
@@ -107,6 +132,16 @@ public sealed class OwnTexts
 
     public static readonly OwnTexts German = new()
     {
+        Comfort = ["Komfort", "Bildschirmwackeln", "Voll", "Reduziert", "Aus", "Aufblitzen"],
+        LevelUp = "LEVEL UP!",
+        LevelUpLine = "Level {0}: robustere Möbel",
+        VersionPrefix = "Version ",
+        Go = "Los !",
+        You = "Du",
+        Equipped = "Ausgerüstet",
+        LevelFormat = "Lv {0}",
+        LevelMax = "Lv MAX",
+        Numbers = GermanNumbers,
         Achievements = "Erfolge",
         Leaderboards = "Bestenlisten",
         Unlocked = "Freigeschaltet",
@@ -118,7 +153,7 @@ public sealed class OwnTexts
         InterstitialLines = ["Ein Büro. Sechzig Sekunden.", "Mach alles kaputt - noch einmal!"],
         NewRecord = "NEUER REKORD!",
         Combo = "Combo",
-        ServiceTitles = ["Hammer", "Schwert", "Schläger", "Spielzeughammer", "8Bit Schwert", "Zweiter Arbeiter", "Dritter Arbeiter", "Illegales Multi-Level-Unternehmen"],
+        ServiceTitles = ["Hammer", "Schwert", "Schläger", "Spielzeughammer", "8-Bit-Schwert", "Zweiter Arbeiter", "Dritter Arbeiter", "Illegales Multi-Level-Unternehmen"],
         SaveFailing = "Speichern fehlgeschlagen. Das Spiel versucht es weiter.",
         SavingOff = "Spielstand nicht lesbar. Bis zum Neustart wird nichts gespeichert.",
         Volume = "Lautstärke",
@@ -151,6 +186,27 @@ public sealed class OwnTexts
             "WIEDERHOLUNG", "Zurück: Ansehen beenden",
         ],
     };
+
+    /// <summary>The cost label of the equipped weapon (an owned one shows the table's "Equip").</summary>
+    public required string Equipped { get; init; }
+
+    /// <summary>A weapon's or an item's level below its cap; "{0}" takes the level.</summary>
+    public required string LevelFormat { get; init; }
+
+    /// <summary>A weapon's or an item's level at its cap.</summary>
+    public required string LevelMax { get; init; }
+
+    /// <summary>How the language writes numbers: its decimal mark and its digit grouping.</summary>
+    public required NumberFormatInfo Numbers { get; init; }
+
+    /// <summary>What stands before the version on the settings panel.</summary>
+    public required string VersionPrefix { get; init; }
+
+    /// <summary>The button of a stage that can be played.</summary>
+    public required string Go { get; init; }
+
+    /// <summary>The leaderboard's name for a player whose service account has none.</summary>
+    public required string You { get; init; }
 
     public required string Achievements { get; init; }
 
@@ -189,6 +245,14 @@ public sealed class OwnTexts
     /// <summary>The run history screen's texts, by <see cref="HistoryText"/>.</summary>
     public required IReadOnlyList<string> History { get; init; }
 
+    /// <summary>The comfort page's texts, by <see cref="ComfortText"/>.</summary>
+    public required IReadOnlyList<string> Comfort { get; init; }
+
+    /// <summary>The banner when the stage level rises, and the line under it ("{0}" takes the new level).</summary>
+    public required string LevelUp { get; init; }
+
+    public required string LevelUpLine { get; init; }
+
     /// <summary>The volume page: its title and its button.</summary>
     public required string Volume { get; init; }
 
@@ -226,27 +290,39 @@ public sealed class OwnTexts
     public required string Back { get; init; }
 
     /// <summary>Every text of the three languages, for the font's glyphs.</summary>
-    public static IEnumerable<string> All()
-    {
-        foreach (OwnTexts texts in (OwnTexts[])[English, Korean, German])
-        {
-            foreach (string text in (string[])[texts.Achievements, texts.Leaderboards, texts.Unlocked, texts.Locked, texts.NoScoreYet, texts.Close, texts.Skip, texts.NewRecord, texts.Combo, texts.SaveFailing, texts.SavingOff,
-                texts.Volume, texts.Master, texts.Music, texts.Effects, texts.Display, texts.FullScreen, texts.Resolution, texts.VSync, texts.AntiAliasing,
-                texts.FrameRate, texts.UiScale, texts.Desktop, texts.GameSetting, texts.Monitor, texts.Back])
-            {
-                yield return text;
-            }
+    public static IEnumerable<string> All() => ((OwnTexts[])[English, Korean, German]).SelectMany(texts => texts.Texts());
 
-            foreach (string line in texts.VideoLines.Concat(texts.InterstitialLines).Concat(texts.Controls).Concat(texts.ServiceTitles).Concat(texts.History))
-            {
-                yield return line;
-            }
+    /// <summary>Every text of this language.</summary>
+    public IEnumerable<string> Texts()
+    {
+        foreach (string text in (string[])[VersionPrefix, Go, You, Equipped, LevelFormat, LevelMax, Achievements, Leaderboards, Unlocked, Locked, NoScoreYet, Close, Skip, NewRecord, Combo, SaveFailing, SavingOff,
+            Volume, Master, Music, Effects, Display, FullScreen, Resolution, VSync, AntiAliasing,
+            FrameRate, UiScale, Desktop, GameSetting, Monitor, Back, LevelUp, LevelUpLine])
+        {
+            yield return text;
+        }
+
+        foreach (string line in VideoLines.Concat(InterstitialLines).Concat(Controls).Concat(ServiceTitles).Concat(History).Concat(Comfort))
+        {
+            yield return line;
         }
     }
+
+    /// <summary>The level text: <see cref="LevelMax"/> at <paramref name="cap"/> and above, else <see cref="LevelFormat"/> with the level.</summary>
+    public string Level(int level, int cap) =>
+        level >= cap ? LevelMax : string.Format(Numbers, LevelFormat, level);
+
+    /// <summary>A count in the language's number format, its digits grouped (108,570 in English, 108.570 in German).</summary>
+    public string Count(long value) => value.ToString("N0", Numbers);
+
+    /// <summary>A value with one decimal place in the language's number format (2.5 in English, 2,5 in German).</summary>
+    public string Tenths(double value) => value.ToString("N1", Numbers);
 
     public string Control(ControlText text) => Controls[(int)text];
 
     public string HistoryLine(HistoryText text) => History[(int)text];
+
+    public string ComfortLine(ComfortText text) => Comfort[(int)text];
 
     /// <summary>The name of an action, as the controls page's rows and its notes show it.</summary>
     public string ActionName(ControlAction action) => Controls[(int)ControlText.MoveUp + (int)action];

@@ -30,6 +30,7 @@ public static class FurnitureBuilder
         body.Drag = model.IsHeavy ? 2f : 0.6f;
         body.AngularDrag = 1.5f;
 
+        root.AddComponent<hitReaction>().heavy = model.IsHeavy;
         objpool_action action = root.AddComponent<objpool_action>();
         action.heavyObject = model.IsHeavy;
         action.objLv = (objpool_action.ObjLevel)Math.Clamp(level - 1, 0, 2);

@@ -27,7 +27,6 @@ public static class CharacterScreen
     private const int GaugeTrackPoints = 3;
 
     private static readonly Color GaugeTrack = Color.FromBytes(24, 26, 38);
-    private static readonly Color StatusInk = Color.FromBytes(34, 30, 40);
     private static readonly AnimatorController ShakeOnRefusal = UiAnimations.Shake();
 
     /// <summary>Builds the screen of <paramref name="screen"/>, which sits on "managerChar" beside the shown worker's <see cref="mainCharInit"/>.</summary>
@@ -55,7 +54,7 @@ public static class CharacterScreen
         Button select = UiBuilder.Button(root, SelectName, UiBuilder.Bottom, new Vector2(0f, 66f), new Vector2(400f, 96f), "", 40f, screen.BtnSetChar, screen.colorBtnUnSelected);
         screen.imgBtnSelectChar = select.GetComponent<Image>();
         screen.UiTextCharStatus = UiBuilder.Caption(select.GameObject, "Text", "", 40f);
-        screen.UiTextCharStatus.Color = StatusInk;
+        screen.UiTextCharStatus.Color = screen.colorStatusInk;
         screen.UiTextCharStatus.Effect = TextEffect.None;
         shown.uiImageCoin = UiBuilder.Image(select.GameObject, "uiImageCoin", UiBuilder.Left, new Vector2(22f, 0f), new Vector2(60f, 60f), SpriteKind.Coin, Color.White).GameObject;
         shown.uiImageCoin.SetActive(false);

@@ -175,7 +175,9 @@ public static class MainScreen
 
     private static void BuildCloudNotice(GameObject canvas, mainUi ui, mainScreenText texts)
     {
-        Image note = UiBuilder.Panel(canvas, "UiImageCloudSave", UiBuilder.Top, new Vector2(0f, -110f), new Vector2(460f, 64f));
+        // Where the settings' service row shows its sign-in hint, which is gone while signed in (the upload needs that),
+        // clear of the row's label and buttons.
+        Image note = UiBuilder.Panel(canvas, "UiImageCloudSave", UiBuilder.TopLeft, new Vector2(696f, -332f), new Vector2(428f, 60f));
         texts.uiTextCloudSave = UiBuilder.Caption(note.GameObject, "Text", "", 28f, bold: false);
         texts.uiTextCloudSave.Color = UiBuilder.Accent;
         note.RaycastTarget = false;

@@ -66,7 +66,7 @@ public static class PackageScreen
         turn.cyclesPerSecond = 0.1f;
         var parcel = new GameObject(engine, "parcel", model.Transform);
         parcel.Transform.LocalScale = new Vector3(1.05f);
-        parcel.AddComponent<MeshRenderer>().Set(PackageModel.Mesh, Color.Black, castShadows: true);
+        parcel.AddComponent<MeshRenderer>().Set(PackageModel.Mesh, managerUiPackage.ColorWaiting, castShadows: true);
         return model;
     }
 
@@ -104,9 +104,12 @@ public static class PackageScreen
         Image dim = UiBuilder.Dimmer(canvas, MainSceneObjects.UiPackOpen);
         Image panel = UiBuilder.Panel(dim.GameObject, "panel", UiBuilder.Center, new Vector2(0f, -10f), new Vector2(760f, 580f));
         GameObject p = panel.GameObject;
+        view.uiTextPackageTitle = UiBuilder.Label(p, "uiTextPackageTitle", UiBuilder.Top, new Vector2(0f, -18f), new Vector2(700f, 60f), "", DialogBuilder.TitleFontSize, TextAnchor.MiddleCenter, bold: true);
+        view.uiTextPackageTitle.Color = UiBuilder.Accent;
 
-        GameObject box = UiBuilder.Rect(p, "packageBox", UiBuilder.Top, new Vector2(0f, -70f), new Vector2(260f, 230f)).GameObject;
-        Image burst = UiBuilder.Image(box, "burst", UiBuilder.Center, Vector2.Zero, new Vector2(420f, 420f), SpriteKind.Star, UiBuilder.Accent.WithAlpha(0f));
+        // The burst stays inside the panel: its rays reach from below the title to the prizes.
+        GameObject box = UiBuilder.Rect(p, "packageBox", UiBuilder.Top, new Vector2(0f, -108f), new Vector2(260f, 230f)).GameObject;
+        Image burst = UiBuilder.Image(box, "burst", UiBuilder.Center, Vector2.Zero, new Vector2(300f, 300f), SpriteKind.Star, UiBuilder.Accent.WithAlpha(0f));
         burst.RaycastTarget = false;
         GameObject parcel = UiBuilder.Rect(box, "parcel", UiBuilder.Center, Vector2.Zero, new Vector2(260f, 230f)).GameObject;
         UiBuilder.Image(parcel, "body", UiBuilder.Bottom, Vector2.Zero, new Vector2(220f, 160f), SpriteKind.Panel, CardboardUi);

@@ -52,7 +52,9 @@ public static class ResultScreens
     {
         Image dim = UiBuilder.Dimmer(canvas, "UiMenuPause");
         Image panel = UiBuilder.DialogPanel(dim.GameObject, "panel", new Vector2(460f, 380f));
-        ui.uiTextPauseMenu.Add(UiBuilder.Label(panel.GameObject, "title", UiBuilder.Top, new Vector2(0f, -26f), new Vector2(420f, 80f), "Pause", 54f, TextAnchor.MiddleCenter, bold: true));
+        Text title = UiBuilder.Label(panel.GameObject, "title", UiBuilder.Top, new Vector2(0f, -26f), new Vector2(420f, 80f), "Pause", 54f, TextAnchor.MiddleCenter, bold: true);
+        title.Color = UiBuilder.Accent;
+        ui.uiTextPauseMenu.Add(title);
         Button resume = UiBuilder.Button(panel.GameObject, "btnResume", UiBuilder.Center, new Vector2(0f, -10f), new Vector2(340f, 84f), "", 36f, ui.CloseMenuPause, UiBuilder.Accent);
         ui.uiTextPauseMenu.Add(UiBuilder.Caption(resume.GameObject, "Text", "Resume", 36f));
         Button exit = UiBuilder.Button(panel.GameObject, "btnExitPlay", UiBuilder.Bottom, new Vector2(0f, 30f), new Vector2(340f, 84f), "", 32f, ui.ExitPlay);

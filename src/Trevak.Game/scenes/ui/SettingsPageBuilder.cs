@@ -111,12 +111,12 @@ public static class SettingsPageBuilder
     }
 
     /// <summary>The size of a button in the settings panel's page row.</summary>
-    public static readonly Vector2 PageButtonSize = new(320f, 70f);
+    public static readonly Vector2 PageButtonSize = new(240f, 70f);
 
-    /// <summary>Where the page row's button at <paramref name="slot"/> (0 to 2) sits, from the row's left edge.</summary>
-    public static Vector2 PageButtonPosition(int slot) => new(slot * 344f, 0f);
+    /// <summary>Where the page row's button at <paramref name="slot"/> (0 to 3) sits, from the row's left edge.</summary>
+    public static Vector2 PageButtonPosition(int slot) => new(slot * 256f, 0f);
 
-    /// <summary>A button of the settings panel's page row, at slot <paramref name="slot"/> (0 to 2) from the left, that opens <paramref name="page"/>.</summary>
+    /// <summary>A button of the settings panel's page row, at slot <paramref name="slot"/> (0 to 3) from the left, that opens <paramref name="page"/>.</summary>
     public static Button PageButton(GameObject pageRow, int slot, string name, settingPage page, out Text? caption)
     {
         Button button = UiBuilder.Button(pageRow, name, UiBuilder.Left, PageButtonPosition(slot), PageButtonSize, "", 30f, page.OpenPage);

@@ -73,6 +73,7 @@ public static class SettingsScreen
         GameObject pages = UiBuilder.Rect(p, PageRowName, UiBuilder.TopLeft, new Vector2(36f, -500f), new Vector2(1008f, 70f)).GameObject;
         VolumePage.Build(setting.GameObject, dim.GameObject, pages, soundMain);
         DisplayPage.Build(setting.GameObject, dim.GameObject, pages, soundMain);
+        ComfortPage.Build(setting.GameObject, dim.GameObject, pages, soundMain);
 
         ui.uiTextVersion = UiBuilder.Label(p, "uiTextVersion", UiBuilder.BottomLeft, new Vector2(40f, 34f), new Vector2(300f, 40f), "ver", 22f, TextAnchor.MiddleLeft);
         ui.uiTextVersion.Color = VersionColor;

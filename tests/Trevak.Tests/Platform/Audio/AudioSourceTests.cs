@@ -77,6 +77,26 @@ public sealed class AudioSourceTests
         }
     }
 
+    [Theory]
+    [InlineData(2f, 0.45f, true)]
+    [InlineData(2f, 0.55f, false)]
+    [InlineData(0.5f, 1.9f, true)]
+    [InlineData(0.5f, 2.1f, false)]
+    [InlineData(float.NaN, 0.9f, true)]
+    public void A_pitched_clip_plays_faster_or_slower_and_ends_sooner_or_later(float pitch, float after, bool playing)
+    {
+        var (f, source) = Make();
+        using (f)
+        {
+            source.Clip = Silence("cue", 1f);
+            source.Pitch = pitch;
+            source.Play();
+            f.Host.StepSeconds(after);
+            Assert.Equal(playing, source.IsPlaying);
+            Assert.InRange(source.Pitch, 0.5f, 2f);
+        }
+    }
+
     [Fact]
     public void Deactivating_the_object_stops_the_source_and_an_inactive_source_does_not_play()
     {

@@ -19,6 +19,18 @@ public sealed class LocalGameServiceTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("anna", "anna")]
+    [InlineData("  kim ", "kim")]
+    [InlineData("root", "")]
+    [InlineData("ROOT", "")]
+    [InlineData("Administrator", "")]
+    [InlineData("SYSTEM", "")]
+    [InlineData("", "")]
+    [InlineData(null, "")]
+    public void The_account_takes_the_OS_users_name_but_never_a_system_accounts(string? osUser, string account) =>
+        Assert.Equal(account, LocalGameService.AccountNameOf(osUser));
+
     [Fact]
     public void The_account_data_survives_a_restart_with_the_same_folder()
     {

@@ -55,6 +55,48 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(garbage, File.ReadAllBytes(aside));
     }
 
+    [Fact]
+    public void A_file_of_a_newer_format_is_kept_aside_with_one_line_and_the_defaults_are_used()
+    {
+        Directory.CreateDirectory(folder);
+        byte[] newer = Encoding.UTF8.GetBytes("{\"format\":2,\"entries\":{\"audio.master\":\"40\"}}");
+        File.WriteAllBytes(SettingsPath, newer);
+        var log = new EngineLog(() => new DateTime(2026, 5, 1, 12, 0, 0));
+
+        SettingsStore settings = SettingsStore.OpenFile(folder, log);
+
+        Assert.Equal(AudioSettings.MasterVolume.Default, settings.Get(AudioSettings.MasterVolume));
+        Assert.Equal(newer, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, SettingsStore.FileName + ".unreadable-*"))));
+        string line = Assert.Single(log.Problems);
+        Assert.Contains("format 2 of a newer version; this one reads format 1", line, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<int, int, int, int, int, int> StoredWindows => new()
+    {
+        // stored size, screen, opened at
+        { 1280, 720, 1920, 1080, 1280, 720 },
+        { 16384, 16384, 1920, 1080, 1920, 1080 },
+        { 2560, 600, 1920, 1080, 1920, 600 },
+        { 16384, 16384, 0, 0, 16384, 16384 },
+        { 100, 100, 1920, 1080, 960, 540 },
+        { 1280, 720, 800, 480, 960, 540 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredWindows))]
+    public void A_stored_window_opens_within_the_screen_and_no_smaller_than_960_by_540(int width, int height, int screenWidth, int screenHeight, int openWidth, int openHeight) =>
+        Assert.Equal((openWidth, openHeight), DisplaySettings.WindowSizeOn(width, height, screenWidth, screenHeight));
+
+    [Theory]
+    [InlineData(1920, 1080, 2560, 1440, 1920, 1080)]
+    [InlineData(0, 0, 2560, 1440, 0, 0)]
+    [InlineData(1, 1, 2560, 1440, 0, 0)]
+    [InlineData(1000, 600, 2560, 1440, 0, 0)]
+    [InlineData(3840, 2160, 1920, 1080, 0, 0)]
+    [InlineData(1920, 0, 1920, 1080, 0, 0)]
+    public void A_stored_full_screen_size_the_monitor_does_not_offer_gives_way_to_its_own_mode(int width, int height, int monitorWidth, int monitorHeight, int modeWidth, int modeHeight) =>
+        Assert.Equal((modeWidth, modeHeight), DisplaySettings.FullScreenModeOn(width, height, monitorWidth, monitorHeight));
+
     public static TheoryData<string, string> BadEntries => new()
     {
         { "audio.master", "loud" },

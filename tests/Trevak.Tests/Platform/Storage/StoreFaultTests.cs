@@ -1,5 +1,6 @@
 using System.Text;
 using Trevak.Platform;
+using Trevak.Tests.Desktop;
 
 namespace Trevak.Tests.Platform.Storage;
 
@@ -447,12 +448,40 @@ public sealed class StoreFaultTests : IDisposable
         using (DataFolderLock? first = DataFolderLock.TryAcquire(Folder))
         {
             Assert.NotNull(first);
-            Assert.True(first.IsHeld);
             Assert.Null(DataFolderLock.TryAcquire(Folder));
         }
 
         using DataFolderLock? again = DataFolderLock.TryAcquire(Folder);
         Assert.NotNull(again);
+    }
+
+    [LinuxFact("makes a FIFO")]
+    public void A_pipe_in_the_current_file_s_place_is_set_aside_instead_of_waited_on()
+    {
+        TwoGenerations();
+        File.Delete(Current);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Current))
+        {
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+
+        FileKeyValueStore store = Open();
+
+        Assert.Equal("first", store.GetString("k"));
+        Assert.Single(KeptAside);
+        Assert.True(log.Contains("unreadable file (not a file) set aside"));
+    }
+
+    [Fact]
+    public void A_lock_file_that_cannot_be_opened_is_a_refusal_that_names_why()
+    {
+        Directory.CreateDirectory(Path.Combine(Folder, DataFolderLock.FileName));
+
+        using DataFolderLock? held = DataFolderLock.TryAcquire(Folder, out string refusal);
+
+        Assert.Null(held);
+        Assert.StartsWith($"cannot lock the data folder '{Folder}': {DataFolderLock.FileName}: ", refusal, StringComparison.Ordinal);
     }
 
     [Fact]

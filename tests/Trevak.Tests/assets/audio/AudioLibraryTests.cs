@@ -16,9 +16,9 @@ public sealed class AudioLibraryTests
     public void Every_player_gets_the_clips_it_indexes()
     {
         Assert.Equal(7, Library.SoundMain.Count);
-        Assert.Equal(5, Library.SoundUi2.Count);
+        Assert.Equal(6, Library.SoundUi2.Count);
         Assert.Equal(3, Library.SoundFx1.Count);
-        Assert.Equal(2, Library.SoundFx2.Count);
+        Assert.Equal(3, Library.SoundFx2.Count);
         Assert.Equal(2, Library.SoundUi1.Count);
         Assert.Single(Library.BgmMain);
         Assert.True(Library.BgmPlay.Count >= 2);
@@ -44,11 +44,30 @@ public sealed class AudioLibraryTests
     {
         AudioClip clip = Library.All.Single(c => c.Name == name);
         ClipMetrics m = ClipMetrics.Of(WrittenAndReadBack(clip));
-        Assert.InRange(clip.Length, 8f, 20f);
+        Assert.InRange(clip.Length, 8f, 70f);
         Assert.InRange(m.Peak, 0.5f, 0.99f);
         Assert.True(Math.Abs(m.Mean) < 0.002f, $"mean {m.Mean}");
         Assert.True(m.Rms > 0.1f, $"rms {m.Rms}");
         Assert.True(m.SeamIsSmooth, $"seam {m.SeamJump} against {m.SeamNeighbourDelta}");
+    }
+
+    [Fact]
+    public void Run_music_plays_a_minute_before_it_repeats()
+    {
+        (AudioClip Clip, float Bpm, int Bars)[] tracks = [(Library.BgmPlay[0], RunTrackRush.Bpm, RunTrackRush.Bars), (Library.BgmPlay[1], RunTrackOvertime.Bpm, RunTrackOvertime.Bars)];
+        foreach ((AudioClip clip, float bpm, int bars) in tracks)
+        {
+            Assert.True(clip.Length >= 60f, $"{clip.Name}: {clip.Length} s");
+            double bar = 4 * 60.0 / bpm * clip.SampleRate;
+            Assert.Equal(bars * bar, clip.SampleCount, 1.0);
+            int window = (int)(2 * bar);
+            ReadOnlySpan<float> opening = clip.Samples.Slice(0, window);
+            for (int at = 1; at + 2 <= bars; at++)
+            {
+                float difference = Difference(opening, clip.Samples.Slice((int)Math.Round(at * bar), window));
+                Assert.True(difference > 0.2f, $"{clip.Name}: bar {at + 1} opens like bar 1 ({difference})");
+            }
+        }
     }
 
     [Fact]

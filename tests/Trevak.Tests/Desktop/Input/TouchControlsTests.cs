@@ -24,7 +24,7 @@ public sealed class TouchControlsTests
     public void A_keyboard_run_never_shows_them_and_a_drag_in_the_play_area_brings_them_back()
     {
         using var run = new RunFixture(seed: 5);
-        Vector2 pause = CentreOf(run.Engine, "uiBtnPause");
+        Vector2 pause = run.ScreenCentreOf("uiBtnPause");
         for (int frame = 0; frame < 600; frame++)
         {
             Hold(frame % 100 < 70 ? Key.W : Key.D, frame % 100 >= 70 ? Key.W : Key.D);
@@ -54,7 +54,7 @@ public sealed class TouchControlsTests
         Assert.False(Drawn(run), "a key left them drawn");
 
         // Hidden, the stick still answers a press where it stands, and shows itself.
-        Vector2 stick = CentreOf(run.Engine, PlaySceneObjects.JoystickPath);
+        Vector2 stick = run.ScreenCentreOf(PlaySceneObjects.JoystickPath);
         raw.MousePosition = stick + new Vector2(60f, 50f);
         raw.IsMouseDown = true;
         Frame(run);
@@ -81,7 +81,7 @@ public sealed class TouchControlsTests
         {
             RunTape.Of(live.Engine).Recorded += r => recorded = r;
             Frame(live, 20);
-            Vector2 stick = CentreOf(live.Engine, PlaySceneObjects.JoystickPath);
+            Vector2 stick = live.ScreenCentreOf(PlaySceneObjects.JoystickPath);
             Drag(live, stick, stick + new Vector2(40f, -60f), holdFrames: 120);
             Assert.True(Drawn(live), "the live run's drag did not show them");
             live.Host.BeforeFrame = new RunBot().Drive;
@@ -105,13 +105,6 @@ public sealed class TouchControlsTests
 
         Assert.NotNull(result);
         Assert.True(pointerFrames >= 100, $"the replay held the pointer in only {pointerFrames} frames");
-    }
-
-    private static Vector2 CentreOf(Engine engine, string name)
-    {
-        GameObject target = engine.Find(name) ?? throw new InvalidOperationException($"no '{name}'");
-        Assert.True(RectTransform.TryGetLayoutOf(target, out RectLayout layout, out Canvas? canvas));
-        return canvas!.CanvasToScreen(layout.CanvasRect).Center;
     }
 
     /// <summary>Whether any part of the stick or the attack button would be seen (active and not transparent).</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevak.Game.assets.models;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
@@ -6,51 +5,28 @@ using Trevak.Platform.Rendering;
 namespace Trevak.Game.play;
 
 /// <summary>
-/// The world around the rooms: the run's stage's town below them (see <see cref="Backdrops"/>), the sky shading from
-/// its haze at the top of the picture to dark at the bottom, and fog that fades distant rooms and roofs into the
-/// haze. The town follows the camera in whole steps of its grid. The fog ends with the scene.
+/// The world around the rooms, in the run's stage's colours: behind them the sky shades from the stage's haze at the
+/// top of the picture down to its dark background, and fog fades what is far (the rooms ahead, the roofs of the
+/// rooms behind) into the same haze, so distance reads at a glance. On the play camera; the fog ends with the scene.
 /// </summary>
 public sealed class stageBackdrop : Behaviour
 {
     /// <summary>Fog starts a little beyond the worker (the camera stands about 13.5 from it) and swallows all at this distance.</summary>
     public const float FogStart = 15f;
-    public const float FogEnd = 80f;
-
-    private Camera? camera;
+    public const float FogEnd = 70f;
 
     protected override void Start()
     {
-        Backdrop backdrop = Backdrops.Get((Engine.instanceConfigPlay?.stageId ?? 0) + 1);
-        MeshRenderer? look = GetComponent<MeshRenderer>();
-        if (look is not null)
-        {
-            look.Mesh = backdrop.Mesh;
-            look.Material.Unlit = true;
-        }
-
+        StagePalette palette = StagePalette.ForStage((Engine.instanceConfigPlay?.stageId ?? 0) + 1);
         RenderSettings settings = Engine.GetSystem<RenderWorld>().Settings;
-        settings.FogColor = backdrop.Haze;
+        settings.FogColor = palette.Haze;
         settings.FogStart = FogStart;
         settings.FogEnd = FogEnd;
-        camera = Engine.GetSystem<RenderWorld>().DrawingCamera;
-        if (camera is not null)
+        if (GetComponent<Camera>() is { } camera)
         {
-            camera.BackgroundColor = backdrop.Haze;
-            camera.BackgroundBottom = backdrop.Low;
+            camera.BackgroundColor = palette.Haze;
+            camera.BackgroundBottom = palette.Background;
         }
-
-        LateUpdate();
-    }
-
-    protected override void LateUpdate()
-    {
-        if (camera is null)
-        {
-            return;
-        }
-
-        Vector3 at = camera.Transform.Position;
-        Transform.Position = new Vector3(MathF.Round(at.X / Backdrops.Spacing) * Backdrops.Spacing, 0f, MathF.Round(at.Z / Backdrops.Spacing) * Backdrops.Spacing);
     }
 
     protected override void OnDestroy()

@@ -42,14 +42,11 @@ public static class PlayScene
         Camera cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 52f;
         cam.BackgroundColor = new Color(0.08f, 0.08f, 0.11f);
+        camera.AddComponent<stageBackdrop>();
         PostProcessLayer post = camera.AddComponent<PostProcessLayer>();
         cameraFollow follow = camera.AddComponent<cameraFollow>();
         follow.offSet = CameraOffset;
         camera.AddComponent<cameraShake>();
-
-        var backdrop = new GameObject(engine, "backdrop");
-        backdrop.AddComponent<MeshRenderer>();
-        backdrop.AddComponent<stageBackdrop>();
 
         var sun = new GameObject(engine, "Directional Light");
         sun.Transform.EulerAngles = new Vector3(52f, -30f, 0f);

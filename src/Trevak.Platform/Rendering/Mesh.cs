@@ -30,13 +30,6 @@ public sealed class Mesh
 
     public string Name { get; }
 
-    /// <summary>The same shape with other vertex colours, one for each vertex (the shape's arrays are shared).</summary>
-    public Mesh WithColors(Color[] vertexColors)
-    {
-        ArgumentOutOfRangeException.ThrowIfNotEqual(vertexColors.Length, positions.Length);
-        return new Mesh(Name, positions, normals, vertexColors, indices);
-    }
-
     public int VertexCount => positions.Length;
 
     public int TriangleCount => indices.Length / 3;

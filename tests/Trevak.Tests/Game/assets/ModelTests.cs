@@ -205,30 +205,6 @@ public sealed class ModelTests
     }
 
     [Fact]
-    public void Each_stage_has_its_own_town_below_the_rooms()
-    {
-        var hazes = new HashSet<Trevak.Platform.Color>();
-        for (int stage = 1; stage <= 3; stage++)
-        {
-            Backdrop town = Backdrops.Get(stage);
-            MeshAssert.Sound(town.Mesh);
-            Assert.Same(town, Backdrops.Get(stage));
-            hazes.Add(town.Haze);
-
-            // Well under the floor, clear of the rooms' own street, and reaching far ahead where the camera looks.
-            Bounds box = town.Mesh.Bounds;
-            Assert.True(box.Max.Y < -4f, $"stage {stage}: the town reaches {box.Max.Y}");
-            Assert.True(box.Max.Z > 60f && box.Min.Z >= -0.01f, $"stage {stage}: {box}");
-            foreach (Vector3 p in town.Mesh.Positions)
-            {
-                Assert.False(MathF.Abs(p.X) < RoomShell.Width * 0.5f && p.Y > -Backdrops.GroundDepth + 0.01f, $"stage {stage}: a block under the rooms at {p}");
-            }
-        }
-
-        Assert.Equal(3, hazes.Count);
-    }
-
-    [Fact]
     public void Every_model_is_built_once_and_shared()
     {
         for (int i = 0; i < WorkerModels.Count; i++)

@@ -36,6 +36,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // The meshes that show through: drawn again opaque, and flat in the see-through colour.
     private readonly DrawList shownThrough = new();
     private static readonly Platform.Color SeeThroughColor = new(1f, 0.86f, 0.5f, 0.5f);
+    private const float Invisible = 0.004f;
     private Vector3 eye;
     private Vector3 forward;
     private readonly EngineMesh cube = MeshBuilder.Box(Vector3.One);
@@ -209,7 +210,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             MeshRenderer r = renderers[i];
             Bounds b = r.Mesh is null ? default : r.WorldBounds;
             bounds.Add(b);
-            if (r.Mesh is null || !frustum.Intersects(b))
+            // A fully transparent renderer (a wall faded out of the camera's way) draws nothing.
+            if (r.Mesh is null || r.Material.Color.A <= Invisible || !frustum.Intersects(b))
             {
                 continue;
             }

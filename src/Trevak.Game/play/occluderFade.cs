@@ -9,7 +9,7 @@ namespace Trevak.Game.play;
 /// way: while it stands between the camera and the worker with the floor just in front of it, or lies wholly behind
 /// the worker (the rooms already passed, whose near walls and roofs would fill the bottom of the screen), it fades
 /// out quickly; once clear it comes back slowly. Switched on where it is in the way, it starts out of sight.
-/// The renderer on the same object is switched off while the piece is fully faded, so it costs nothing to draw.
+/// Fully faded, the piece is fully transparent, which the renderer skips.
 /// </summary>
 public sealed class occluderFade : Behaviour
 {
@@ -105,12 +105,6 @@ public sealed class occluderFade : Behaviour
         if (look is null)
         {
             return;
-        }
-
-        bool visible = shown > 0.005f;
-        if (look.Enabled != visible)
-        {
-            look.Enabled = visible;
         }
 
         // Eased, so the piece leaves and returns without a jolt at either end.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 using Trevak.Platform;
 
@@ -15,6 +16,7 @@ internal sealed class DisplayState(Engine engine)
     private int seenVersion = -1;
     private bool? appliedVSync;
     private (int Width, int Height)? appliedMode;
+    private string? loggedSettings;
 
     private SettingsStore Settings => engine.Settings;
 
@@ -40,15 +42,30 @@ internal sealed class DisplayState(Engine engine)
             seenVersion = Settings.Version;
             ApplyVSync();
             ApplyFullScreen();
+            LogSettings();
         }
 
         int rate = DisplaySettings.FrameRateCap(Settings.Get(DisplaySettings.FrameRate), engine.Clock.TargetFrameRate, engine.Screen.MonitorRefreshRate);
         if (rate != FrameRate)
         {
             FrameRate = rate;
-            engine.Log.Info($"frame rate {rate}");
+            engine.Log.Info(rate == DisplaySettings.Unlimited ? "frame rate unlimited" : $"frame rate {rate}");
         }
     }
+
+    /// <summary>The display settings as they stand, in one line, at the start and whenever one of them changes.</summary>
+    private void LogSettings()
+    {
+        string line = string.Create(CultureInfo.InvariantCulture,
+            $"display settings: full screen {OnOff(Settings.Get(DisplaySettings.FullScreen))} ({Settings.Get(DisplaySettings.FullScreenWidth)}x{Settings.Get(DisplaySettings.FullScreenHeight)}, 0x0 the monitor's own mode), vsync {OnOff(Settings.Get(DisplaySettings.VSync))}, frame-rate limit {Settings.Get(DisplaySettings.FrameRate)}, UI scale {Settings.Get(DisplaySettings.UiScale)} %, anti-aliasing {OnOff(Settings.Get(DisplaySettings.AntiAliasing))}");
+        if (line != loggedSettings)
+        {
+            loggedSettings = line;
+            engine.Log.Info(line);
+        }
+    }
+
+    private static string OnOff(bool on) => on ? "on" : "off";
 
     /// <summary>Stores the window's size while it is a window, so the next start opens it the same.</summary>
     public void RememberWindowSize()

@@ -231,6 +231,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        KeepSeeThroughWhereHidden(renderers);
         GatherParticles(world);
         GatherBlobShadows(world, frustum);
         for (int i = 0; i < transparent.Count; i++)
@@ -262,6 +263,48 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+
+    /// <summary>
+    /// Keeps the see-through pass only when something drawn stands between the eye and what shows through (a piece
+    /// of furniture in front of the worker): most frames nothing does, and the pass costs nothing.
+    /// </summary>
+    private void KeepSeeThroughWhereHidden(IReadOnlyList<MeshRenderer> renderers)
+    {
+        if (shownThrough.Count == 0)
+        {
+            return;
+        }
+
+        Bounds shown = default;
+        bool first = true;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i].ShowsThrough && renderers[i].Mesh is not null)
+            {
+                shown = first ? bounds[i] : Bounds.FromMinMax(Vector3.Min(shown.Min, bounds[i].Min), Vector3.Max(shown.Max, bounds[i].Max));
+                first = false;
+            }
+        }
+
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            Bounds b = bounds[i];
+
+            // Only what is opaque can hide it; what lies flat under it (the floor, decals) or is carried by it (a
+            // weapon, its centre inside the box) never stands in front of it.
+            if (!r.ShowsThrough && r.Mesh is not null && r.Material.Color.A >= 0.999f && b.Max.Y > shown.Min.Y + 0.1f
+                && !Inside(b.Center, shown) && b.IntersectsPath(eye, shown))
+            {
+                return;
+            }
+        }
+
+        shownThrough.Clear();
+    }
+
+    private static bool Inside(Vector3 p, Bounds box) =>
+        Vector3.Abs(p - box.Center) is var d && d.X <= box.Extents.X && d.Y <= box.Extents.Y && d.Z <= box.Extents.Z;
 
     /// <summary>
     /// The see-through shapes over everything drawn so far, then their meshes once more with the depth test (the same

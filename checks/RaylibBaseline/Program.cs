@@ -76,7 +76,7 @@ host.BeforeFrame = new RunBot().Drive;
 roomEvent rooms = host.FindRequired(PlaySceneObjects.ManagerRoom).GetComponent<roomEvent>()!;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(DesktopHost.WindowFlags | (antiAliasing ? ConfigFlags.Msaa4xHint : 0));
+Raylib.SetConfigFlags(DesktopHost.WindowFlags);
 Raylib.InitWindow(Width, Height, "raylib baseline");
 Raylib.SetTargetFPS(0);
 host.Engine.Screen.Width = Width;
@@ -113,7 +113,7 @@ using (var raw = new RawDrawing(raylibShader))
 }
 
 Raylib.CloseWindow();
-Console.WriteLine($"anti-aliasing {(antiAliasing ? "on (4x MSAA window)" : "off")}, raw drawing with {(raylibShader ? "raylib's default shader" : "the game's lit shader")}");
+Console.WriteLine($"anti-aliasing {(antiAliasing ? "on (the post pass smooths edges)" : "off")}, raw drawing with {(raylibShader ? "raylib's default shader" : "the game's lit shader")}");
 Console.WriteLine(FrameReport.Describe(samples));
 return 0;
 

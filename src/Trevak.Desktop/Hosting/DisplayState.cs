@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Trevak.Platform;
 
@@ -8,13 +9,21 @@ namespace Trevak.Desktop.Hosting;
 /// or on a chosen resolution (a real mode change) and vsync; works out the frame rate the loop holds; reports the
 /// monitor to the engine.
 /// A change of the settings is applied at the next frame; the windowed size is remembered when the window goes
-/// full screen and when it closes.
+/// full screen and when it closes. The monitor is asked about only when it may have changed (each question is a
+/// round trip to the display server): at the start, on a resize, a move, a change of focus or a display change.
 /// </summary>
 internal sealed class DisplayState(Engine engine)
 {
     private int seenVersion = -1;
     private bool? appliedVSync;
     private (int Width, int Height)? appliedMode;
+
+    /// <summary>Frames between two looks at the window's position (itself a round trip): a move is noticed within a quarter of a second.</summary>
+    private const int PositionCheckFrames = 15;
+    private int framesToPositionCheck;
+    private Vector2? seenPosition;
+    private bool seenFocus;
+    private bool monitorStale = true;
 
     private SettingsStore Settings => engine.Settings;
 
@@ -25,16 +34,21 @@ internal sealed class DisplayState(Engine engine)
     public void Apply()
     {
         seenVersion = -1;
+        monitorStale = true;
         Update();
     }
 
     /// <summary>Once a frame, before the engine frame.</summary>
     public void Update()
     {
-        int monitor = Raylib.GetCurrentMonitor();
-        engine.Screen.MonitorWidth = Raylib.GetMonitorWidth(monitor);
-        engine.Screen.MonitorHeight = Raylib.GetMonitorHeight(monitor);
-        engine.Screen.MonitorRefreshRate = Raylib.GetMonitorRefreshRate(monitor);
+        if (MonitorMayHaveChanged())
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            engine.Screen.MonitorWidth = Raylib.GetMonitorWidth(monitor);
+            engine.Screen.MonitorHeight = Raylib.GetMonitorHeight(monitor);
+            engine.Screen.MonitorRefreshRate = Raylib.GetMonitorRefreshRate(monitor);
+        }
+
         if (Settings.Version != seenVersion)
         {
             seenVersion = Settings.Version;
@@ -48,6 +62,29 @@ internal sealed class DisplayState(Engine engine)
             FrameRate = rate;
             engine.Log.Info($"frame rate {rate}");
         }
+    }
+
+    /// <summary>
+    /// True when the window was resized, gained or lost focus (the player may have been at the system's display
+    /// settings) or changed full screen since the last look, or when it moved: its position is read only every few
+    /// frames, since each read is a round trip too.
+    /// </summary>
+    private bool MonitorMayHaveChanged()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        bool changed = monitorStale || Raylib.IsWindowResized() || focused != seenFocus;
+        monitorStale = false;
+        seenFocus = focused;
+        if (!changed && --framesToPositionCheck > 0)
+        {
+            return false;
+        }
+
+        framesToPositionCheck = PositionCheckFrames;
+        Vector2 position = Raylib.GetWindowPosition();
+        changed |= position != seenPosition;
+        seenPosition = position;
+        return changed;
     }
 
     /// <summary>Stores the window's size while it is a window, so the next start opens it the same.</summary>
@@ -113,6 +150,7 @@ internal sealed class DisplayState(Engine engine)
         }
 
         appliedMode = wanted;
+        monitorStale = true;
         engine.Screen.FullScreen = wanted is not null;
         engine.Log.Info(wanted switch
         {

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Reflection;
 using System.Runtime.InteropServices;
 using Trevak.Desktop.Fonts;
 using Trevak.Desktop.Hosting;
@@ -20,6 +21,8 @@ internal static class Program
         {
             return WindowProbe.Run();
         }
+
+        WindowsConsole.AttachToParent();
 
         LaunchOptions options = LaunchOptionsParser.Parse(args, out string? error, out ParseResult parsed);
         if (error is not null)
@@ -78,7 +81,8 @@ internal static class Program
         using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder, out string lockRefusal);
         if (folderLock is null)
         {
-            Console.Error.WriteLine($"Trevak: {lockRefusal}");
+            // The log is the running copy's: this one leaves it alone.
+            StartupFailure.Tell($"Trevak: {lockRefusal}", options.Headless);
             return 3;
         }
 
@@ -90,7 +94,9 @@ internal static class Program
             log.Exception("a background task", e.Exception);
             e.SetObserved();
         };
-        log.Info($"Trevak {device.ApplicationVersion} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, data folder {dataFolder}");
+        // The build's full version, with the commit it was built from, as --version prints it.
+        string build = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? device.ApplicationVersion;
+        log.Info($"Trevak {build} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, data folder {dataFolder}");
         SettingsStore settings = SettingsStore.OpenFile(dataFolder, log);
 
         // The menu's sounds and the font's atlas need neither the engine nor the window. Started once the folder, the log
@@ -114,7 +120,7 @@ internal static class Program
         ReplayStart? replayStart = null;
         if (replay is not null)
         {
-            replayStart = new ReplayStart(replay, Console.WriteLine, quitAtEnd: options.Headless);
+            replayStart = new ReplayStart(replay, Console.WriteLine, quitAtEnd: options.Headless, source: options.ReplayPath);
             beforeFrame += replayStart.Drive;
         }
 
@@ -144,10 +150,11 @@ internal static class Program
             using Engine engine = starting.GetAwaiter().GetResult();
             if (!opened)
             {
-                Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
+                StartupFailure.Close(engine, windowProbe.DisplayFound ? StartupFailure.NoOpenGlMessage : StartupFailure.NoDisplayMessage, options.Headless);
                 return DesktopHost.NoDisplayExitCode;
             }
 
+            WindowsConsole.Release();
             exitCode = new DesktopHost(engine, options, beforeFrame, fontAtlas!).Run();
         }
 

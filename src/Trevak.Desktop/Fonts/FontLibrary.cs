@@ -32,6 +32,11 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The font from its atlas (made on a worker thread, see <see cref="FontAtlas"/>), uploaded on the window's thread.</summary>
     public static FontLibrary Load(FontAtlas? atlas, EngineLog log)
     {
+        if (FontLocator.MissingGiven(Environment.GetEnvironmentVariable) is { } missing)
+        {
+            log.Warning($"font: {FontLocator.EnvironmentVariable} names '{missing}', which is not there; looked for an installed font instead");
+        }
+
         if (atlas is null)
         {
             log.Warning("font: no font with Hangul found (install one, or set TREVAK_FONT); using the built-in font");

@@ -1,13 +1,17 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.Versioning;
+using Microsoft.Win32;
 
 namespace Trevak.Desktop.Fonts;
 
 /// <summary>
 /// Finds a TTF/OTF on this machine that covers Latin, German and Hangul: <c>TREVAK_FONT</c> if set; on Linux, of
 /// fontconfig's Korean fonts (asked once, with their character sets), those with the most of the other needed
-/// characters (bold sans first), else a scan of the usual font folders; on Windows Malgun Gothic; on macOS the
-/// fonts that ship with Hangul.
+/// characters (bold sans first), else a scan of the usual font folders; on Windows the registered faces of the Korean
+/// families (Malgun Gothic first), else a look for their files in the system's and the user's font folders; on macOS
+/// a Korean face installed by the user, else the ones that ship with Hangul. Font collections (.ttc) are passed over:
+/// raylib loads single faces only.
 /// </summary>
 public static class FontLocator
 {
@@ -20,6 +24,14 @@ public static class FontLocator
         "UnDotumBold.ttf", "UnDotum.ttf",
     ];
 
+    /// <summary>Korean families as Windows registers them, the preferred first.</summary>
+    private static readonly string[] KoreanFamilies =
+        ["Malgun Gothic", "Noto Sans KR", "Noto Sans CJK KR", "Nanum", "Source Han Sans K", "Spoqa Han Sans", "Un Dotum", "UnDotum"];
+
+    private static readonly string[] WindowsNames = ["malgunbd.ttf", "malgun.ttf", .. KnownNames];
+
+    private static readonly string[] MacNames = [.. KnownNames, "AppleGothic.ttf", "Arial Unicode.ttf"];
+
     /// <summary>The font file to load, or null when none with Hangul was found.</summary>
     public static string? Find(Func<string, string?> environment, IReadOnlyList<int> codepoints)
     {
@@ -29,21 +41,87 @@ public static class FontLocator
             return given;
         }
 
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsWindows())
         {
             string fonts = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
-            return FirstExisting(Path.Combine(fonts, "malgunbd.ttf"), Path.Combine(fonts, "malgun.ttf"));
+            string userFonts = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Microsoft", "Windows", "Fonts");
+            return ChooseRegistered(RegisteredFonts(), fonts) ?? ScanFolders([fonts, userFonts], WindowsNames);
         }
 
         if (OperatingSystem.IsMacOS())
         {
-            return FirstExisting(
-                "/Library/Fonts/Arial Unicode.ttf",
-                "/System/Library/Fonts/Supplemental/Arial Unicode.ttf",
-                "/System/Library/Fonts/AppleSDGothicNeo.ttc");
+            return ScanFolders(
+                [Path.Combine(home, "Library/Fonts"), "/Library/Fonts", "/System/Library/Fonts/Supplemental", "/System/Library/Fonts"],
+                MacNames);
         }
 
-        return Best(MostCovering(FontconfigKoreanFonts(), Beyond(codepoints))) ?? ScanFolders();
+        return Best(MostCovering(FontconfigKoreanFonts(), Beyond(codepoints)))
+            ?? ScanFolders(["/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(home, ".local/share/fonts"), Path.Combine(home, ".fonts")], KnownNames);
+    }
+
+    /// <summary>The value of <c>TREVAK_FONT</c> when it is set but names no file (the font is then looked for as without it).</summary>
+    public static string? MissingGiven(Func<string, string?> environment)
+    {
+        string? given = environment(EnvironmentVariable);
+        return !string.IsNullOrWhiteSpace(given) && !File.Exists(given) ? given : null;
+    }
+
+    /// <summary>
+    /// Of the fonts Windows has registered (the registry's name, such as "Malgun Gothic Bold (TrueType)", and its file,
+    /// relative to <paramref name="fontsFolder"/> or, for a user's own, a full path), the face of the most preferred
+    /// Korean family, its bold sans first; null when none of them is there.
+    /// </summary>
+    public static string? ChooseRegistered(IEnumerable<(string Name, string File)> registered, string fontsFolder)
+    {
+        string? best = null;
+        (int Family, int Score) bestRank = (int.MaxValue, int.MinValue);
+        foreach ((string name, string file) in registered)
+        {
+            int family = Array.FindIndex(KoreanFamilies, f => name.StartsWith(f, StringComparison.OrdinalIgnoreCase));
+            string path = Path.IsPathRooted(file) ? file : Path.Combine(fontsFolder, file);
+            if (family < 0 || !IsLoadable(file) || !File.Exists(path))
+            {
+                continue;
+            }
+
+            int score = Score(name);
+            if (family < bestRank.Family || (family == bestRank.Family && score > bestRank.Score))
+            {
+                best = path;
+                bestRank = (family, score);
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The fonts registered for the machine and for the user: their names and files.</summary>
+    [SupportedOSPlatform("windows")]
+    private static List<(string Name, string File)> RegisteredFonts()
+    {
+        const string FontsKey = @"SOFTWARE\Microsoft\Windows NT\CurrentVersion\Fonts";
+        var fonts = new List<(string Name, string File)>();
+        foreach (RegistryKey root in new[] { Registry.LocalMachine, Registry.CurrentUser })
+        {
+            try
+            {
+                using RegistryKey? key = root.OpenSubKey(FontsKey);
+                foreach (string name in key?.GetValueNames() ?? [])
+                {
+                    if (key!.GetValue(name) is string file)
+                    {
+                        fonts.Add((name, file));
+                    }
+                }
+            }
+            catch (Exception e) when (e is System.Security.SecurityException or UnauthorizedAccessException or IOException)
+            {
+                // Unreadable: the folder scan takes over.
+            }
+        }
+
+        return fonts;
     }
 
     /// <summary>
@@ -100,13 +178,7 @@ public static class FontLocator
                 continue;
             }
 
-            int score = 0;
-            score += Has(name, "Bold") ? 4 : 0;
-            score += Has(name, "ExtraBold") || Has(name, "Heavy") ? -2 : 0;
-            score += Has(name, "Gothic") || Has(name, "Sans") || Has(name, "Square") ? 2 : 0;
-            score -= Has(name, "Myeongjo") || Has(name, "Serif") || Has(name, "Batang") ? 4 : 0;
-            score -= Has(name, "Coding") || Has(name, "Mono") || Has(name, "Pen") || Has(name, "Brush") ? 6 : 0;
-            score -= Has(name, "Round") || Has(name, "Light") ? 1 : 0;
+            int score = Score(name);
             if (score > bestScore || (score == bestScore && string.CompareOrdinal(path, best) < 0))
             {
                 best = path;
@@ -117,23 +189,23 @@ public static class FontLocator
         return best;
     }
 
+    /// <summary>How well a face's name suits the game's text: bold sans high, serif, monospaced and brush faces low.</summary>
+    private static int Score(string name)
+    {
+        int score = 0;
+        score += Has(name, "Bold") ? 4 : 0;
+        score += Has(name, "ExtraBold") || Has(name, "Heavy") ? -2 : 0;
+        score += Has(name, "Gothic") || Has(name, "Sans") || Has(name, "Square") ? 2 : 0;
+        score -= Has(name, "Myeongjo") || Has(name, "Serif") || Has(name, "Batang") ? 4 : 0;
+        score -= Has(name, "Coding") || Has(name, "Mono") || Has(name, "Pen") || Has(name, "Brush") ? 6 : 0;
+        score -= Has(name, "Round") || Has(name, "Light") ? 1 : 0;
+        return score;
+    }
+
     private static bool Has(string name, string part) => name.Contains(part, StringComparison.OrdinalIgnoreCase);
 
     private static bool IsLoadable(string path) =>
         path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-
-    private static string? FirstExisting(params string[] paths)
-    {
-        foreach (string p in paths)
-        {
-            if (File.Exists(p))
-            {
-                return p;
-            }
-        }
-
-        return null;
-    }
 
     /// <summary>Fontconfig's Korean faces with their character sets, from one call of fc-list; none without fontconfig.</summary>
     private static List<(string File, string Charset)> FontconfigKoreanFonts()
@@ -176,11 +248,10 @@ public static class FontLocator
         return faces;
     }
 
-    private static string? ScanFolders()
+    /// <summary>The first of <paramref name="names"/> (in their order) found in or below one of <paramref name="roots"/>.</summary>
+    internal static string? ScanFolders(string[] roots, string[] names)
     {
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        string[] roots = ["/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(home, ".local/share/fonts"), Path.Combine(home, ".fonts")];
-        foreach (string known in KnownNames)
+        foreach (string known in names)
         {
             foreach (string root in roots)
             {

@@ -13,9 +13,10 @@ using Trevak.Platform;
 namespace Trevak.Desktop.Hosting;
 
 /// <summary>
-/// The window and its loop: read input into the engine, run one engine frame on the measured frame time, draw,
-/// then wait for the next frame while polling input about once a millisecond, so a short click between two frames
-/// is not lost. Every GL call stays on this thread, the one <see cref="GameWindow"/> opened the window on. The host
+/// The window and its loop: read input into the engine, run one engine frame on the measured frame time (a replay
+/// runs as many of its recorded frames as that time covers), draw, then wait for the next frame while polling input
+/// about once a millisecond, so a short click between two frames is not lost; a close request seen in any of these
+/// polls ends the loop. Every GL call stays on this thread, the one <see cref="GameWindow"/> opened the window on. The host
 /// applies the remembered full screen and the display changes the player makes; F11 and Alt+Enter switch between window and full screen. Esc is the game's back key (unless
 /// rebound). Closing the window (its close button, Alt+F4) or a termination signal closes the engine, which saves,
 /// before the window goes; while the window is minimised frames still run (a run pauses) but draw nothing.
@@ -23,7 +24,6 @@ namespace Trevak.Desktop.Hosting;
 public sealed class DesktopHost
 {
     public const int NoDisplayExitCode = 2;
-    public const string NoDisplayMessage = "Trevak: no display found; on a machine without a screen run it under xvfb-run -a";
 
     /// <summary>How the window is made (the window probe makes its own the same way).</summary>
     public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow;
@@ -41,6 +41,11 @@ public sealed class DesktopHost
     private const int WarmUpFrames = 150;
 
     private readonly Task<FontAtlas?> fontAtlas;
+
+    /// <summary>The closing line's reason when Windows ends the session.</summary>
+    private const string SessionEndReason = "Windows ended the session";
+
+    private bool sessionEnded;
 
     /// <summary>
     /// A host for <paramref name="engine"/>, whose first scene is built, in the window <see cref="GameWindow"/>
@@ -64,16 +69,27 @@ public sealed class DesktopHost
     {
         // Close in order on the window's thread instead of dying at a signal.
         using var signals = new TerminationSignals();
+        using WindowsSessionEnd.Watch sessionEnd = WindowsSessionEnd.Start(GameWindow.Handle(), OnSessionEnd);
         try
         {
             Raylib.SetWindowMinSize(DisplaySettings.MinWindowWidth, DisplaySettings.MinWindowHeight);
             engine.MakeCurrent();
+            engine.Log.Info(GlfwMouseButtons.Install() is { } why ? $"mouse: the button's state is read after each poll ({why})" : "mouse: every button press is counted");
+            XConnectionLoss.Install(() => engine.Close("the display connection was lost"), NoDisplayExitCode);
             return Loop(signals);
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Windows is logging off or shutting down: close now, on the window's thread, inside its event poll.</summary>
+    private void OnSessionEnd()
+    {
+        sessionEnded = true;
+        display.RememberWindowSize();
+        engine.Close(SessionEndReason);
     }
 
     private int Loop(TerminationSignals signals)
@@ -97,7 +113,7 @@ public sealed class DesktopHost
         long lastFrameStart = Stopwatch.GetTimestamp();
         while (!engine.QuitRequested)
         {
-            if (Raylib.WindowShouldClose())
+            if (input.CloseRequested)
             {
                 reason = "window closed";
                 break;
@@ -106,6 +122,12 @@ public sealed class DesktopHost
             if (signals.Received)
             {
                 reason = TerminationSignals.Reason;
+                break;
+            }
+
+            if (sessionEnded)
+            {
+                reason = SessionEndReason;
                 break;
             }
 
@@ -125,8 +147,15 @@ public sealed class DesktopHost
             engine.Screen.Width = width;
             engine.Screen.Height = height;
             engine.Screen.HasFocus = Raylib.IsWindowFocused() && !minimised;
-            beforeFrame?.Invoke(engine);
-            engine.Frame(frameSeconds);
+            // Mostly one engine frame; a replay runs as many recorded frames as the time covers (none, one or a few).
+            IFrameInputTap? tap = engine.InputTap;
+            int due = engine.FramesDue(frameSeconds);
+            for (int i = 0; i < due && (i == 0 || (engine.InputTap == tap && !engine.QuitRequested)); i++)
+            {
+                beforeFrame?.Invoke(engine);
+                engine.Frame(frameSeconds);
+            }
+
             audio.Update(engine);
 
             // One more poll between the update and the drawing halves the stretch in which a short click goes unseen.
@@ -222,10 +251,15 @@ public sealed class DesktopHost
         engine.Log.Info(audioReady ? "audio device opened" : "audio device not available: running silent");
     }
 
-    /// <summary>Sleeps until the frame's time is up, polling and sampling input about once a millisecond meanwhile.</summary>
+    /// <summary>Sleeps until the frame's time is up, polling and sampling input about once a millisecond meanwhile; with no limit, not at all.</summary>
     private void WaitForNextFrame(long frameStart, int frameRate)
     {
-        TimeSpan frame = TimeSpan.FromSeconds(1.0 / Math.Max(frameRate, 1));
+        if (frameRate == DisplaySettings.Unlimited)
+        {
+            return;
+        }
+
+        TimeSpan frame = TimeSpan.FromSeconds(1.0 / frameRate);
         while (true)
         {
             TimeSpan left = frame - Stopwatch.GetElapsedTime(frameStart);
@@ -237,6 +271,10 @@ public sealed class DesktopHost
             Thread.Sleep(left < PollInterval ? left : PollInterval);
             raw.Poll();
             input.Sample();
+            if (input.CloseRequested)
+            {
+                return;
+            }
         }
     }
 

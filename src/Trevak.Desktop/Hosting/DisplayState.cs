@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Trevak.Platform;
@@ -17,6 +18,7 @@ internal sealed class DisplayState(Engine engine)
     private int seenVersion = -1;
     private bool? appliedVSync;
     private (int Width, int Height)? appliedMode;
+    private string? loggedSettings;
 
     /// <summary>Frames between two looks at the window's position (itself a round trip): a move is noticed within a quarter of a second.</summary>
     private const int PositionCheckFrames = 15;
@@ -54,13 +56,14 @@ internal sealed class DisplayState(Engine engine)
             seenVersion = Settings.Version;
             ApplyVSync();
             ApplyFullScreen();
+            LogSettings();
         }
 
         int rate = DisplaySettings.FrameRateCap(Settings.Get(DisplaySettings.FrameRate), engine.Clock.TargetFrameRate, engine.Screen.MonitorRefreshRate);
         if (rate != FrameRate)
         {
             FrameRate = rate;
-            engine.Log.Info($"frame rate {rate}");
+            engine.Log.Info(rate == DisplaySettings.Unlimited ? "frame rate unlimited" : $"frame rate {rate}");
         }
     }
 
@@ -86,6 +89,20 @@ internal sealed class DisplayState(Engine engine)
         seenPosition = position;
         return changed;
     }
+
+    /// <summary>The display settings as they stand, in one line, at the start and whenever one of them changes.</summary>
+    private void LogSettings()
+    {
+        string line = string.Create(CultureInfo.InvariantCulture,
+            $"display settings: full screen {OnOff(Settings.Get(DisplaySettings.FullScreen))} ({Settings.Get(DisplaySettings.FullScreenWidth)}x{Settings.Get(DisplaySettings.FullScreenHeight)}, 0x0 the monitor's own mode), vsync {OnOff(Settings.Get(DisplaySettings.VSync))}, frame-rate limit {Settings.Get(DisplaySettings.FrameRate)}, UI scale {Settings.Get(DisplaySettings.UiScale)} %, anti-aliasing {OnOff(Settings.Get(DisplaySettings.AntiAliasing))}");
+        if (line != loggedSettings)
+        {
+            loggedSettings = line;
+            engine.Log.Info(line);
+        }
+    }
+
+    private static string OnOff(bool on) => on ? "on" : "off";
 
     /// <summary>Stores the window's size while it is a window, so the next start opens it the same.</summary>
     public void RememberWindowSize()

@@ -32,6 +32,9 @@ internal static class GameWindow
         return new Plan(width, height, flags, !options.SizeGiven);
     }
 
+    /// <summary>The open window's native handle (an HWND on Windows).</summary>
+    public static unsafe IntPtr Handle() => (IntPtr)Raylib.GetWindowHandle();
+
     /// <summary>True when the window is open; false (and nothing opened) when there is no display or no context for it.</summary>
     public static bool Open(Plan plan, WindowProbe probe)
     {

@@ -16,6 +16,15 @@ public interface IRawInput
 
     bool IsMouseDown { get; }
 
+    /// <summary>
+    /// Presses of the left button since the last call, counted from the library's events, so that a press released
+    /// within one poll still counts; null where the library reports the button's state only.
+    /// </summary>
+    int? TakeMousePresses();
+
+    /// <summary>The window was asked to close (its close button, the window manager's Alt+F4) in the last poll.</summary>
+    bool CloseRequested { get; }
+
     Vector2 MousePosition { get; }
 
     /// <summary>The wheel's movement in the last poll, in notches.</summary>

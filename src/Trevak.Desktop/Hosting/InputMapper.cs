@@ -6,8 +6,9 @@ namespace Trevak.Desktop.Hosting;
 /// <summary>
 /// The host's input layer. <see cref="Sample"/> runs after every poll of the window library (the host polls many
 /// times between two frames) and keeps what went down in between: keys come from the library's key queue, so a key
-/// pressed and released within one poll still counts; the mouse button and the pad buttons are compared poll by
-/// poll. <see cref="Read"/> then turns one frame's worth into the engine's <see cref="InputState"/> through its
+/// pressed and released within one poll still counts, and so does a click, from the library's counted button
+/// events (where it offers none, the mouse button is compared poll by poll, as the pad buttons are).
+/// <see cref="Read"/> then turns one frame's worth into the engine's <see cref="InputState"/> through its
 /// <see cref="InputBindings"/>: a press released before the frame is still that frame's press, once.
 /// The bound move keys, the arrows, the d-pad and the bound stick run (and move the menu focus); Enter, the attack
 /// key and the pad's South button press the focus; Tab and Shift+Tab walk it; the mouse acts as touch.
@@ -25,10 +26,18 @@ public sealed class InputMapper(IRawInput raw)
     private bool mouseWasDown;
     private bool mouseWentDown;
     private bool anyKey;
+    private bool altEnter;
+    private bool altWasDown;
     private bool anyPad;
     private Vector2 wheel;
     private Key firstKey;
     private PadButton firstPadButton;
+
+    /// <summary>
+    /// The window was asked to close in any poll so far, or Alt+F4 went down (where no window manager turns it into
+    /// a close request). The window library's own flag shows only the last poll's request, so it is latched here.
+    /// </summary>
+    public bool CloseRequested { get; private set; }
 
     /// <summary>F11, or Alt+Enter, went down in the frame last read.</summary>
     public bool FullScreenToggled { get; private set; }
@@ -36,8 +45,24 @@ public sealed class InputMapper(IRawInput raw)
     /// <summary>Takes in what the last poll brought; call it after every poll.</summary>
     public void Sample()
     {
+        CloseRequested |= raw.CloseRequested;
+
+        // Alt counts when it was down at a key's press, not at the frame's read: by then a quick Alt+Enter is let go.
+        // Down at the last poll counts too, for the key pressed and Alt let go, both within this poll.
+        bool altDown = raw.IsKeyDown(Key.LeftAlt) || raw.IsKeyDown(Key.RightAlt);
+        bool alt = altDown || altWasDown;
+        altWasDown = altDown;
         for (Key key = raw.NextPressedKey(); key != Key.None; key = raw.NextPressedKey())
         {
+            alt |= key is Key.LeftAlt or Key.RightAlt;
+            CloseRequested |= alt && key == Key.F4;
+            if (alt && key is Key.Enter or Key.KeypadEnter)
+            {
+                altEnter = true;
+                anyKey = true;
+                continue;
+            }
+
             int code = (int)key;
             if (code <= 0 || code >= KeyCodes)
             {
@@ -53,7 +78,7 @@ public sealed class InputMapper(IRawInput raw)
         }
 
         bool mouse = raw.IsMouseDown;
-        mouseWentDown |= mouse && !mouseWasDown;
+        mouseWentDown |= raw.TakeMousePresses() is { } presses ? presses > 0 : mouse && !mouseWasDown;
         mouseWasDown = mouse;
         wheel += raw.WheelMove;
 
@@ -100,7 +125,7 @@ public sealed class InputMapper(IRawInput raw)
 
         Key attackKey = bindings.KeyOf(ControlAction.Attack);
         bool enterDown = !alt && (raw.IsKeyDown(Key.Enter) || raw.IsKeyDown(Key.KeypadEnter));
-        bool enterWent = !alt && (WentDown(Key.Enter) || WentDown(Key.KeypadEnter));
+        bool enterWent = WentDown(Key.Enter) || WentDown(Key.KeypadEnter);
         input.SetButton(
             InputButton.Submit,
             enterDown || raw.IsKeyDown(attackKey) || PadDown(PadButton.South),
@@ -125,11 +150,12 @@ public sealed class InputMapper(IRawInput raw)
             input.LastDevice = InputDevice.Pad;
         }
 
-        FullScreenToggled = WentDown(Key.F11) || (alt && WentDown(Key.Enter));
+        FullScreenToggled = WentDown(Key.F11) || altEnter;
         Array.Clear(keyWentDown);
         Array.Clear(padWentDown);
         mouseWentDown = false;
         anyKey = false;
+        altEnter = false;
         anyPad = false;
         wheel = Vector2.Zero;
         firstKey = Key.None;

@@ -4,6 +4,7 @@ using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
+using Trevak.Platform;
 
 namespace Trevak.Desktop.Hosting;
 
@@ -279,13 +280,14 @@ public static class LaunchOptionsParser
         if (x > 0
             && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            && w is >= 320 and <= 16384
-            && h is >= 200 and <= 16384)
+            && w is >= DisplaySettings.MinWindowWidth and <= DisplaySettings.MaxPixels
+            && h is >= DisplaySettings.MinWindowHeight and <= DisplaySettings.MaxPixels)
         {
             return (w, h);
         }
 
-        result.AddError($"--size wants WxH with a width of 320 to 16384 and a height of 200 to 16384, for example 1600x900; got '{text}'");
+        // The window cannot be made smaller than this, so a smaller size is refused rather than quietly enlarged.
+        result.AddError($"--size wants WxH, at least {DisplaySettings.MinWindowWidth}x{DisplaySettings.MinWindowHeight} and at most {DisplaySettings.MaxPixels}x{DisplaySettings.MaxPixels}, for example 1600x900; got '{text}'");
         return null;
     }
 }

@@ -4,12 +4,19 @@ using Trevak.Platform;
 
 namespace Trevak.Desktop.Hosting;
 
-/// <summary>Raylib's keyboard, mouse and first game pad. Raylib polls once more at the end of every drawn frame.</summary>
+/// <summary>
+/// Raylib's keyboard, mouse and first game pad. Raylib polls once more at the end of every drawn frame; its close
+/// request reflects that last poll only, so it is read after each one.
+/// </summary>
 internal sealed class RaylibRawInput : IRawInput
 {
     private const int Pad = 0;
 
     public bool IsMouseDown => Raylib.IsMouseButtonDown(MouseButton.Left);
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public int? TakeMousePresses() => GlfwMouseButtons.Counting ? GlfwMouseButtons.TakePresses() : null;
 
     public Vector2 MousePosition => Raylib.GetMousePosition();
 

@@ -8,9 +8,10 @@ namespace Trevak.Desktop.Hosting;
 /// Whether a window can be opened here. First the display must answer (<see cref="DisplayProbe"/>; its connection is
 /// held for the probe's life). Then the window's OpenGL context must be possible: when it cannot be made (no GLX, a
 /// driver without OpenGL 3.3), raylib goes on without a window and the process crashes. On an X display GLX is
-/// asked directly, in this process, on a thread of its own (<see cref="GlxProbe"/>); elsewhere a short-lived copy of
-/// this program opens a hidden window, and a copy that crashes tells the game instead. Either starts with the game,
-/// and answers, patient for 30 s at most, while the data folder and the settings are read.
+/// asked directly, in this process, on a thread of its own (<see cref="GlxProbe"/>), and on Windows WGL is
+/// (<see cref="WglProbe"/>); elsewhere (macOS) a short-lived copy of this program opens a hidden window, and a copy
+/// that crashes tells the game instead. Either starts with the game, and answers, patient for 30 s at most, while
+/// the data folder and the settings are read.
 /// </summary>
 public sealed class WindowProbe : IDisposable
 {
@@ -31,8 +32,8 @@ public sealed class WindowProbe : IDisposable
     }
 
     /// <summary>
-    /// Connects to the display and asks its GLX, or, without X, starts this program with <see cref="Flag"/>;
-    /// without a display, nothing is started.
+    /// Connects to the display and asks its GLX, or on Windows asks WGL, or else starts this program with
+    /// <see cref="Flag"/>; without a display, nothing is started.
     /// </summary>
     public static WindowProbe Start()
     {
@@ -41,6 +42,11 @@ public sealed class WindowProbe : IDisposable
         {
             IntPtr handle = display.Handle;
             return new WindowProbe(display, null, Task.Factory.StartNew(() => GlxProbe.MakesContext(handle), TaskCreationOptions.LongRunning));
+        }
+
+        if (display is not null && OperatingSystem.IsWindows())
+        {
+            return new WindowProbe(display, null, Task.Factory.StartNew(WglProbe.MakesContext, TaskCreationOptions.LongRunning));
         }
 
         return Start(display, ThisProgram());
@@ -75,6 +81,9 @@ public sealed class WindowProbe : IDisposable
             return new WindowProbe(display, null);
         }
     }
+
+    /// <summary>False when no display answered: then the window was not even tried.</summary>
+    public bool DisplayFound => display is not null;
 
     /// <summary>The screen's size where the display tells it before a window opens (X); null elsewhere.</summary>
     public (int Width, int Height)? ScreenSize => (display as DisplayProbe.Connection)?.ScreenSize;

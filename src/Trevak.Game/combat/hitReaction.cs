@@ -107,7 +107,8 @@ public sealed class hitReaction : Behaviour
         {
             float age = WobbleSeconds - wobbleLeft;
             float fade = wobbleLeft / WobbleSeconds;
-            shape *= Matrix4x4.CreateFromAxisAngle(wobbleAxis, WobbleAngle * fade * fade * MathF.Sin(age * WobbleRate));
+            var lean = PortableMath.AxisAngle(wobbleAxis, WobbleAngle * fade * fade * PortableMath.Sin(age * WobbleRate));
+            shape = PortableMath.Multiply(shape, Matrix4x4.CreateFromQuaternion(lean));
         }
 
         return shape;

@@ -113,6 +113,7 @@ public sealed class settingDisplay : settingPage
             FrameRateLimit.Fps120 => "120",
             FrameRateLimit.Fps144 => "144",
             FrameRateLimit.Monitor => Texts.Monitor,
+            FrameRateLimit.Unlimited => Texts.Unlimited,
             _ => Texts.GameSetting,
         });
         Set(uiTextUiScale, Settings.Get(DisplaySettings.UiScale).ToString(CultureInfo.InvariantCulture) + " %");

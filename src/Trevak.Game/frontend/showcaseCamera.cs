@@ -23,7 +23,7 @@ public sealed class showcaseCamera : Behaviour
     protected override void LateUpdate()
     {
         Vector3 target = mainui?.numUiDepth == mainUi.LayerCharacter ? closePosition : farPosition;
-        float t = 1f - MathF.Exp(-rate * Time.DeltaTime);
-        Transform.Position = Vector3.Lerp(Transform.Position, target, t);
+        float t = 1f - PortableMath.Exp(-rate * Time.DeltaTime);
+        Transform.Position = PortableMath.Lerp(Transform.Position, target, t);
     }
 }

@@ -12,7 +12,7 @@ public sealed class showcaseTurn : Behaviour
 
     protected override void Update()
     {
-        float yaw = baseYaw + (swingDegrees * MathF.Sin(Time.Time * cyclesPerSecond * MathF.Tau));
+        float yaw = baseYaw + (swingDegrees * PortableMath.Sin(Time.Time * cyclesPerSecond * MathF.Tau));
         Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
     }
 }

@@ -18,6 +18,6 @@ public sealed class pickupSpin : Behaviour
     {
         phase += Time.DeltaTime;
         Transform.LocalRotation = MathUtil.Euler(0f, phase * degreesPerSecond, 0f);
-        Transform.LocalPosition = new Vector3(0f, baseHeight + (MathF.Sin(phase * 3f) * bobHeight), 0f);
+        Transform.LocalPosition = new Vector3(0f, baseHeight + (PortableMath.Sin(phase * 3f) * bobHeight), 0f);
     }
 }

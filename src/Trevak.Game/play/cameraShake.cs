@@ -55,9 +55,9 @@ public sealed class cameraShake : Behaviour
 
         float dt = Time.RealDeltaTime;
         phase = (phase + dt) % 1f;
-        var local = new Vector3(MathF.Sin(phase * RateX), 0.8f * MathF.Cos(phase * RateY), 0f);
+        var local = new Vector3(PortableMath.Sin(phase * RateX), 0.8f * PortableMath.Cos(phase * RateY), 0f);
         cam.ShakeOffset = Vector3.Transform(local * amplitude, Transform.Rotation);
-        amplitude *= MathF.Exp(-dt / DecaySeconds);
+        amplitude *= PortableMath.Exp(-dt / DecaySeconds);
     }
 
     protected override void OnDisable()

@@ -109,13 +109,13 @@ public sealed class characterController : Behaviour
         float toLen = to.Length();
         if (fromLen < 1e-6f || toLen < 1e-6f)
         {
-            return Vector3.Lerp(from, to, t);
+            return PortableMath.Lerp(from, to, t);
         }
 
         Vector3 a = from / fromLen;
         Vector3 b = to / toLen;
         float dot = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
-        float angle = MathF.Acos(dot);
+        float angle = PortableMath.Acos(dot);
         Vector3 dir;
         if (angle < 1e-4f)
         {
@@ -130,7 +130,7 @@ public sealed class characterController : Behaviour
                 axis = MathF.Abs(a.Y) < 0.99f ? Vector3.UnitY - (a * a.Y) : Vector3.Cross(a, Vector3.UnitX);
             }
 
-            dir = Vector3.Transform(a, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * t));
+            dir = Vector3.Transform(a, PortableMath.AxisAngle(Vector3.Normalize(axis), angle * t));
         }
 
         return dir * MathUtil.Lerp(fromLen, toLen, t);

@@ -6,8 +6,9 @@ namespace Trevak.Game.play;
 
 /// <summary>
 /// Shows the run's key hints for the first <see cref="FirstRuns"/> runs played on this machine, and the menus' hints
-/// whenever the pause menu is open; never over the results. A replay is not counted as a run. The count of runs lives in the
-/// settings file (the profile's format is fixed).
+/// whenever the pause menu is open; never once the run is over (the results, the video and the wheel that follow)
+/// and never in a replay, whose keys are not the watcher's to press. A replay is not counted as a run. The count of
+/// runs lives in the settings file (the profile's format is fixed).
 /// </summary>
 public sealed class playKeyHints : Behaviour
 {
@@ -18,7 +19,7 @@ public sealed class playKeyHints : Behaviour
 
     public GameObject? bar;
     public GameObject? UiMenuPause;
-    public GameObject? UiMenuGameOver;
+    public managerGameOver? gameOver;
 
     private bool firstRuns;
     private keyHintBar? hints;
@@ -36,8 +37,8 @@ public sealed class playKeyHints : Behaviour
     protected override void Update()
     {
         bool paused = UiMenuPause is { ActiveSelf: true };
-        bool over = UiMenuGameOver is { ActiveSelf: true };
-        bool show = paused || (firstRuns && !over);
+        bool over = gameOver is { IsOver: true };
+        bool show = !RunTape.Of(Engine).IsReplaying && !over && (paused || firstRuns);
         if (bar is not null && bar.ActiveSelf != show)
         {
             bar.SetActive(show);

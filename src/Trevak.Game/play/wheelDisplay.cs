@@ -42,8 +42,8 @@ public sealed class wheelDisplay : Behaviour
         for (int i = 0; i < slots.Count; i++)
         {
             Vector3 d = slots[i].Position - centre;
-            float clockwise = MathF.Atan2(d.X, d.Y);
-            var direction = new Vector2(MathF.Sin(clockwise), MathF.Cos(clockwise));
+            float clockwise = PortableMath.Atan2(d.X, d.Y);
+            var direction = new Vector2(PortableMath.Sin(clockwise), PortableMath.Cos(clockwise));
             if (i < pieces.Count)
             {
                 pieces[i].FillOrigin = (clockwise * MathUtil.Rad2Deg) - (piece * 0.5f);

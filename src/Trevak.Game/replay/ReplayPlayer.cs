@@ -9,18 +9,59 @@ namespace Trevak.Game.replay;
 /// focus and frame time, and headless the same screen size. A window keeps its own size (it draws at it); when that
 /// differs from the recorded one, the pointer is scaled to it, which is exact for keys and pads but not always for
 /// touches on the screen's controls. After the last frame it lets go of the engine and leaves the input at rest.
-/// The player's own back key stops the replay and goes back to the main menu.
+/// The player's own back key stops the replay and goes back to the main menu (the run history, where it was watched
+/// from). In a window it keeps the recorded pace whatever the frame rate: each drawn frame runs as many recorded
+/// frames as the real time since the last one covers.
 /// </summary>
 internal sealed class ReplayPlayer(RunReplay replay) : IFrameInputTap
 {
     private static readonly int ButtonCount = Enum.GetValues<InputButton>().Length;
+    /// <summary>The most real time a window owes the replay: after a stall it goes on from there instead of racing.</summary>
+    private const double MaxOwedSeconds = 0.25;
+
+    /// <summary>The most recorded frames one drawn frame runs.</summary>
+    private const int MaxFramesDue = 16;
+
     private int next;
     private bool warnedSize;
+    private double owed;
 
     public RunReplay Replay => replay;
 
+    /// <summary>The recorded frames' times added up: how long the run took as it was played.</summary>
+    public double RecordedSeconds { get; } = replay.Frames.Sum(f => (double)f.Delta);
+
+    /// <summary>The real time a window has shown the replay so far (each frame's at most <see cref="MaxOwedSeconds"/>); 0 headless.</summary>
+    public double ShownSeconds { get; private set; }
+
     /// <summary>Frames fed so far.</summary>
     public int Fed => next;
+
+    public int FramesDue(float wallSeconds)
+    {
+        if (next >= replay.Frames.Count)
+        {
+            return 1;
+        }
+
+        double wall = float.IsFinite(wallSeconds) ? Math.Clamp(wallSeconds, 0f, MaxOwedSeconds) : 0f;
+        ShownSeconds += wall;
+        owed = Math.Min(owed + wall, MaxOwedSeconds);
+        int due = 0;
+        for (int k = next; k < replay.Frames.Count && due < MaxFramesDue; k++)
+        {
+            float delta = replay.Frames[k].Delta;
+            if (owed < delta)
+            {
+                break;
+            }
+
+            owed -= delta;
+            due++;
+        }
+
+        return due;
+    }
 
     public float BeforeFrame(Engine engine, float deltaSeconds)
     {

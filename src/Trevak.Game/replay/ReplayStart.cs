@@ -4,11 +4,12 @@ using Trevak.Platform;
 namespace Trevak.Game.replay;
 
 /// <summary>
-/// Plays one replay from the command line: once the main menu is up it starts the replay, and when the replay
+/// Plays one replay from the command line (the file <c>source</c>, named in the log): once the main menu is up (its
+/// splash gone, the game's texts in, which the run's screens take when they are built) it starts the replay, and when the replay
 /// has run its course it reports the results in one line (and whether they match the recording) through
 /// <paramref name="report"/>. With <paramref name="quitAtEnd"/> the game then quits (headless).
 /// </summary>
-public sealed class ReplayStart(RunReplay replay, Action<string> report, bool quitAtEnd)
+public sealed class ReplayStart(RunReplay replay, Action<string> report, bool quitAtEnd, string? source = null)
 {
     private bool started;
     private bool ended;
@@ -22,14 +23,14 @@ public sealed class ReplayStart(RunReplay replay, Action<string> report, bool qu
         RunTape tape = RunTape.Of(engine);
         if (!started)
         {
-            if (engine.Scenes.ActiveSceneName != MainScene.Name)
+            if (!MainScene.IsMenuUp(engine))
             {
                 return;
             }
 
             started = true;
             tape.Replayed += (_, result) => End(engine, result);
-            tape.Watch(engine, replay);
+            tape.Watch(engine, replay, source: source);
             return;
         }
 

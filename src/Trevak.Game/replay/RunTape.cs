@@ -1,3 +1,4 @@
+using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
@@ -21,6 +22,9 @@ public sealed class RunTape
     private RunSetup? playerSetup;
     private RunRecorder? recorder;
     private ReplayPlayer? player;
+    private bool watchedFromHistory;
+    private string? pendingSource;
+    private bool returnToHistory;
 
     public static RunTape Of(Engine engine)
     {
@@ -42,10 +46,15 @@ public sealed class RunTape
     /// <summary>Every replay that reached its end: the replay and what the run came to this time.</summary>
     public event Action<RunReplay, RunResult>? Replayed;
 
-    /// <summary>Starts the play scene to show <paramref name="replay"/>.</summary>
-    public void Watch(Engine engine, RunReplay replay)
+    /// <summary>
+    /// Starts the play scene to show <paramref name="replay"/> (read from the file <paramref name="source"/>, for the
+    /// log); one watched <paramref name="fromHistory"/> goes back there.
+    /// </summary>
+    public void Watch(Engine engine, RunReplay replay, bool fromHistory = false, string? source = null)
     {
         pending = replay;
+        pendingSource = source;
+        watchedFromHistory = fromHistory;
         engine.Scenes.LoadScene(PlayScene.Name);
     }
 
@@ -63,11 +72,16 @@ public sealed class RunTape
             playerSetup ??= Capture(engine);
             Apply(setup, engine.instanceConfigPlay);
             player = new ReplayPlayer(replay);
+            engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"replay started: stage {setup.Stage}, worker {setup.Worker}, weapon {setup.Weapon}, seed {setup.Seed:x16}, played {setup.StartedAt:yyyy-MM-dd HH:mm:ss}, {replay.Frames.Count} frames ({player.RecordedSeconds:0.00} s), from {pendingSource ?? "the run history"}"));
         }
         else
         {
+            watchedFromHistory = false;
             setup = Capture(engine);
             recorder = new RunRecorder(setup);
+            engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"run started: stage {setup.Stage}, worker {setup.Worker}, weapon {setup.Weapon} at level {setup.WeaponLevel}, seed {setup.Seed:x16}"));
         }
 
         engine.Random.Reseed(setup.Seed);
@@ -96,6 +110,11 @@ public sealed class RunTape
             ReplayPlayer.Rest(engine.Input);
             result = result with { Frames = playing.Fed };
             RunResult recorded = playing.Replay.Result;
+            if (playing.ShownSeconds > 0)
+            {
+                engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"replay: {playing.Fed} frames of {playing.RecordedSeconds:0.00} s as recorded, shown in {playing.ShownSeconds:0.00} s"));
+            }
+
             engine.Log.Info(result == recorded
                 ? $"replay: the run came out as recorded: {result.Describe()}"
                 : $"replay: the run came out differently: {result.Describe()}; recorded {recorded.Describe()}");
@@ -116,6 +135,8 @@ public sealed class RunTape
     /// <summary>The main menu is being built: a replay is over, and the player's own choices are back in the play values.</summary>
     public void BackToMenu(Engine engine)
     {
+        returnToHistory = watchedFromHistory;
+        watchedFromHistory = false;
         player = null;
         recorder = null;
         if (engine.InputTap is RunRecorder or ReplayPlayer)
@@ -128,6 +149,14 @@ public sealed class RunTape
             playerSetup = null;
             Apply(own, engine.instanceConfigPlay);
         }
+    }
+
+    /// <summary>True once, when the menu comes back from a run watched from the run history: it opens the history again.</summary>
+    public bool TakeReturnToHistory()
+    {
+        bool back = returnToHistory;
+        returnToHistory = false;
+        return back;
     }
 
     private static RunSetup Capture(Engine engine)

@@ -23,6 +23,9 @@ public static class MainScene
     private const int GuideSortOrder = 20;
     private const int HintSortOrder = 40;
 
+    /// <summary>The main menu is up: its scene is the active one and the splash (over which its texts come in) has left.</summary>
+    public static bool IsMenuUp(Engine engine) => engine.Scenes.ActiveSceneName == Name && engine.Find(SplashScreen.Body) is null;
+
     public static void Build(Engine engine)
     {
         Singletons.Build(engine);

@@ -19,7 +19,7 @@ public sealed class TestRoomOrbiter : Behaviour
     protected override void Update()
     {
         float a = Time.Time * 3f;
-        Transform.Position = Center + new Vector3(MathF.Cos(a) * Radius, 0.3f * MathF.Sin(a * 2f), MathF.Sin(a) * Radius);
+        Transform.Position = Center + new Vector3(PortableMath.Cos(a) * Radius, 0.3f * PortableMath.Sin(a * 2f), PortableMath.Sin(a) * Radius);
         if (burst is not null && Time.Time >= nextBurst)
         {
             nextBurst = Time.Time + 0.5f;

@@ -96,10 +96,10 @@ public sealed class houseAdPromo : Behaviour
             float phase = (float)i / coins.Length;
             float t = ((elapsed / CoinFlightSeconds) + phase) % 1f * CoinFlightSeconds;
             float angle = MathF.PI * (0.2f + (0.6f * phase));
-            var launch = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * CoinSpeed;
+            var launch = new Vector2(PortableMath.Cos(angle), PortableMath.Sin(angle)) * CoinSpeed;
             RectTransform coin = coins[i];
             coin.AnchoredPosition = CoinOrigin + (launch * t) - new Vector2(0f, 0.5f * CoinGravity * t * t);
-            float spin = MathF.Abs(MathF.Cos((t * 9f) + (i * 0.7f)));
+            float spin = MathF.Abs(PortableMath.Cos((t * 9f) + (i * 0.7f)));
             coin.Transform.LocalScale = new Vector3(0.25f + (0.75f * spin), 1f, 1f);
         }
 

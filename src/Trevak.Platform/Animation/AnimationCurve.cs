@@ -92,7 +92,7 @@ public sealed class AnimationCurve
         {
             CurveInterpolation.Constant => v0,
             CurveInterpolation.Smooth => Hermite(v0, v1, Slope(i - 1) * span, Slope(i) * span, u),
-            _ => Vector4.Lerp(v0, v1, u),
+            _ => PortableMath.Lerp(v0, v1, u),
         };
     }
 

@@ -132,7 +132,7 @@ internal sealed class AnimatorPose
                 touched[touchedCount++] = b;
             }
 
-            values[b] = weight >= 1f ? layerValues[b] : Vector4.Lerp(below, layerValues[b], weight);
+            values[b] = weight >= 1f ? layerValues[b] : PortableMath.Lerp(below, layerValues[b], weight);
         }
     }
 

@@ -148,7 +148,7 @@ internal sealed class LayerPlayback
                 if (pose.IsResolved(b))
                 {
                     Vector4 v = curve.Sample(clipTime);
-                    pose.SetLayerValue(b, t >= 1f ? v : Vector4.Lerp(pose.Base(b), v, t));
+                    pose.SetLayerValue(b, t >= 1f ? v : PortableMath.Lerp(pose.Base(b), v, t));
                 }
             }
         }

@@ -134,7 +134,7 @@ public sealed class Engine : IDisposable
         Store.Save();
         Settings.Save();
         Lifecycle.LogFaultTotals();
-        Log.Info($"closing: {reason}");
+        Log.Closing(reason);
     }
 
     /// <summary>Makes this the engine of the calling thread (hosts call it before stepping from another thread's context).</summary>
@@ -190,6 +190,9 @@ public sealed class Engine : IDisposable
     }
 
     // Frame ------------------------------------------------------------------------------
+
+    /// <summary>How many frames a window host runs after <paramref name="wallSeconds"/> of real time (see <see cref="IFrameInputTap.FramesDue"/>).</summary>
+    public int FramesDue(float wallSeconds) => InputTap?.FramesDue(wallSeconds) ?? 1;
 
     /// <summary>Runs one frame that lasted <paramref name="deltaSeconds"/> (capped by the clock).</summary>
     public void Frame(float deltaSeconds)

@@ -73,8 +73,8 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.Rotation));
-        set => LocalRotation = Parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
+        get => Parent is null ? localRotation : Quaternion.Normalize(PortableMath.Concatenate(localRotation, Parent.Rotation));
+        set => LocalRotation = Parent is null ? value : PortableMath.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
     /// <summary>World rotation as Euler angles in degrees.</summary>
@@ -98,8 +98,8 @@ public sealed class Transform
     {
         get
         {
-            Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            Matrix4x4 local = PortableMath.Multiply(Matrix4x4.CreateScale(localScale), Matrix4x4.CreateFromQuaternion(localRotation), Matrix4x4.CreateTranslation(localPosition));
+            return Parent is null ? local : PortableMath.Multiply(local, Parent.LocalToWorld);
         }
     }
 
@@ -119,7 +119,7 @@ public sealed class Transform
 
     public void Translate(Vector3 worldDelta) => Position += worldDelta;
 
-    public void Rotate(Vector3 eulerDegrees) => LocalRotation = Quaternion.Concatenate(MathUtil.Euler(eulerDegrees), localRotation);
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = PortableMath.Concatenate(MathUtil.Euler(eulerDegrees), localRotation);
 
     public void LookAt(Vector3 worldTarget) => Rotation = MathUtil.LookRotation(worldTarget - Position);
 

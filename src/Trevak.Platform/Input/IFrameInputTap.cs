@@ -7,4 +7,10 @@ namespace Trevak.Platform;
 public interface IFrameInputTap
 {
     float BeforeFrame(Engine engine, float deltaSeconds);
+
+    /// <summary>
+    /// How many frames a window host runs now that <paramref name="wallSeconds"/> of real time went by: one, as a
+    /// rule; a replay runs as many of its recorded frames as that time covers, so it keeps the recorded pace.
+    /// </summary>
+    int FramesDue(float wallSeconds) => 1;
 }

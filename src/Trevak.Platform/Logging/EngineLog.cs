@@ -15,6 +15,12 @@ public sealed class EngineLog : IDisposable
 {
     public const long DefaultMaxFileBytes = 4L * 1024 * 1024;
 
+    /// <summary>What the closing line says first; a log whose last line does not say it ended otherwise.</summary>
+    public const string ClosingMark = "closing: ";
+
+    /// <summary>How much of the end of the last run's log is read to find its closing line.</summary>
+    private const int TailBytes = 4096;
+
     private const int KeptLines = 512;
     private const int KeptProblems = 64;
     private readonly Queue<string> recent = new();
@@ -41,8 +47,9 @@ public sealed class EngineLog : IDisposable
     public string? PreviousPath => path is null ? null : path + ".1";
 
     /// <summary>
-    /// Writes to <paramref name="logPath"/> from now on, after keeping what the file held as the previous generation;
-    /// a file that cannot be opened leaves the log in memory.
+    /// Writes to <paramref name="logPath"/> from now on, after keeping what the file held as the previous generation
+    /// (noting when that run ended without its closing line: a crash, a kill, a lost display); a file that cannot be
+    /// opened leaves the log in memory.
     /// </summary>
     public void OpenFile(string logPath)
     {
@@ -54,8 +61,13 @@ public sealed class EngineLog : IDisposable
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(logPath)!);
+                bool unclosed = EndedWithoutClosing(logPath);
                 KeepAsPrevious();
                 StartFile();
+                if (unclosed)
+                {
+                    Write("W", $"the previous session ended without its closing line (it crashed, was killed or lost its display); its log is {Path.GetFileName(PreviousPath)}");
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -65,6 +77,9 @@ public sealed class EngineLog : IDisposable
     }
 
     public void Info(string message) => Write("I", message);
+
+    /// <summary>The session's last line: why it ends.</summary>
+    public void Closing(string reason) => Write("I", ClosingMark + reason);
 
     public void Warning(string message) => Write("W", message);
 
@@ -196,6 +211,27 @@ public sealed class EngineLog : IDisposable
             AutoFlush = true,
         };
         fileBytes = file.BaseStream.Length;
+    }
+
+    /// <summary>Whether the log at <paramref name="logPath"/> has lines and its last one is not a closing line.</summary>
+    private static bool EndedWithoutClosing(string logPath)
+    {
+        if (!File.Exists(logPath))
+        {
+            return false;
+        }
+
+        using var stream = new FileStream(logPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (stream.Length == 0)
+        {
+            return false;
+        }
+
+        stream.Seek(-Math.Min(stream.Length, TailBytes), SeekOrigin.End);
+        using var reader = new StreamReader(stream, Utf8);
+        string tail = reader.ReadToEnd().TrimEnd();
+        string last = tail[(tail.LastIndexOf('\n') + 1)..];
+        return !last.Contains(" I " + ClosingMark, StringComparison.Ordinal);
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ public static class MathUtil
 
     /// <summary>A rotation from Euler angles in degrees, applied about Z, then X, then Y.</summary>
     public static Quaternion Euler(float x, float y, float z) =>
-        Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
+        PortableMath.YawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
@@ -26,14 +26,14 @@ public static class MathUtil
         if (MathF.Abs(sinX) >= 0.99999f)
         {
             x = MathF.CopySign(MathF.PI / 2f, sinX);
-            y = 2f * MathF.Atan2(q.Y, q.W);
+            y = 2f * PortableMath.Atan2(q.Y, q.W);
             z = 0f;
         }
         else
         {
-            x = MathF.Asin(sinX);
-            y = MathF.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
-            z = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
+            x = PortableMath.Asin(sinX);
+            y = PortableMath.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
+            z = PortableMath.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
         }
 
         return new Vector3(Wrap360(x * Rad2Deg), Wrap360(y * Rad2Deg), Wrap360(z * Rad2Deg));

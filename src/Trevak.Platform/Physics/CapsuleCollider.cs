@@ -46,8 +46,8 @@ public sealed class CapsuleCollider : Collider
         var capsule = new CapsuleShape(r, cylinder);
         return direction switch
         {
-            CapsuleDirection.X => Rotated(capsule, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f)),
-            CapsuleDirection.Z => Rotated(capsule, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f)),
+            CapsuleDirection.X => Rotated(capsule, PortableMath.AxisAngle(Vector3.UnitZ, -MathF.PI / 2f)),
+            CapsuleDirection.Z => Rotated(capsule, PortableMath.AxisAngle(Vector3.UnitX, MathF.PI / 2f)),
             _ => capsule,
         };
     }

@@ -115,7 +115,7 @@ public sealed class CharacterController : Collider
         world.Flush();
         var sweep = new CapsuleSweep(this, world.Tree);
         Vector3 start = WorldCenter;
-        float minGroundY = MathF.Cos(SlopeLimit * MathF.PI / 180f);
+        float minGroundY = PortableMath.Cos(SlopeLimit * MathF.PI / 180f);
         CollisionFlags flags = CollisionFlags.None;
         Vector3 position = start;
 

@@ -516,7 +516,7 @@ public sealed class PhysicsWorld : EngineSystem
     {
         Quaternion inverse = Quaternion.Inverse(bodyTransform.Rotation);
         Vector3 offset = Vector3.Transform(c.WorldCenter - bodyTransform.Position, inverse);
-        Quaternion relative = Quaternion.Normalize(inverse * c.Transform.Rotation);
+        Quaternion relative = Quaternion.Normalize(PortableMath.Multiply(inverse, c.Transform.Rotation));
         Map(c, offset, relative);
     }
 

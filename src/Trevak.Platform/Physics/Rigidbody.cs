@@ -350,7 +350,7 @@ public sealed class Rigidbody : Behaviour
 
     private static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to, float dt)
     {
-        Quaternion delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        Quaternion delta = Quaternion.Normalize(PortableMath.Multiply(to, Quaternion.Inverse(from)));
         if (delta.W < 0f)
         {
             delta = Quaternion.Negate(delta);
@@ -362,7 +362,7 @@ public sealed class Rigidbody : Behaviour
             return Vector3.Zero;
         }
 
-        float angle = 2f * MathF.Atan2(sinHalf, delta.W);
+        float angle = 2f * PortableMath.Atan2(sinHalf, delta.W);
         return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
     }
 

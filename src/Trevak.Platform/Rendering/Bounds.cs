@@ -16,7 +16,7 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
     /// <summary>The world box around this local box carried by <paramref name="localToWorld"/>.</summary>
     public Bounds Transformed(Matrix4x4 localToWorld)
     {
-        Vector3 c = Vector3.Transform(Center, localToWorld);
+        Vector3 c = PortableMath.Transform(Center, localToWorld);
         Vector3 e = new(
             (MathF.Abs(localToWorld.M11) * Extents.X) + (MathF.Abs(localToWorld.M21) * Extents.Y) + (MathF.Abs(localToWorld.M31) * Extents.Z),
             (MathF.Abs(localToWorld.M12) * Extents.X) + (MathF.Abs(localToWorld.M22) * Extents.Y) + (MathF.Abs(localToWorld.M32) * Extents.Z),

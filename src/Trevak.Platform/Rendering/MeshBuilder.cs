@@ -41,7 +41,7 @@ public sealed class MeshBuilder
     /// <summary>Places the next parts at a position, Euler rotation in degrees and scale.</summary>
     public MeshBuilder Place(Vector3 position, Vector3 eulerDegrees, Vector3 scale)
     {
-        Transform = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(MathUtil.Euler(eulerDegrees)) * Matrix4x4.CreateTranslation(position);
+        Transform = PortableMath.Multiply(Matrix4x4.CreateScale(scale), Matrix4x4.CreateFromQuaternion(MathUtil.Euler(eulerDegrees)), Matrix4x4.CreateTranslation(position));
         return this;
     }
 
@@ -236,7 +236,7 @@ public sealed class MeshBuilder
         for (int i = 0; i <= n; i++)
         {
             float phi = MathF.Tau * i / n;
-            var normal = new Vector2(MathF.Cos(phi), MathF.Sin(phi));
+            var normal = new Vector2(PortableMath.Cos(phi), PortableMath.Sin(phi));
             profile.Add(new ProfilePoint(radius + (tubeRadius * normal.X), tubeRadius * normal.Y, normal));
         }
 
@@ -247,7 +247,7 @@ public sealed class MeshBuilder
     public MeshBuilder AddMesh(Mesh mesh, Matrix4x4 placement)
     {
         Matrix4x4 saved = transform;
-        Transform = placement * saved;
+        Transform = PortableMath.Multiply(placement, saved);
         ReadOnlySpan<Vector3> p = mesh.Positions;
         ReadOnlySpan<Vector3> n = mesh.Normals;
         ReadOnlySpan<Color> c = mesh.Colors;
@@ -396,7 +396,7 @@ public sealed class MeshBuilder
         for (int i = 0; i <= steps; i++)
         {
             float phi = from + ((to - from) * i / steps);
-            var normal = new Vector2(MathF.Cos(phi), MathF.Sin(phi));
+            var normal = new Vector2(PortableMath.Cos(phi), PortableMath.Sin(phi));
             profile.Add(new ProfilePoint(MathF.Max(radius * normal.X, 0f), y + (radius * normal.Y), normal));
         }
     }
@@ -412,8 +412,8 @@ public sealed class MeshBuilder
         {
             float t0 = MathF.Tau * s / n;
             float t1 = MathF.Tau * (s + 1) / n;
-            (float sin0, float cos0) = MathF.SinCos(t0);
-            (float sin1, float cos1) = MathF.SinCos(t1);
+            (float sin0, float cos0) = PortableMath.SinCos(t0);
+            (float sin1, float cos1) = PortableMath.SinCos(t1);
             for (int i = 0; i + 1 < profile.Count; i++)
             {
                 ProfilePoint p = profile[i];
@@ -475,8 +475,8 @@ public sealed class MeshBuilder
 
     private void Emit(Vector3 position, Vector3 normal, Color color)
     {
-        positions.Add(Vector3.Transform(position, transform));
-        Vector3 n = Vector3.TransformNormal(normal, normalTransform);
+        positions.Add(PortableMath.Transform(position, transform));
+        Vector3 n = PortableMath.TransformNormal(normal, normalTransform);
         float len = n.Length();
         normals.Add(len < 1e-12f ? Vector3.UnitY : n / len);
         colors.Add(color);

@@ -39,7 +39,7 @@ public sealed class MeshRenderer : Behaviour, IColored
     public Matrix4x4 Deform { get; set; } = Matrix4x4.Identity;
 
     /// <summary>Where the mesh is drawn: <see cref="Deform"/>, then the object's transform.</summary>
-    public Matrix4x4 DrawMatrix => Deform.IsIdentity ? Transform.LocalToWorld : Deform * Transform.LocalToWorld;
+    public Matrix4x4 DrawMatrix => Deform.IsIdentity ? Transform.LocalToWorld : PortableMath.Multiply(Deform, Transform.LocalToWorld);
 
     /// <summary>The world box around the mesh at the object's current transform.</summary>
     public Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transformed(Transform.LocalToWorld);

@@ -8,7 +8,10 @@ public static class DisplaySettings
 
     public const int MinWindowHeight = 540;
 
-    private const int MaxPixels = 16384;
+    public const int MaxPixels = 16384;
+
+    /// <summary>The frame rate cap that holds none: every frame starts as soon as the last one was shown.</summary>
+    public const int Unlimited = 0;
 
     public static readonly BoolSetting FullScreen = new("display.fullScreen", false);
 
@@ -42,13 +45,14 @@ public static class DisplaySettings
         (1920, 1080), (1920, 1200), (2560, 1080), (2560, 1440), (2560, 1600), (3440, 1440), (3840, 2160),
     ];
 
-    /// <summary>The frame rate to hold: the game's own rate, a fixed one, or the monitor's (60 when it reports none).</summary>
+    /// <summary>The frame rate to hold: the game's own rate, a fixed one, the monitor's (60 when it reports none), or <see cref="Unlimited"/>.</summary>
     public static int FrameRateCap(FrameRateLimit limit, int gameRate, int monitorRate) => limit switch
     {
         FrameRateLimit.Fps60 => 60,
         FrameRateLimit.Fps120 => 120,
         FrameRateLimit.Fps144 => 144,
         FrameRateLimit.Monitor => monitorRate > 0 ? monitorRate : 60,
+        FrameRateLimit.Unlimited => Unlimited,
         _ => gameRate,
     };
 

@@ -1,6 +1,6 @@
 namespace Trevak.Platform;
 
-/// <summary>What caps the frame rate: the game's own setting (Smooth Play: 50, else 30), a fixed rate, or the monitor's refresh rate.</summary>
+/// <summary>What caps the frame rate: the game's own setting (Smooth Play: 50, else 30), a fixed rate, the monitor's refresh rate, or nothing (vsync still holds it to the monitor where it is on).</summary>
 public enum FrameRateLimit
 {
     GameSetting,
@@ -8,4 +8,5 @@ public enum FrameRateLimit
     Fps120,
     Fps144,
     Monitor,
+    Unlimited,
 }

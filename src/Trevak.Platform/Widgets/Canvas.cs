@@ -111,9 +111,9 @@ public sealed class Canvas : Behaviour
             return MathF.Min(w / MathF.Max(1f, ReferenceResolution.X), h / MathF.Max(1f, ReferenceResolution.Y));
         }
 
-        float logW = MathF.Log2(w / MathF.Max(1f, ReferenceResolution.X));
-        float logH = MathF.Log2(h / MathF.Max(1f, ReferenceResolution.Y));
-        return MathF.Pow(2f, logW + ((logH - logW) * Math.Clamp(MatchWidthOrHeight, 0f, 1f)));
+        float logW = PortableMath.Log2(w / MathF.Max(1f, ReferenceResolution.X));
+        float logH = PortableMath.Log2(h / MathF.Max(1f, ReferenceResolution.Y));
+        return PortableMath.Exp2(logW + ((logH - logW) * Math.Clamp(MatchWidthOrHeight, 0f, 1f)));
     }
 
     protected internal override void OnEnable() => Engine.GetSystem<EventSystem>().Register(this);

@@ -18,6 +18,9 @@ public sealed class EventSystem : EngineSystem
     /// <summary>Seconds between repeats of a held navigation direction.</summary>
     public const float RepeatInterval = 0.12f;
 
+    /// <summary>What a candidate out of line pays on top of its distance: more than any distance on a screen.</summary>
+    private const float OutOfLine = 100_000f;
+
     private static readonly InputButton[] NavigationButtons =
         [InputButton.NavigateUp, InputButton.NavigateDown, InputButton.NavigateLeft, InputButton.NavigateRight];
 
@@ -376,12 +379,16 @@ public sealed class EventSystem : EngineSystem
     }
 
     /// <summary>
-    /// The selectable's own link in a horizontal direction, when it is active, interactable, navigable and in the scope;
-    /// it may lie outside a scroll view's viewport, which then brings it into view.
+    /// The selectable's own link in a direction, when it is active, interactable, navigable and in the scope; it may
+    /// lie outside a scroll view's viewport, which then brings it into view.
     /// </summary>
     private static Selectable? Explicit(Selectable from, Vector2 direction, FocusScope? scope)
     {
-        Selectable? link = direction.X < 0f ? from.SelectOnLeft : direction.X > 0f ? from.SelectOnRight : null;
+        Selectable? link = direction.X < 0f ? from.SelectOnLeft
+            : direction.X > 0f ? from.SelectOnRight
+            : direction.Y < 0f ? from.SelectOnUp
+            : direction.Y > 0f ? from.SelectOnDown
+            : null;
         return link is { IsActiveAndEnabled: true, Interactable: true, Navigable: true } && (scope is null || scope.Contains(link)) ? link : null;
     }
 
@@ -502,16 +509,31 @@ public sealed class EventSystem : EngineSystem
         }
 
         ReadingOrder.Sort(ordered, CentreOf);
+        if (scope?.TabOrder is { Count: > 0 } order)
+        {
+            // The scope's own order first, the rest after it in reading order.
+            int placed = 0;
+            foreach (Selectable s in order)
+            {
+                int at = ordered.IndexOf(s, placed);
+                if (at >= 0)
+                {
+                    ordered.RemoveAt(at);
+                    ordered.Insert(placed++, s);
+                }
+            }
+        }
     }
 
     /// <summary>
     /// The candidate nearest in a direction (window pixels, y down): among those ahead, the smallest distance along
     /// the direction plus twice the distance across it, so the next button in the same row or column wins over a
-    /// nearer-looking one off to the side.
+    /// nearer-looking one off to the side. One that lies in line (its extent across the direction overlaps this
+    /// one's, as the buttons of a row do) wins over any that does not.
     /// </summary>
     private Selectable? FindInDirection(Selectable from, Vector2 direction, FocusScope? scope)
     {
-        if (!TryCentre(from, out Vector2 origin))
+        if (!TryRect(from, out Rect origin))
         {
             return null;
         }
@@ -521,12 +543,12 @@ public sealed class EventSystem : EngineSystem
         for (int i = 0; i < selectables.Count; i++)
         {
             Selectable s = selectables[i];
-            if (ReferenceEquals(s, from) || !TryCentre(s, out Vector2 centre))
+            if (ReferenceEquals(s, from) || !TryRect(s, out Rect rect))
             {
                 continue;
             }
 
-            Vector2 offset = centre - origin;
+            Vector2 offset = rect.Center - origin.Center;
             float along = Vector2.Dot(direction, offset);
             if (along <= 1f)
             {
@@ -534,7 +556,10 @@ public sealed class EventSystem : EngineSystem
             }
 
             float across = MathF.Abs((direction.X * offset.Y) - (direction.Y * offset.X));
-            float score = along + (2f * across);
+            bool inLine = direction.X != 0f
+                ? rect.YMin < origin.YMax && rect.YMax > origin.YMin
+                : rect.XMin < origin.XMax && rect.XMax > origin.XMin;
+            float score = along + (2f * across) + (inLine ? 0f : OutOfLine);
             if (score < bestScore && IsCandidate(s, scope))
             {
                 bestScore = score;
@@ -547,13 +572,20 @@ public sealed class EventSystem : EngineSystem
 
     private static bool TryCentre(Selectable s, out Vector2 centre)
     {
-        centre = default;
+        bool found = TryRect(s, out Rect rect);
+        centre = rect.Center;
+        return found;
+    }
+
+    private static bool TryRect(Selectable s, out Rect rect)
+    {
+        rect = default;
         if (!RectTransform.TryGetLayoutOf(s.GameObject, out RectLayout layout, out Canvas? canvas))
         {
             return false;
         }
 
-        centre = canvas!.CanvasToScreen(layout.CanvasRect).Center;
+        rect = canvas!.CanvasToScreen(layout.CanvasRect);
         return true;
     }
 

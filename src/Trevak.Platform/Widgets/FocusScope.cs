@@ -23,6 +23,12 @@ public sealed class FocusScope : Behaviour
 
     public Selectable? Cancel { get; set; }
 
+    /// <summary>
+    /// The order Tab walks, where reading order row by row would jump between columns; what it leaves out follows
+    /// in reading order.
+    /// </summary>
+    public IReadOnlyList<Selectable>? TabOrder { get; set; }
+
     /// <summary>What was focused in this scope when another one opened over it.</summary>
     internal Selectable? Remembered { get; set; }
 

@@ -29,11 +29,11 @@ public sealed class ModelView : Graphic
     public Color AmbientColor { get; set; } = new(0.42f, 0.42f, 0.55f);
 
     /// <summary>The camera's distance from the view's origin, so that <see cref="ViewHeight"/> fits the height.</summary>
-    public float CameraDistance => ViewHeight * 0.5f / MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
+    public float CameraDistance => ViewHeight * 0.5f / PortableMath.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
 
     /// <summary>A renderer's model matrix in the view's space (row vectors): the world transform less the view's own.</summary>
     public Matrix4x4 ModelMatrix(MeshRenderer renderer) =>
-        Matrix4x4.Invert(Transform.LocalToWorld, out Matrix4x4 toView) ? renderer.Transform.LocalToWorld * toView : renderer.Transform.LocalToWorld;
+        Matrix4x4.Invert(Transform.LocalToWorld, out Matrix4x4 toView) ? PortableMath.Multiply(renderer.Transform.LocalToWorld, toView) : renderer.Transform.LocalToWorld;
 
     /// <summary>View space to camera space (row vectors): the camera sits <see cref="CameraDistance"/> in front of the origin on −Z.</summary>
     public Matrix4x4 ViewToCamera => Matrix4x4.CreateTranslation(0f, 0f, CameraDistance);

@@ -158,12 +158,12 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
             if (dt > 0f)
             {
                 Vector2 measured = (position - previousPosition) / dt;
-                Velocity = Vector2.Lerp(Velocity, measured, Math.Clamp(dt * 10f, 0f, 1f));
+                Velocity = PortableMath.Lerp(Velocity, measured, Math.Clamp(dt * 10f, 0f, 1f));
             }
         }
         else if (Inertia && Velocity != Vector2.Zero)
         {
-            Velocity *= MathF.Pow(Math.Clamp(DecelerationRate, 0f, 1f), dt);
+            Velocity *= PortableMath.Pow(Math.Clamp(DecelerationRate, 0f, 1f), dt);
             if (Velocity.LengthSquared() < 1f)
             {
                 Velocity = Vector2.Zero;

@@ -34,12 +34,17 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     }
 
     /// <summary>
-    /// Where navigation goes from here to the left or right instead of the nearest widget in that direction, when that
-    /// one is active and interactable: the next card of a scrolled list, which may lie outside the viewport.
+    /// Where navigation goes from here in a direction instead of the nearest widget that way, when that one is active
+    /// and interactable: the next card of a scrolled list, which may lie outside the viewport, or the first row of a
+    /// list below a button that lies off to its side.
     /// </summary>
     public Selectable? SelectOnLeft { get; set; }
 
     public Selectable? SelectOnRight { get; set; }
+
+    public Selectable? SelectOnUp { get; set; }
+
+    public Selectable? SelectOnDown { get; set; }
 
     /// <summary>
     /// A stepper's Left and Right: when set, a horizontal move while this one has the focus calls it with −1 or +1 (a

@@ -64,8 +64,17 @@ public sealed class CommandLineExitTests : IDisposable
     {
         (int exitCode, string errors) = RunGame(new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" }, "--frames", "1", "--data-dir", folder);
 
-        Assert.Equal(DesktopHost.NoDisplayMessage, errors.Split('\n')[^1].Trim());
+        Assert.Equal(StartupFailure.NoDisplayMessage, errors.Split('\n')[^1].Trim());
         Assert.Equal(DesktopHost.NoDisplayExitCode, exitCode);
+        AssertLogEndsWithTheReason(StartupFailure.NoDisplayMessage);
+    }
+
+    /// <summary>The log says why the game did not start, and closes as after any run.</summary>
+    private void AssertLogEndsWithTheReason(string message)
+    {
+        string[] lines = File.ReadAllLines(Path.Combine(folder, "trevak.log"));
+        Assert.EndsWith($" E start: {message}", lines[^2], StringComparison.Ordinal);
+        Assert.EndsWith(" I closing: the window could not be opened", lines[^1], StringComparison.Ordinal);
     }
 
     public static TheoryData<string, string, bool> Displays() => new()
@@ -90,7 +99,11 @@ public sealed class CommandLineExitTests : IDisposable
         (int exitCode, string errors) = RunGame(environment, "--frames", "1", "--data-dir", folder);
 
         Assert.Equal(opens ? 0 : DesktopHost.NoDisplayExitCode, exitCode);
-        Assert.Equal(!opens, errors.EndsWith(DesktopHost.NoDisplayMessage, StringComparison.Ordinal));
+        Assert.Equal(!opens, errors.EndsWith(StartupFailure.NoOpenGlMessage, StringComparison.Ordinal));
+        if (!opens)
+        {
+            AssertLogEndsWithTheReason(StartupFailure.NoOpenGlMessage);
+        }
     }
 
     public static TheoryData<string, bool> Probes() => new()

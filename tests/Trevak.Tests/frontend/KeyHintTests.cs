@@ -1,5 +1,7 @@
 using Trevak.Game.frontend.Controls;
 using Trevak.Game.play;
+using Trevak.Game.replay;
+using Trevak.Game.services;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -71,5 +73,50 @@ public class KeyHintTests
                 Assert.Equal(["W", "A", "S", "D", "Move", "Space", "Attack", "P", "Pause"], Shown(bar));
             }
         }
+    }
+
+    [Fact]
+    public void TheRunsHintsNeverShowOverTheResultsTheVideoOrTheWheel()
+    {
+        using var run = new RunFixture();
+        run.Host.StepSeconds(0.5f);
+        GameObject bar = run.Host.FindRequired(KeyHintScreen.BarName);
+        Assert.True(bar.ActiveSelf, "a first run shows them");
+
+        run.EndRun(coins: 30);
+        run.Host.StepSeconds(run.Ads.PrepareSeconds + 0.1f);
+        Assert.True(run.PlayUi.UiMenuGameOver!.ActiveSelf);
+        Assert.False(bar.ActiveSelf, "not over the results");
+
+        Assert.True(run.Host.ClickButton("UiBtnWheelChance"));
+        run.Host.StepSeconds(0.5f);
+        Assert.NotNull(run.Host.Find(HouseAdScreens.VideoName));
+        Assert.False(bar.ActiveSelf, "not over the video");
+
+        Assert.True(run.Host.StepUntil(() => run.PlayUi.UiWheelGame!.ActiveSelf, run.Ads.VideoSeconds + 1f), "the wheel opened");
+        run.Host.Step();
+        Assert.False(bar.ActiveSelf, "not over the wheel");
+    }
+
+    [Fact]
+    public void AWatchedReplayShowsNoneOfTheRunsKeys()
+    {
+        RunReplay? recorded = null;
+        var settings = SettingsStore.InMemory();
+        using (var live = new RunFixture(settings: settings))
+        {
+            RunTape.Of(live.Engine).Recorded += r => recorded = r;
+            live.Host.StepSeconds(0.5f);
+            live.EndRun();
+            live.Host.Step();
+        }
+
+        Assert.NotNull(recorded);
+        using var replay = new RunFixture(settings: settings);
+        RunTape.Of(replay.Engine).Watch(replay.Engine, recorded);
+        replay.Host.StepSeconds(0.5f);
+        Assert.True(RunTape.Of(replay.Engine).IsReplaying);
+        Assert.True(settings.Get(playKeyHints.RunsWithHints) < playKeyHints.FirstRuns, "still within the first runs");
+        Assert.False(replay.Host.FindRequired(KeyHintScreen.BarName).ActiveSelf);
     }
 }

@@ -100,7 +100,13 @@ public class KeyboardMenuTests
         m.Host.PressButton(InputButton.Back);
         Assert.Equal(mainUi.LayerQuit, m.Menu.numUiDepth);
         m.Host.Step();
-        Assert.Equal("btnGuideYes", m.Host.FocusedName());
+        Assert.Equal("btnGuideNo", m.Host.FocusedName());
+        m.Host.PressButton(InputButton.Submit);
+        Assert.False(m.Host.Engine.QuitRequested, "Esc then Enter does not quit");
+        Assert.Equal(mainUi.LayerMain, m.Menu.numUiDepth);
+
+        m.Host.PressButton(InputButton.Back);
+        m.Host.Step();
         m.Host.PressButton(InputButton.Back);
         Assert.Equal(mainUi.LayerMain, m.Menu.numUiDepth);
         Assert.False(m.Guide!.ActiveSelf);
@@ -109,6 +115,9 @@ public class KeyboardMenuTests
         Assert.Equal(mainUi.LayerQuit, m.Menu.numUiDepth);
         Assert.Equal(m.GuideText(0), m.Host.FindRequired("textGuideTitle").GetComponent<Trevak.Platform.Widgets.Text>()!.Value);
         m.Host.Step();
+        Assert.Equal("btnGuideNo", m.Host.FocusedName());
+        m.Host.PressButton(InputButton.NavigateRight);
+        Assert.Equal("btnGuideYes", m.Host.FocusedName());
         m.Host.PressButton(InputButton.Submit);
         Assert.True(m.Host.StepUntil(() => m.Host.Engine.QuitRequested, 1f), "Yes quits");
     }

@@ -146,6 +146,28 @@ public sealed class SettingsPagesTests
     }
 
     [Theory]
+    [InlineData(0, "Desktop, borderless", new[] { "Game Setting", "60", "120", "144", "Monitor", "Unlimited" })]
+    [InlineData(1, "바탕화면·테두리 없음", new[] { "게임 설정", "60", "120", "144", "모니터", "무제한" })]
+    [InlineData(2, "Desktop, randlos", new[] { "Spieleinstellung", "60", "120", "144", "Bildschirmrate", "Unbegrenzt" })]
+    public void The_display_page_says_the_monitors_mode_is_borderless_and_offers_every_frame_rate_limit_with_none_among_them(int language, string desktop, string[] rates)
+    {
+        using var menu = new MenuFixture();
+        menu.Profile.numLanguage = language;
+        OpenPage(menu, DisplayPage.ButtonName);
+        Assert.Equal(desktop, menu.Host.FindText("resolutionValue")!.Value);
+
+        var shown = new List<string>();
+        for (int i = 0; i < rates.Length; i++)
+        {
+            shown.Add(menu.Host.FindText("frameRateValue")!.Value);
+            Assert.True(menu.Host.ClickButton("frameRateNext"));
+        }
+
+        Assert.Equal(rates, shown);
+        Assert.Equal(rates[0], menu.Host.FindText("frameRateValue")!.Value);
+    }
+
+    [Theory]
     [InlineData(150, 160, 150)]
     [InlineData(80, 70, 80)]
     public void The_ui_scale_stops_at_its_ends(int start, int beyond, int kept)

@@ -17,7 +17,7 @@ public sealed class HistoryScreenTests
     private const string Panel = MainSceneObjects.Canvas + "/" + MainSceneObjects.UiRunHistory;
 
     /// <summary>Ten runs a minute apart; every third one beats the best before it.</summary>
-    private static List<RunReplay> KeepRuns(MenuFixture menu)
+    internal static List<RunReplay> KeepRuns(MenuFixture menu)
     {
         var runs = new List<RunReplay>();
         long best = 0;
@@ -146,10 +146,11 @@ public sealed class HistoryScreenTests
         Assert.Equal(hintRuns, menu.Host.Engine.Settings.Get(playKeyHints.RunsWithHints));
         Assert.Equal(1, config.stageId);
         Assert.Single(RunHistory.Of(menu.Host.Engine).Load());
+        Assert.NotNull(menu.Host.Find(Panel));
     }
 
     [Fact]
-    public void The_back_key_stops_watching_and_returns_to_the_menu()
+    public void The_back_key_stops_watching_and_returns_to_the_history()
     {
         using var menu = new MenuFixture();
         KeepRuns(menu);
@@ -165,6 +166,15 @@ public sealed class HistoryScreenTests
 
         menu.Host.PressBack();
         Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == MainScene.Name, 5f), "back on the menu");
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Find(SplashScreen.Body) is null, 10f), "the splash left");
+        Assert.NotNull(menu.Host.Find(Panel));
+        Assert.Equal(mainUi.LayerHistory, menu.Menu.numUiDepth);
+        menu.Host.Step();
+        Assert.Equal(HistoryScreen.WatchName, menu.Host.FocusedName());
+
+        menu.Host.PressBack();
+        menu.Host.Step(2);
+        Assert.Null(menu.Host.Find(Panel));
 
         Assert.False(ended);
         Assert.False(tape.IsReplaying);
@@ -177,7 +187,7 @@ public sealed class HistoryScreenTests
     {
         Assert.True(menu.Host.StepUntil(() => menu.Host.Find("UiBtnExitPlay") is not null, 10f), "the results offer the exit");
         Assert.True(menu.Host.ClickButton("UiBtnExitPlay"));
-        Assert.True(menu.Host.StepUntil(() => menu.Host.Find(SplashScreen.Body) is null && menu.Host.Find(HistoryScreen.OpenName) is not null, 10f), "back on the menu");
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Find(SplashScreen.Body) is null && (menu.Host.Find(HistoryScreen.OpenName) ?? menu.Host.Find(Panel)) is not null, 10f), "back on the menu");
         menu.Host.StepSeconds(1f);
         if (menu.Host.Find(HouseAdScreens.InterstitialName) is not null)
         {

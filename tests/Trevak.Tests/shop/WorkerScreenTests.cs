@@ -219,6 +219,32 @@ public sealed class WorkerScreenTests
         Assert.Equal(1, menu.Host.Engine.instanceConfigPlay!.charId);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 100)]
+    [InlineData(1280, 720, 120)]
+    [InlineData(1280, 720, 150)]
+    [InlineData(960, 540, 150)]
+    [InlineData(1920, 1080, 150)]
+    [InlineData(1280, 1024, 150)]
+    public void At_any_ui_scale_the_arrows_stay_clear_of_the_info_panel_and_even_about_the_worker(int width, int height, int uiScale)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.Set(DisplaySettings.UiScale, uiScale);
+        using var menu = new MenuFixture(settings: settings, width: width, height: height);
+        Open(menu);
+        Assert.True(menu.Host.ClickButton("UiBtnSelectR"), "the next worker's arrow takes a click");
+        menu.Host.Step();
+
+        Rect info = ScreenRect(menu, "UiCharInfo");
+        Rect left = ScreenRect(menu, "UiBtnSelectL");
+        Rect right = ScreenRect(menu, "UiBtnSelectR");
+        Assert.True(right.XMax < info.X, $"the next worker's arrow {right} runs under the info panel {info}");
+        Assert.Equal(width / 2f - left.Center.X, right.Center.X - (width / 2f), 1f);
+        Assert.True(right.X > width / 2f && left.XMax < width / 2f);
+    }
+
+    private static Rect ScreenRect(MenuFixture menu, string name) => menu.Host.FindRequired(name).GetComponent<RectTransform>()!.ScreenRect;
+
     private static void Open(MenuFixture menu)
     {
         Assert.True(menu.Host.ClickButton("btnCharacter"), "the Character button opens the worker screen");

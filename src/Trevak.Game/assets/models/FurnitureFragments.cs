@@ -12,7 +12,7 @@ internal static class FurnitureFragments
     public static Mesh[] Build(string name, Vector3 size, Color[] palette)
     {
         float volume = size.X * size.Y * size.Z;
-        float s = Math.Clamp(MathF.Cbrt(volume) * 0.26f, 0.09f, 0.34f);
+        float s = Math.Clamp(PortableMath.Cbrt(volume) * 0.26f, 0.09f, 0.34f);
         var b = new MeshBuilder();
         var pieces = new Mesh[Count];
         for (int i = 0; i < Count; i++)

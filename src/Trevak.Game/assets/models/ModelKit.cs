@@ -34,7 +34,7 @@ internal static class ModelKit
         }
 
         Matrix4x4 saved = b.Transform;
-        b.Transform = Matrix4x4.CreateFromQuaternion(RotationFromUp(axis / length)) * Matrix4x4.CreateTranslation((from + to) * 0.5f) * saved;
+        b.Transform = PortableMath.Multiply(Matrix4x4.CreateFromQuaternion(RotationFromUp(axis / length)), Matrix4x4.CreateTranslation((from + to) * 0.5f), saved);
         b.Paint(color).AddCylinder(Vector3.Zero, radius, length, segments);
         b.Transform = saved;
         return b;
@@ -44,7 +44,7 @@ internal static class ModelKit
     public static MeshBuilder Within(this MeshBuilder b, Vector3 position, Vector3 eulerDegrees, Action<MeshBuilder> parts)
     {
         Matrix4x4 saved = b.Transform;
-        b.Transform = Matrix4x4.CreateFromQuaternion(MathUtil.Euler(eulerDegrees)) * Matrix4x4.CreateTranslation(position) * saved;
+        b.Transform = PortableMath.Multiply(Matrix4x4.CreateFromQuaternion(MathUtil.Euler(eulerDegrees)), Matrix4x4.CreateTranslation(position), saved);
         parts(b);
         b.Transform = saved;
         return b;
@@ -54,7 +54,7 @@ internal static class ModelKit
     public static MeshBuilder Within(this MeshBuilder b, Vector3 position, Vector3 eulerDegrees, Vector3 scale, Action<MeshBuilder> parts)
     {
         Matrix4x4 saved = b.Transform;
-        b.Transform = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(MathUtil.Euler(eulerDegrees)) * Matrix4x4.CreateTranslation(position) * saved;
+        b.Transform = PortableMath.Multiply(PortableMath.Multiply(Matrix4x4.CreateScale(scale), Matrix4x4.CreateFromQuaternion(MathUtil.Euler(eulerDegrees))), Matrix4x4.CreateTranslation(position), saved);
         parts(b);
         b.Transform = saved;
         return b;
@@ -100,8 +100,8 @@ internal static class ModelKit
         b.Paint(color);
         for (int s = 0; s < segments; s++)
         {
-            (float sin0, float cos0) = MathF.SinCos(MathF.Tau * s / segments);
-            (float sin1, float cos1) = MathF.SinCos(MathF.Tau * (s + 1) / segments);
+            (float sin0, float cos0) = PortableMath.SinCos(MathF.Tau * s / segments);
+            (float sin1, float cos1) = PortableMath.SinCos(MathF.Tau * (s + 1) / segments);
             var a = new Vector3(inner * cos0, y, inner * sin0);
             var c = new Vector3(outer * cos1, y, outer * sin1);
             Face(b, new Vector3(0f, y - 1f, 0f), a, new Vector3(outer * cos0, y, outer * sin0), c);
@@ -152,9 +152,9 @@ internal static class ModelKit
 
         if (d < -0.99999f)
         {
-            return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+            return PortableMath.AxisAngle(Vector3.UnitX, MathF.PI);
         }
 
-        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction)), MathF.Acos(d));
+        return PortableMath.AxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction)), PortableMath.Acos(d));
     }
 }

@@ -161,7 +161,7 @@ public static class PickupModels
         for (int i = 0; i < steps; i++)
         {
             float a = MathF.PI * (i + 0.5f) / steps;
-            var at = new Vector3(MathF.Cos(a) * r, (-MathF.Sin(a) * r) - 0.04f, 0f);
+            var at = new Vector3(PortableMath.Cos(a) * r, (-PortableMath.Sin(a) * r) - 0.04f, 0f);
             b.Within(at, new Vector3(0f, 0f, (-a * MathUtil.Rad2Deg) - 90f), seg => seg.Box(violet, Vector3.Zero, new Vector3(0.075f, 0.1f, 0.1f)));
         }
 

@@ -51,7 +51,7 @@ public sealed class WorkerRig
         Matrix4x4 m = Matrix4x4.Identity;
         for (WorkerPart? p = Find(name); p is not null; p = p.Parent is null ? null : Find(p.Parent))
         {
-            m *= Matrix4x4.CreateFromQuaternion(MathUtil.Euler(p.EulerDegrees)) * Matrix4x4.CreateTranslation(p.Pivot);
+            m = PortableMath.Multiply(m, Matrix4x4.CreateFromQuaternion(MathUtil.Euler(p.EulerDegrees)), Matrix4x4.CreateTranslation(p.Pivot));
         }
 
         return m;

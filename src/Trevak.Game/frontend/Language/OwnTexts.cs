@@ -53,9 +53,10 @@ public sealed class OwnTexts
         AntiAliasing = "Anti-Aliasing",
         FrameRate = "Frame Rate",
         UiScale = "UI Scale",
-        Desktop = "Desktop",
+        Desktop = "Desktop, borderless",
         GameSetting = "Game Setting",
         Monitor = "Monitor",
+        Unlimited = "Unlimited",
         Back = "Back",
         Controls =
         [
@@ -110,9 +111,10 @@ public sealed class OwnTexts
         AntiAliasing = "안티에일리어싱",
         FrameRate = "프레임 제한",
         UiScale = "UI 크기",
-        Desktop = "바탕화면",
+        Desktop = "바탕화면·테두리 없음",
         GameSetting = "게임 설정",
         Monitor = "모니터",
+        Unlimited = "무제한",
         Back = "뒤로",
         Controls =
         [
@@ -167,9 +169,10 @@ public sealed class OwnTexts
         AntiAliasing = "Kantenglättung",
         FrameRate = "Bildrate",
         UiScale = "UI-Größe",
-        Desktop = "Wie der Bildschirm",
+        Desktop = "Desktop, randlos",
         GameSetting = "Spieleinstellung",
         Monitor = "Bildschirmrate",
+        Unlimited = "Unbegrenzt",
         Back = "Zurück",
         Controls =
         [
@@ -277,7 +280,7 @@ public sealed class OwnTexts
 
     public required string UiScale { get; init; }
 
-    /// <summary>The full-screen resolution that keeps the monitor's own mode.</summary>
+    /// <summary>The full-screen resolution that keeps the monitor's own mode: a borderless window over the desktop, no mode change.</summary>
     public required string Desktop { get; init; }
 
     /// <summary>The frame-rate limit that follows the game's own Smooth Play setting.</summary>
@@ -285,6 +288,9 @@ public sealed class OwnTexts
 
     /// <summary>The frame-rate limit at the monitor's refresh rate.</summary>
     public required string Monitor { get; init; }
+
+    /// <summary>No frame-rate limit.</summary>
+    public required string Unlimited { get; init; }
 
     /// <summary>The settings pages' back button.</summary>
     public required string Back { get; init; }
@@ -297,7 +303,7 @@ public sealed class OwnTexts
     {
         foreach (string text in (string[])[VersionPrefix, Go, You, Equipped, LevelFormat, LevelMax, Achievements, Leaderboards, Unlocked, Locked, NoScoreYet, Close, Skip, NewRecord, Combo, SaveFailing, SavingOff,
             Volume, Master, Music, Effects, Display, FullScreen, Resolution, VSync, AntiAliasing,
-            FrameRate, UiScale, Desktop, GameSetting, Monitor, Back, LevelUp, LevelUpLine])
+            FrameRate, UiScale, Desktop, GameSetting, Monitor, Unlimited, Back, LevelUp, LevelUpLine])
         {
             yield return text;
         }

@@ -67,7 +67,7 @@ public static class FurnitureBuilder
             Mesh mesh = model.Fragments[i];
             var shard = new GameObject(engine, "frag" + i, frag.Transform);
             float angle = i * MathF.Tau / Math.Max(count, 1);
-            shard.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * model.Size.X * 0.25f, model.Size.Y * (0.3f + (0.4f * (i % 2))), MathF.Sin(angle) * model.Size.Z * 0.25f);
+            shard.Transform.LocalPosition = new Vector3(PortableMath.Cos(angle) * model.Size.X * 0.25f, model.Size.Y * (0.3f + (0.4f * (i % 2))), PortableMath.Sin(angle) * model.Size.Z * 0.25f);
             float scale = ShardScale * (1f - (0.12f * (i % 3)));
             shard.Transform.LocalScale = new Vector3(scale);
             Color tint = model.Palette[i % model.Palette.Count];

@@ -26,6 +26,17 @@ public static class CharacterScreen
     /// <summary>The most gauge points a worker has in a stat, plus one: the length of a gauge's track.</summary>
     private const int GaugeTrackPoints = 3;
 
+    /// <summary>The info panel's distance from the right edge and its width, and the room between it and the right arrow.</summary>
+    private const float InfoMargin = 24f;
+    private const float InfoWidth = 340f;
+    private const float ArrowGap = 25f;
+
+    /// <summary>
+    /// How far each arrow's outer side stands from its edge of the screen: the right one clear of the info panel at
+    /// any UI scale, the left one as far from the left edge, so the two stay even about the worker in the middle.
+    /// </summary>
+    private const float ArrowFromEdge = InfoMargin + InfoWidth + ArrowGap;
+
     private static readonly Color GaugeTrack = Color.FromBytes(24, 26, 38);
     private static readonly AnimatorController ShakeOnRefusal = UiAnimations.Shake();
 
@@ -46,8 +57,8 @@ public static class CharacterScreen
         close.OnClick.Add(() => ui.mngrSoundMain?.SoundBtnCancel());
         UiBuilder.Image(close.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(46f, 46f), SpriteKind.ArrowLeft, UiBuilder.TextColor);
 
-        screen.UiBtnSelectL = Arrow(root, "UiBtnSelectL", -205f, SpriteKind.ArrowLeft, () => screen.BtnSelectChar(false));
-        screen.UiBtnSelectR = Arrow(root, "UiBtnSelectR", 205f, SpriteKind.ArrowRight, () => screen.BtnSelectChar(true));
+        screen.UiBtnSelectL = Arrow(root, "UiBtnSelectL", UiBuilder.Left, ArrowFromEdge, SpriteKind.ArrowLeft, () => screen.BtnSelectChar(false));
+        screen.UiBtnSelectR = Arrow(root, "UiBtnSelectR", UiBuilder.Right, -ArrowFromEdge, SpriteKind.ArrowRight, () => screen.BtnSelectChar(true));
 
         BuildInfo(root, screen);
 
@@ -82,9 +93,9 @@ public static class CharacterScreen
     }
 
     /// <summary>An arrow beside the worker; the pointer's way to step (keys and pads step on the select button).</summary>
-    private static GameObject Arrow(GameObject root, string name, float x, SpriteKind sprite, Action step)
+    private static GameObject Arrow(GameObject root, string name, Vector2 anchor, float x, SpriteKind sprite, Action step)
     {
-        Button arrow = UiBuilder.Button(root, name, UiBuilder.Center, new Vector2(x, 40f), new Vector2(92f, 120f), "", 24f, step);
+        Button arrow = UiBuilder.Button(root, name, anchor, new Vector2(x, 40f), new Vector2(92f, 120f), "", 24f, step);
         UiBuilder.Image(arrow.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(56f, 76f), sprite, UiBuilder.Accent).RaycastTarget = false;
         arrow.Navigable = false;
         return arrow.GameObject;
@@ -93,7 +104,7 @@ public static class CharacterScreen
     /// <summary>The info panel: its title, and per stat a label over a gauge whose bar is 64 units wide a point.</summary>
     private static void BuildInfo(GameObject root, managerUiChar screen)
     {
-        Image panel = UiBuilder.Panel(root, "UiCharInfo", UiBuilder.Right, new Vector2(-24f, 44f), new Vector2(340f, 400f));
+        Image panel = UiBuilder.Panel(root, "UiCharInfo", UiBuilder.Right, new Vector2(-InfoMargin, 44f), new Vector2(InfoWidth, 400f));
         GameObject p = panel.GameObject;
         Text title = UiBuilder.Label(p, "textCharInfo", UiBuilder.Top, new Vector2(0f, -16f), new Vector2(310f, 54f), "", 36f, TextAnchor.MiddleCenter, bold: true);
         title.Color = UiBuilder.Accent;

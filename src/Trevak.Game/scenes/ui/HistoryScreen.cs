@@ -59,6 +59,13 @@ public static class HistoryScreen
             history.rows.Add(BuildRow(p, history, i));
         }
 
+        // The newest run's Watch is the main action. The close button lies off to the side of the Watch column:
+        // Down goes to that Watch and Up back.
+        Button first = history.rows[0].watch!;
+        FocusScope.On(p, first);
+        close.SelectOnDown = first;
+        first.SelectOnUp = close;
+
         history.empty = UiBuilder.Label(p, "textHistoryEmpty", UiBuilder.TopLeft, new Vector2(40f, -200f), new Vector2(ListWidth - 60f, 60f), "", 30f);
         PageButton(p, PreviousName, 300f, SpriteKind.ArrowLeft, history.PreviousPage);
         history.pageText = UiBuilder.Label(p, "textHistoryPage", UiBuilder.TopLeft, new Vector2(380f, PagerY), new Vector2(100f, 50f), "1/1", 26f, bold: true);

@@ -53,6 +53,9 @@ public static class MainScreen
         ui.UitextGuideMain[3] = guide.ConfirmLabel;
         ui.UiGuideMain = guide.Root;
 
+        // Asked to quit, the guide opens on "No": Esc then Enter must not end the game.
+        guide.Root.GetComponent<FocusScope>()!.ChooseDefault = () => ui.numUiDepth == mainUi.LayerQuit ? guide.Refuse : guide.Confirm;
+
         // The quit confirmation and the login guide share the guide; both open over the main menu as it is.
         ui.Screens.Register(new MenuPanel(mainUi.LayerQuit, guide.Root, CloseButton: guide.Refuse));
         ui.Screens.Register(new MenuPanel(mainUi.LayerLogin, guide.Root, CloseButton: guide.Refuse));

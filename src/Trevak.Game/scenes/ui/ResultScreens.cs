@@ -35,17 +35,17 @@ public static class ResultScreens
         managerGameOver over = new GameObject(engine, PlaySceneObjects.ManagerGameOver).AddComponent<managerGameOver>();
         BuildResults(canvas, ui, over);
         WheelScreen.Build(canvas, ui, sounds);
-        BuildKeyHints(engine, ui);
+        BuildKeyHints(engine, ui, over);
     }
 
     /// <summary>The run's key hints, on a canvas over the menus so that the pause menu shows them too.</summary>
-    private static void BuildKeyHints(Engine engine, playUi ui)
+    private static void BuildKeyHints(Engine engine, playUi ui, managerGameOver over)
     {
         GameObject canvas = UiBuilder.Canvas(engine, "CanvasHints", sortOrder: 20);
         playKeyHints hints = canvas.AddComponent<playKeyHints>();
         hints.bar = KeyHintScreen.Build(canvas, HintSet.Play).GameObject;
         hints.UiMenuPause = ui.UiMenuPause;
-        hints.UiMenuGameOver = ui.UiMenuGameOver;
+        hints.gameOver = over;
     }
 
     private static void BuildPause(GameObject canvas, playUi ui)

@@ -79,6 +79,14 @@ public static class SettingsPageBuilder
     public static Toggle Switch(GameObject row, string name, Action<bool> onChange) =>
         Switch(row, name, UiBuilder.Right, new Vector2(-16f, 0f), onChange);
 
+    /// <summary>A switch at the right end of a page row that Left turns off and Right on, as they step a stepper's value.</summary>
+    public static Toggle RowSwitch(GameObject row, string name, Action<bool> onChange)
+    {
+        Toggle toggle = Switch(row, name, onChange);
+        toggle.OnHorizontalStep = step => toggle.IsOn = step > 0;
+        return toggle;
+    }
+
     /// <summary>A slider across the middle of a row from <paramref name="min"/> to <paramref name="max"/>, with its value text at the right end.</summary>
     public static Slider Slider(GameObject row, string name, int min, int max, Action<int> onChange, out Text value)
     {
@@ -105,8 +113,9 @@ public static class SettingsPageBuilder
     /// <summary>Arrows either side of a value text at the right of a row; each arrow runs <paramref name="onStep"/> with −1 or 1.</summary>
     public static Text Stepper(GameObject row, string name, Action<int> onStep)
     {
-        Arrow(row, name + "Prev", new Vector2(-404f, 0f), SpriteKind.ArrowLeft, () => onStep(-1));
-        Arrow(row, name + "Next", new Vector2(-16f, 0f), SpriteKind.ArrowRight, () => onStep(1));
+        // With the focus on either arrow, Left and Right step the value and the focus stays.
+        Arrow(row, name + "Prev", new Vector2(-404f, 0f), SpriteKind.ArrowLeft, () => onStep(-1)).OnHorizontalStep = onStep;
+        Arrow(row, name + "Next", new Vector2(-16f, 0f), SpriteKind.ArrowRight, () => onStep(1)).OnHorizontalStep = onStep;
         return UiBuilder.Label(row, name + "Value", UiBuilder.Right, new Vector2(-92f, 0f), new Vector2(300f, 56f), "", 28f, TextAnchor.MiddleCenter, bold: true);
     }
 
@@ -124,9 +133,10 @@ public static class SettingsPageBuilder
         return button;
     }
 
-    private static void Arrow(GameObject row, string name, Vector2 position, SpriteKind arrow, Action onClick)
+    private static Button Arrow(GameObject row, string name, Vector2 position, SpriteKind arrow, Action onClick)
     {
         Button button = UiBuilder.Button(row, name, UiBuilder.Right, position, new Vector2(64f, 58f), "", 28f, onClick);
         UiBuilder.Image(button.GameObject, "arrow", UiBuilder.Center, Vector2.Zero, new Vector2(30f, 30f), arrow, UiBuilder.TextColor).RaycastTarget = false;
+        return button;
     }
 }

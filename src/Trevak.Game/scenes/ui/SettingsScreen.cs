@@ -83,7 +83,21 @@ public static class SettingsScreen
 
         BuildLanguagePanel(dim.GameObject, ui);
         ControlsScreen.Build(dim.GameObject, pages, ui.mngrSoundMain);
-        FocusScope.On(dim.GameObject, setting.toggleSound);
+        // The service row stands beside the first three switches; its Log In button is level with the second only.
+        Button login = p.Transform.Find("rowService/btnLogInOut")!.GameObject.GetComponent<Button>()!;
+        setting.toggleSound.SelectOnRight = login;
+        setting.toggle60fPlay.SelectOnRight = login;
+
+        // Tab walks the left column down, then the right one, then the page row and the close button.
+        string[] rightColumn = ["rowService/btnGetCloudData", "rowService/btnSetCloudData", "rowLanguage/btnSetLang",
+            $"{PageRowName}/{VolumePage.ButtonName}", $"{PageRowName}/{DisplayPage.ButtonName}", $"{PageRowName}/{ControlsScreen.OpenButtonName}",
+            $"{PageRowName}/{ComfortPage.ButtonName}"];
+        FocusScope.On(dim.GameObject, setting.toggleSound).TabOrder =
+        [
+            setting.toggleSound, setting.toggleBgm, setting.toggle60fPlay, setting.toggleImgFx, login,
+            .. rightColumn.Select(path => p.Transform.Find(path)!.GameObject.GetComponent<Button>()!),
+            close,
+        ];
         setting.UiSetting = dim.GameObject;
         dim.GameObject.SetActive(false);
     }

@@ -87,11 +87,11 @@ public static class WheelScreen
         {
             float angle = i * piece;
             var slot = new GameObject(engine, "wheelSlot" + i, wheel.Transform) { Tag = managerWheelMark.SlotTag };
-            slot.Transform.LocalPosition = new Vector3(MathF.Sin(angle), MathF.Cos(angle), 0f) * (0.92f * BodyRadius);
+            slot.Transform.LocalPosition = new Vector3(PortableMath.Sin(angle), PortableMath.Cos(angle), 0f) * (0.92f * BodyRadius);
             slot.Transform.LocalEulerAngles = new Vector3(0f, 0f, -angle * MathUtil.Rad2Deg);
             BoxCollider box = slot.AddComponent<BoxCollider>();
             box.IsTrigger = true;
-            box.Size = new Vector3(2f * BodyRadius * MathF.Sin(piece * 0.5f), 0.2f * BodyRadius, 0.2f);
+            box.Size = new Vector3(2f * BodyRadius * PortableMath.Sin(piece * 0.5f), 0.2f * BodyRadius, 0.2f);
             action.slots.Add(slot);
         }
 

@@ -11,8 +11,25 @@ internal sealed class FakeRawInput : IRawInput
     private readonly HashSet<PadButton> padDown = [];
     private readonly Queue<Key> pressedSinceLastPoll = new();
     private readonly Queue<Key> pressedInLastPoll = new();
+    private bool closeBeforeNextPoll;
+    private int clicks;
+    private bool mouseDown;
 
-    public bool IsMouseDown { get; set; }
+    /// <summary>The mouse button's state; setting it down is a press event too.</summary>
+    public bool IsMouseDown
+    {
+        get => mouseDown;
+        set
+        {
+            clicks += value && !mouseDown ? 1 : 0;
+            mouseDown = value;
+        }
+    }
+
+    /// <summary>The library counts the button's events (true) or reports its state only (false).</summary>
+    public bool CountsMouseEvents { get; set; } = true;
+
+    public bool CloseRequested { get; private set; }
 
     public Vector2 MousePosition { get; set; }
 
@@ -34,12 +51,32 @@ internal sealed class FakeRawInput : IRawInput
 
     public void KeyUp(Key key) => keysDown.Remove(key);
 
+    /// <summary>A press and release of the mouse button that reach the library together (a touchpad's tap).</summary>
+    public void Click() => clicks++;
+
+    /// <summary>The window manager asks the window to close; the next poll sees it, the ones after it no more.</summary>
+    public void RequestClose() => closeBeforeNextPoll = true;
+
+    public int? TakeMousePresses()
+    {
+        if (!CountsMouseEvents)
+        {
+            return null;
+        }
+
+        int taken = clicks;
+        clicks = 0;
+        return taken;
+    }
+
     public void PadDown(PadButton button) => padDown.Add(button);
 
     public void PadUp(PadButton button) => padDown.Remove(button);
 
     public void Poll()
     {
+        CloseRequested = closeBeforeNextPoll;
+        closeBeforeNextPoll = false;
         pressedInLastPoll.Clear();
         while (pressedSinceLastPoll.TryDequeue(out Key key))
         {

@@ -180,4 +180,111 @@ public class InputMapperTests
         Assert.True(mapper.FullScreenToggled);
         Assert.False(input.GetButtonDown(InputButton.Submit));
     }
+
+    /// <summary>The polls of one host frame after its input was read: between update and drawing, the swap's, then the wait's.</summary>
+    private const int PollsPerFrame = 6;
+
+    [Theory]
+    [InlineData(0, "between the update and the drawing")]
+    [InlineData(1, "in the swap")]
+    [InlineData(2, "early in the wait for the next frame")]
+    [InlineData(5, "in the wait's last poll")]
+    public void ACloseRequestInAnyPollOfAFrameIsKeptUntilTheLoopLooks(int poll, string phase)
+    {
+        mapper.Read(input);
+        for (int i = 0; i < PollsPerFrame; i++)
+        {
+            if (i == poll)
+            {
+                raw.RequestClose();
+            }
+
+            Poll();
+        }
+
+        if (poll < PollsPerFrame - 1)
+        {
+            Assert.False(raw.CloseRequested, "the library's own flag forgot it by the next poll");
+        }
+
+        Assert.True(mapper.CloseRequested, $"a close requested {phase} ends the loop");
+    }
+
+    [Theory]
+    [InlineData(Key.LeftAlt, true)]
+    [InlineData(Key.RightAlt, true)]
+    [InlineData(Key.LeftControl, false)]
+    public void AltF4ClosesWhereNoWindowManagerTakesItEvenWhenLetGoWithinThePoll(Key modifier, bool closes)
+    {
+        raw.KeyDown(modifier);
+        raw.KeyDown(Key.F4);
+        raw.KeyUp(Key.F4);
+        raw.KeyUp(modifier);
+        Poll();
+        Poll();
+
+        Assert.Equal(closes, mapper.CloseRequested);
+    }
+
+    [Fact]
+    public void AltF4ClosesWhenAltWentDownAPollBeforeAndWasLetGoWithF4()
+    {
+        raw.KeyDown(Key.LeftAlt);
+        Poll();
+        raw.KeyDown(Key.F4);
+        raw.KeyUp(Key.F4);
+        raw.KeyUp(Key.LeftAlt);
+        Poll();
+
+        Assert.True(mapper.CloseRequested);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnInstantClickPressesTheButtonWhereTheLibraryCountsItsEvents(bool counted)
+    {
+        using var f = new WidgetFixture();
+        int clicks = 0;
+        f.Button("btn", V(0, 0), V(640, 360), V(200, 100)).OnClick.Add(() => clicks++);
+        f.Host.BeforeFrame = e => mapper.Read(e.Input);
+        raw.CountsMouseEvents = counted;
+        raw.MousePosition = f.Host.ScreenCenter("btn");
+        f.Host.Step();
+
+        for (int tap = 0; tap < 20; tap++)
+        {
+            // Press and release reach the library together: its button state never shows down.
+            raw.Click();
+            Poll();
+            f.Host.Step();
+            Poll();
+            f.Host.Step();
+        }
+
+        Assert.Equal(counted ? 20 : 0, clicks);
+    }
+
+    [Fact]
+    public void AQuickAltEnterLetGoBeforeTheFrameTogglesFullScreenAndPressesNothing()
+    {
+        raw.KeyDown(Key.LeftAlt);
+        raw.KeyDown(Key.Enter);
+        Poll();
+        raw.KeyUp(Key.Enter);
+        raw.KeyUp(Key.LeftAlt);
+        Poll();
+        mapper.Read(input);
+
+        Assert.True(mapper.FullScreenToggled, "toggled, in a window and in full screen alike");
+        Assert.False(input.GetButtonDown(InputButton.Submit), "the focused button is not pressed");
+        FrameEnded();
+
+        raw.KeyDown(Key.Enter);
+        raw.KeyUp(Key.Enter);
+        Poll();
+        mapper.Read(input);
+        Assert.False(mapper.FullScreenToggled);
+        Assert.True(input.GetButtonDown(InputButton.Submit), "Enter alone still presses");
+    }
 }

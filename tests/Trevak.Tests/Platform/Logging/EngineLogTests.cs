@@ -56,6 +56,34 @@ public sealed partial class EngineLogTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(folder).Length);
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("2026-01-01T10:00:00.000+00:00 I closing: window closed\n", false)]
+    [InlineData("2026-01-01T10:00:00.000+00:00 I scene loaded\n2026-01-01T10:00:01.000+00:00 I closing: terminated by a signal\n", false)]
+    [InlineData("2026-01-01T10:00:00.000+00:00 I closing: window closed\n2026-01-01T10:00:01.000+00:00 I frame rate 30\n", true)]
+    [InlineData("2026-01-01T10:00:00.000+00:00 I scene loaded: trevak_play (400 objects, 50 ms)\n", true)]
+    [InlineData("2026-01-01T10:00:00.000+00:00 I scene loaded: trevak_pl", true)]
+    public void A_session_that_ended_without_its_closing_line_is_noted_by_the_next(string? previous, bool noted)
+    {
+        Directory.CreateDirectory(folder);
+        if (previous is not null)
+        {
+            File.WriteAllText(LogPath, previous);
+        }
+
+        using (var log = new EngineLog(() => DateTime.Now))
+        {
+            log.OpenFile(LogPath);
+            Assert.Equal(noted, log.Recent.Any(line => line.Contains("the previous session ended without its closing line", StringComparison.Ordinal)));
+            log.Closing("the test is done");
+        }
+
+        using var next = new EngineLog(() => DateTime.Now);
+        next.OpenFile(LogPath);
+        Assert.Empty(next.Problems);
+    }
+
     [Fact]
     public void A_file_at_its_size_cap_starts_anew_and_the_two_stay_within_twice_the_cap()
     {

@@ -99,6 +99,7 @@ public sealed class CanvasFitTests
     [InlineData(FrameRateLimit.Fps144, 50, 60, 144)]
     [InlineData(FrameRateLimit.Monitor, 30, 165, 165)]
     [InlineData(FrameRateLimit.Monitor, 30, 0, 60)]
+    [InlineData(FrameRateLimit.Unlimited, 30, 60, DisplaySettings.Unlimited)]
     public void The_frame_rate_cap_follows_the_limit_chosen(FrameRateLimit limit, int gameRate, int monitorRate, int cap) =>
         Assert.Equal(cap, DisplaySettings.FrameRateCap(limit, gameRate, monitorRate));
 }

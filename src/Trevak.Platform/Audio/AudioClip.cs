@@ -35,6 +35,9 @@ public sealed class AudioClip
 
     public string Name => Made.name;
 
+    /// <summary>False while a pending clip has not been made (or not even started): reading it now would wait.</summary>
+    public bool IsMade => making is null || (making.IsValueCreated && making.Value.IsCompleted);
+
     /// <summary>Samples per second.</summary>
     public int SampleRate => Made.sampleRate;
 

@@ -31,6 +31,9 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
     /// <summary>The run history (9: after the layers 0 to 8, which keep their values).</summary>
     public const int LayerHistory = 9;
 
+    /// <summary>The daily run's dialog.</summary>
+    public const int LayerDaily = 10;
+
     private const int ItemEntries = 6;
     private const float TitleDelay = 0.08f;
     private const float UpdateDelay = 0.1f;

@@ -1,5 +1,4 @@
 using Trevak.Game.scenes;
-using Trevak.Game.services;
 using Trevak.Platform;
 
 namespace Trevak.Game.play;
@@ -12,19 +11,10 @@ namespace Trevak.Game.play;
 /// </summary>
 public static class PlayWarmUp
 {
-    private const string BootScene = "boot";
-
     /// <summary>Plays <paramref name="frames"/> frames of a run of the first stage; returns the frames played.</summary>
     public static int Play(int frames)
     {
-        using var host = new HeadlessHost(scenes =>
-        {
-            scenes.Register(BootScene, 0, Singletons.Build);
-            scenes.Register(PlayScene.Name, 1, PlayScene.Build);
-        });
-        GameServices.Install(host.Engine);
-        host.LoadScene(BootScene);
-        host.Step();
+        using HeadlessHost host = HeadlessGame.Start();
         host.Engine.Scenes.LoadScene(PlayScene.Name);
         host.BeforeFrame = new RunBot().Drive;
         host.Step(frames);

@@ -18,6 +18,9 @@ public sealed class RunTape
 {
     private RunReplay? pending;
 
+    /// <summary>A setup the next run must start from instead of the player's (a daily run).</summary>
+    private RunSetup? pendingSetup;
+
     /// <summary>The player's own play values, kept while a replay's stand in for them.</summary>
     private RunSetup? playerSetup;
     private RunRecorder? recorder;
@@ -40,6 +43,9 @@ public sealed class RunTape
     /// <summary>The run now playing is a replay.</summary>
     public bool IsReplaying => player is not null;
 
+    /// <summary>Every recorded run as it begins, with what it starts from.</summary>
+    public event Action<RunSetup>? Started;
+
     /// <summary>Every finished run, recorded, with its replay.</summary>
     public event Action<RunReplay>? Recorded;
 
@@ -53,8 +59,21 @@ public sealed class RunTape
     public void Watch(Engine engine, RunReplay replay, bool fromHistory = false, string? source = null)
     {
         pending = replay;
+        pendingSetup = null;
         pendingSource = source;
         watchedFromHistory = fromHistory;
+        engine.Scenes.LoadScene(PlayScene.Name);
+    }
+
+    /// <summary>
+    /// Starts the play scene for a run of the player's from <paramref name="setup"/> instead of the player's own
+    /// choices (only the start time, the stage's best and the image effects are the player's); it is recorded as
+    /// any run, and the player's choices are back at the main menu.
+    /// </summary>
+    public void Play(Engine engine, RunSetup setup)
+    {
+        pending = null;
+        pendingSetup = setup;
         engine.Scenes.LoadScene(PlayScene.Name);
     }
 
@@ -78,7 +97,19 @@ public sealed class RunTape
         else
         {
             watchedFromHistory = false;
-            setup = Capture(engine);
+            if (pendingSetup is { } given)
+            {
+                pendingSetup = null;
+                RunSetup own = Capture(engine);
+                playerSetup ??= own;
+                setup = given with { StartedAt = own.StartedAt, BestBefore = BestOf(engine.instanceData, given.Stage), ImageEffects = own.ImageEffects };
+                Apply(setup, engine.instanceConfigPlay);
+            }
+            else
+            {
+                setup = Capture(engine);
+            }
+
             recorder = new RunRecorder(setup);
             engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
                 $"run started: stage {setup.Stage}, worker {setup.Worker}, weapon {setup.Weapon} at level {setup.WeaponLevel}, seed {setup.Seed:x16}"));
@@ -87,6 +118,10 @@ public sealed class RunTape
         engine.Random.Reseed(setup.Seed);
         engine.Clock.Restore(setup.Clock);
         engine.InputTap = (IFrameInputTap?)player ?? recorder;
+        if (recorder is not null)
+        {
+            Started?.Invoke(setup);
+        }
     }
 
     /// <summary>The run ended in this frame: keep the recording, or compare the replay with what was recorded.</summary>
@@ -181,7 +216,7 @@ public sealed class RunTape
             Weapon = weapon,
             WeaponLevel = data is not null && weapon >= 0 && weapon < data.weaponLevel.Length ? data.getWeaponLevel(weapon) : 0,
             ItemLevels = items,
-            BestBefore = data is not null && stage >= 0 && stage < data.totalScoreStage.Length ? Math.Max(data.totalScoreStage[stage], 0) : 0,
+            BestBefore = BestOf(data, stage),
             WeaponDamage = config?.weaponDamage ?? 0f,
             WeaponSpeed = config?.weaponSpeed ?? 0f,
             MoveSpeed = config?.charMoveSpeed ?? 0f,
@@ -199,6 +234,9 @@ public sealed class RunTape
             Clock = engine.Clock.State,
         };
     }
+
+    private static long BestOf(managerData? data, int stage) =>
+        data is not null && stage >= 0 && stage < data.totalScoreStage.Length ? Math.Max(data.totalScoreStage[stage], 0) : 0;
 
     private static void Apply(RunSetup setup, configPlay? config)
     {

@@ -66,7 +66,9 @@ public static class MainScene
         ItemUpgradeScreen.Build(canvas, itemUpgrade);
         CharacterScreen.Build(canvas, charUi, ui);
         HistoryScreen.Build(engine, canvas, ui);
-        MainScreen.BuildGuide(UiBuilder.Canvas(engine, MainSceneObjects.CanvasGuide, GuideSortOrder), ui);
+        GameObject guides = UiBuilder.Canvas(engine, MainSceneObjects.CanvasGuide, GuideSortOrder);
+        MainScreen.BuildGuide(guides, ui);
+        DailyScreen.Build(engine, canvas, guides, ui);
         managerSetting setting = SettingsScreen.Build(engine, canvas, ui.mngrSoundMain, ui.mngrBgmMain);
         ui.mngrSetting = setting;
         ui.UiSetting = setting.UiSetting;

@@ -29,6 +29,7 @@ public static class MainSceneObjects
     public const string ManagerChar = "managerChar";
     public const string ManagerPackage = "managerPackage";
     public const string ManagerRunHistory = "managerRunHistory";
+    public const string ManagerDaily = "managerDaily";
 
     // Sound players.
     public const string SoundMain = "soundMain";

@@ -19,6 +19,12 @@ public sealed class GPGSIds
         achievement_unlock_char_1 = Read(settings, nameof(achievement_unlock_char_1));
         achievement_unlock_char_2 = Read(settings, nameof(achievement_unlock_char_2));
         leaderboard_stage_1_illegal_multi_level_company = Read(settings, nameof(leaderboard_stage_1_illegal_multi_level_company));
+        achievement_combo_10 = Read(settings, nameof(achievement_combo_10));
+        achievement_rooms_30 = Read(settings, nameof(achievement_rooms_30));
+        achievement_level_3 = Read(settings, nameof(achievement_level_3));
+        achievement_breaks_100 = Read(settings, nameof(achievement_breaks_100));
+        achievement_daily_streak_7 = Read(settings, nameof(achievement_daily_streak_7));
+        leaderboard_daily = Read(settings, nameof(leaderboard_daily));
     }
 
     public string achievement_unlock_hammer { get; }
@@ -36,6 +42,24 @@ public sealed class GPGSIds
     public string achievement_unlock_char_2 { get; }
 
     public string leaderboard_stage_1_illegal_multi_level_company { get; }
+
+    /// <summary>A combo of 10 breaks in a run.</summary>
+    public string achievement_combo_10 { get; }
+
+    /// <summary>30 rooms in one run.</summary>
+    public string achievement_rooms_30 { get; }
+
+    /// <summary>The stage's level 3 reached in a run.</summary>
+    public string achievement_level_3 { get; }
+
+    /// <summary>100 pieces broken in one run.</summary>
+    public string achievement_breaks_100 { get; }
+
+    /// <summary>Daily runs on 7 days in a row.</summary>
+    public string achievement_daily_streak_7 { get; }
+
+    /// <summary>The family of the daily run's boards, one a day: this id, a dot and the day as yyyymmdd.</summary>
+    public string leaderboard_daily { get; }
 
     public static GPGSIds From(BuildSettings? settings) => new(settings ?? BuildSettings.Empty);
 

@@ -21,20 +21,30 @@ public sealed class LocalServiceScreens : IGameServiceScreens
 
     private const int SortOrder = 1000;
     private const float RowHeight = 54f;
+    private const int RowsPerColumn = 7;
+    private const float ColumnGap = 20f;
+    private const float StateWidth = 170f;
     private static readonly Vector2 PanelSize = new(760f, 600f);
+
+    /// <summary>More achievements than a column holds go into two columns on a wider panel.</summary>
+    private static readonly Vector2 WidePanelSize = new(1200f, 600f);
 
     public GameObject BuildAchievements(Engine engine, IReadOnlyList<AchievementView> achievements)
     {
         OwnTexts texts = OwnTexts.Of(engine);
-        GameObject panel = Frame(engine, AchievementsName, texts.Achievements, texts.Close, out GameObject root);
+        int columns = achievements.Count > RowsPerColumn ? 2 : 1;
+        Vector2 size = columns == 1 ? PanelSize : WidePanelSize;
+        int perColumn = (achievements.Count + columns - 1) / columns;
+        GameObject panel = Frame(engine, AchievementsName, texts.Achievements, texts.Close, size, out GameObject root);
         for (int i = 0; i < achievements.Count; i++)
         {
             AchievementView a = achievements[i];
-            GameObject row = Row(panel, a.Id, i);
+            GameObject row = Row(panel, a.Id, i % perColumn, i / perColumn, columns, size);
+            float width = row.GetComponent<RectTransform>()!.SizeDelta.X;
             Color tint = a.IsUnlocked ? Color.White : UiBuilder.Disabled;
             UiBuilder.Image(row, "icon", UiBuilder.Left, new Vector2(14f, 0f), new Vector2(40f, 40f), a.IsUnlocked ? SpriteKind.CheckMark : SpriteKind.Lock, tint);
-            Text title = UiBuilder.Label(row, "title", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(420f, 44f), texts.ServiceTitle(a.Title), 28f, TextAnchor.MiddleLeft, bold: true);
-            Text state = UiBuilder.Label(row, "state", UiBuilder.Right, new Vector2(-14f, 0f), new Vector2(180f, 44f), a.IsUnlocked ? texts.Unlocked : texts.Locked, 24f, TextAnchor.MiddleRight);
+            Text title = UiBuilder.Label(row, "title", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(width - 84f - StateWidth, 44f), texts.ServiceTitle(a.Title), columns == 1 ? 28f : 26f, TextAnchor.MiddleLeft, bold: true);
+            Text state = UiBuilder.Label(row, "state", UiBuilder.Right, new Vector2(-14f, 0f), new Vector2(StateWidth, 44f), a.IsUnlocked ? texts.Unlocked : texts.Locked, 24f, TextAnchor.MiddleRight);
             if (!a.IsUnlocked)
             {
                 title.Color = UiBuilder.Disabled;
@@ -48,7 +58,7 @@ public sealed class LocalServiceScreens : IGameServiceScreens
     public GameObject BuildLeaderboards(Engine engine, IReadOnlyList<LeaderboardView> leaderboards)
     {
         OwnTexts texts = OwnTexts.Of(engine);
-        GameObject panel = Frame(engine, LeaderboardsName, texts.Leaderboards, texts.Close, out GameObject root);
+        GameObject panel = Frame(engine, LeaderboardsName, texts.Leaderboards, texts.Close, PanelSize, out GameObject root);
         for (int i = 0; i < leaderboards.Count; i++)
         {
             LeaderboardView board = leaderboards[i];
@@ -57,7 +67,8 @@ public sealed class LocalServiceScreens : IGameServiceScreens
             UiBuilder.Label(header, "title", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(620f, 44f), texts.ServiceTitle(board.Title), 28f, TextAnchor.MiddleLeft, bold: true);
             GameObject entry = Row(panel, board.Id + "_best", (2 * i) + 1);
             string best = board.BestScore is { } score ? texts.Count(score) : texts.NoScoreYet;
-            UiBuilder.Label(entry, "player", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(400f, 44f), "1.  " + (string.IsNullOrWhiteSpace(board.PlayerName) ? texts.You : board.PlayerName), 26f, TextAnchor.MiddleLeft);
+            string player = string.IsNullOrWhiteSpace(board.PlayerName) ? texts.You : board.PlayerName;
+            UiBuilder.Label(entry, "player", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(400f, 44f), texts.Count(board.Rank) + ".  " + player, 26f, TextAnchor.MiddleLeft);
             UiBuilder.Label(entry, "score", UiBuilder.Right, new Vector2(-14f, 0f), new Vector2(240f, 44f), best, 26f, TextAnchor.MiddleRight, bold: true).Color = UiBuilder.Accent;
         }
 
@@ -65,17 +76,24 @@ public sealed class LocalServiceScreens : IGameServiceScreens
     }
 
     /// <summary>A canvas over the game with a dimmer, a titled panel and its close button; returns the panel.</summary>
-    private static GameObject Frame(Engine engine, string name, string title, string close, out GameObject root)
+    private static GameObject Frame(Engine engine, string name, string title, string close, Vector2 size, out GameObject root)
     {
         root = UiBuilder.Canvas(engine, name, SortOrder);
         Image dim = UiBuilder.Dimmer(root, "dimmer", DialogBuilder.Dim);
-        GameObject panel = UiBuilder.DialogPanel(dim.GameObject, "panel", PanelSize).GameObject;
+        GameObject panel = UiBuilder.DialogPanel(dim.GameObject, "panel", size).GameObject;
         UiBuilder.Label(panel, "txtTitle", UiBuilder.Top, new Vector2(0f, -20f), new Vector2(600f, 56f), title, DialogBuilder.TitleFontSize, bold: true).Color = UiBuilder.Accent;
         Button closeButton = UiBuilder.Button(panel, CloseButtonName, UiBuilder.Bottom, new Vector2(0f, 20f), new Vector2(220f, 64f), close, 30f, () => engine.GetSystem<ServiceScreenHost>().Close());
         FocusScope.On(root, closeButton);
         return panel;
     }
 
-    private static GameObject Row(GameObject panel, string id, int index) =>
-        UiBuilder.Rect(panel, RowPrefix + id, UiBuilder.Top, new Vector2(0f, -90f - (index * RowHeight)), new Vector2(PanelSize.X - 60f, RowHeight - 4f)).GameObject;
+    private static GameObject Row(GameObject panel, string id, int index) => Row(panel, id, index, 0, 1, PanelSize);
+
+    /// <summary>A row of one of <paramref name="columns"/> side-by-side columns on a panel of <paramref name="size"/>.</summary>
+    private static GameObject Row(GameObject panel, string id, int index, int column, int columns, Vector2 size)
+    {
+        float width = (size.X - 60f - ((columns - 1) * ColumnGap)) / columns;
+        float x = (column - ((columns - 1) / 2f)) * (width + ColumnGap);
+        return UiBuilder.Rect(panel, RowPrefix + id, UiBuilder.Top, new Vector2(x, -90f - (index * RowHeight)), new Vector2(width, RowHeight - 4f)).GameObject;
+    }
 }

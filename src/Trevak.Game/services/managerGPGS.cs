@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text;
 using Trevak.Game.core;
+using Trevak.Game.replay;
 using Trevak.Game.scenes;
 using Trevak.Platform;
 
@@ -58,6 +59,11 @@ public class managerGPGS : Behaviour
 
         service.Initialize(new GameServiceConfiguration { EnableSavedGames = true, DebugLogging = false });
         Engine.Services.Set(service);
+        if (Engine.instanceGpgs == this)
+        {
+            SkillAchievements.Of(Engine);
+            DailyBook.Of(Engine).Counted += (_, _) => ReportDaily();
+        }
     }
 
     protected override void Start()
@@ -103,6 +109,8 @@ public class managerGPGS : Behaviour
 
             mngrUiSetting?.CheckLoginUi();
             mngrUiSetting?.UiBlockScreenOff();
+            ReportSkills(SkillAchievements.Of(Engine).Earned);
+            ReportDaily();
             Log.Info("구글로그인 성공");
 
             // A best made while signed out reaches the leaderboard now (the service keeps the better score).
@@ -158,6 +166,42 @@ public class managerGPGS : Behaviour
             else
             {
                 Log.Info("최고득점 등록 실패");
+            }
+        });
+    }
+
+    /// <summary>Reports every earned skill achievement (the service keeps what it already has).</summary>
+    public void ReportSkills(int earned)
+    {
+        if (!isAuthenticated)
+        {
+            return;
+        }
+
+        IReadOnlyList<string> skillIds = SkillAchievements.IdsOf(ids);
+        for (int i = 0; i < skillIds.Count; i++)
+        {
+            if ((earned & (1 << i)) != 0)
+            {
+                service.ReportProgress(skillIds[i], 100.0, _ => { });
+            }
+        }
+    }
+
+    /// <summary>Reports the last counted daily attempt's score on its day's board, once it has ended and until the service took it.</summary>
+    public void ReportDaily()
+    {
+        DailyBook book = DailyBook.Of(Engine);
+        if (!isAuthenticated || book is not { CountedFinished: true, CountedReported: false, CountedDay: { } day })
+        {
+            return;
+        }
+
+        service.ReportScore(book.CountedScore, DailyRun.BoardFor(ids.leaderboard_daily, day), success =>
+        {
+            if (success && book.CountedDay == day)
+            {
+                book.MarkReported();
             }
         });
     }

@@ -10,6 +10,9 @@ public sealed class FixedDevice : IDevice
     /// <summary>The start time plus the engine's game time, so waiting in a test moves the device clock.</summary>
     public DateTime LocalNow => StartTime.AddSeconds(engine?.Clock.FrameTime ?? 0.0);
 
+    /// <summary>The local clock read as UTC: a fixed device lives at offset zero, so its days are the same on every machine.</summary>
+    public DateTime UtcNow => DateTime.SpecifyKind(LocalNow, DateTimeKind.Utc);
+
     public SystemLanguage Language { get; set; } = SystemLanguage.English;
 
     public string ApplicationVersion { get; set; } = "1.0.0";

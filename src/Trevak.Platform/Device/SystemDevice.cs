@@ -8,6 +8,8 @@ public sealed class SystemDevice : IDevice
 {
     public DateTime LocalNow => DateTime.Now;
 
+    public DateTime UtcNow => DateTime.UtcNow;
+
     public SystemLanguage Language => FromCulture(CultureInfo.CurrentUICulture);
 
     public string ApplicationVersion { get; } = ReadVersion();

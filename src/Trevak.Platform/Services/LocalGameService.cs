@@ -93,10 +93,13 @@ public sealed class LocalGameService : IGameService, ISavedGameClient
     public void ReportScore(long score, string leaderboardId, Action<bool> callback)
     {
         bool success = IsAuthenticated && !Failures.FailReports && Catalog.HasLeaderboard(leaderboardId)
-            && store.SetScore(leaderboardId, score);
+            && (Catalog.IsDayBoard(leaderboardId) ? store.SetFirstScore(leaderboardId, score, Catalog.Daily!.Id + ".") : store.SetScore(leaderboardId, score));
         Trace($"score {score} on '{leaderboardId}': {success}");
         Answer(() => callback(success));
     }
+
+    /// <summary>The score stored on a leaderboard (on a day board, the first one reported); null when none.</summary>
+    public long? ScoreOn(string leaderboardId) => store.BestScoreOf(leaderboardId);
 
     public void ShowAchievementsUI()
     {

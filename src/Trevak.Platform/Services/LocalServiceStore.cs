@@ -15,6 +15,9 @@ internal sealed class LocalServiceStore
     private const int MaxStateBytes = 256 * 1024;
     private const int MaxEntries = 1024;
 
+    /// <summary>Day boards kept: two months of days, well inside the state file's entries.</summary>
+    public const int KeptDayBoards = 62;
+
     private readonly string? folder;
     private readonly EngineLog log;
     private readonly Func<DateTime> now;
@@ -63,6 +66,28 @@ internal sealed class LocalServiceStore
         }
 
         scores[leaderboardId] = score;
+        return WriteState();
+    }
+
+    /// <summary>
+    /// Keeps the first score reported on a day board and never replaces it; of the family's boards (ids that start
+    /// with <paramref name="familyPrefix"/> and sort by day) only the last <see cref="KeptDayBoards"/> are kept.
+    /// False when it could not be stored.
+    /// </summary>
+    public bool SetFirstScore(string leaderboardId, long score, string familyPrefix)
+    {
+        if (scores.ContainsKey(leaderboardId))
+        {
+            return true;
+        }
+
+        scores[leaderboardId] = score;
+        List<string> days = [.. scores.Keys.Where(k => k.StartsWith(familyPrefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal)];
+        for (int i = 0; i < days.Count - KeptDayBoards; i++)
+        {
+            scores.Remove(days[i]);
+        }
+
         return WriteState();
     }
 

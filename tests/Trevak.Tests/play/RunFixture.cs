@@ -14,7 +14,7 @@ namespace Trevak.Tests.play;
 /// </summary>
 internal sealed class RunFixture : IDisposable
 {
-    public RunFixture(int stageId = 0, int worker = 0, int weapon = 0, ulong seed = 7, bool signedIn = false, int language = 0, SettingsStore? settings = null, int itemLevel = 1)
+    public RunFixture(int stageId = 0, int worker = 0, int weapon = 0, ulong seed = 7, bool signedIn = false, int language = 0, SettingsStore? settings = null, int itemLevel = 1, string? dataFolder = null)
     {
         Host = new HeadlessHost(scenes =>
         {
@@ -25,7 +25,7 @@ internal sealed class RunFixture : IDisposable
                 new GameObject(e, MainSceneObjects.ManagerItemEtc).AddComponent<managerItemStat>();
             });
             scenes.Register(PlayScene.Name, 1, PlayScene.Build);
-        }, seed, settings: settings);
+        }, seed, settings: settings, dataFolder: dataFolder);
         Host.Engine.Clock.TargetFrameRate = 50;
         Host.Engine.GetSystem<Trevak.Platform.Physics.PhysicsWorld>().Deterministic = true;
         GameServices.Install(Host.Engine);

@@ -8,7 +8,7 @@ namespace Trevak.Game.frontend.Language;
 /// <summary>
 /// The texts the game adds of its own beside the language tables: the embedded game service's screens, the house
 /// ads, the results' record mark, the combo label, the save notices, the controls page and key hints, the run
-/// history, the level-up banner, and the settings' volume, display and comfort pages, in English, Korean and German.
+/// history, the daily run, the level-up banner, and the settings' volume, display and comfort pages, in English, Korean and German.
 /// </summary>
 public sealed class OwnTexts
 {
@@ -39,7 +39,8 @@ public sealed class OwnTexts
         InterstitialLines = ["One office. Sixty seconds.", "Break everything - again!"],
         NewRecord = "NEW RECORD!",
         Combo = "combo",
-        ServiceTitles = ["Hammer", "Sword", "Bat", "Toy Hammer", "8Bit Sword", "Second Worker", "Third Worker", "Illegal Multi Level Company"],
+        ServiceTitles = ["Hammer", "Sword", "Bat", "Toy Hammer", "8Bit Sword", "Second Worker", "Third Worker", "Illegal Multi Level Company",
+            "Combo of 10", "30 Rooms in a Run", "Level 3 Reached", "100 Breaks in a Run", "Daily Streak of 7", "Daily Run"],
         SaveFailing = "Saving failed. The game keeps trying.",
         SavingOff = "Saved data could not be read. Nothing is saved until restart.",
         Volume = "Volume",
@@ -72,6 +73,12 @@ public sealed class OwnTexts
             "Score per run", "Coins per minute", "Broken per room", "best", "No runs yet. Play one!", "Personal best",
             "REPLAY", "Back: stop watching",
         ],
+        Daily =
+        [
+            "Daily Run", "{0} (UTC)", "Everyone plays the same run today: stage 1, the first worker and weapon, every item at level 1.",
+            "Only your first run of the day counts. Later runs are practice.", "Today's score: {0}", "Not played yet today",
+            "Streak: {0} days", "Best streak: {0} days", "Play", "Practice", "Close", "Daily",
+        ],
     };
 
     public static readonly OwnTexts Korean = new()
@@ -97,7 +104,8 @@ public sealed class OwnTexts
         InterstitialLines = ["사무실 하나. 60초.", "전부 부숴라 - 한 번 더!"],
         NewRecord = "신기록!",
         Combo = "콤보",
-        ServiceTitles = ["망치", "대검", "몽둥이", "뿅망치", "8비트 대검", "두 번째 일꾼", "세 번째 일꾼", "불법 다단계 회사"],
+        ServiceTitles = ["망치", "대검", "몽둥이", "뿅망치", "8비트 대검", "두 번째 일꾼", "세 번째 일꾼", "불법 다단계 회사",
+            "10 콤보", "한 판에 방 30개", "레벨 3 도달", "한 판에 100개 파괴", "7일 연속 오늘의 도전", "오늘의 도전"],
         SaveFailing = "저장하지 못했습니다. 계속 다시 시도합니다.",
         SavingOff = "저장 데이터를 읽지 못해 다시 시작할 때까지 저장하지 않습니다.",
         Volume = "음량",
@@ -130,6 +138,12 @@ public sealed class OwnTexts
             "판당 점수", "분당 코인", "방당 파괴", "최고", "아직 기록이 없습니다. 한 판 해 보세요!", "개인 최고 기록",
             "리플레이", "뒤로: 보기 끝내기",
         ],
+        Daily =
+        [
+            "오늘의 도전", "{0} (UTC)", "오늘은 모두가 같은 판을 합니다: 스테이지 1, 첫 번째 일꾼과 무기, 모든 아이템 레벨 1.",
+            "하루의 첫 판만 기록됩니다. 그 뒤의 판은 연습입니다.", "오늘의 점수: {0}", "오늘은 아직 하지 않았습니다",
+            "연속: {0}일", "최고 연속: {0}일", "시작", "연습", "닫기", "도전",
+        ],
     };
 
     public static readonly OwnTexts German = new()
@@ -155,7 +169,8 @@ public sealed class OwnTexts
         InterstitialLines = ["Ein Büro. Sechzig Sekunden.", "Mach alles kaputt - noch einmal!"],
         NewRecord = "NEUER REKORD!",
         Combo = "Combo",
-        ServiceTitles = ["Hammer", "Schwert", "Schläger", "Spielzeughammer", "8-Bit-Schwert", "Zweiter Arbeiter", "Dritter Arbeiter", "Illegales Multi-Level-Unternehmen"],
+        ServiceTitles = ["Hammer", "Schwert", "Schläger", "Spielzeughammer", "8-Bit-Schwert", "Zweiter Arbeiter", "Dritter Arbeiter", "Illegales Multi-Level-Unternehmen",
+            "10er-Combo", "30 Räume in einem Lauf", "Stufe 3 erreicht", "100 zerstört in einem Lauf", "7 Tage in Folge", "Tageslauf"],
         SaveFailing = "Speichern fehlgeschlagen. Das Spiel versucht es weiter.",
         SavingOff = "Spielstand nicht lesbar. Bis zum Neustart wird nichts gespeichert.",
         Volume = "Lautstärke",
@@ -187,6 +202,12 @@ public sealed class OwnTexts
             "Bisherige Läufe", "Wann", "Stufe", "Punkte", "Zerstört", "Räume", "Combo", "Ansehen",
             "Punkte pro Lauf", "Münzen pro Minute", "Zerstört pro Raum", "Bestwert", "Noch keine Läufe. Spiel einen!", "Persönliche Bestleistung",
             "WIEDERHOLUNG", "Zurück: Ansehen beenden",
+        ],
+        Daily =
+        [
+            "Tageslauf", "{0} (UTC)", "Heute spielen alle denselben Lauf: Stufe 1, der erste Arbeiter und die erste Waffe, jeder Gegenstand auf Stufe 1.",
+            "Nur dein erster Lauf des Tages zählt. Spätere Läufe sind Übung.", "Heutige Punkte: {0}", "Heute noch nicht gespielt",
+            "Serie: {0} Tage", "Beste Serie: {0} Tage", "Spielen", "Üben", "Schließen", "Täglich",
         ],
     };
 
@@ -248,6 +269,9 @@ public sealed class OwnTexts
     /// <summary>The run history screen's texts, by <see cref="HistoryText"/>.</summary>
     public required IReadOnlyList<string> History { get; init; }
 
+    /// <summary>The daily run's texts, by <see cref="DailyText"/>; "{0}" takes the day, a score or a count of days.</summary>
+    public required IReadOnlyList<string> Daily { get; init; }
+
     /// <summary>The comfort page's texts, by <see cref="ComfortText"/>.</summary>
     public required IReadOnlyList<string> Comfort { get; init; }
 
@@ -308,7 +332,7 @@ public sealed class OwnTexts
             yield return text;
         }
 
-        foreach (string line in VideoLines.Concat(InterstitialLines).Concat(Controls).Concat(ServiceTitles).Concat(History).Concat(Comfort))
+        foreach (string line in VideoLines.Concat(InterstitialLines).Concat(Controls).Concat(ServiceTitles).Concat(History).Concat(Comfort).Concat(Daily))
         {
             yield return line;
         }
@@ -327,6 +351,8 @@ public sealed class OwnTexts
     public string Control(ControlText text) => Controls[(int)text];
 
     public string HistoryLine(HistoryText text) => History[(int)text];
+
+    public string DailyLine(DailyText text) => Daily[(int)text];
 
     public string ComfortLine(ComfortText text) => Comfort[(int)text];
 

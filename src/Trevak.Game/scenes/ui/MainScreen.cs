@@ -62,10 +62,10 @@ public static class MainScreen
     }
 
     /// <summary>
-    /// What the header leaves free beside it when the canvas is narrow: the five system buttons (the run history's
-    /// included) end 508 units from the left edge; then a gap, and the header's own 24 from the right edge.
+    /// What the header leaves free beside it when the canvas is narrow: the six system buttons (the run history's and
+    /// the daily run's included) end 608 units from the left edge; then a gap, and the header's own 24 from the right edge.
     /// </summary>
-    private const float HeaderRoomLeft = 548f;
+    private const float HeaderRoomLeft = 648f;
 
     /// <summary>What the menu buttons leave free above and below them for the header and the item strip, when the canvas is low.</summary>
     private const float MenuRoomVertical = 300f;

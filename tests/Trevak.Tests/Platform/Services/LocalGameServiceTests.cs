@@ -7,7 +7,10 @@ public sealed class LocalGameServiceTests : IDisposable
 {
     private static readonly LocalServiceCatalog Catalog = new(
         [new ServiceEntry("ach_a", "A"), new ServiceEntry("ach_b", "B")],
-        [new ServiceEntry("board", "Board")]);
+        [new ServiceEntry("board", "Board")])
+    {
+        Daily = new ServiceEntry("daily", "Daily"),
+    };
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "trevak-gs-" + Guid.NewGuid().ToString("N"));
 
@@ -151,6 +154,46 @@ public sealed class LocalGameServiceTests : IDisposable
         run.Host.Step();
         Assert.False(answer);
         Assert.False(run.Service.IsAuthenticated);
+    }
+
+    /// <summary>
+    /// A day board keeps the first score reported on it, higher or lower ones after it do not replace it, across a
+    /// restart; only the family's last two months of days are kept; ids that only look like day boards are refused.
+    /// </summary>
+    [Fact]
+    public void A_day_board_keeps_its_first_score_and_only_recent_days()
+    {
+        using (Run first = Start(folder))
+        {
+            Assert.True(Report(first, 300, "daily.20270104"));
+            Assert.True(Report(first, 900, "daily.20270104"));
+            Assert.True(Report(first, 100, "daily.20270104"));
+            foreach (string bad in (string[])["daily.2027010", "daily.202701045", "daily-20270104", "daily.2027O104", "dailyx.20270104", "daily."])
+            {
+                Assert.False(Report(first, 5, bad), bad);
+            }
+        }
+
+        using Run second = Start(folder);
+        Assert.Equal(300, second.Service.ScoreOn("daily.20270104"));
+        var start = new DateOnly(2027, 1, 5);
+        for (int i = 0; i < LocalServiceStore.KeptDayBoards + 5; i++)
+        {
+            Assert.True(Report(second, i, "daily." + start.AddDays(i).ToString("yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        Assert.Null(second.Service.ScoreOn("daily.20270104"));
+        Assert.Null(second.Service.ScoreOn("daily.20270109"));
+        Assert.Equal(5, second.Service.ScoreOn("daily.20270110"));
+        Assert.Equal(4200, Report(second, 4200, "board") ? second.Service.ScoreOn("board") : null);
+    }
+
+    private static bool Report(Run run, long score, string board)
+    {
+        bool? answer = null;
+        run.Service.ReportScore(score, board, ok => answer = ok);
+        run.Host.Step();
+        return answer ?? throw new InvalidOperationException("no answer");
     }
 
     private static Run Start(string? dataFolder, bool signIn = true)

@@ -93,12 +93,12 @@ using (var raw = new RawDrawing(raylibShader))
     var display = new DisplayState(host.Engine);
     display.Apply();
     audio.Initialize();
-    // Fixed frame times, so that every run of the check plays the same run.
     var frame = new HostFrame(host.Engine, rawInput, new InputMapper(rawInput), display, audio, game, widgets, new RunBot().Drive);
     for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
     {
         bool last = i == frames - 1;
         long start = Stopwatch.GetTimestamp();
+        // On fixed frame times, so that every run of the check plays the same run.
         frame.Update(host.FrameSeconds);
         double updateMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.BeginDrawing();

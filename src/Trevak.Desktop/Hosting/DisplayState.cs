@@ -11,7 +11,7 @@ namespace Trevak.Desktop.Hosting;
 /// monitor to the engine.
 /// A change of the settings is applied at the next frame; the windowed size is remembered when the window goes
 /// full screen and when it closes. The monitor is asked about only when it may have changed (each question is a
-/// round trip to the display server): at the start, on a resize, a move, a change of focus or a display change.
+/// round trip to the display server): at the start, on a resize, a move, a change of focus or of full screen.
 /// </summary>
 internal sealed class DisplayState(Engine engine)
 {

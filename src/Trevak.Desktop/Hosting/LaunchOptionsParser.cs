@@ -113,6 +113,11 @@ public static class LaunchOptionsParser
         {
             error = (result.GetValue(Stage) is not null ? "--stage" : "--item-level") + " needs --bot --runs N";
         }
+        else if ((result.GetValue(Stage) ?? result.GetValue(ItemLevel)) is not null && result.GetValue(DataDir) is null)
+        {
+            // Both are written into the profile and saved: on the player's own folder they would unlock a stage or undo bought levels.
+            error = (result.GetValue(Stage) is not null ? "--stage" : "--item-level") + " changes the profile it plays on: give the runs a folder of their own with --data-dir";
+        }
         else if (result.GetValue(Seed) is not null && result.GetValue(Runs) is null)
         {
             error = "--seed needs --bot --runs N";

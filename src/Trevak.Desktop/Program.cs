@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using Trevak.Desktop.Fonts;
 using Trevak.Desktop.Hosting;
+using Trevak.Desktop.Online;
 using Trevak.Game.assets.audio;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
@@ -98,6 +99,11 @@ internal static class Program
         string build = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? device.ApplicationVersion;
         log.Info($"Trevak {build} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, data folder {dataFolder}");
         SettingsStore settings = SettingsStore.OpenFile(dataFolder, log);
+        if (options.PrintLinkCode)
+        {
+            ServiceConnection.IsAcceptableServer(options.ServiceUrl!, out Uri? server);
+            return LinkCodeCommand.Run(server!, dataFolder, log, Console.Out);
+        }
 
         // The menu's sounds and the font's atlas need neither the engine nor the window. Started once the folder, the log
         // and the settings are open, they do not slow this thread's first use of files, and are still done before the window.
@@ -132,7 +138,7 @@ internal static class Program
         int exitCode;
         if (windowProbe is null)
         {
-            using Engine engine = StartEngine(services, options.Scene);
+            using Engine engine = StartEngine(services, options);
             if (options.Runs is { } runs)
             {
                 return BalanceRuns.Run(engine, options, runs);
@@ -145,7 +151,7 @@ internal static class Program
             // The window takes the longest to open; the engine and its first scene are made meanwhile, on a thread of their own.
             // The window's settings are read first: making the engine may reset damaged ones.
             GameWindow.Plan window = GameWindow.PlanFrom(settings, options, windowProbe.ScreenSize);
-            Task<Engine> starting = Task.Factory.StartNew(() => StartEngine(services, options.Scene), TaskCreationOptions.LongRunning);
+            Task<Engine> starting = Task.Factory.StartNew(() => StartEngine(services, options), TaskCreationOptions.LongRunning);
             bool opened = GameWindow.Open(window, windowProbe);
             using Engine engine = starting.GetAwaiter().GetResult();
             if (!opened)
@@ -161,11 +167,13 @@ internal static class Program
         return exitCode == 0 && replayStart is { Matched: false } && options.Headless ? ReplayLaunch.DifferedExitCode : exitCode;
     }
 
-    /// <summary>An engine with the game's services and scenes, its first scene (<paramref name="scene"/>, or build index 0) built.</summary>
-    private static Engine StartEngine(EngineServices services, string? scene)
+    /// <summary>An engine with the game's services (the game server when asked for) and scenes, its first scene (the option's, or build index 0) built.</summary>
+    private static Engine StartEngine(EngineServices services, LaunchOptions options)
     {
+        string? scene = options.Scene;
         var engine = new Engine(services);
         GameServices.Install(engine);
+        OnlineSetup.Install(engine, options.ServiceUrl, options.ServiceLink);
         GameScenes.Register(engine.Scenes);
         if (scene is null)
         {

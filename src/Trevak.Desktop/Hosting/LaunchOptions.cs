@@ -52,4 +52,13 @@ public sealed record LaunchOptions
 
     /// <summary>The scene to start in; null for build index 0.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>The game server to use instead of the embedded game service; null: the build's setting "service.url", else the embedded one.</summary>
+    public string? ServiceUrl { get; init; }
+
+    /// <summary>A one-time code from another device: this device joins that account at its next sign-in.</summary>
+    public string? ServiceLink { get; init; }
+
+    /// <summary>Print a code that links another device to this device's account, then quit.</summary>
+    public bool PrintLinkCode { get; init; }
 }

@@ -8,7 +8,7 @@ using Trevak.Platform;
 
 namespace Trevak.Desktop.Hosting;
 
-/// <summary>Reads the command line: <c>--windowed</c>, <c>--fullscreen</c>, <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--headless</c>, <c>--bot</c>, <c>--runs N</c>, <c>--stats FILE</c>, <c>--bot-style STYLE</c>, <c>--stage N</c>, <c>--item-level L</c>, <c>--seed N</c>, <c>--replay FILE</c>.</summary>
+/// <summary>Reads the command line: <c>--windowed</c>, <c>--fullscreen</c>, <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--headless</c>, <c>--bot</c>, <c>--runs N</c>, <c>--stats FILE</c>, <c>--bot-style STYLE</c>, <c>--stage N</c>, <c>--item-level L</c>, <c>--seed N</c>, <c>--replay FILE</c>, <c>--service URL</c>, <c>--service-link CODE</c>, <c>--service-link-code</c>.</summary>
 public static class LaunchOptionsParser
 {
     private static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window, whatever the display settings remember" };
@@ -55,6 +55,10 @@ public static class LaunchOptionsParser
         "a button name");
 
     private static readonly Option<string?> Scene = Named(new Option<string?>("--scene") { Description = "Start in this scene instead of the main menu (trevak_test shows the engine at work)", HelpName = "NAME" }, "a scene name");
+
+    private static readonly Option<string?> Service = Named(new Option<string?>("--service") { Description = "Use the game server at this address (https, or http on this machine) instead of the embedded game service", HelpName = "URL" }, "an address");
+    private static readonly Option<string?> ServiceLink = Named(new Option<string?>("--service-link") { Description = "With --service: join the account that showed this one-time code at the next sign-in", HelpName = "CODE" }, "a code");
+    private static readonly Option<bool> ServiceLinkCode = new("--service-link-code") { Description = "With --service: sign in, print a one-time code that links another device to this account, and quit" };
 
     /// <summary>The command with every option; <see cref="Parse"/> reads arguments against it.</summary>
     public static RootCommand Command { get; } = BuildCommand();
@@ -109,6 +113,11 @@ public static class LaunchOptionsParser
         {
             error = (result.GetValue(Stage) is not null ? "--stage" : "--item-level") + " needs --bot --runs N";
         }
+        else if ((result.GetValue(Stage) ?? result.GetValue(ItemLevel)) is not null && result.GetValue(DataDir) is null)
+        {
+            // Both are written into the profile and saved: on the player's own folder they would unlock a stage or undo bought levels.
+            error = (result.GetValue(Stage) is not null ? "--stage" : "--item-level") + " changes the profile it plays on: give the runs a folder of their own with --data-dir";
+        }
         else if (result.GetValue(Seed) is not null && result.GetValue(Runs) is null)
         {
             error = "--seed needs --bot --runs N";
@@ -128,6 +137,14 @@ public static class LaunchOptionsParser
         else if (result.GetValue(Replay) is not null && result.GetValue(Scene) is not null)
         {
             error = "--replay starts from the main menu: leave out --scene";
+        }
+        else if (result.GetValue(Service) is { } url && !Online.ServiceConnection.IsAcceptableServer(url, out _))
+        {
+            error = $"--service needs an https address, or http on this machine, got '{url}'";
+        }
+        else if ((result.GetValue(ServiceLink) is not null || result.GetValue(ServiceLinkCode)) && result.GetValue(Service) is null)
+        {
+            error = "--service-link and --service-link-code need --service URL";
         }
 
         if (error is not null)
@@ -154,6 +171,9 @@ public static class LaunchOptionsParser
             ReplayPath = result.GetValue(Replay),
             Scene = result.GetValue(Scene),
             Presses = result.GetValue(Press) ?? [],
+            ServiceUrl = result.GetValue(Service),
+            ServiceLink = result.GetValue(ServiceLink),
+            PrintLinkCode = result.GetValue(ServiceLinkCode),
         };
     }
 
@@ -178,6 +198,9 @@ public static class LaunchOptionsParser
         root.Options.Add(BotStop);
         root.Options.Add(Scene);
         root.Options.Add(Press);
+        root.Options.Add(Service);
+        root.Options.Add(ServiceLink);
+        root.Options.Add(ServiceLinkCode);
         return root;
     }
 

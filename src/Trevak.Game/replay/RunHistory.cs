@@ -108,6 +108,11 @@ public sealed class RunHistory(DataFileFolder files, string gameVersion, EngineL
         {
             log.Warning($"run history: this run could not be kept: {e.Message}");
         }
+        catch (Exception e)
+        {
+            // A fault left in the task would be thrown again by every Flush: at the history screen and at closing, before the profile is saved.
+            log.Exception("run history: keeping a run", e);
+        }
     }
 
     private RunReplay? Parse(string name, byte[] bytes)

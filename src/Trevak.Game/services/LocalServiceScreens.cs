@@ -67,7 +67,8 @@ public sealed class LocalServiceScreens : IGameServiceScreens
             UiBuilder.Label(header, "title", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(620f, 44f), texts.ServiceTitle(board.Title), 28f, TextAnchor.MiddleLeft, bold: true);
             GameObject entry = Row(panel, board.Id + "_best", (2 * i) + 1);
             string best = board.BestScore is { } score ? texts.Count(score) : texts.NoScoreYet;
-            UiBuilder.Label(entry, "player", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(400f, 44f), "1.  " + (string.IsNullOrWhiteSpace(board.PlayerName) ? texts.You : board.PlayerName), 26f, TextAnchor.MiddleLeft);
+            string player = string.IsNullOrWhiteSpace(board.PlayerName) ? texts.You : board.PlayerName;
+            UiBuilder.Label(entry, "player", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(400f, 44f), texts.Count(board.Rank) + ".  " + player, 26f, TextAnchor.MiddleLeft);
             UiBuilder.Label(entry, "score", UiBuilder.Right, new Vector2(-14f, 0f), new Vector2(240f, 44f), best, 26f, TextAnchor.MiddleRight, bold: true).Color = UiBuilder.Accent;
         }
 

@@ -57,8 +57,8 @@ public class LaunchOptionsParserTests
 
     [Theory]
     [InlineData("--bot --runs 40", "smash", 1, null, null)]
-    [InlineData("--bot --runs 40 --bot-style smash --stage 3", "smash", 3, null, null)]
-    [InlineData("--bot --runs 40 --bot-style rush:2.5 --item-level 10 --seed 1000", "rush:2.5", 1, 10, 1000UL)]
+    [InlineData("--bot --runs 40 --bot-style smash --stage 3 --data-dir /tmp/balance", "smash", 3, null, null)]
+    [InlineData("--bot --runs 40 --bot-style rush:2.5 --item-level 10 --seed 1000 --data-dir /tmp/balance", "rush:2.5", 1, 10, 1000UL)]
     [InlineData("--bot --bot-style RUSH:6", "rush:6", 1, null, null)]
     public void Reads_the_balance_plan(string line, string style, int stage, int? itemLevel, ulong? seed)
     {
@@ -138,6 +138,8 @@ public class LaunchOptionsParserTests
     [InlineData("--bot --item-level 5", "--item-level needs --bot --runs N")]
     [InlineData("--bot --runs 5 --item-level 11", "--item-level wants an item level from 1 to 10")]
     [InlineData("--bot --runs 5 --item-level 0", "--item-level wants")]
+    [InlineData("--bot --runs 5 --item-level 1", "--item-level changes the profile it plays on: give the runs a folder of their own with --data-dir")]
+    [InlineData("--headless --bot --runs 5 --stage 2 --seed 7", "--stage changes the profile it plays on")]
     [InlineData("--bot --seed 4", "--seed needs --bot --runs N")]
     [InlineData("--bot --runs 5 --seed -1", "--seed wants a whole number")]
     [InlineData("--bot --runs 5 --seed 99999999999999999999999", "--seed wants a whole number")]

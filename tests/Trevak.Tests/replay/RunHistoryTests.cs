@@ -82,6 +82,26 @@ public sealed class RunHistoryTests : IDisposable
         Assert.Contains(log.Problems, l => l.Contains("cannot be read: it is cut short", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_fault_while_a_run_is_kept_is_logged_and_neither_reading_nor_closing_throws_it()
+    {
+        int clockReads = 0;
+        DateTime FailingOnce() => clockReads++ == 0 ? throw new InvalidOperationException("the clock broke") : new DateTime(2026, 12, 24);
+        using var live = new RunFixture(seed: 5);
+        var history = new RunHistory(new DataFileFolder(folder, RunHistory.FolderName, live.Engine.Log, FailingOnce), "1.0.0", live.Engine.Log);
+        RunHistory.Install(live.Engine, history);
+        RunReplay lost = ReplayFileTests.Sample(day: 1);
+        RunReplay kept = ReplayFileTests.Sample(day: 2);
+
+        history.Keep(lost);
+        history.Flush();
+        history.Keep(kept);
+
+        Assert.Equal([RunHistory.NameOf(kept.Setup)], history.Load().Select(k => k.Name));
+        live.Engine.Close("the test is done");
+        Assert.Contains(live.Engine.Log.Problems, l => l.Contains("the clock broke", StringComparison.Ordinal));
+    }
+
     public void Dispose()
     {
         log.Dispose();

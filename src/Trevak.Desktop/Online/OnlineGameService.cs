@@ -1,0 +1,326 @@
+using System.Net;
+using System.Runtime.CompilerServices;
+using Trevak.Platform;
+
+namespace Trevak.Desktop.Online;
+
+/// <summary>
+/// The game service over the game server's HTTP API, in place of the embedded one: the same ports, the same
+/// answers on the main thread a frame or more later. The first sign-in on a device makes an account (or, with a
+/// link code, joins the account that showed it) and keeps the device's secret in the data folder. Requests run on
+/// pool threads, so no frame waits on the network; every failure answers through the ports' failure values.
+/// A saved game's open reads the version the server holds; the commit names it, and the server refuses it when
+/// another device wrote in between: that commit fails, and the next upload opens the newer version and replaces it.
+/// </summary>
+public sealed class OnlineGameService : IGameService, ISavedGameClient, IDisposable
+{
+    private readonly Engine engine;
+    private readonly LocalServiceCatalog catalog;
+    private readonly ServiceConnection connection;
+    private readonly OnlineAccountFile accountFile;
+    private readonly ConditionalWeakTable<SavedGameMetadata, OpenedVersion> opened = new();
+    private readonly CancellationTokenSource closing = new();
+    private string? linkCode;
+    private GameServiceConfiguration configuration = new();
+    private string playerName = "";
+
+    public OnlineGameService(Engine engine, LocalServiceCatalog catalog, ServiceConnection connection, OnlineAccountFile accountFile, string? linkCode = null)
+    {
+        this.engine = engine;
+        this.catalog = catalog;
+        this.connection = connection;
+        this.accountFile = accountFile;
+        this.linkCode = linkCode;
+    }
+
+    /// <summary>Builds the achievements and leaderboard screens; without it the show calls do nothing.</summary>
+    public IGameServiceScreens? Screens { get; set; }
+
+    public bool IsAuthenticated { get; private set; }
+
+    public string PlayerName => IsAuthenticated ? playerName : "";
+
+    public ISavedGameClient SavedGame => this;
+
+    public void Initialize(GameServiceConfiguration configuration) => this.configuration = configuration;
+
+    public void Authenticate(Action<bool> callback)
+    {
+        string? code = linkCode;
+        Run(async cancel =>
+        {
+            string? name = await OnlineSignIn.SignInAsync(connection, accountFile, code, engine.Log, cancel);
+            return () =>
+            {
+                if (name is not null)
+                {
+                    IsAuthenticated = true;
+                    playerName = name;
+                    linkCode = code == linkCode ? null : linkCode;
+                }
+
+                callback(name is not null);
+            };
+        }, () => callback(false));
+    }
+
+    public void SignOut()
+    {
+        IsAuthenticated = false;
+        connection.SignOut();
+    }
+
+    public void ReportProgress(string achievementId, double progress, Action<bool> callback)
+    {
+        if (!IsAuthenticated || !catalog.HasAchievement(achievementId) || double.IsNaN(progress))
+        {
+            Answer(() => callback(false));
+        }
+        else if (progress < 100d)
+        {
+            // The server keeps unlocks only; progress short of one is taken and kept nowhere.
+            Answer(() => callback(true));
+        }
+        else
+        {
+            Run(async cancel =>
+            {
+                ServiceReply reply = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Put, "/v1/achievements/" + Uri.EscapeDataString(achievementId)), repeatable: true, cancel);
+                return () => callback(Took(reply, "achievement " + achievementId));
+            }, () => callback(false));
+        }
+    }
+
+    public void ReportScore(long score, string leaderboardId, Action<bool> callback)
+    {
+        if (!IsAuthenticated || !catalog.HasLeaderboard(leaderboardId) || score < 0)
+        {
+            Answer(() => callback(false));
+            return;
+        }
+
+        Run(async cancel =>
+        {
+            ServiceReply reply = await connection.SendJsonAsync(HttpMethod.Post, BoardPath(leaderboardId) + "/scores", new { score }, repeatable: true, cancel);
+            return () => callback(Took(reply, "score on " + leaderboardId));
+        }, () => callback(false));
+    }
+
+    public void ShowAchievementsUI()
+    {
+        if (!IsAuthenticated || Screens is not { } screens)
+        {
+            return;
+        }
+
+        Run(async cancel =>
+        {
+            ServiceReply reply = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Get, "/v1/achievements"), repeatable: true, cancel);
+            HashSet<string> unlocked = reply.Ok && ServiceConnection.Read<UnlockedList>(reply) is { Unlocked: { } ids } ? [.. ids] : [];
+            return () =>
+            {
+                Took(reply, "achievements");
+                var views = new List<AchievementView>(catalog.Achievements.Count);
+                foreach (ServiceEntry e in catalog.Achievements)
+                {
+                    views.Add(new AchievementView(e.Id, e.Title, unlocked.Contains(e.Id)));
+                }
+
+                engine.GetSystem<ServiceScreenHost>().Open(screens.BuildAchievements(engine, views));
+            };
+        }, () => { });
+    }
+
+    public void ShowLeaderboardUI()
+    {
+        if (!IsAuthenticated || Screens is not { } screens)
+        {
+            return;
+        }
+
+        Run(async cancel =>
+        {
+            var views = new List<LeaderboardView>(catalog.Leaderboards.Count);
+            foreach (ServiceEntry e in catalog.Leaderboards)
+            {
+                ServiceReply reply = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Get, BoardPath(e.Id) + "/me?around=0"), repeatable: true, cancel);
+                BoardLine? mine = reply.Ok && ServiceConnection.Read<BoardPage>(reply) is { Entries: [{ } line, ..] } ? line : null;
+                views.Add(new LeaderboardView(e.Id, e.Title, playerName, mine?.Score, mine?.Rank ?? 1));
+            }
+
+            return () => engine.GetSystem<ServiceScreenHost>().Open(screens.BuildLeaderboards(engine, views));
+        }, () => { });
+    }
+
+    public void OpenWithAutomaticConflictResolution(string name, DataSource source, ConflictResolutionStrategy strategy, Action<SavedGameRequestStatus, SavedGameMetadata?> callback)
+    {
+        if (Refused(LocalGameService.IsValidSaveName(name)) is { } refusal)
+        {
+            Answer(() => callback(refusal, null));
+            return;
+        }
+
+        Run(async cancel =>
+        {
+            ServiceReply reply = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Get, SavePath(name) + "/info"), repeatable: true, cancel);
+            SaveInfo? info = ServiceConnection.Read<SaveInfo>(reply);
+            bool found = reply.Ok || (reply.Status == HttpStatusCode.NotFound && info is not null);
+            return () =>
+            {
+                if (!found || info is null)
+                {
+                    callback(StatusOf(reply, "open " + name), null);
+                    return;
+                }
+
+                var metadata = new SavedGameMetadata
+                {
+                    Name = name,
+                    IsOpen = true,
+                    LastModifiedTimestamp = info.UpdatedAt > 0 ? DateTimeOffset.FromUnixTimeMilliseconds(info.UpdatedAt).LocalDateTime : default,
+                };
+                opened.AddOrUpdate(metadata, new OpenedVersion(info.Version));
+                callback(SavedGameRequestStatus.Success, metadata);
+            };
+        }, () => callback(SavedGameRequestStatus.InternalError, null));
+    }
+
+    public void CommitUpdate(SavedGameMetadata metadata, SavedGameMetadataUpdate update, byte[] data, Action<SavedGameRequestStatus, SavedGameMetadata?> callback)
+    {
+        OpenedVersion? version = opened.TryGetValue(metadata, out OpenedVersion? v) ? v : null;
+        if (Refused(metadata.IsOpen && version is not null && LocalGameService.IsValidSaveName(metadata.Name) && data.Length <= FileKeyValueStore.MaxFileBytes) is { } refusal)
+        {
+            Answer(() => callback(refusal, null));
+            return;
+        }
+
+        byte[] copy = data.ToArray();
+        Run(async cancel =>
+        {
+            ServiceReply reply = await connection.SendAsync(() => Write(metadata.Name, version!.Version, copy), repeatable: true, cancel);
+            if (reply.Status == HttpStatusCode.Conflict && await WasOursAsync(metadata.Name, version!.Version, copy, cancel))
+            {
+                // An earlier attempt landed and only its answer was lost.
+                reply = reply with { Status = HttpStatusCode.OK };
+            }
+
+            return () =>
+            {
+                if (reply.Status == HttpStatusCode.Conflict)
+                {
+                    engine.Log.Warning($"game service: another device wrote the saved game '{metadata.Name}' since it was opened; this upload is refused and the next one starts from the newer version");
+                    callback(SavedGameRequestStatus.InternalError, null);
+                    return;
+                }
+
+                SavedGameRequestStatus status = StatusOf(reply, "commit " + metadata.Name);
+                callback(status, status == SavedGameRequestStatus.Success
+                    ? metadata with { IsOpen = false, Description = update.Description ?? metadata.Description, LastModifiedTimestamp = engine.Device.LocalNow }
+                    : null);
+            };
+        }, () => callback(SavedGameRequestStatus.InternalError, null));
+    }
+
+    public void ReadBinaryData(SavedGameMetadata metadata, Action<SavedGameRequestStatus, byte[]?> callback)
+    {
+        if (Refused(metadata.IsOpen && LocalGameService.IsValidSaveName(metadata.Name)) is { } refusal)
+        {
+            Answer(() => callback(refusal, null));
+            return;
+        }
+
+        Run(async cancel =>
+        {
+            ServiceReply reply = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Get, SavePath(metadata.Name)), repeatable: true, cancel);
+
+            // A saved game never written reads as no bytes, as the embedded service's does.
+            return () => callback(
+                reply.Status == HttpStatusCode.NotFound ? SavedGameRequestStatus.Success : StatusOf(reply, "read " + metadata.Name),
+                reply.Ok ? reply.Body : reply.Status == HttpStatusCode.NotFound ? [] : null);
+        }, () => callback(SavedGameRequestStatus.InternalError, null));
+    }
+
+    public void Dispose()
+    {
+        closing.Cancel();
+        connection.Dispose();
+        closing.Dispose();
+    }
+
+    private static string SavePath(string name) => "/v1/saves/" + Uri.EscapeDataString(name);
+
+    private static string BoardPath(string board) => "/v1/boards/" + Uri.EscapeDataString(board);
+
+    private static HttpRequestMessage Write(string name, long version, byte[] data)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Put, SavePath(name)) { Content = new ByteArrayContent(data) };
+        request.Headers.TryAddWithoutValidation("If-Match", "\"" + version.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\"");
+        return request;
+    }
+
+    /// <summary>Whether the saved game now holds exactly these bytes as the version after <paramref name="replaced"/>.</summary>
+    private async Task<bool> WasOursAsync(string name, long replaced, byte[] data, CancellationToken cancel)
+    {
+        ServiceReply stored = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Get, SavePath(name)), repeatable: true, cancel);
+        return stored.Ok && stored.SaveVersion == replaced + 1 && stored.Body.AsSpan().SequenceEqual(data);
+    }
+
+    private SavedGameRequestStatus? Refused(bool validInput) =>
+        !IsAuthenticated ? SavedGameRequestStatus.AuthenticationError
+        : !configuration.EnableSavedGames || !validInput ? SavedGameRequestStatus.BadInputError
+        : null;
+
+    private SavedGameRequestStatus StatusOf(ServiceReply reply, string what)
+    {
+        SavedGameRequestStatus status = reply.Ok ? SavedGameRequestStatus.Success
+            : reply.Status == 0 ? SavedGameRequestStatus.TimeoutError
+            : reply.Status == HttpStatusCode.Unauthorized ? SavedGameRequestStatus.AuthenticationError
+            : (int)reply.Status is 400 or 404 or 413 ? SavedGameRequestStatus.BadInputError
+            : SavedGameRequestStatus.InternalError;
+        if (status != SavedGameRequestStatus.Success)
+        {
+            engine.Log.Warning($"game service: {what} failed: {(reply.Status == 0 ? "no answer" : ((int)reply.Status).ToString(System.Globalization.CultureInfo.InvariantCulture))} after {reply.Attempts} attempt(s)");
+        }
+
+        return status;
+    }
+
+    private bool Took(ServiceReply reply, string what) => StatusOf(reply, what) == SavedGameRequestStatus.Success;
+
+    /// <summary>
+    /// Runs <paramref name="work"/> off the main thread; the action it makes runs on the main thread at a later frame,
+    /// or <paramref name="failed"/> does if the work throws, so every request gets its one answer.
+    /// </summary>
+    private void Run(Func<CancellationToken, Task<Action>> work, Action failed)
+    {
+        OnlineAnswers answers = engine.GetSystem<OnlineAnswers>();
+        CancellationToken cancel = closing.Token;
+        _ = Task.Run(async () =>
+        {
+            Action answer;
+            try
+            {
+                answer = await work(cancel);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                engine.Log.Exception("the game service's request", e);
+                answer = failed;
+            }
+
+            answers.Post(answer);
+        });
+    }
+
+    private void Answer(Action answer) => engine.GetSystem<OnlineAnswers>().Post(answer);
+
+    private sealed record OpenedVersion(long Version);
+
+    private sealed record SaveInfo(long Version, int Size, long UpdatedAt);
+
+    private sealed record UnlockedList(string[]? Unlocked);
+
+    private sealed record BoardPage(BoardLine[]? Entries);
+
+    private sealed record BoardLine(long Rank, string? Name, long Score, bool Mine);
+}

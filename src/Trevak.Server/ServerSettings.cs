@@ -1,0 +1,52 @@
+using Trevak.Platform;
+
+namespace Trevak.Server;
+
+/// <summary>
+/// What the server is told at start (configuration keys in brackets; command line <c>--key value</c> or the
+/// environment's <c>TREVAK_KEY</c>). Without a PostgreSQL connection it keeps its records in one SQLite file.
+/// </summary>
+public sealed class ServerSettings
+{
+    /// <summary>[postgres] A PostgreSQL connection string; empty for SQLite.</summary>
+    public string Postgres { get; set; } = "";
+
+    /// <summary>[sqlite] The SQLite file used when no PostgreSQL connection is given.</summary>
+    public string Sqlite { get; set; } = DefaultSqlite;
+
+    /// <summary>The user's local application data (on Linux <c>$XDG_DATA_HOME</c>), under "Trevak.Server".</summary>
+    public static string DefaultSqlite =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Trevak.Server", "trevak-server.db");
+
+    /// <summary>[Limits:AddressPerMinute] Requests one address may make a minute (per copy of the server).</summary>
+    public int AddressPerMinute { get; set; } = 600;
+
+    /// <summary>[Limits:AccountPerMinute] Requests one account may make a minute (per copy).</summary>
+    public int AccountPerMinute { get; set; } = 240;
+
+    /// <summary>[Limits:JoinPerMinute] Account creations, device links and sign-ins one address may ask for a minute (per copy).</summary>
+    public int JoinPerMinute { get; set; } = 30;
+
+    /// <summary>The largest saved game: the game's own store holds no bigger file.</summary>
+    public int MaxSaveBytes { get; set; } = FileKeyValueStore.MaxFileBytes;
+
+    public int MaxSavesPerAccount { get; set; } = 16;
+
+    public int MaxAchievementsPerAccount { get; set; } = 256;
+
+    public int MaxBoardsPerAccount { get; set; } = 64;
+
+    public static ServerSettings From(IConfiguration configuration)
+    {
+        var settings = new ServerSettings
+        {
+            Postgres = configuration["postgres"] ?? "",
+            Sqlite = configuration["sqlite"] is { Length: > 0 } file ? file : DefaultSqlite,
+        };
+        IConfigurationSection limits = configuration.GetSection("Limits");
+        settings.AddressPerMinute = limits.GetValue(nameof(AddressPerMinute), settings.AddressPerMinute);
+        settings.AccountPerMinute = limits.GetValue(nameof(AccountPerMinute), settings.AccountPerMinute);
+        settings.JoinPerMinute = limits.GetValue(nameof(JoinPerMinute), settings.JoinPerMinute);
+        return settings;
+    }
+}

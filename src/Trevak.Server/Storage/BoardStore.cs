@@ -1,0 +1,98 @@
+using System.Data.Common;
+
+namespace Trevak.Server.Storage;
+
+/// <summary>
+/// The best score of each account on each board (one board per stage). A board orders by score, higher first, then
+/// by who reached it first, then by account, so every entry has one rank; the index <c>scores_rank</c> serves every
+/// read here in that order.
+/// </summary>
+public sealed class BoardStore(Database database, int maxBoardsPerAccount)
+{
+    // The entries strictly ahead of and behind (score, at, account). The plain bound on the score comes first so that
+    // the index is entered at the player's score and read outwards, never from the board's far end.
+    private const string Ahead = "board = @b AND score >= @s AND (score > @s OR (score = @s AND (achieved_at < @t OR (achieved_at = @t AND account_id < @a))))";
+
+    private const string Behind = "board = @b AND score <= @s AND (score < @s OR (score = @s AND (achieved_at > @t OR (achieved_at = @t AND account_id > @a))))";
+
+    private const string Columns = "SELECT s.account_id, a.name, s.score, s.achieved_at FROM scores s JOIN accounts a ON a.id = s.account_id WHERE ";
+
+    /// <summary>Keeps <paramref name="score"/> if it beats the account's best on the board; answers false only when the account may hold no more boards.</summary>
+    public async Task<bool> SubmitAsync(long account, string board, long score, long now, CancellationToken cancel)
+    {
+        await using DbConnection connection = await database.OpenAsync(cancel);
+        await Database.ExecuteAsync(connection, null,
+            "INSERT INTO scores (board, account_id, score, achieved_at) SELECT @b, @a, @s, @t "
+            + "WHERE (SELECT count(*) FROM scores WHERE account_id = @a) < @max OR EXISTS (SELECT 1 FROM scores WHERE board = @b AND account_id = @a) "
+            + "ON CONFLICT (board, account_id) DO UPDATE SET score = excluded.score, achieved_at = excluded.achieved_at WHERE excluded.score > scores.score", cancel,
+            ("b", board), ("a", account), ("s", score), ("t", now), ("max", maxBoardsPerAccount));
+        return await BestAsync(connection, account, board, cancel) is not null;
+    }
+
+    /// <summary>The board's first <paramref name="count"/> entries.</summary>
+    public async Task<IReadOnlyList<BoardEntry>> TopAsync(string board, int count, long asking, CancellationToken cancel)
+    {
+        await using DbConnection connection = await database.OpenAsync(cancel);
+        await using DbCommand command = Database.Command(connection,
+            Columns + "s.board = @b ORDER BY s.score DESC, s.achieved_at, s.account_id LIMIT @n", ("b", board), ("n", count));
+        var entries = new List<BoardEntry>(count);
+        await using DbDataReader rows = await command.ExecuteReaderAsync(cancel);
+        while (await rows.ReadAsync(cancel))
+        {
+            entries.Add(new BoardEntry(entries.Count + 1, rows.GetString(1), rows.GetInt64(2), rows.GetInt64(0) == asking));
+        }
+
+        return entries;
+    }
+
+    /// <summary>The account's entry with up to <paramref name="around"/> entries on each side, best first; empty when it has no score on the board.</summary>
+    public async Task<IReadOnlyList<BoardEntry>> AroundAsync(string board, long account, int around, CancellationToken cancel)
+    {
+        await using DbConnection connection = await database.OpenAsync(cancel);
+        (long Score, long At, string Name)? mine = await BestAsync(connection, account, board, cancel);
+        if (mine is not { } me)
+        {
+            return [];
+        }
+
+        (string, object)[] key = [("b", board), ("s", me.Score), ("t", me.At), ("a", account)];
+        long rank = 1 + (long)(await Database.ScalarAsync(connection, null, "SELECT count(*) FROM scores WHERE " + Ahead, cancel, key))!;
+        (string, object)[] page = [.. key, ("n", around)];
+        List<BoardEntry> above = await ReadAsync(connection, Columns + Ahead + " ORDER BY s.score, s.achieved_at DESC, s.account_id DESC LIMIT @n", page, rank, -1, cancel);
+        List<BoardEntry> below = await ReadAsync(connection, Columns + Behind + " ORDER BY s.score DESC, s.achieved_at, s.account_id LIMIT @n", page, rank, 1, cancel);
+        above.Reverse();
+        above.Add(new BoardEntry(rank, me.Name, me.Score, true));
+        above.AddRange(below);
+        return above;
+    }
+
+    /// <summary>The account's rank on the board (1 is the best); null without a score there.</summary>
+    public async Task<long?> RankAsync(string board, long account, CancellationToken cancel)
+    {
+        IReadOnlyList<BoardEntry> entry = await AroundAsync(board, account, 0, cancel);
+        return entry.Count == 0 ? null : entry[0].Rank;
+    }
+
+    private static async Task<(long Score, long At, string Name)?> BestAsync(DbConnection connection, long account, string board, CancellationToken cancel)
+    {
+        await using DbCommand command = Database.Command(connection,
+            "SELECT s.score, s.achieved_at, a.name FROM scores s JOIN accounts a ON a.id = s.account_id WHERE s.board = @b AND s.account_id = @a", ("b", board), ("a", account));
+        await using DbDataReader row = await command.ExecuteReaderAsync(cancel);
+        return await row.ReadAsync(cancel) ? (row.GetInt64(0), row.GetInt64(1), row.GetString(2)) : null;
+    }
+
+    /// <summary>Reads neighbours in the order the query gives, numbering them from <paramref name="rank"/> by <paramref name="step"/>.</summary>
+    private static async Task<List<BoardEntry>> ReadAsync(DbConnection connection, string sql, (string, object)[] key, long rank, int step, CancellationToken cancel)
+    {
+        await using DbCommand command = Database.Command(connection, sql, key);
+        await using DbDataReader rows = await command.ExecuteReaderAsync(cancel);
+        var entries = new List<BoardEntry>();
+        while (await rows.ReadAsync(cancel))
+        {
+            rank += step;
+            entries.Add(new BoardEntry(rank, rows.GetString(1), rows.GetInt64(2), false));
+        }
+
+        return entries;
+    }
+}

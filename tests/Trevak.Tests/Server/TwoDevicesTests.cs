@@ -1,0 +1,98 @@
+using System.Net.Http.Json;
+using Trevak.Desktop.Online;
+using Trevak.Game.services;
+using Trevak.Platform;
+using Trevak.Platform.Widgets;
+
+namespace Trevak.Tests.Server;
+
+/// <summary>Two copies of the game on two data folders and one server on loopback: a profile moves between them, a conflicting write is refused and handled, scores rank players.</summary>
+public sealed class TwoDevicesTests
+{
+    private const string SaveName = "game_save_data";
+
+    [Fact]
+    public async Task A_profile_uploaded_on_one_device_downloads_on_a_linked_one_and_a_stale_write_is_refused()
+    {
+        await using ServerRig server = await ServerRig.StartSqliteAsync();
+        using var first = new GameInstance(server.BaseAddress);
+        first.SignIn();
+        string secretFile = Path.Combine(first.Folder, OnlineAccountFile.FileName);
+        Assert.True(File.Exists(secretFile));
+        string secret = new OnlineAccountFile(first.Folder).SecretFor(server.BaseAddress)!;
+
+        // The first device shows a code; the second joins its account with it.
+        var printed = new StringWriter();
+        Assert.Equal(0, LinkCodeCommand.Run(server.BaseAddress, first.Folder, first.Host.Engine.Log, printed));
+        string code = printed.ToString().Split(": ")[1][..8];
+        using var second = new GameInstance(server.BaseAddress, code);
+        second.SignIn();
+        Assert.Equal(first.Service.PlayerName, second.Service.PlayerName);
+        Assert.NotEqual(secret, new OnlineAccountFile(second.Folder).SecretFor(server.BaseAddress));
+
+        // Upload on the first, download on the second.
+        first.Profile.coinTotal = 4321;
+        first.Profile.DataSave(true);
+        Assert.True(first.Until(() => !first.Gpgs.isProcessing && first.Store.GetString(Trevak.Game.core.managerData.StoreKey, "").Length > 0));
+        Assert.Equal(0, second.Profile.coinTotal);
+        second.Profile.GetCloudData();
+        Assert.True(second.Until(() => second.Profile.coinTotal == 4321), "the download is applied");
+        Assert.True(second.Until(() => !second.Gpgs.isProcessing));
+
+        // The second device opens the saved game; meanwhile the first writes it; the second's commit is refused.
+        SavedGameMetadata? stale = null;
+        second.Service.OpenWithAutomaticConflictResolution(SaveName, DataSource.ReadCacheOrNetwork, ConflictResolutionStrategy.UseLongestPlaytime, (_, m) => stale = m);
+        Assert.True(second.Until(() => stale is not null));
+        first.Profile.coinTotal = 5000;
+        first.Profile.DataSave(true);
+        Assert.True(first.Until(() => !first.Gpgs.isProcessing));
+        SavedGameRequestStatus? refused = null;
+        second.Service.CommitUpdate(stale!, SavedGameMetadataUpdate.Empty, [1, 2, 3], (status, _) => refused = status);
+        Assert.True(second.Until(() => refused is not null));
+        Assert.Equal(SavedGameRequestStatus.InternalError, refused);
+        Assert.True(second.Host.Engine.Log.Contains("another device wrote the saved game"));
+
+        // The next upload starts from the newer version and lands; the first device downloads it.
+        second.Profile.coinTotal = 777;
+        second.Profile.DataSave(true);
+        Assert.True(second.Until(() => !second.Gpgs.isProcessing));
+        first.Profile.GetCloudData();
+        Assert.True(first.Until(() => first.Profile.coinTotal == 777), "the second device's upload reached the first");
+
+        // The secret stays in the data folder and never in the profile that travels.
+        foreach (GameInstance device in new[] { first, second })
+        {
+            string profile = device.Store.GetString(Trevak.Game.core.managerData.StoreKey, "");
+            string kept = new OnlineAccountFile(device.Folder).SecretFor(server.BaseAddress)!;
+            Assert.DoesNotContain(kept, profile, StringComparison.Ordinal);
+            Assert.DoesNotContain(kept, System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(profile)), StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public async Task Scores_reported_by_two_players_rank_them_on_the_stage_board()
+    {
+        await using ServerRig server = await ServerRig.StartSqliteAsync();
+        using var ann = new GameInstance(server.BaseAddress);
+        using var bo = new GameInstance(server.BaseAddress);
+        ann.SignIn();
+        bo.SignIn();
+        ann.Gpgs.ReportHighScore(0, 1500);
+        bo.Gpgs.ReportHighScore(0, 2500);
+        Assert.True(ann.Until(() => ann.Profile.isReportHighScore[0]), "ann's score taken");
+        Assert.True(bo.Until(() => bo.Profile.isReportHighScore[0]), "bo's score taken");
+
+        string board = ann.Gpgs.Ids.leaderboard_stage_1_illegal_multi_level_company;
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"/v1/boards/{board}/top?count=10");
+        request.Headers.Authorization = new("Bearer", (await server.NewPlayerAsync("Reader")).Token);
+        Trevak.Server.Api.BoardPage top = (await (await server.Http.SendAsync(request)).Content.ReadFromJsonAsync<Trevak.Server.Api.BoardPage>())!;
+        Assert.Equal([(1L, 2500L), (2L, 1500L)], top.Entries.Select(e => (e.Rank, e.Score)));
+
+        // The game's leaderboard screen shows the player's best and rank from the server.
+        ann.Gpgs.OpenLeaderboard();
+        Assert.True(ann.Until(() => ann.Host.Engine.GetSystem<ServiceScreenHost>().IsOpen), "the leaderboard screen opens");
+        Transform row = ann.Host.Engine.Find(LocalServiceScreens.RowPrefix + board + "_best")!.Transform;
+        Assert.Equal("1,500", row.Find("score")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.StartsWith("2.", row.Find("player")!.GameObject.GetComponent<Text>()!.Value, StringComparison.Ordinal);
+    }
+}

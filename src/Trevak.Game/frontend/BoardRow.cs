@@ -9,7 +9,7 @@ namespace Trevak.Game.frontend;
 /// <summary>One line of the leaderboard screen: rank, name, score, the verified mark and the Watch button (shown when the entry has a replay); the player's own line is tinted.</summary>
 public sealed class BoardRow
 {
-    /// <summary>A name longer than this is cut, so that it stays in its cell.</summary>
+    /// <summary>A name longer than this is cut (with ASCII dots, which the font always has), so that it stays in its cell.</summary>
     public const int MaxNameLength = 18;
 
     public GameObject? root;
@@ -38,7 +38,7 @@ public sealed class BoardRow
 
         TextWidgets.Set(rank, texts.Count(entry.Rank));
         string shown = string.IsNullOrWhiteSpace(entry.Name) ? texts.You : entry.Name.Trim();
-        TextWidgets.Set(name, shown.Length > MaxNameLength ? shown[..(MaxNameLength - 1)] + "…" : shown);
+        TextWidgets.Set(name, shown.Length > MaxNameLength ? shown[..(MaxNameLength - 3)] + "..." : shown);
         TextWidgets.Set(score, texts.Count(entry.Score));
         TextWidgets.Set(verifiedText, texts.BoardLine(BoardText.Verified));
         TextWidgets.Set(watchText, texts.BoardLine(BoardText.Watch));

@@ -83,7 +83,12 @@ public sealed class managerLeaderboard : Behaviour
         BoardTab board = Tabs[Selected];
         Source.LoadReplay(board, entry, replay =>
         {
-            if (replay is null || IsDestroyed)
+            if (IsDestroyed)
+            {
+                return;
+            }
+
+            if (replay is null)
             {
                 Log.Warning($"leaderboard: the replay of rank {entry.Rank} on '{board.Id}' could not be had");
                 return;

@@ -6,8 +6,8 @@ namespace Trevak.Checks.RaylibBaseline;
 
 /// <summary>
 /// The report: the busiest room (most meshes by median) and, over its frames and over all frames, the median
-/// and p99 of the game's frame and the raw frame, and their ratios: the whole frame's, and the drawing's alone (the
-/// game's frame without its update, which the raw frame does not do).
+/// and p99 of the game's frame and the raw frame, their ratios and differences (game − raw in ms): the whole frame's,
+/// and the drawing's alone (the game's frame without its update, which the raw frame does not do).
 /// </summary>
 internal static class FrameReport
 {
@@ -44,6 +44,6 @@ internal static class FrameReport
         double drawingP99 = Percentile.Of(frames.Select(f => f.GameMs - f.UpdateMs), 0.99);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{label}: {frames.Length} frames, {Percentile.Of(frames.Select(f => (double)f.Meshes), 0.5):0} meshes in {Percentile.Of(frames.Select(f => (double)f.DrawCalls), 0.5):0} draw calls, {Percentile.Of(frames.Select(f => (double)f.Triangles), 0.5):0} triangles; update median {Percentile.Of(frames.Select(f => f.UpdateMs), 0.5):0.00} ms, p99 {Percentile.Of(frames.Select(f => f.UpdateMs), 0.99):0.00} ms; game median {gameMedian:0.00} ms, p99 {gameP99:0.00} ms (drawing alone {drawingMedian:0.00} ms, p99 {drawingP99:0.00} ms); raw median {rawMedian:0.00} ms, p99 {rawP99:0.00} ms; whole-frame ratio (game / raw) median {gameMedian / rawMedian:0.00}, p99 {gameP99 / rawP99:0.00}; drawing ratio ((game - update) / raw) median {drawingMedian / rawMedian:0.00}, p99 {drawingP99 / rawP99:0.00}");
+            $"{label}: {frames.Length} frames, {Percentile.Of(frames.Select(f => (double)f.Meshes), 0.5):0} meshes in {Percentile.Of(frames.Select(f => (double)f.DrawCalls), 0.5):0} draw calls, {Percentile.Of(frames.Select(f => (double)f.Triangles), 0.5):0} triangles; update median {Percentile.Of(frames.Select(f => f.UpdateMs), 0.5):0.00} ms, p99 {Percentile.Of(frames.Select(f => f.UpdateMs), 0.99):0.00} ms; game median {gameMedian:0.00} ms, p99 {gameP99:0.00} ms (drawing alone {drawingMedian:0.00} ms, p99 {drawingP99:0.00} ms); raw median {rawMedian:0.00} ms, p99 {rawP99:0.00} ms; whole frame (game / raw) median {gameMedian / rawMedian:0.00}x, {gameMedian - rawMedian:+0.00;-0.00} ms, p99 {gameP99 / rawP99:0.00}x, {gameP99 - rawP99:+0.00;-0.00} ms; drawing alone ((game - update) / raw) median {drawingMedian / rawMedian:0.00}x, {drawingMedian - rawMedian:+0.00;-0.00} ms, p99 {drawingP99 / rawP99:0.00}x, {drawingP99 - rawP99:+0.00;-0.00} ms");
     }
 }

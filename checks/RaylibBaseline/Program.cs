@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Trevak.Checks.RaylibBaseline;
+using Trevak.Desktop.Audio;
 using Trevak.Desktop.Fonts;
 using Trevak.Desktop.Hosting;
 using Trevak.Desktop.Rendering;
@@ -15,9 +16,10 @@ using Trevak.Game.shop;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 
-// Plays a run with the bot in a window and draws every frame twice: as the game does (update, 3D picture,
-// post-processing, widgets, swap) and as a plain raylib program would (the same meshes, one DrawMesh each, then the
-// swap). Prints both frames' median and p99 in the busiest room and over the run, and their ratios.
+// Plays a run with the bot in a window and draws every frame twice: as the game's window does (the host's own frame:
+// input, display, update, audio, 3D picture, post-processing, widgets, swap) and as a plain raylib program would (the
+// same meshes, one DrawMesh each, the same HUD as plain rectangles and texts, then the swap). Prints both frames'
+// median and p99 in the busiest room and over the run, their ratios and differences.
 const string Usage = "usage: RaylibBaseline [--frames N] [--no-aa] [--raylib-shader] [--screenshot DIR]";
 int frames = 3600;
 bool antiAliasing = true;
@@ -51,6 +53,7 @@ const int Height = 720;
 using var log = new EngineLog(() => DateTime.Now);
 var settings = SettingsStore.InMemory();
 settings.Set(DisplaySettings.AntiAliasing, antiAliasing);
+settings.Set(DisplaySettings.VSync, false);
 Task<FontAtlas?> atlas = FontAtlas.PrepareInBackground(DesktopHost.Codepoints);
 using var host = new HeadlessHost(scenes =>
 {
@@ -72,16 +75,12 @@ host.Engine.Scenes.LoadScene(PlayScene.Name);
 host.Step();
 host.Engine.GetSystem<PhysicsWorld>().Deterministic = true;
 host.FindRequired(PlaySceneObjects.ManagerTime).GetComponent<managerTimer>()!.startTime = 600_000;
-host.BeforeFrame = new RunBot().Drive;
 roomEvent rooms = host.FindRequired(PlaySceneObjects.ManagerRoom).GetComponent<roomEvent>()!;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(DesktopHost.WindowFlags | (antiAliasing ? ConfigFlags.Msaa4xHint : 0));
+Raylib.SetConfigFlags(DesktopHost.WindowFlags);
 Raylib.InitWindow(Width, Height, "raylib baseline");
 Raylib.SetTargetFPS(0);
-host.Engine.Screen.Width = Width;
-host.Engine.Screen.Height = Height;
-host.Engine.Screen.HasFocus = true;
 host.Engine.MakeCurrent();
 var samples = new List<FrameSample>(frames);
 using (FontLibrary fonts = FontLibrary.Load(atlas.GetAwaiter().GetResult(), log))
@@ -89,15 +88,21 @@ using (var game = new SceneRenderer(log))
 using (var raw = new RawDrawing(raylibShader))
 {
     var widgets = new WidgetRenderer(fonts.Font) { ModelViews = game.ModelViews };
+    var rawInput = new RaylibRawInput();
+    var audio = new RaylibAudioBackend();
+    var display = new DisplayState(host.Engine);
+    display.Apply();
+    audio.Initialize();
+    var frame = new HostFrame(host.Engine, rawInput, new InputMapper(rawInput), display, audio, game, widgets, new RunBot().Drive);
     for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
     {
         bool last = i == frames - 1;
         long start = Stopwatch.GetTimestamp();
-        host.Step();
+        // On fixed frame times, so that every run of the check plays the same run.
+        frame.Update(host.FrameSeconds);
         double updateMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.BeginDrawing();
-        game.Draw(host.Engine, Width, Height);
-        widgets.Draw(host.Engine);
+        frame.Draw();
         Shoot(last, "game.png");
         Raylib.EndDrawing();
         double gameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -105,15 +110,18 @@ using (var raw = new RawDrawing(raylibShader))
         start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         raw.Draw(host.Engine, game.Drawn, Width, Height);
+        RawDrawing.DrawHud(host.Engine, fonts.Font);
         Shoot(last, "raw.png");
         Raylib.EndDrawing();
         double rawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         samples.Add(new FrameSample(rooms.roomPassedCount, game.Drawn.Count, game.MeshDrawCalls, game.Drawn.Triangles(), updateMs, gameMs, rawMs));
     }
+
+    audio.Shutdown();
 }
 
 Raylib.CloseWindow();
-Console.WriteLine($"anti-aliasing {(antiAliasing ? "on (4x MSAA window)" : "off")}, raw drawing with {(raylibShader ? "raylib's default shader" : "the game's lit shader")}");
+Console.WriteLine($"anti-aliasing {(antiAliasing ? "on (the post pass smooths edges)" : "off")}, raw drawing with {(raylibShader ? "raylib's default shader" : "the game's lit shader")}");
 Console.WriteLine(FrameReport.Describe(samples));
 return 0;
 

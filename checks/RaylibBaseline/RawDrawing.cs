@@ -3,6 +3,7 @@ using Raylib_cs;
 using Trevak.Desktop.Rendering;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
+using Trevak.Platform.Widgets;
 using Camera = Trevak.Platform.Rendering.Camera;
 using Material = Raylib_cs.Material;
 
@@ -11,7 +12,8 @@ namespace Trevak.Checks.RaylibBaseline;
 /// <summary>
 /// Draws a draw list the plain raylib way, straight into the window: one <see cref="Raylib.DrawMesh"/> per item
 /// with the game's lit shader (or raylib's default one, colour only), opaque items first, then the blended ones without
-/// depth writes.
+/// depth writes. The HUD goes on top the plainest way: one rectangle per shown image and one DrawTextEx per shown
+/// text, at the places and sizes the game's layout gave them (no sprites, outlines, clipping or model views).
 /// </summary>
 internal sealed unsafe class RawDrawing : IDisposable
 {
@@ -51,6 +53,37 @@ internal sealed unsafe class RawDrawing : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullFaceBack);
         Raylib.EndMode3D();
+    }
+
+    public static void DrawHud(Engine engine, Font font)
+    {
+        if (engine.FindSystem<EventSystem>() is not { } events)
+        {
+            return;
+        }
+
+        var screen = new Rect(0f, 0f, engine.Screen.Width, engine.Screen.Height);
+        IReadOnlyList<WidgetNode> nodes = events.Nodes;
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            WidgetNode node = nodes[i];
+            Rect r = node.ScreenRect;
+            if (node.Clip.Intersect(r).Intersect(screen) is not { Width: > 0f, Height: > 0f })
+            {
+                continue;
+            }
+
+            switch (node.Graphic)
+            {
+                case Trevak.Platform.Widgets.Image image:
+                    Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), image.Color.ToRaylib());
+                    break;
+                case Text { PlainText.Length: > 0 } text:
+                    float size = text.FontSize * node.Canvas.ScaleFactor * node.Layout.Scale.X;
+                    Raylib.DrawTextEx(font, text.PlainText, new Vector2(r.X, r.Y), size, 0f, text.Color.ToRaylib());
+                    break;
+            }
+        }
     }
 
     public void Dispose()

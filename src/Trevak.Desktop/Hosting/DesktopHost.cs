@@ -32,6 +32,9 @@ public sealed class DesktopHost
     private readonly LaunchOptions options;
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(1);
 
+    /// <summary>A minimised window shows nothing: with no frame-rate limit it still runs no faster than this.</summary>
+    private const int MinimisedFrameRate = 30;
+
     private readonly RaylibRawInput raw = new();
     private readonly InputMapper input;
     private readonly DisplayState display;
@@ -103,6 +106,7 @@ public sealed class DesktopHost
         using var scene = new SceneRenderer(engine.Log);
         var audio = new RaylibAudioBackend();
         var widgets = new WidgetRenderer(fonts.Font) { ModelViews = scene.ModelViews };
+        var frame = new HostFrame(engine, raw, input, display, audio, scene, widgets, beforeFrame);
         int frames = 0;
         int exitCode = 0;
         var frameTimes = new FrameTimes();
@@ -134,47 +138,19 @@ public sealed class DesktopHost
             long frameStart = Stopwatch.GetTimestamp();
             float frameSeconds = (float)Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalSeconds;
             lastFrameStart = frameStart;
-            input.Read(engine.Input);
-            if (input.FullScreenToggled)
-            {
-                engine.Settings.Set(DisplaySettings.FullScreen, !engine.Settings.Get(DisplaySettings.FullScreen));
-            }
-
-            display.Update();
-            int width = Raylib.GetRenderWidth();
-            int height = Raylib.GetRenderHeight();
-            bool minimised = Raylib.IsWindowMinimized();
-            engine.Screen.Width = width;
-            engine.Screen.Height = height;
-            engine.Screen.HasFocus = Raylib.IsWindowFocused() && !minimised;
-            // Mostly one engine frame; a replay runs as many recorded frames as the time covers (none, one or a few).
-            IFrameInputTap? tap = engine.InputTap;
-            int due = engine.FramesDue(frameSeconds);
-            for (int i = 0; i < due && (i == 0 || (engine.InputTap == tap && !engine.QuitRequested)); i++)
-            {
-                beforeFrame?.Invoke(engine);
-                engine.Frame(frameSeconds);
-            }
-
-            audio.Update(engine);
-
-            // One more poll between the update and the drawing halves the stretch in which a short click goes unseen.
-            raw.Poll();
-            input.Sample();
-
+            frame.Update(frameSeconds);
             Raylib.BeginDrawing();
-            if (minimised)
+            if (frame.Minimised)
             {
                 // Nothing to see; the frame still runs so the game notices (a run pauses).
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 Raylib.EndDrawing();
                 input.Sample();
-                WaitForNextFrame(frameStart, display.FrameRate);
+                WaitForNextFrame(frameStart, display.FrameRate == DisplaySettings.Unlimited ? MinimisedFrameRate : display.FrameRate);
                 continue;
             }
 
-            scene.Draw(engine, width, height);
-            widgets.Draw(engine);
+            frame.Draw();
             frames++;
             // The frame of a quit (a bot that stopped at its screen) is the last one too, and its picture is written.
             bool last = (options.Frames is { } limit && frames >= limit) || engine.QuitRequested;

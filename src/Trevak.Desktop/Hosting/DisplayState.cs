@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Raylib_cs;
 using Trevak.Platform;
 
@@ -9,7 +10,8 @@ namespace Trevak.Desktop.Hosting;
 /// or on a chosen resolution (a real mode change) and vsync; works out the frame rate the loop holds; reports the
 /// monitor to the engine.
 /// A change of the settings is applied at the next frame; the windowed size is remembered when the window goes
-/// full screen and when it closes.
+/// full screen and when it closes. The monitor is asked about only when it may have changed (each question is a
+/// round trip to the display server): at the start, on a resize, a move, a change of focus or of full screen.
 /// </summary>
 internal sealed class DisplayState(Engine engine)
 {
@@ -17,6 +19,13 @@ internal sealed class DisplayState(Engine engine)
     private bool? appliedVSync;
     private (int Width, int Height)? appliedMode;
     private string? loggedSettings;
+
+    /// <summary>Frames between two looks at the window's position (itself a round trip): a move is noticed within a quarter of a second.</summary>
+    private const int PositionCheckFrames = 15;
+    private int framesToPositionCheck;
+    private Vector2? seenPosition;
+    private bool seenFocus;
+    private bool monitorStale = true;
 
     private SettingsStore Settings => engine.Settings;
 
@@ -27,16 +36,21 @@ internal sealed class DisplayState(Engine engine)
     public void Apply()
     {
         seenVersion = -1;
+        monitorStale = true;
         Update();
     }
 
     /// <summary>Once a frame, before the engine frame.</summary>
     public void Update()
     {
-        int monitor = Raylib.GetCurrentMonitor();
-        engine.Screen.MonitorWidth = Raylib.GetMonitorWidth(monitor);
-        engine.Screen.MonitorHeight = Raylib.GetMonitorHeight(monitor);
-        engine.Screen.MonitorRefreshRate = Raylib.GetMonitorRefreshRate(monitor);
+        if (MonitorMayHaveChanged())
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            engine.Screen.MonitorWidth = Raylib.GetMonitorWidth(monitor);
+            engine.Screen.MonitorHeight = Raylib.GetMonitorHeight(monitor);
+            engine.Screen.MonitorRefreshRate = Raylib.GetMonitorRefreshRate(monitor);
+        }
+
         if (Settings.Version != seenVersion)
         {
             seenVersion = Settings.Version;
@@ -51,6 +65,29 @@ internal sealed class DisplayState(Engine engine)
             FrameRate = rate;
             engine.Log.Info(rate == DisplaySettings.Unlimited ? "frame rate unlimited" : $"frame rate {rate}");
         }
+    }
+
+    /// <summary>
+    /// True when the window was resized, gained or lost focus (the player may have been at the system's display
+    /// settings) or changed full screen since the last look, or when it moved: its position is read only every few
+    /// frames, since each read is a round trip too.
+    /// </summary>
+    private bool MonitorMayHaveChanged()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        bool changed = monitorStale || Raylib.IsWindowResized() || focused != seenFocus;
+        monitorStale = false;
+        seenFocus = focused;
+        if (!changed && --framesToPositionCheck > 0)
+        {
+            return false;
+        }
+
+        framesToPositionCheck = PositionCheckFrames;
+        Vector2 position = Raylib.GetWindowPosition();
+        changed |= position != seenPosition;
+        seenPosition = position;
+        return changed;
     }
 
     /// <summary>The display settings as they stand, in one line, at the start and whenever one of them changes.</summary>
@@ -130,6 +167,7 @@ internal sealed class DisplayState(Engine engine)
         }
 
         appliedMode = wanted;
+        monitorStale = true;
         engine.Screen.FullScreen = wanted is not null;
         engine.Log.Info(wanted switch
         {

@@ -6,7 +6,8 @@ namespace Trevak.Desktop.Hosting;
 /// <summary>
 /// Opens the game's window as the display settings remember it: a window of the last size, never smaller than
 /// 960×540 and, unless <c>--size</c> asks for one, never larger than the screen (a damaged or hand-edited file may
-/// hold any size), with vsync and multisampling as set (full screen is applied once the loop runs). It opens first, on the
+/// hold any size), with vsync as set (full screen is applied once the loop runs; the window has no multisampling, since the
+/// 3D is drawn into a single-sample texture and anti-aliasing is the post pass's edge smoothing). It opens first, on the
 /// main thread, while the engine and its first scene are made on another; the window probe, started earlier, says
 /// whether it can open at all.
 /// </summary>
@@ -26,11 +27,6 @@ internal static class GameWindow
         if (settings.Get(DisplaySettings.VSync))
         {
             flags |= ConfigFlags.VSyncHint;
-        }
-
-        if (settings.Get(DisplaySettings.AntiAliasing))
-        {
-            flags |= ConfigFlags.Msaa4xHint;
         }
 
         return new Plan(width, height, flags, !options.SizeGiven);

@@ -41,6 +41,9 @@ public sealed record LaunchOptions
     /// <summary>With <see cref="Bot"/>: the bot's style; with <see cref="Runs"/> also the stage, the item levels and the seeds.</summary>
     public BotPlan Plan { get; init; } = new(BotStyle.Smash);
 
+    /// <summary>With <see cref="Runs"/>: play the balance profiles and write their table to this Markdown file.</summary>
+    public string? BalancePath { get; init; }
+
     /// <summary>A replay file to play instead of the menu.</summary>
     public string? ReplayPath { get; init; }
 

@@ -8,7 +8,7 @@ using Trevak.Platform;
 
 namespace Trevak.Desktop.Hosting;
 
-/// <summary>Reads the command line: <c>--windowed</c>, <c>--fullscreen</c>, <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--headless</c>, <c>--bot</c>, <c>--runs N</c>, <c>--stats FILE</c>, <c>--bot-style STYLE</c>, <c>--stage N</c>, <c>--item-level L</c>, <c>--seed N</c>, <c>--replay FILE</c>, <c>--service URL</c>, <c>--service-link CODE</c>, <c>--service-link-code</c>.</summary>
+/// <summary>Reads the command line: <c>--windowed</c>, <c>--fullscreen</c>, <c>--size WxH</c>, <c>--data-dir DIR</c>, <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--headless</c>, <c>--bot</c>, <c>--runs N</c>, <c>--stats FILE</c>, <c>--bot-style STYLE</c>, <c>--stage N</c>, <c>--item-level L</c>, <c>--seed N</c>, <c>--weapon N</c>, <c>--weapon-level L</c>, <c>--balance FILE</c>, <c>--replay FILE</c>, <c>--service URL</c>, <c>--service-link CODE</c>, <c>--service-link-code</c>.</summary>
 public static class LaunchOptionsParser
 {
     private static readonly Option<bool> Windowed = new("--windowed") { Description = "Start in a window, whatever the display settings remember" };
@@ -37,6 +37,9 @@ public static class LaunchOptionsParser
     private static readonly Option<int?> Stage = new("--stage") { Description = "With --bot --runs: play this stage (1 to " + Tuning.PlayableStages + "), unlocked for the runs", HelpName = "N", CustomParser = ParseStage };
     private static readonly Option<int?> ItemLevel = new("--item-level") { Description = "With --bot --runs: every item at this level (1 to 10) for the runs", HelpName = "L", CustomParser = ParseItemLevel };
     private static readonly Option<ulong?> Seed = new("--seed") { Description = "With --bot --runs: run i plays from seed N + i, so the same command plays the same runs", HelpName = "N", CustomParser = ParseSeed };
+    private static readonly Option<int?> Weapon = new("--weapon") { Description = "With --bot --runs: the runs play with this weapon (1 stick to 6 8-bit sword), which the profile is given", HelpName = "N", CustomParser = ParseWeapon };
+    private static readonly Option<int?> WeaponLevel = new("--weapon-level") { Description = "With --bot --runs --weapon: the weapon at this level (1 to 6)", HelpName = "L", CustomParser = ParseWeaponLevel };
+    private static readonly Option<string?> Balance = Named(new Option<string?>("--balance") { Description = "With --bot --runs N: play N runs of every balance profile and write the table to this Markdown file", HelpName = "FILE" }, "a file");
     private static readonly Option<string?> Replay = Named(new Option<string?>("--replay") { Description = "Play this recorded run (with --headless: print its results)", HelpName = "FILE" }, "a file");
 
     private static readonly Option<BotSession.Screen?> BotStop = new("--bot-stop")
@@ -113,14 +116,28 @@ public static class LaunchOptionsParser
         {
             error = (result.GetValue(Stage) is not null ? "--stage" : "--item-level") + " needs --bot --runs N";
         }
-        else if ((result.GetValue(Stage) ?? result.GetValue(ItemLevel)) is not null && result.GetValue(DataDir) is null)
-        {
-            // Both are written into the profile and saved: on the player's own folder they would unlock a stage or undo bought levels.
-            error = (result.GetValue(Stage) is not null ? "--stage" : "--item-level") + " changes the profile it plays on: give the runs a folder of their own with --data-dir";
-        }
         else if (result.GetValue(Seed) is not null && result.GetValue(Runs) is null)
         {
             error = "--seed needs --bot --runs N";
+        }
+        else if ((result.GetValue(Weapon) is not null || result.GetValue(Balance) is not null) && result.GetValue(Runs) is null)
+        {
+            error = (result.GetValue(Weapon) is not null ? "--weapon" : "--balance") + " needs --bot --runs N";
+        }
+        else if (result.GetValue(WeaponLevel) is not null && result.GetValue(Weapon) is null)
+        {
+            error = "--weapon-level needs --weapon N";
+        }
+        else if (result.GetValue(Balance) is not null
+            && (result.GetValue(Style) is not null || result.GetValue(Stage) is not null || result.GetValue(ItemLevel) is not null || result.GetValue(Weapon) is not null))
+        {
+            error = "--balance plays its own profiles: leave out --bot-style, --stage, --item-level and --weapon";
+        }
+        else if (ProfileChanger(result) is { } changer && result.GetValue(DataDir) is null)
+        {
+            // They are written into the profile and saved: on the player's own folder they would unlock a stage or a
+            // weapon, or undo bought levels.
+            error = changer + " changes the profile it plays on: give the runs a folder of their own with --data-dir";
         }
         else if (result.GetValue(Replay) is not null && (result.GetValue(Bot) || result.GetValue(BotStop) is not null))
         {
@@ -167,7 +184,8 @@ public static class LaunchOptionsParser
             BotStop = result.GetValue(BotStop),
             Runs = result.GetValue(Runs),
             StatsPath = result.GetValue(Stats),
-            Plan = new BotPlan(result.GetValue(Style) ?? BotStyle.Smash, result.GetValue(Stage) ?? 1, result.GetValue(ItemLevel), result.GetValue(Seed)),
+            Plan = new BotPlan(result.GetValue(Style) ?? BotStyle.Smash, result.GetValue(Stage) ?? 1, result.GetValue(ItemLevel), result.GetValue(Seed), result.GetValue(Weapon), result.GetValue(WeaponLevel)),
+            BalancePath = result.GetValue(Balance),
             ReplayPath = result.GetValue(Replay),
             Scene = result.GetValue(Scene),
             Presses = result.GetValue(Press) ?? [],
@@ -194,6 +212,9 @@ public static class LaunchOptionsParser
         root.Options.Add(Stage);
         root.Options.Add(ItemLevel);
         root.Options.Add(Seed);
+        root.Options.Add(Weapon);
+        root.Options.Add(WeaponLevel);
+        root.Options.Add(Balance);
         root.Options.Add(Replay);
         root.Options.Add(BotStop);
         root.Options.Add(Scene);
@@ -229,6 +250,14 @@ public static class LaunchOptionsParser
 
     private static int? ParseRuns(ArgumentResult result) => ParseCount(result, "--runs", "runs", 1000);
 
+    /// <summary>The first given flag of those that write into the profile the balance runs play on; null for none.</summary>
+    private static string? ProfileChanger(ParseResult result) =>
+        result.GetValue(Stage) is not null ? "--stage"
+        : result.GetValue(ItemLevel) is not null ? "--item-level"
+        : result.GetValue(Weapon) is not null ? "--weapon"
+        : result.GetValue(Balance) is not null ? "--balance"
+        : null;
+
     private static BotStyle? ParseStyle(ArgumentResult result)
     {
         string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
@@ -242,6 +271,10 @@ public static class LaunchOptionsParser
     }
 
     private static int? ParseStage(ArgumentResult result) => ParseBetween(result, "--stage", "a stage", 1, Tuning.PlayableStages);
+
+    private static int? ParseWeapon(ArgumentResult result) => ParseBetween(result, "--weapon", "a weapon", 1, ProfileSizes.Weapons);
+
+    private static int? ParseWeaponLevel(ArgumentResult result) => ParseBetween(result, "--weapon-level", "a weapon level", ProfileRanges.MinLevel, ProfileRanges.MaxWeaponLevel);
 
     private static int? ParseItemLevel(ArgumentResult result) => ParseBetween(result, "--item-level", "an item level", ProfileRanges.MinLevel, ProfileRanges.MaxItemLevel);
 

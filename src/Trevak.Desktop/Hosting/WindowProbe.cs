@@ -122,7 +122,7 @@ public sealed class WindowProbe : IDisposable
     public static int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.SetConfigFlags(DesktopHost.WindowFlags | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        Raylib.SetConfigFlags(DesktopHost.WindowFlags | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(64, 64, "Trevak");
         if (!Raylib.IsWindowReady())
         {

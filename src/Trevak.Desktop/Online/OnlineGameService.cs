@@ -1,5 +1,8 @@
 using System.Net;
 using System.Runtime.CompilerServices;
+using Trevak.Game.replay;
+using Trevak.Game.scenes.ui;
+using Trevak.Game.services;
 using Trevak.Platform;
 
 namespace Trevak.Desktop.Online;
@@ -11,8 +14,10 @@ namespace Trevak.Desktop.Online;
 /// pool threads, so no frame waits on the network; every failure answers through the ports' failure values.
 /// A saved game's open reads the version the server holds; the commit names it, and the server refuses it when
 /// another device wrote in between: that commit fails, and the next upload opens the newer version and replaces it.
+/// It is also the board screen's source: a board's top entries and the player's with a neighbour on each side. The
+/// server neither verifies runs nor keeps their replays yet, so no entry is marked verified or can be watched.
 /// </summary>
-public sealed class OnlineGameService : IGameService, ISavedGameClient, IDisposable
+public sealed class OnlineGameService : IGameService, ISavedGameClient, ILeaderboardSource, IDisposable
 {
     private readonly Engine engine;
     private readonly LocalServiceCatalog catalog;
@@ -240,6 +245,28 @@ public sealed class OnlineGameService : IGameService, ISavedGameClient, IDisposa
         }, () => callback(SavedGameRequestStatus.InternalError, null));
     }
 
+    public void Load(BoardTab board, Action<BoardStanding> done)
+    {
+        if (!IsAuthenticated || !catalog.HasLeaderboard(board.Id))
+        {
+            Answer(() => done(BoardStanding.Empty));
+            return;
+        }
+
+        Run(async cancel =>
+        {
+            string path = BoardPath(board.Id);
+            ServiceReply top = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Get, path + "/top?count=" + LeaderboardScreen.TopRows.ToString(System.Globalization.CultureInfo.InvariantCulture)), repeatable: true, cancel);
+            ServiceReply around = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Get, path + "/me?around=" + ((LeaderboardScreen.AroundRows - 1) / 2).ToString(System.Globalization.CultureInfo.InvariantCulture)), repeatable: true, cancel);
+            List<BoardEntry> best = EntriesOf(top, "board " + board.Id);
+            List<BoardEntry> mine = EntriesOf(around, "rank on " + board.Id);
+            bool inTop = best.Exists(e => e.IsPlayer);
+            return () => done(new BoardStanding(best, inTop ? [] : mine));
+        }, () => done(BoardStanding.Empty));
+    }
+
+    public void LoadReplay(BoardTab board, BoardEntry entry, Action<RunReplay?> done) => Answer(() => done(null));
+
     public void Dispose()
     {
         closing.Cancel();
@@ -286,6 +313,24 @@ public sealed class OnlineGameService : IGameService, ISavedGameClient, IDisposa
     }
 
     private bool Took(ServiceReply reply, string what) => StatusOf(reply, what) == SavedGameRequestStatus.Success;
+
+    /// <summary>A board page's lines as the board screen's entries (a rank past an int's range is left out); none when the request failed.</summary>
+    private List<BoardEntry> EntriesOf(ServiceReply reply, string what)
+    {
+        var entries = new List<BoardEntry>();
+        if (StatusOf(reply, what) == SavedGameRequestStatus.Success && ServiceConnection.Read<BoardPage>(reply) is { Entries: { } lines })
+        {
+            foreach (BoardLine line in lines)
+            {
+                if (line is { Rank: >= 1 and <= int.MaxValue })
+                {
+                    entries.Add(new BoardEntry((int)line.Rank, line.Name ?? "", line.Score, Verified: false, line.Mine, ReplayKey: null));
+                }
+            }
+        }
+
+        return entries;
+    }
 
     /// <summary>
     /// Runs <paramref name="work"/> off the main thread; the action it makes runs on the main thread at a later frame,

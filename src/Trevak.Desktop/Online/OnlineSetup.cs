@@ -33,6 +33,7 @@ public static class OnlineSetup
             Screens = new LocalServiceScreens(),
         };
         engine.Services.Set<IGameService>(service);
+        engine.Services.Set<ILeaderboardSource>(service);
         engine.Log.Info($"game service: the game server at {server}");
         return service;
     }

@@ -7,7 +7,7 @@ namespace Trevak.Desktop.Rendering;
 /// <summary>A stretch of <see cref="DrawBatches.Instances"/> drawn with one mesh in one draw call; <paramref name="Depth"/> is its nearest item's.</summary>
 internal readonly record struct DrawBatch(EngineMesh Mesh, int Start, int Count, float Depth);
 
-/// <summary>One instance as the instanced lit shader reads it: the transform's columns, the colour, the emission with the unlit switch in w.</summary>
+/// <summary>One instance as the instanced lit shader reads it: the transform's columns, the colour, the emission with the unlit switch in w (2 for flat).</summary>
 [StructLayout(LayoutKind.Sequential)]
 internal struct DrawInstance
 {
@@ -20,7 +20,7 @@ internal struct DrawInstance
     {
         Model = item.Model,
         Color = item.Color.ToVector4(),
-        Emission = new Vector4(item.Emission.R, item.Emission.G, item.Emission.B, item.Unlit ? 1f : 0f),
+        Emission = new Vector4(item.Emission.R, item.Emission.G, item.Emission.B, item.Flat ? 2f : item.Unlit ? 1f : 0f),
     };
 }
 

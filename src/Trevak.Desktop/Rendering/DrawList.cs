@@ -6,8 +6,9 @@ namespace Trevak.Desktop.Rendering;
 /// <summary>
 /// One mesh to draw: where it stands, its colour, its emission, whether light reaches it, and how far along the view
 /// its farthest point lies (opaque meshes are drawn nearest first, so the depth test spares shading hidden pixels).
+/// A flat item is drawn in its colour alone, without its vertex colours, light or fog.
 /// </summary>
-internal readonly record struct DrawItem(EngineMesh Mesh, Matrix4x4 Model, Platform.Color Color, Platform.Color Emission, bool Unlit, float Depth = 0f);
+internal readonly record struct DrawItem(EngineMesh Mesh, Matrix4x4 Model, Platform.Color Color, Platform.Color Emission, bool Unlit, float Depth = 0f, bool Flat = false);
 
 /// <summary>
 /// The meshes of one 3D picture, gathered before any is drawn: the opaque ones (any order, depth-tested and

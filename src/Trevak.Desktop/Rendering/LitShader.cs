@@ -6,7 +6,9 @@ namespace Trevak.Desktop.Rendering;
 
 /// <summary>
 /// The lit surface shader (GLSL 330): one directional light with a soft wrap (per-pixel Lambert that lets the
-/// light reach a little past the terminator), a sky-tinted ambient, a faint rim, emission and an unlit switch.
+/// light reach a little past the terminator), a sky-tinted ambient, a faint rim, emission, an unlit switch and
+/// distance fog. An unlit switch of 2 (instanced only) draws the instance's colour flat, without the vertex colours
+/// or fog: the see-through shape of a hidden mesh.
 /// Per draw, raylib's DrawMesh feeds it the transform and the surface as uniforms; instanced, each instance brings
 /// its transform, colour, emission and unlit switch as vertex attributes (see <see cref="InstanceLocation"/>).
 /// </summary>
@@ -57,8 +59,9 @@ internal sealed class LitShader : IDisposable
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragNormal = transpose(inverse(mat3(instanceModel))) * vertexNormal;
-            fragColor = instanceColor * vertexColor;
+            // Unlit and flat instances need no normal: they skip its costly inverse (the backdrop is all unlit).
+            fragNormal = instanceEmission.w > 0.5 ? vertexNormal : transpose(inverse(mat3(instanceModel))) * vertexNormal;
+            fragColor = instanceEmission.w > 1.5 ? instanceColor : instanceColor * vertexColor;
             fragEmission = instanceEmission;
             gl_Position = viewProjection * world;
         }
@@ -74,13 +77,33 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
         out vec4 finalColor;
+        vec3 fogged(vec3 color)
+        {
+            float span = fogRange.y - fogRange.x;
+            if (span <= 0.0)
+            {
+                return color;
+            }
+
+            float f = clamp((distance(viewPosition, fragPosition) - fogRange.x) / span, 0.0, 1.0);
+            return mix(color, fogColor, f * (2.0 - f));
+        }
+
         void main()
         {
             vec4 base = fragColor;
-            if (fragEmission.w > 0.5)
+            if (fragEmission.w > 1.5)
             {
                 finalColor = base;
+                return;
+            }
+
+            if (fragEmission.w > 0.5)
+            {
+                finalColor = vec4(fogged(base.rgb), base.a);
                 return;
             }
 
@@ -92,7 +115,7 @@ internal sealed class LitShader : IDisposable
             float facing = 1.0 - clamp(dot(n, toEye), 0.0, 1.0);
             float rim = facing * facing * facing * 0.25;
             vec3 lit = base.rgb * (ambient + lightColor * diffuse) + rim * lightColor * 0.5 + fragEmission.rgb;
-            finalColor = vec4(lit, base.a);
+            finalColor = vec4(fogged(lit), base.a);
         }
         """;
 
@@ -103,6 +126,8 @@ internal sealed class LitShader : IDisposable
     private readonly int viewPosition;
     private readonly int unlit;
     private readonly int viewProjection;
+    private readonly int fogColor;
+    private readonly int fogRange;
 
     /// <summary>The shader in its per-draw form, or with <paramref name="instanced"/> in its instanced one.</summary>
     public LitShader(bool instanced = false)
@@ -115,25 +140,32 @@ internal sealed class LitShader : IDisposable
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
         viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
+        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
     }
 
     public Shader Shader { get; }
 
     public bool IsValid => Raylib.IsShaderValid(Shader);
 
-    /// <summary>Lights the scene as <paramref name="world"/>'s main light and ambient colour say, seen from <paramref name="eye"/>.</summary>
+    /// <summary>Lights the scene as <paramref name="world"/>'s main light, ambient colour and fog say, seen from <paramref name="eye"/>.</summary>
     public void SetScene(RenderWorld world, Vector3 eye)
     {
         Light? light = world.MainLight;
+        RenderSettings settings = world.Settings;
         SetScene(
             light is null ? -Vector3.UnitY : Vector3.Normalize(light.Direction),
             light is null ? Vector3.Zero : light.Color.ToVector3() * light.Intensity,
-            world.Settings.AmbientColor.ToVector3(),
+            settings.AmbientColor.ToVector3(),
             eye);
+        Raylib.SetShaderValue(Shader, fogColor, settings.FogColor.ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogRange, new Vector2(settings.FogStart, settings.FogEnd), ShaderUniformDataType.Vec2);
     }
 
+    /// <summary>Lights a scene without fog.</summary>
     public void SetScene(Vector3 direction, Vector3 light, Vector3 ambient, Vector3 eye)
     {
+        Raylib.SetShaderValue(Shader, fogRange, Vector2.Zero, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, lightDirection, direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightColor, light, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambientColor, ambient, ShaderUniformDataType.Vec3);

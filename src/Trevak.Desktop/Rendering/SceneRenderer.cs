@@ -9,8 +9,10 @@ using Material = Raylib_cs.Material;
 namespace Trevak.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's render world through its camera: lit meshes, soft blob shadows under shadow casters,
-/// particle shards, camera-facing trail ribbons, then the camera's post-processing layer when it is enabled.
+/// Draws the engine's render world through its camera: the background (plain or shaded top to bottom), lit and
+/// fogged meshes, the flat see-through shape of what shows through (where something stands in front of it), soft
+/// blob shadows under shadow casters, particle shards, camera-facing trail ribbons, then the camera's
+/// post-processing layer when it is enabled.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -23,12 +25,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader lit = new();
     private readonly LitShader instancedLit = new(instanced: true);
     private readonly InstancedDrawing instanced;
+    private readonly InstancedDrawing seeThrough;
     private readonly PostProcessPass post = new();
     private readonly List<MeshRenderer> transparent = [];
 
     // The world bounds of the frame's renderers, by their index in the render world: taken once for culling, depth and shadows.
     private readonly List<Bounds> bounds = [];
     private readonly DrawList drawn = new();
+
+    // The meshes that show through: drawn again opaque, and flat in the see-through colour.
+    private readonly DrawList shownThrough = new();
+    private static readonly Platform.Color SeeThroughColor = new(1f, 0.86f, 0.5f, 0.5f);
+    private const float Invisible = 0.004f;
     private Vector3 eye;
     private Vector3 forward;
     private readonly EngineMesh cube = MeshBuilder.Box(Vector3.One);
@@ -39,6 +47,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         ModelViews = new ModelViewPainter(meshes, lit);
         instanced = new InstancedDrawing(meshes, instancedLit);
+        seeThrough = new InstancedDrawing(meshes, instancedLit);
         material = Raylib.LoadMaterialDefault();
         if (!instancedLit.IsValid)
         {
@@ -55,7 +64,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public DrawList Drawn => drawn;
 
     /// <summary>The draw calls the last picture's meshes took, batched by mesh.</summary>
-    public int MeshDrawCalls => instanced.DrawCalls;
+    public int MeshDrawCalls => instanced.DrawCalls + seeThrough.DrawCalls;
 
     /// <summary>Draws the widget pass's model views with this renderer's meshes and shader.</summary>
     public ModelViewPainter ModelViews { get; }
@@ -79,6 +88,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+        if (camera.BackgroundBottom is { } bottom)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, camera.BackgroundColor.ToRaylib(), bottom.ToRaylib());
+        }
+
         Draw3D(world, camera, height <= 0 ? 1f : (float)width / height);
         if (usePost)
         {
@@ -90,6 +104,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         ModelViews.Dispose();
         instanced.Dispose();
+        seeThrough.Dispose();
         meshes.Dispose();
         post.Dispose();
         lit.Dispose();
@@ -165,12 +180,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             instancedLit.SetScene(world, camera.Transform.Position);
             instancedLit.SetViewProjection(worldToClip);
             instanced.Prepare(drawn);
+            seeThrough.Prepare(shownThrough);
         }
 
         // Engine front faces reach GL clockwise (see Camera.CameraToClip): cull GL's front side.
         Rlgl.SetCullFace(CullFaceFront);
         DrawMeshes(blended: false);
         Rlgl.DrawRenderBatchActive();
+        DrawSeeThrough();
         Rlgl.DisableDepthMask();
         DrawMeshes(blended: true);
         DrawTrails(world, camera.Transform.Position);
@@ -184,6 +201,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void Gather(RenderWorld world, Frustum frustum)
     {
         drawn.Clear();
+        shownThrough.Clear();
         transparent.Clear();
         bounds.Clear();
         IReadOnlyList<MeshRenderer> renderers = world.Renderers;
@@ -192,7 +210,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             MeshRenderer r = renderers[i];
             Bounds b = r.Mesh is null ? default : r.WorldBounds;
             bounds.Add(b);
-            if (r.Mesh is null || !frustum.Intersects(b))
+            // A fully transparent renderer (a wall faded out of the camera's way) draws nothing.
+            if (r.Mesh is null || r.Material.Color.A <= Invisible || !frustum.Intersects(b))
             {
                 continue;
             }
@@ -203,9 +222,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            drawn.AddOpaque(ItemOf(r) with { Depth = FarthestDepth(b) });
+            DrawItem item = ItemOf(r) with { Depth = FarthestDepth(b) };
+            drawn.AddOpaque(item);
+            if (r.ShowsThrough)
+            {
+                shownThrough.AddOpaque(item);
+                shownThrough.AddBlended(item with { Color = SeeThroughColor, Flat = true });
+            }
         }
 
+        KeepSeeThroughWhereHidden(renderers);
         GatherParticles(world);
         GatherBlobShadows(world, frustum);
         for (int i = 0; i < transparent.Count; i++)
@@ -237,6 +263,67 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+
+    /// <summary>
+    /// Keeps the see-through pass only when something drawn stands between the eye and what shows through (a piece
+    /// of furniture in front of the worker): most frames nothing does, and the pass costs nothing.
+    /// </summary>
+    private void KeepSeeThroughWhereHidden(IReadOnlyList<MeshRenderer> renderers)
+    {
+        if (shownThrough.Count == 0)
+        {
+            return;
+        }
+
+        Bounds shown = default;
+        bool first = true;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i].ShowsThrough && renderers[i].Mesh is not null)
+            {
+                shown = first ? bounds[i] : Bounds.FromMinMax(Vector3.Min(shown.Min, bounds[i].Min), Vector3.Max(shown.Max, bounds[i].Max));
+                first = false;
+            }
+        }
+
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            Bounds b = bounds[i];
+
+            // Only what is opaque can hide it; what lies flat under it (the floor, decals) or is carried by it (a
+            // weapon, its centre inside the box) never stands in front of it.
+            if (!r.ShowsThrough && r.Mesh is not null && r.Material.Color.A >= 0.999f && b.Max.Y > shown.Min.Y + 0.1f
+                && !Inside(b.Center, shown) && b.IntersectsPath(eye, shown))
+            {
+                return;
+            }
+        }
+
+        shownThrough.Clear();
+    }
+
+    private static bool Inside(Vector3 p, Bounds box) =>
+        Vector3.Abs(p - box.Center) is var d && d.X <= box.Extents.X && d.Y <= box.Extents.Y && d.Z <= box.Extents.Z;
+
+    /// <summary>
+    /// The see-through shapes over everything drawn so far, then their meshes once more with the depth test (the same
+    /// depth passes raylib's less-or-equal test): the shape is left only where something stood in front of the mesh.
+    /// </summary>
+    private void DrawSeeThrough()
+    {
+        if (!instancedLit.IsValid || shownThrough.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        seeThrough.DrawBlended();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        seeThrough.DrawOpaque();
+    }
 
     private void DrawUnlit(IReadOnlyList<DrawItem> items)
     {

@@ -34,6 +34,9 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
     /// <summary>The daily run's dialog.</summary>
     public const int LayerDaily = 10;
 
+    /// <summary>The leaderboards.</summary>
+    public const int LayerLeaderboard = 11;
+
     private const int ItemEntries = 6;
     private const float TitleDelay = 0.08f;
     private const float UpdateDelay = 0.1f;
@@ -42,6 +45,9 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
 
     public managerSoundMain? mngrSoundMain;
     public managerBgmMain? mngrBgmMain;
+
+    /// <summary>The leaderboard screen the leaderboard button opens (signed in).</summary>
+    public managerLeaderboard? mngrLeaderboard;
     public Text? UitextTotalCoin;
     public Text? UitextTotalGem;
     public Text? UitextTotalBluePrint;
@@ -113,13 +119,13 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
 
     public void BtnGoogleLeaderboard()
     {
-        if (Engine.instanceGpgs is not { isAuthenticated: true } gpgs)
+        if (Engine.instanceGpgs is not { isAuthenticated: true })
         {
             OpenLoginGuide();
             return;
         }
 
-        gpgs.OpenLeaderboard();
+        mngrLeaderboard?.OpenBoards();
     }
 
     /// <summary>The guide's confirming button: sign in from the login guide, quit from the quit confirmation.</summary>

@@ -68,13 +68,13 @@ public sealed class managerRunHistory : Behaviour
 
         uiMain?.mngrSoundMain?.SoundBtnClick();
         uiMain?.Screens.Close(mainUi.LayerHistory);
-        RunTape.Of(Engine).Watch(Engine, Shown[index].Replay, fromHistory: true, source: Shown[index].Name);
+        RunTape.Of(Engine).Watch(Engine, Shown[index].Replay, backTo: mainUi.LayerHistory, source: Shown[index].Name);
     }
 
     /// <summary>Back from watching a run (its end, or the back key), the menu opens at the history again.</summary>
     protected override void Start()
     {
-        if (RunTape.Of(Engine).TakeReturnToHistory())
+        if (RunTape.Of(Engine).TakeReturnTo(mainUi.LayerHistory))
         {
             OpenHistory();
         }

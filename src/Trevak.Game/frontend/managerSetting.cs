@@ -94,11 +94,15 @@ public sealed class managerSetting : Behaviour
         }
     }
 
-    /// <summary>Applies the frame-rate toggle: 50 frames per second when on, 30 when off.</summary>
+    /// <summary>
+    /// Applies the frame-rate toggle: 50 frames per second when on, 30 when off. The player chose the game's own
+    /// rate, so the display's frame-rate limit goes back to it.
+    /// </summary>
     public void Set60fPlay()
     {
         bool on = toggle60fPlay?.IsOn ?? false;
         Engine.Clock.TargetFrameRate = configPlay.FrameRateFor(on);
+        Engine.Settings.Set(DisplaySettings.FrameRate, FrameRateLimit.GameSetting);
         if (Profile is { } data)
         {
             data.is60fPlayOnOff = on;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.scenes;
 using Trevak.Game.shop;
@@ -6,12 +7,17 @@ using Trevak.Platform;
 namespace Trevak.Game.play;
 
 /// <summary>
-/// What balance runs play: the bot's style, the stage (1 to the playable stages), the level every item is set to
-/// (null keeps the profile's) and the seed of the first run (null: the game's own; run i then starts from seed + i).
+/// What balance runs play: the bot's style, the stage (1 to the playable stages), the weapon (1 to 6, null keeps the
+/// profile's) and its level, the level every item is set to (null keeps the profile's) and the seed of the first run
+/// (null: the game's own; run i then starts from seed + i).
 /// </summary>
-public sealed record BotPlan(BotStyle Style, int Stage = 1, int? ItemLevel = null, ulong? FirstSeed = null)
+public sealed record BotPlan(BotStyle Style, int Stage = 1, int? ItemLevel = null, ulong? FirstSeed = null, int? Weapon = null, int? WeaponLevel = null)
 {
-    /// <summary>Gives the profile the stage and the item levels before the first run is started from the menu.</summary>
+    /// <summary>A short name for tables: stage, weapon and level, item level and style.</summary>
+    public string Label => string.Create(CultureInfo.InvariantCulture,
+        $"stage {Stage}, weapon {Weapon?.ToString(CultureInfo.InvariantCulture) ?? "-"} Lv{WeaponLevel?.ToString(CultureInfo.InvariantCulture) ?? "-"}, items Lv{ItemLevel?.ToString(CultureInfo.InvariantCulture) ?? "-"}, {Style}");
+
+    /// <summary>Gives the profile the stage, the weapon and the levels before the plan's first run is started from the menu.</summary>
     public void Prepare(Engine engine)
     {
         managerData data = engine.instanceData!;
@@ -24,6 +30,19 @@ public sealed record BotPlan(BotStyle Style, int Stage = 1, int? ItemLevel = nul
             }
 
             engine.FindIncludingInactive(MainSceneObjects.ManagerItemEtc)?.GetComponent<managerItemStat>()?.InitItemStat();
+        }
+
+        if (Weapon is { } weapon && engine.FindIncludingInactive(MainSceneObjects.ManagerWeapon)?.GetComponent<managerWeaponStat>() is { } weapons)
+        {
+            int id = Math.Clamp(weapon - 1, 0, ProfileSizes.Weapons - 1);
+            data.isWeaponId[id] = true;
+            if (WeaponLevel is { } weaponLevel)
+            {
+                data.weaponLevel[id] = ProfileRanges.WeaponLevel(weaponLevel);
+                weapons.WeaponUpgrade(id);
+            }
+
+            weapons.WeaponEquip(id);
         }
 
         Seed(engine, 0);

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Trevak.Game.combat;
+using Trevak.Game.core;
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.weapons;
+using Trevak.Game.scenes.workers;
 using Trevak.Platform;
+using Trevak.Platform.Physics;
 
 namespace Trevak.Game.play;
 
@@ -14,8 +18,14 @@ namespace Trevak.Game.play;
 /// </summary>
 public sealed class RunBot(BotStyle style = default)
 {
-    /// <summary>Swings start from this distance between the worker and the piece's centre.</summary>
-    public float reach = 1.5f;
+    /// <summary>
+    /// Swings start when the piece's nearest side is this close to the worker's centre; null takes it from the weapon:
+    /// how far its hit volume reaches from the hand, which swings it in an arc in front of the worker.
+    /// </summary>
+    public float? reach;
+
+    /// <summary>Presses per swing: a second press inside each swing chains the next one of the three-swing combo.</summary>
+    private const float PressesPerSwing = 2f;
 
     /// <summary>After this long in one room the bot leaves it, whatever is left.</summary>
     public float roomPatience = style.RushSeconds ?? 14f;
@@ -37,6 +47,8 @@ public sealed class RunBot(BotStyle style = default)
     private GameObject? currentRoom;
     private float inRoomSince;
     private float nextSwing;
+    private float weaponReach;
+    private float pressInterval;
     private Vector3 lastPosition;
     private float stuckFor;
     private float sidestepUntil;
@@ -59,6 +71,11 @@ public sealed class RunBot(BotStyle style = default)
             itemLoader = null;
             timeLoader = null;
             currentRoom = null;
+        }
+
+        if (worker is null)
+        {
+            TakeWeapon();
         }
 
         worker ??= engine.FindWithTag("Player");
@@ -88,7 +105,7 @@ public sealed class RunBot(BotStyle style = default)
         {
             Swing();
         }
-        else if (piece is not null && distance < reach)
+        else if (piece is not null && distance - HalfWidth(piece) < weaponReach)
         {
             steer *= 0.25f;
             Swing();
@@ -99,14 +116,32 @@ public sealed class RunBot(BotStyle style = default)
         engine.Input.Vertical = steer.Y;
     }
 
+    /// <summary>
+    /// The run's weapon sets the bot's reach and its rhythm: a swing lasts the clip's length over the attack speed
+    /// (the weapon's swing speed plus the worker's), and the bot presses twice in each, which chains the combo without
+    /// the press flood the attack takes for a stuck combo.
+    /// </summary>
+    private void TakeWeapon()
+    {
+        configPlay? config = engine.instanceConfigPlay;
+        int weapon = config?.weaponId ?? 0;
+        weaponReach = reach ?? WeaponPrefabs.Reach(weapon);
+        float speed = Math.Max((config?.weaponSpeed ?? 0f) + (config?.charAttackSpeed ?? 1f), 0.2f);
+        pressInterval = WorkerAnimations.SwingLength / speed / PressesPerSwing;
+    }
+
     private void Swing()
     {
         if (engine.Clock.Time >= nextSwing)
         {
             engine.Input.Tap(InputButton.Attack);
-            nextSwing = engine.Clock.Time + 0.14f;
+            nextSwing = engine.Clock.Time + pressInterval;
         }
     }
+
+    /// <summary>Half the smaller side of the piece's footprint: how far its nearest side lies at least inside its centre.</summary>
+    private static float HalfWidth(objpool_action piece) =>
+        piece.coll is BoxCollider box ? Math.Min(box.Size.X, box.Size.Z) * 0.5f : 0f;
 
     /// <summary>Whether an intact piece of the room stands within reach ahead, in the way the worker is heading.</summary>
     private bool InTheWay(GameObject room, Vector3 at, Vector2 heading)
@@ -119,12 +154,12 @@ public sealed class RunBot(BotStyle style = default)
         for (int i = 0; i < group.ChildCount; i++)
         {
             GameObject child = group.GetChild(i).GameObject;
-            if (child.ActiveInHierarchy && child.GetComponent<objpool_action>() is { hp: > 0f })
+            if (child.ActiveInHierarchy && child.GetComponent<objpool_action>() is { hp: > 0f } piece)
             {
                 Vector3 to = child.Transform.Position - at;
                 var flat = new Vector2(to.X, to.Z);
                 float d = flat.Length();
-                if (d < reach && Vector2.Dot(flat, heading) > 0.5f * d)
+                if (d - HalfWidth(piece) < weaponReach && Vector2.Dot(flat, heading) > 0.5f * d)
                 {
                     return true;
                 }

@@ -25,9 +25,10 @@ public sealed class RunTape
     private RunSetup? playerSetup;
     private RunRecorder? recorder;
     private ReplayPlayer? player;
-    private bool watchedFromHistory;
+    /// <summary>The menu panel (its layer; 0 none) the replay now playing was started from, and the one to open again at the menu.</summary>
+    private int watchedFrom;
     private string? pendingSource;
-    private bool returnToHistory;
+    private int returnTo;
 
     public static RunTape Of(Engine engine)
     {
@@ -54,14 +55,14 @@ public sealed class RunTape
 
     /// <summary>
     /// Starts the play scene to show <paramref name="replay"/> (read from the file <paramref name="source"/>, for the
-    /// log); one watched <paramref name="fromHistory"/> goes back there.
+    /// log); one watched from the menu panel of layer <paramref name="backTo"/> (0: none) goes back there.
     /// </summary>
-    public void Watch(Engine engine, RunReplay replay, bool fromHistory = false, string? source = null)
+    public void Watch(Engine engine, RunReplay replay, int backTo = 0, string? source = null)
     {
         pending = replay;
         pendingSetup = null;
         pendingSource = source;
-        watchedFromHistory = fromHistory;
+        watchedFrom = backTo;
         engine.Scenes.LoadScene(PlayScene.Name);
     }
 
@@ -96,7 +97,7 @@ public sealed class RunTape
         }
         else
         {
-            watchedFromHistory = false;
+            watchedFrom = 0;
             if (pendingSetup is { } given)
             {
                 pendingSetup = null;
@@ -170,8 +171,8 @@ public sealed class RunTape
     /// <summary>The main menu is being built: a replay is over, and the player's own choices are back in the play values.</summary>
     public void BackToMenu(Engine engine)
     {
-        returnToHistory = watchedFromHistory;
-        watchedFromHistory = false;
+        returnTo = watchedFrom;
+        watchedFrom = 0;
         player = null;
         recorder = null;
         if (engine.InputTap is RunRecorder or ReplayPlayer)
@@ -186,12 +187,16 @@ public sealed class RunTape
         }
     }
 
-    /// <summary>True once, when the menu comes back from a run watched from the run history: it opens the history again.</summary>
-    public bool TakeReturnToHistory()
+    /// <summary>True once, when the menu comes back from a run watched from the panel of <paramref name="layer"/>: that panel opens again.</summary>
+    public bool TakeReturnTo(int layer)
     {
-        bool back = returnToHistory;
-        returnToHistory = false;
-        return back;
+        if (layer == 0 || returnTo != layer)
+        {
+            return false;
+        }
+
+        returnTo = 0;
+        return true;
     }
 
     private static RunSetup Capture(Engine engine)

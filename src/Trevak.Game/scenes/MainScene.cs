@@ -66,6 +66,7 @@ public static class MainScene
         ItemUpgradeScreen.Build(canvas, itemUpgrade);
         CharacterScreen.Build(canvas, charUi, ui);
         HistoryScreen.Build(engine, canvas, ui);
+        LeaderboardScreen.Build(engine, canvas, ui);
         GameObject guides = UiBuilder.Canvas(engine, MainSceneObjects.CanvasGuide, GuideSortOrder);
         MainScreen.BuildGuide(guides, ui);
         DailyScreen.Build(engine, canvas, guides, ui);

@@ -30,6 +30,7 @@ public static class MainSceneObjects
     public const string ManagerPackage = "managerPackage";
     public const string ManagerRunHistory = "managerRunHistory";
     public const string ManagerDaily = "managerDaily";
+    public const string ManagerLeaderboard = "managerLeaderboard";
 
     // Sound players.
     public const string SoundMain = "soundMain";
@@ -56,6 +57,7 @@ public static class MainSceneObjects
     public const string UiGuideMain = "UiGuideMain";
     public const string UiCharacterItem = "UiCharacterItem";
     public const string UiRunHistory = "UiRunHistory";
+    public const string UiLeaderboard = "UiLeaderboard";
 
     // The package: its model, its countdown or open button on the main screen, and its screen.
     public const string Package3dMain = "package3dMain";

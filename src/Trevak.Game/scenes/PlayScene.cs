@@ -42,6 +42,7 @@ public static class PlayScene
         Camera cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 52f;
         cam.BackgroundColor = new Color(0.08f, 0.08f, 0.11f);
+        camera.AddComponent<stageBackdrop>();
         PostProcessLayer post = camera.AddComponent<PostProcessLayer>();
         cameraFollow follow = camera.AddComponent<cameraFollow>();
         follow.offSet = CameraOffset;
@@ -94,6 +95,7 @@ public static class PlayScene
         pickupSounds.soundUi1.AddRange(audio.SoundUi1);
         item.mngrUi1 = pickupSounds;
         screen.Attack.GameObject.AddComponent<attackPad>().mngrInput = input;
+        screen.Canvas.AddComponent<touchControls>();
         runCounterUi counters = screen.Canvas.AddComponent<runCounterUi>();
         counters.mngrPlayer = player;
         counters.uiCoin = screen.Coins;

@@ -31,4 +31,5 @@ public static class PlaySceneObjects
     public const string Canvas = "Canvas";
     public const string Joystick = "Joystick";
     public const string JoystickPath = Canvas + "/" + Joystick;
+    public const string AttackButton = "UiBtnAttack";
 }

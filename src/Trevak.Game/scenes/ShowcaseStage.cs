@@ -36,6 +36,12 @@ public static class ShowcaseStage
         cam.FieldOfView = 42f;
         cam.BackgroundColor = Color.FromBytes(40, 30, 48);
 
+        // No glow, vignette or colour lift: the layer is there for the anti-aliasing setting's edge smoothing.
+        PostProcessLayer smoothing = camera.AddComponent<PostProcessLayer>();
+        smoothing.BloomIntensity = 0f;
+        smoothing.Vignette = 0f;
+        smoothing.Saturation = 1f;
+
         var sun = new GameObject(engine, "Directional Light");
         sun.Transform.EulerAngles = new Vector3(38f, 20f, 0f);
         sun.AddComponent<Light>().Intensity = 1.15f;

@@ -15,6 +15,9 @@ public static class Tuning
     /// </summary>
     public static readonly float[] WeaponSpeed = [0.3f, -0.15f, 0.25f, 0f, 0.8f, 0.35f];
 
+    /// <summary>The stage (1 to 3) each weapon is meant for: stick and hammer the first, sword and bat the second, toy hammer and 8-bit sword the third.</summary>
+    public static readonly int[] WeaponStage = [1, 1, 2, 2, 3, 3];
+
     /// <summary>Per weapon, the share of its level-1 damage that each level above 1 adds, in percent.</summary>
     public static readonly float[] WeaponUpgradePercent = [25f, 20f, 30f, 25f, 20f, 30f];
 
@@ -28,15 +31,15 @@ public static class Tuning
 
     /// <summary>
     /// Purchase price of each weapon in coins; the stick is owned from the first start. A bot run of the first stage
-    /// brings about 84 coins before the wheel (about 90, median, with it): the hammer after about six runs, all six
-    /// weapons after some 140 to 200.
+    /// with the stick brings 98.5 coins before the wheel, 222 with the wheel's expected factor (docs/balance.md). A
+    /// fresh profile that watches the video after every run affords the hammer after 3 runs, the sword after 9, the bat
+    /// after 27, the toy hammer after 63 and the 8-bit sword after 95 (without the wheel 6, 19, 60, 142 and 214).
     /// </summary>
     public static readonly int[] WeaponPrice = [0, 500, 1400, 2800, 4600, 7500];
 
     /// <summary>
-    /// Recruit price of each worker in coins; worker 0 is on the team from the first start. The balance bot takes
-    /// about 84 coins a run before the wheel, so the second worker comes after about 36 such runs, the third after
-    /// another 71: a long-term goal next to the weapons.
+    /// Recruit price of each worker in coins; worker 0 is on the team from the first start. The balance table plays
+    /// worker 0 only, so it says nothing about when the others are afforded.
     /// </summary>
     public static readonly int[] WorkerRecruitPrice = [0, 3000, 6000];
 
@@ -65,7 +68,10 @@ public static class Tuning
     /// </summary>
     public const float TimeItemBreakShare = 0.5f;
 
-    /// <summary>Unlock price of each stage in coins; stage 0 is owned from the first start.</summary>
+    /// <summary>
+    /// Unlock price of each stage in coins; stage 0 is owned from the first start. With the wheel after every run a
+    /// fresh profile affords the second stage after 15 runs and the third after 44 (33 and 98 without; docs/balance.md).
+    /// </summary>
     public static readonly int[] StageUnlockCost = [0, 1500, 4000, 9000, 15000];
 
     /// <summary>How many stages, from index 0, have rooms to play; the others are listed as coming soon.</summary>

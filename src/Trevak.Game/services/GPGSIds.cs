@@ -3,7 +3,7 @@ using Trevak.Platform;
 namespace Trevak.Game.services;
 
 /// <summary>
-/// The game service's identifiers of the game's achievements and leaderboard. They belong to the game's account
+/// The game service's identifiers of the game's achievements and leaderboards. They belong to the game's account
 /// at the service, so they are settings of the build (keys "gpgs.&lt;name&gt;" of <see cref="BuildSettings"/>);
 /// the defaults are the embedded local service's own identifiers.
 /// </summary>
@@ -19,6 +19,8 @@ public sealed class GPGSIds
         achievement_unlock_char_1 = Read(settings, nameof(achievement_unlock_char_1));
         achievement_unlock_char_2 = Read(settings, nameof(achievement_unlock_char_2));
         leaderboard_stage_1_illegal_multi_level_company = Read(settings, nameof(leaderboard_stage_1_illegal_multi_level_company));
+        leaderboard_stage_2 = Read(settings, nameof(leaderboard_stage_2));
+        leaderboard_stage_3 = Read(settings, nameof(leaderboard_stage_3));
         achievement_combo_10 = Read(settings, nameof(achievement_combo_10));
         achievement_rooms_30 = Read(settings, nameof(achievement_rooms_30));
         achievement_level_3 = Read(settings, nameof(achievement_level_3));
@@ -42,6 +44,10 @@ public sealed class GPGSIds
     public string achievement_unlock_char_2 { get; }
 
     public string leaderboard_stage_1_illegal_multi_level_company { get; }
+
+    public string leaderboard_stage_2 { get; }
+
+    public string leaderboard_stage_3 { get; }
 
     /// <summary>A combo of 10 breaks in a run.</summary>
     public string achievement_combo_10 { get; }
@@ -71,6 +77,15 @@ public sealed class GPGSIds
         3 => achievement_unlock_bat,
         4 => achievement_unlock_toy_hammer,
         5 => achievement_unlock_8bit__sword,
+        _ => null,
+    };
+
+    /// <summary>The leaderboard of stage <paramref name="stageId"/> (0 is stage 1); null for stages without rooms.</summary>
+    public string? StageBoard(int stageId) => stageId switch
+    {
+        0 => leaderboard_stage_1_illegal_multi_level_company,
+        1 => leaderboard_stage_2,
+        2 => leaderboard_stage_3,
         _ => null,
     };
 

@@ -4,7 +4,7 @@ using Trevak.Platform;
 namespace Trevak.Game.services;
 
 /// <summary>
-/// The game's registration at the embedded local game service: its achievements, its leaderboard and the daily run's day boards, registered with their
+/// The game's registration at the embedded local game service: its achievements, a leaderboard per stage and the daily run's day boards, registered with their
 /// English titles (the service's screens show them in the player's language).
 /// </summary>
 public static class GpgsCatalog
@@ -27,7 +27,11 @@ public static class GpgsCatalog
                 new ServiceEntry(ids.achievement_breaks_100, titles[11]),
                 new ServiceEntry(ids.achievement_daily_streak_7, titles[12]),
             ],
-            [new ServiceEntry(ids.leaderboard_stage_1_illegal_multi_level_company, titles[7])])
+            [
+                new ServiceEntry(ids.leaderboard_stage_1_illegal_multi_level_company, titles[7]),
+                new ServiceEntry(ids.leaderboard_stage_2, titles[14]),
+                new ServiceEntry(ids.leaderboard_stage_3, titles[15]),
+            ])
         {
             Daily = new ServiceEntry(ids.leaderboard_daily, titles[13]),
         };

@@ -113,10 +113,16 @@ public class managerGPGS : Behaviour
             ReportDaily();
             Log.Info("구글로그인 성공");
 
-            // A best made while signed out reaches the leaderboard now (the service keeps the better score).
-            if (Profile is { } profile && profile.totalScoreStage.Length > 0 && profile.totalScoreStage[0] > 0)
+            // A best made while signed out reaches the stage's leaderboard now (the service keeps the better score).
+            if (Profile is { } profile)
             {
-                ReportHighScore(0, profile.totalScoreStage[0]);
+                for (int stage = 0; stage < profile.totalScoreStage.Length; stage++)
+                {
+                    if (profile.totalScoreStage[stage] > 0)
+                    {
+                        ReportHighScore(stage, profile.totalScoreStage[stage]);
+                    }
+                }
             }
         }
         else
@@ -151,12 +157,12 @@ public class managerGPGS : Behaviour
 
     public void ReportHighScore(int stageId, long highScore)
     {
-        if (!isAuthenticated || stageId != 0)
+        if (!isAuthenticated || ids.StageBoard(stageId) is not { } board)
         {
             return;
         }
 
-        service.ReportScore(highScore, ids.leaderboard_stage_1_illegal_multi_level_company, success =>
+        service.ReportScore(highScore, board, success =>
         {
             if (success)
             {

@@ -35,6 +35,9 @@ public sealed class AudioClip
 
     public string Name => Made.name;
 
+    /// <summary>False while a pending clip has not been made (not started, still making, or failed): reading it now would wait or throw.</summary>
+    public bool IsMade => making is null || (making.IsValueCreated && making.Value.IsCompletedSuccessfully);
+
     /// <summary>Samples per second.</summary>
     public int SampleRate => Made.sampleRate;
 

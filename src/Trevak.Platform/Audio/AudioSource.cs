@@ -73,7 +73,9 @@ public sealed class AudioSource : Behaviour
 
         position = 0;
         PlayCount++;
-        IsPlaying = clip.SampleCount > 0;
+
+        // Nothing is heard headless: a clip still to be made is not waited for, and plays on until it is made.
+        IsPlaying = (Engine.IsHeadless && !clip.IsMade) || clip.SampleCount > 0;
     }
 
     public void Stop()
@@ -103,6 +105,11 @@ public sealed class AudioSource : Behaviour
         }
 
         position += dt * pitch;
+        if (!clip.IsMade)
+        {
+            return;
+        }
+
         double length = clip.Length;
         if (position < length)
         {

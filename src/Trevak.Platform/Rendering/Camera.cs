@@ -22,7 +22,11 @@ public sealed class Camera : Behaviour
 
     public float FarClipPlane { get; set; } = 200f;
 
+    /// <summary>What the picture shows where nothing is drawn; with <see cref="BackgroundBottom"/> it is the colour at the top.</summary>
     public Color BackgroundColor { get; set; } = new(0.12f, 0.13f, 0.17f);
+
+    /// <summary>The colour the background shades into toward the bottom of the picture; null for one plain colour.</summary>
+    public Color? BackgroundBottom { get; set; }
 
     /// <summary>The camera's offset for effects such as a shake, added to its position when drawing.</summary>
     public Vector3 ShakeOffset { get; set; }

@@ -17,6 +17,9 @@ public sealed class MeshRenderer : Behaviour, IColored
     /// <summary>A soft dark blob under it on the ground.</summary>
     public bool CastShadows { get; set; }
 
+    /// <summary>Where something stands in front of it, its shape shows through as a flat glow (the worker behind furniture).</summary>
+    public bool ShowsThrough { get; set; }
+
     public Color Color
     {
         get => Material.Color;

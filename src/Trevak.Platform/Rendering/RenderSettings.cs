@@ -11,4 +11,12 @@ public sealed class RenderSettings
 
     /// <summary>The height of the ground that blob shadows fall on.</summary>
     public float GroundHeight { get; set; }
+
+    /// <summary>The colour distant surfaces take on: from <see cref="FogStart"/> away from the camera they shade into it, fully at <see cref="FogEnd"/>.</summary>
+    public Color FogColor { get; set; } = Color.Black;
+
+    public float FogStart { get; set; }
+
+    /// <summary>No fog while it is not beyond <see cref="FogStart"/>.</summary>
+    public float FogEnd { get; set; }
 }

@@ -30,7 +30,11 @@ public static class DisplaySettings
     /// <summary>Smooth edges: 4× multisampling for the window (from the next start) and an edge pass over the 3D picture.</summary>
     public static readonly BoolSetting AntiAliasing = new("display.antiAliasing", true);
 
-    public static readonly EnumSetting<FrameRateLimit> FrameRate = new("display.frameRateLimit", FrameRateLimit.GameSetting);
+    /// <summary>
+    /// What caps the window's frame rate; a new machine starts at the monitor's rate (with vsync on). Switching
+    /// Smooth Play sets it back to the game's own rate, so the player's last choice of the two holds.
+    /// </summary>
+    public static readonly EnumSetting<FrameRateLimit> FrameRate = new("display.frameRateLimit", FrameRateLimit.Monitor);
 
     /// <summary>The interface's size in percent of the layout fitted to the window.</summary>
     public static readonly IntSetting UiScale = new("display.uiScale", 100, 80, 150);

@@ -14,6 +14,9 @@ internal sealed class StoreWriter(Func<ThreadStart, Thread> makeThread, Func<Sto
 
     private readonly object gate = new();
     private readonly List<SaveOutcome> outcomes = [];
+
+    /// <summary>The number of outcomes waiting, readable without the lock: the game collects every frame, and nearly always there is none.</summary>
+    private volatile int waiting;
     private StoreSnapshot? pending;
     private bool writing;
     private bool running;
@@ -41,10 +44,16 @@ internal sealed class StoreWriter(Func<ThreadStart, Thread> makeThread, Func<Sto
     /// <summary>Moves the outcomes of finished writes, oldest first, into <paramref name="into"/>.</summary>
     public void Collect(List<SaveOutcome> into)
     {
+        if (waiting == 0)
+        {
+            return;
+        }
+
         lock (gate)
         {
             into.AddRange(outcomes);
             outcomes.Clear();
+            waiting = 0;
         }
     }
 
@@ -75,6 +84,7 @@ internal sealed class StoreWriter(Func<ThreadStart, Thread> makeThread, Func<Sto
                 if (pending is not null)
                 {
                     outcomes.Add(Unexpected(pending, "starting the writer thread", e));
+                    waiting = outcomes.Count;
                     pending = null;
                 }
 
@@ -121,6 +131,7 @@ internal sealed class StoreWriter(Func<ThreadStart, Thread> makeThread, Func<Sto
             lock (gate)
             {
                 outcomes.Add(outcome);
+                waiting = outcomes.Count;
                 writing = false;
                 Monitor.PulseAll(gate);
             }

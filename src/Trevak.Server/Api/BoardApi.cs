@@ -2,7 +2,7 @@ using Trevak.Server.Storage;
 
 namespace Trevak.Server.Api;
 
-/// <summary>Leaderboards, one per stage: submit a score (the best one counts), read the top, read the entries around the asking player.</summary>
+/// <summary>Leaderboards, one per stage and one per day of the daily run: submit a score (the best one counts, on a day board the first), read the top, read the entries around the asking player.</summary>
 public static class BoardApi
 {
     public const int MaxTop = 100;

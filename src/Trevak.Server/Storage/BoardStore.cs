@@ -3,7 +3,7 @@ using System.Data.Common;
 namespace Trevak.Server.Storage;
 
 /// <summary>
-/// The best score of each account on each board (one board per stage). A board orders by score, higher first, then
+/// The best score of each account on each board (one board per stage), or on a day board its first. A board orders by score, higher first, then
 /// by who reached it first, then by account, so every entry has one rank; the index <c>scores_rank</c> serves every
 /// read here in that order.
 /// </summary>
@@ -15,18 +15,48 @@ public sealed class BoardStore(Database database, int maxBoardsPerAccount)
 
     private const string Behind = "board = @b AND score <= @s AND (score < @s OR (score = @s AND (achieved_at > @t OR (achieved_at = @t AND account_id > @a))))";
 
+    private const int DayDigits = 8;
+
     private const string Columns = "SELECT s.account_id, a.name, s.score, s.achieved_at FROM scores s JOIN accounts a ON a.id = s.account_id WHERE ";
 
-    /// <summary>Keeps <paramref name="score"/> if it beats the account's best on the board; answers false only when the account may hold no more boards.</summary>
+    /// <summary>
+    /// Keeps <paramref name="score"/> if it beats the account's best on the board, or on a day board
+    /// (<see cref="IsDayBoard"/>) if it is the account's first there; answers false only when the account may hold
+    /// no more boards.
+    /// </summary>
     public async Task<bool> SubmitAsync(long account, string board, long score, long now, CancellationToken cancel)
     {
         await using DbConnection connection = await database.OpenAsync(cancel);
+        string kept = IsDayBoard(board) ? "DO NOTHING" : "DO UPDATE SET score = excluded.score, achieved_at = excluded.achieved_at WHERE excluded.score > scores.score";
         await Database.ExecuteAsync(connection, null,
             "INSERT INTO scores (board, account_id, score, achieved_at) SELECT @b, @a, @s, @t "
             + "WHERE (SELECT count(*) FROM scores WHERE account_id = @a) < @max OR EXISTS (SELECT 1 FROM scores WHERE board = @b AND account_id = @a) "
-            + "ON CONFLICT (board, account_id) DO UPDATE SET score = excluded.score, achieved_at = excluded.achieved_at WHERE excluded.score > scores.score", cancel,
+            + "ON CONFLICT (board, account_id) " + kept, cancel,
             ("b", board), ("a", account), ("s", score), ("t", now), ("max", maxBoardsPerAccount));
         return await BestAsync(connection, account, board, cancel) is not null;
+    }
+
+    /// <summary>
+    /// A daily run's board: a family's id, a dot and the day as eight digits ("leaderboard_daily.20270104"). The first
+    /// score of the day counts there, as the game's daily rule has it, so a later better run cannot replace it.
+    /// </summary>
+    public static bool IsDayBoard(string board)
+    {
+        int dot = board.LastIndexOf('.');
+        if (dot < 1 || board.Length - dot - 1 != DayDigits)
+        {
+            return false;
+        }
+
+        foreach (char c in board.AsSpan(dot + 1))
+        {
+            if (!char.IsAsciiDigit(c))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The board's first <paramref name="count"/> entries.</summary>

@@ -63,4 +63,19 @@ public sealed class BalanceAndReplayCommandTests : IDisposable
         Assert.Equal(1, damagedExit);
         Assert.Equal($"Trevak: cannot play the replay '{damaged}': it is damaged (its check sum does not match)", errors.Trim());
     }
+
+    [Fact]
+    public void The_balance_run_plays_every_profile_and_writes_its_table()
+    {
+        string table = Path.Combine(folder, "balance.md");
+        (int exitCode, string output, _) = RunGame("--headless", "--bot", "--runs", "1", "--seed", "5", "--balance", table);
+
+        Assert.Equal(0, exitCode);
+        int profiles = BalanceTable.Plans(5).Count;
+        Assert.Contains($"bot: {profiles} runs in ", output, StringComparison.Ordinal);
+        string[] lines = File.ReadAllLines(table);
+        Assert.Contains(lines, l => l.Contains("--runs 1 --seed 5 --balance", StringComparison.Ordinal));
+        Assert.Equal(profiles, lines.Count(l => Regex.IsMatch(l, @"^\| [1-3] \| .* \| Lv[0-9]+ \| 1 \| ")));
+        Assert.Contains(lines, l => l.StartsWith($"| Hammer | {Trevak.Game.scenes.Tuning.WeaponPrice[1]} | ", StringComparison.Ordinal));
+    }
 }

@@ -68,6 +68,18 @@ public class LaunchOptionsParserTests
         Assert.Equal((style, stage, itemLevel, seed), (o.Plan.Style.ToString(), o.Plan.Stage, o.Plan.ItemLevel, o.Plan.FirstSeed));
     }
 
+    [Fact]
+    public void Reads_the_weapon_and_the_balance_table()
+    {
+        LaunchOptions weapon = LaunchOptionsParser.Parse(Split("--bot --runs 40 --weapon 6 --weapon-level 6 --stage 3 --data-dir /tmp/balance"), out string? error, out _);
+        LaunchOptions balance = LaunchOptionsParser.Parse(Split("--bot --runs 100 --balance docs/balance.md --seed 7 --data-dir /tmp/balance"), out string? balanceError, out _);
+
+        Assert.Null(error);
+        Assert.Equal((6, 6, 3), (weapon.Plan.Weapon, weapon.Plan.WeaponLevel, weapon.Plan.Stage));
+        Assert.Null(balanceError);
+        Assert.Equal(("docs/balance.md", 100, 7UL), (balance.BalancePath, balance.Runs, balance.Plan.FirstSeed));
+    }
+
     [Theory]
     [InlineData("--bot-stop leaving", BotSession.Screen.Leaving)]
     [InlineData("--bot --bot-stop Results", BotSession.Screen.Results)]
@@ -143,6 +155,17 @@ public class LaunchOptionsParserTests
     [InlineData("--bot --seed 4", "--seed needs --bot --runs N")]
     [InlineData("--bot --runs 5 --seed -1", "--seed wants a whole number")]
     [InlineData("--bot --runs 5 --seed 99999999999999999999999", "--seed wants a whole number")]
+    [InlineData("--bot --weapon 2", "--weapon needs --bot --runs N")]
+    [InlineData("--bot --runs 5 --weapon 0", "--weapon wants a weapon from 1 to 6")]
+    [InlineData("--bot --runs 5 --weapon 7", "--weapon wants a weapon from 1 to 6")]
+    [InlineData("--bot --runs 5 --weapon-level 3", "--weapon-level needs --weapon N")]
+    [InlineData("--bot --runs 5 --weapon 2 --weapon-level 7", "--weapon-level wants a weapon level from 1 to 6")]
+    [InlineData("--bot --balance t.md", "--balance needs --bot --runs N")]
+    [InlineData("--bot --runs 5 --balance --seed", "--balance needs a file after it")]
+    [InlineData("--bot --runs 5 --balance t.md --stage 2", "--balance plays its own profiles")]
+    [InlineData("--bot --runs 5 --balance t.md --bot-style rush:2", "--balance plays its own profiles")]
+    [InlineData("--bot --runs 5 --weapon 3", "--weapon changes the profile it plays on: give the runs a folder of their own with --data-dir")]
+    [InlineData("--headless --bot --runs 5 --balance t.md", "--balance changes the profile it plays on")]
     public void Rejects_bad_command_lines_with_a_reason(string line, string mentioned)
     {
         LaunchOptions o = LaunchOptionsParser.Parse(Split(line), out string? error, out _);

@@ -21,6 +21,7 @@ public sealed class StoreTests
         ["unlocking twice is unlocking once, and the cap keeps what is there"] = Achievements,
         ["a board keeps each account's best and orders ties by who came first"] = BoardOrder,
         ["the entries around a player carry their ranks"] = Around,
+        ["a day board keeps each account's first score"] = DayBoard,
         ["a link code joins one device once, and not after it expired"] = LinkCodes,
         ["names that look like SQL are only names"] = SqlLookingNames,
     };
@@ -145,6 +146,26 @@ public sealed class StoreTests
         Assert.False(await boards.SubmitAsync(ann, "stage_3", 1, T0, default));
         Assert.True(await boards.SubmitAsync(ann, "stage_1", 900, T0 + 60, default));
         Assert.Equal(1, await boards.RankAsync("stage_1", ann, default));
+    }
+
+    private static async Task DayBoard(Database db)
+    {
+        var boards = new BoardStore(db, 4);
+        long ann = await Account(db, "Ann");
+        long bo = await Account(db, "Bo");
+        const string day = "leaderboard_daily.20270104";
+        Assert.True(await boards.SubmitAsync(ann, day, 300, T0, default));
+        Assert.True(await boards.SubmitAsync(bo, day, 500, T0 + 10, default));
+        Assert.True(await boards.SubmitAsync(ann, day, 900, T0 + 20, default));
+        Assert.True(await boards.SubmitAsync(ann, "leaderboard_daily.20270105", 100, T0 + 30, default));
+        Assert.True(await boards.SubmitAsync(ann, "leaderboard_daily.2027010", 100, T0 + 40, default));
+        Assert.True(await boards.SubmitAsync(ann, "leaderboard_daily.2027010", 200, T0 + 50, default));
+
+        Assert.Equal([new(1, "Bo", 500, false), new(2, "Ann", 300, true)], await boards.TopAsync(day, 10, ann, default));
+        Assert.Equal(200, (await boards.TopAsync("leaderboard_daily.2027010", 1, ann, default))[0].Score);
+        Assert.Equal(
+            [true, false, false, false, false],
+            new[] { day, "leaderboard_stage_1", "daily.2027010x", ".20270104", "daily.202701045" }.Select(BoardStore.IsDayBoard));
     }
 
     private static async Task Around(Database db)

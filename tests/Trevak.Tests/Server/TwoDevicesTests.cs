@@ -1,5 +1,7 @@
 using System.Net.Http.Json;
 using Trevak.Desktop.Online;
+using Trevak.Game.frontend;
+using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -94,5 +96,16 @@ public sealed class TwoDevicesTests
         Transform row = ann.Host.Engine.Find(LocalServiceScreens.RowPrefix + board + "_best")!.Transform;
         Assert.Equal("1,500", row.Find("score")!.GameObject.GetComponent<Text>()!.Value);
         Assert.StartsWith("2.", row.Find("player")!.GameObject.GetComponent<Text>()!.Value, StringComparison.Ordinal);
+        ann.Host.Engine.GetSystem<ServiceScreenHost>().Close();
+        ann.Host.Step(2);
+
+        // The board screen reads the same board: bo first, ann second and marked as the player's, nothing verified yet.
+        Assert.True(ann.Host.ClickButton("btnLeaderboard"));
+        managerLeaderboard boards = ann.Host.FindRequired(MainSceneObjects.ManagerLeaderboard).GetComponent<managerLeaderboard>()!;
+        Assert.True(ann.Until(() => boards.Shown.Top.Count == 2), "the board screen shows the server's board");
+        Assert.Equal([(1, 2500L, false), (2, 1500L, true)], boards.Shown.Top.Select(e => (e.Rank, e.Score, e.IsPlayer)));
+        Assert.Empty(boards.Shown.Around);
+        Assert.Equal("Your rank: 2", boards.rankText!.Value);
+        Assert.All(boards.Shown.Top, e => Assert.False(e.Verified || e.ReplayKey is not null));
     }
 }

@@ -103,14 +103,15 @@ public sealed class SettingsPagesTests
             Assert.True(settings.Get(DisplaySettings.FullScreen));
             Assert.False(settings.Get(DisplaySettings.VSync));
             Assert.False(settings.Get(DisplaySettings.AntiAliasing));
-            Assert.Equal(FrameRateLimit.Fps120, settings.Get(DisplaySettings.FrameRate));
+            // Two steps on from the monitor's rate, where a new machine starts: unlimited, then the game's own.
+            Assert.Equal(FrameRateLimit.GameSetting, settings.Get(DisplaySettings.FrameRate));
             Assert.Equal(90, settings.Get(DisplaySettings.UiScale));
             Assert.Equal((1024, 768), (settings.Get(DisplaySettings.FullScreenWidth), settings.Get(DisplaySettings.FullScreenHeight)));
 
             OpenPage(again, DisplayPage.ButtonName);
             Assert.True(again.Host.FindRequired("toggleFullScreen").GetComponent<Toggle>()!.IsOn);
             Assert.False(again.Host.FindRequired("toggleAntiAliasing").GetComponent<Toggle>()!.IsOn);
-            Assert.Equal("120", again.Host.FindText("frameRateValue")!.Value);
+            Assert.Equal("Game Setting", again.Host.FindText("frameRateValue")!.Value);
             Assert.Equal("90 %", again.Host.FindText("uiScaleValue")!.Value);
         }
         finally
@@ -146,9 +147,9 @@ public sealed class SettingsPagesTests
     }
 
     [Theory]
-    [InlineData(0, "Desktop, borderless", new[] { "Game Setting", "60", "120", "144", "Monitor", "Unlimited" })]
-    [InlineData(1, "바탕화면·테두리 없음", new[] { "게임 설정", "60", "120", "144", "모니터", "무제한" })]
-    [InlineData(2, "Desktop, randlos", new[] { "Spieleinstellung", "60", "120", "144", "Bildschirmrate", "Unbegrenzt" })]
+    [InlineData(0, "Desktop, borderless", new[] { "Monitor", "Unlimited", "Game Setting", "60", "120", "144" })]
+    [InlineData(1, "바탕화면·테두리 없음", new[] { "모니터", "무제한", "게임 설정", "60", "120", "144" })]
+    [InlineData(2, "Desktop, randlos", new[] { "Bildschirmrate", "Unbegrenzt", "Spieleinstellung", "60", "120", "144" })]
     public void The_display_page_says_the_monitors_mode_is_borderless_and_offers_every_frame_rate_limit_with_none_among_them(int language, string desktop, string[] rates)
     {
         using var menu = new MenuFixture();

@@ -26,24 +26,31 @@ public sealed class SettingsScreenTests
         Assert.False(rig.Profile.is60fPlayOnOff);
         Assert.False(rig.Config.is60fPlay);
         Assert.Equal(30, rig.Engine.Clock.TargetFrameRate);
+        Assert.Equal(FrameRateLimit.Monitor, rig.Engine.Settings.Get(DisplaySettings.FrameRate));
     }
 
     [Fact]
     public void Agreeing_gives_50_frames_per_second_and_switching_off_needs_no_question_and_gives_30()
     {
         using var rig = new SettingsRig();
+
+        // A new machine's window runs at the monitor's rate until the player picks Smooth Play's.
+        Assert.Equal(144, DisplaySettings.FrameRateCap(rig.Engine.Settings.Get(DisplaySettings.FrameRate), rig.Engine.Clock.TargetFrameRate, 144));
+        Assert.True(rig.Engine.Settings.Get(DisplaySettings.VSync));
         rig.OpenPanel();
         rig.Click("toggle60fPlay");
         rig.Click("btnGuideWarningAgree");
 
         Assert.False(rig.IsShown("uiGuideWarning"));
         Assert.Equal(50, rig.Engine.Clock.TargetFrameRate);
+        Assert.Equal(50, DisplaySettings.FrameRateCap(rig.Engine.Settings.Get(DisplaySettings.FrameRate), rig.Engine.Clock.TargetFrameRate, 144));
         Assert.True(rig.Profile.is60fPlayOnOff);
         Assert.True(rig.Config.is60fPlay);
 
         rig.Click("toggle60fPlay");
         Assert.False(rig.IsShown("uiGuideWarning"));
         Assert.Equal(30, rig.Engine.Clock.TargetFrameRate);
+        Assert.Equal(30, DisplaySettings.FrameRateCap(rig.Engine.Settings.Get(DisplaySettings.FrameRate), rig.Engine.Clock.TargetFrameRate, 144));
         Assert.False(rig.Profile.is60fPlayOnOff);
         Assert.False(rig.Config.is60fPlay);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.play;
@@ -5,6 +6,7 @@ using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Game.shop;
 using Trevak.Platform;
+using Trevak.Platform.Widgets;
 
 namespace Trevak.Tests.play;
 
@@ -64,6 +66,18 @@ internal sealed class RunFixture : IDisposable
         where T : Behaviour => Host.FindRequired(objectName).GetComponent<T>()!;
 
     public GameObject Worker => Engine.FindWithTag("Player") ?? throw new InvalidOperationException("No worker.");
+
+    /// <summary>The middle of a play-screen widget in window pixels.</summary>
+    public Vector2 ScreenCentreOf(string name)
+    {
+        GameObject target = Engine.Find(name) ?? throw new InvalidOperationException($"no '{name}'");
+        if (!RectTransform.TryGetLayoutOf(target, out RectLayout layout, out Canvas? canvas) || canvas is null)
+        {
+            throw new InvalidOperationException($"'{name}' has no layout");
+        }
+
+        return canvas.CanvasToScreen(layout.CanvasRect).Center;
+    }
 
     public managerGameOver GameOver => Component<managerGameOver>(PlaySceneObjects.ManagerGameOver);
 

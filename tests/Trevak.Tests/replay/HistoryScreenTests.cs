@@ -182,12 +182,12 @@ public sealed class HistoryScreenTests
         Assert.Equal(coins, menu.Profile.coinTotal);
     }
 
-    /// <summary>Leaves the results for the menu and closes the house ad that may greet the player there.</summary>
-    private static void LeaveForTheMenu(MenuFixture menu)
+    /// <summary>Leaves the results for the menu (or the panel <paramref name="panel"/> over it) and closes the house ad that may greet the player there.</summary>
+    internal static void LeaveForTheMenu(MenuFixture menu, string panel = Panel)
     {
         Assert.True(menu.Host.StepUntil(() => menu.Host.Find("UiBtnExitPlay") is not null, 10f), "the results offer the exit");
         Assert.True(menu.Host.ClickButton("UiBtnExitPlay"));
-        Assert.True(menu.Host.StepUntil(() => menu.Host.Find(SplashScreen.Body) is null && (menu.Host.Find(HistoryScreen.OpenName) ?? menu.Host.Find(Panel)) is not null, 10f), "back on the menu");
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Find(SplashScreen.Body) is null && (menu.Host.Find(HistoryScreen.OpenName) ?? menu.Host.Find(panel)) is not null, 10f), "back on the menu");
         menu.Host.StepSeconds(1f);
         if (menu.Host.Find(HouseAdScreens.InterstitialName) is not null)
         {

@@ -108,9 +108,9 @@ public sealed class ReplayTests
         {
             RunTape.Of(live.Engine).Recorded += r => recorded = r;
             live.Host.StepSeconds(0.5f);
-            Vector2 stick = CentreOf(live.Engine, PlaySceneObjects.JoystickPath);
-            Vector2 attack = CentreOf(live.Engine, "UiBtnAttack");
-            Vector2 pause = CentreOf(live.Engine, "uiBtnPause");
+            Vector2 stick = live.ScreenCentreOf(PlaySceneObjects.JoystickPath);
+            Vector2 attack = live.ScreenCentreOf("UiBtnAttack");
+            Vector2 pause = live.ScreenCentreOf("uiBtnPause");
             var bot = new RunBot();
             for (int frame = 0; frame < 20000 && !live.GameOver.IsOver; frame++)
             {
@@ -204,13 +204,6 @@ public sealed class ReplayTests
 
         Assert.Equal(recorded.Result, result);
         Assert.Equal(recordedState, SceneState(replay.Engine));
-    }
-
-    private static Vector2 CentreOf(Engine engine, string name)
-    {
-        GameObject target = engine.Find(name) ?? throw new InvalidOperationException($"no '{name}'");
-        Assert.True(Trevak.Platform.Widgets.RectTransform.TryGetLayoutOf(target, out Trevak.Platform.Widgets.RectLayout layout, out Trevak.Platform.Widgets.Canvas? canvas));
-        return canvas!.CanvasToScreen(layout.CanvasRect).Center;
     }
 
     /// <summary>

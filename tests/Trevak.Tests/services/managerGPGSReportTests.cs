@@ -49,9 +49,11 @@ public sealed class managerGPGSReportTests
 
     [Theory]
     [InlineData(0, true)]
-    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
     [InlineData(4, false)]
-    public void Only_the_first_stage_score_is_sent(int stage, bool sent)
+    public void Only_the_scores_of_stages_with_rooms_are_sent(int stage, bool sent)
     {
         using var rig = new GpgsRig();
         rig.SignIn();

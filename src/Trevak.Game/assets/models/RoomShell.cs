@@ -20,15 +20,15 @@ public sealed class RoomShell
     public const float DoorWidth = 3f;
     public const float DoorHeight = 2.1f;
 
-    internal RoomShell(StagePalette palette, Mesh floor, Mesh walls, Mesh decorations, Mesh ceiling, Mesh entranceBlocker, Mesh exitSign)
+    internal RoomShell(StagePalette palette, Mesh floor, Mesh[] walls, Mesh ceiling, Mesh entranceBlocker, Mesh exitSign, Mesh exitArrows)
     {
         Palette = palette;
         Floor = floor;
         Walls = walls;
-        Decorations = decorations;
         Ceiling = ceiling;
         EntranceBlocker = entranceBlocker;
         ExitSign = exitSign;
+        ExitArrows = exitArrows;
     }
 
     /// <summary>Where the next room's origin goes ("pointEnd").</summary>
@@ -70,11 +70,11 @@ public sealed class RoomShell
     /// <summary>The tiled floor with its stage's markings, top at y = 0.</summary>
     public Mesh Floor { get; }
 
-    /// <summary>Side walls and the exit wall with its doorway and frame.</summary>
-    public Mesh Walls { get; }
-
-    /// <summary>Posters, signs, pipes, rails and lamps on the walls.</summary>
-    public Mesh Decorations { get; }
+    /// <summary>
+    /// The left wall, the right wall and the exit wall with its doorway and frame, each with the posters, signs,
+    /// pipes, rails and lamps hung on it: apart, so that each can fade on its own when it stands in the camera's way.
+    /// </summary>
+    public IReadOnlyList<Mesh> Walls { get; }
 
     /// <summary>The slab over the room, shown while its objects are off; its top reads as a roof.</summary>
     public Mesh Ceiling { get; }
@@ -82,6 +82,9 @@ public sealed class RoomShell
     /// <summary>A shutter filling <see cref="BlockerCollider"/>.</summary>
     public Mesh EntranceBlocker { get; }
 
-    /// <summary>The exit's sign over the doorway, the door frame's light strips and the arrows on the floor: draw it bright (unlit or emissive).</summary>
+    /// <summary>The exit's sign over the doorway and the door frame's light strips: draw it bright (unlit or emissive).</summary>
     public Mesh ExitSign { get; }
+
+    /// <summary>The arrows on the floor pointing to the exit: draw them bright too.</summary>
+    public Mesh ExitArrows { get; }
 }

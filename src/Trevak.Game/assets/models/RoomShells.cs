@@ -27,7 +27,7 @@ public static class RoomShells
     private static RoomShell Build(StagePalette p, Action<MeshBuilder, StagePalette> floor, WallFace wall)
     {
         var b = new MeshBuilder();
-        return new RoomShell(p, Floor(b, p, floor), Walls(b, p), Decorations(b, p, wall), Ceiling(b, p), Blocker(b, p), ExitSign(b));
+        return new RoomShell(p, Floor(b, p, floor), Walls(b, p, wall), Ceiling(b, p), Blocker(b, p), ExitSign(b), ExitArrows(b));
     }
 
     private static MeshBuilder Fresh(MeshBuilder b)
@@ -124,20 +124,26 @@ public static class RoomShells
         FloorShape(b, p.Accent, [new(0f, 5.5f), new(0.5f, 6f), new(0f, 6.5f), new(-0.5f, 6f)], 0.022f);
     }
 
-    private static Mesh Walls(MeshBuilder b, StagePalette p)
+    private static Mesh[] Walls(MeshBuilder b, StagePalette p, WallFace face)
     {
-        Fresh(b);
         float t = RoomShell.WallThickness;
         float h = RoomShell.WallHeight;
         float d = RoomShell.Depth;
-        b.Span(p.Wall, new Vector3(-HalfWidth - t, 0f, 0f), new Vector3(-HalfWidth, h, d));
-        b.Span(p.Wall, new Vector3(HalfWidth, 0f, 0f), new Vector3(HalfWidth + t, h, d));
-        b.Span(p.Wall, new Vector3(-HalfWidth - t, 0f, d - t), new Vector3(-HalfDoor, h, d));
+        Color cap = p.WallTrim;
+
+        Fresh(b).Span(p.Wall, new Vector3(-HalfWidth - t, 0f, 0f), new Vector3(-HalfWidth, h, d));
+        b.Span(cap, new Vector3(-HalfWidth - t - 0.03f, h, 0f), new Vector3(-HalfWidth + 0.03f, h + 0.06f, d));
+        b.Within(new Vector3(-HalfWidth, 0f, d * 0.5f), new Vector3(0f, 90f, 0f), w => face(w, p, false));
+        Mesh left = b.Build("room wall left");
+
+        Fresh(b).Span(p.Wall, new Vector3(HalfWidth, 0f, 0f), new Vector3(HalfWidth + t, h, d));
+        b.Span(cap, new Vector3(HalfWidth - 0.03f, h, 0f), new Vector3(HalfWidth + t + 0.03f, h + 0.06f, d));
+        b.Within(new Vector3(HalfWidth, 0f, d * 0.5f), new Vector3(0f, -90f, 0f), w => face(w, p, false));
+        Mesh right = b.Build("room wall right");
+
+        Fresh(b).Span(p.Wall, new Vector3(-HalfWidth - t, 0f, d - t), new Vector3(-HalfDoor, h, d));
         b.Span(p.Wall, new Vector3(HalfDoor, 0f, d - t), new Vector3(HalfWidth + t, h, d));
         b.Span(p.Wall, new Vector3(-HalfDoor, RoomShell.DoorHeight, d - t), new Vector3(HalfDoor, h, d));
-        Color cap = p.WallTrim;
-        b.Span(cap, new Vector3(-HalfWidth - t - 0.03f, h, 0f), new Vector3(-HalfWidth + 0.03f, h + 0.06f, d));
-        b.Span(cap, new Vector3(HalfWidth - 0.03f, h, 0f), new Vector3(HalfWidth + t + 0.03f, h + 0.06f, d));
         b.Span(cap, new Vector3(-HalfWidth + 0.03f, h, d - t - 0.03f), new Vector3(HalfWidth - 0.03f, h + 0.06f, d));
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -145,16 +151,9 @@ public static class RoomShells
         }
 
         b.Span(p.WallTrim, new Vector3(-HalfDoor - 0.18f, RoomShell.DoorHeight, d - t - 0.06f), new Vector3(HalfDoor + 0.18f, RoomShell.DoorHeight + 0.18f, d));
-        return b.Build("room walls");
-    }
-
-    private static Mesh Decorations(MeshBuilder b, StagePalette p, WallFace face)
-    {
-        Fresh(b);
-        b.Within(new Vector3(-HalfWidth, 0f, RoomShell.Depth * 0.5f), new Vector3(0f, 90f, 0f), w => face(w, p, false));
-        b.Within(new Vector3(HalfWidth, 0f, RoomShell.Depth * 0.5f), new Vector3(0f, -90f, 0f), w => face(w, p, false));
-        b.Within(new Vector3(0f, 0f, RoomShell.Depth - RoomShell.WallThickness), new Vector3(0f, 180f, 0f), w => face(w, p, true));
-        return b.Build("room decorations");
+        b.Within(new Vector3(0f, 0f, d - t), new Vector3(0f, 180f, 0f), w => face(w, p, true));
+        Mesh exit = b.Build("room wall exit");
+        return [left, right, exit];
     }
 
     /// <summary>Positions along a wall for hanging things, skipping the doorway.</summary>
@@ -360,6 +359,12 @@ public static class RoomShells
             b.Box(ExitGreen, new Vector3(x, RoomShell.DoorHeight * 0.5f, z), new Vector3(0.06f, RoomShell.DoorHeight, 0.03f));
         }
 
+        return b.Build("room exit sign");
+    }
+
+    private static Mesh ExitArrows(MeshBuilder b)
+    {
+        Fresh(b);
         for (int i = 0; i < 3; i++)
         {
             float tip = 10.1f + (i * 0.6f);
@@ -368,6 +373,6 @@ public static class RoomShells
             FloorShape(b, c, [new(0.6f, tip - 0.55f), new(0.9f, tip - 0.55f), new(0f, tip + 0.2f), new(0f, tip - 0.1f)], 0.03f);
         }
 
-        return b.Build("room exit sign");
+        return b.Build("room exit arrows");
     }
 }

@@ -40,7 +40,8 @@ public sealed class OwnTexts
         NewRecord = "NEW RECORD!",
         Combo = "combo",
         ServiceTitles = ["Hammer", "Sword", "Bat", "Toy Hammer", "8Bit Sword", "Second Worker", "Third Worker", "Illegal Multi Level Company",
-            "Combo of 10", "30 Rooms in a Run", "Level 3 Reached", "100 Breaks in a Run", "Daily Streak of 7", "Daily Run"],
+            "Combo of 10", "30 Rooms in a Run", "Level 3 Reached", "100 Breaks in a Run", "Daily Streak of 7", "Daily Run",
+            "Corrupt Logistics Warehouse", "Stage 3"],
         SaveFailing = "Saving failed. The game keeps trying.",
         SavingOff = "Saved data could not be read. Nothing is saved until restart.",
         Volume = "Volume",
@@ -72,6 +73,11 @@ public sealed class OwnTexts
             "Run History", "When", "Stage", "Score", "Broken", "Rooms", "Combo", "Watch",
             "Score per run", "Coins per minute", "Broken per room", "best", "No runs yet. Play one!", "Personal best",
             "REPLAY", "Back: stop watching",
+        ],
+        Boards =
+        [
+            "Leaderboards", "Stage {0}", "Today's daily", "Your rank: {0}", "Not ranked yet", "Verified", "Watch",
+            "No scores on this board yet", "Around you",
         ],
         Daily =
         [
@@ -105,7 +111,8 @@ public sealed class OwnTexts
         NewRecord = "신기록!",
         Combo = "콤보",
         ServiceTitles = ["망치", "대검", "몽둥이", "뿅망치", "8비트 대검", "두 번째 일꾼", "세 번째 일꾼", "불법 다단계 회사",
-            "10 콤보", "한 판에 방 30개", "레벨 3 도달", "한 판에 100개 파괴", "7일 연속 오늘의 도전", "오늘의 도전"],
+            "10 콤보", "한 판에 방 30개", "레벨 3 도달", "한 판에 100개 파괴", "7일 연속 오늘의 도전", "오늘의 도전",
+            "부패한 물류 회사", "스테이지 3"],
         SaveFailing = "저장하지 못했습니다. 계속 다시 시도합니다.",
         SavingOff = "저장 데이터를 읽지 못해 다시 시작할 때까지 저장하지 않습니다.",
         Volume = "음량",
@@ -137,6 +144,11 @@ public sealed class OwnTexts
             "플레이 기록", "날짜", "스테이지", "점수", "파괴", "방", "콤보", "보기",
             "판당 점수", "분당 코인", "방당 파괴", "최고", "아직 기록이 없습니다. 한 판 해 보세요!", "개인 최고 기록",
             "리플레이", "뒤로: 보기 끝내기",
+        ],
+        Boards =
+        [
+            "순위표", "스테이지 {0}", "오늘의 도전", "내 순위: {0}", "아직 순위 없음", "검증됨", "보기",
+            "이 순위표에는 아직 점수가 없습니다", "내 주변",
         ],
         Daily =
         [
@@ -170,7 +182,8 @@ public sealed class OwnTexts
         NewRecord = "NEUER REKORD!",
         Combo = "Combo",
         ServiceTitles = ["Hammer", "Schwert", "Schläger", "Spielzeughammer", "8-Bit-Schwert", "Zweiter Arbeiter", "Dritter Arbeiter", "Illegales Multi-Level-Unternehmen",
-            "10er-Combo", "30 Räume in einem Lauf", "Stufe 3 erreicht", "100 zerstört in einem Lauf", "7 Tage in Folge", "Tageslauf"],
+            "10er-Combo", "30 Räume in einem Lauf", "Stufe 3 erreicht", "100 zerstört in einem Lauf", "7 Tage in Folge", "Tageslauf",
+            "Korruptes Logistiklager", "Stufe 3"],
         SaveFailing = "Speichern fehlgeschlagen. Das Spiel versucht es weiter.",
         SavingOff = "Spielstand nicht lesbar. Bis zum Neustart wird nichts gespeichert.",
         Volume = "Lautstärke",
@@ -202,6 +215,11 @@ public sealed class OwnTexts
             "Bisherige Läufe", "Wann", "Stufe", "Punkte", "Zerstört", "Räume", "Combo", "Ansehen",
             "Punkte pro Lauf", "Münzen pro Minute", "Zerstört pro Raum", "Bestwert", "Noch keine Läufe. Spiel einen!", "Persönliche Bestleistung",
             "WIEDERHOLUNG", "Zurück: Ansehen beenden",
+        ],
+        Boards =
+        [
+            "Bestenlisten", "Stufe {0}", "Heutiger Tageslauf", "Dein Rang: {0}", "Noch nicht platziert", "Geprüft", "Ansehen",
+            "Noch keine Punkte auf dieser Liste", "Um dich herum",
         ],
         Daily =
         [
@@ -272,6 +290,9 @@ public sealed class OwnTexts
     /// <summary>The daily run's texts, by <see cref="DailyText"/>; "{0}" takes the day, a score or a count of days.</summary>
     public required IReadOnlyList<string> Daily { get; init; }
 
+    /// <summary>The leaderboard screen's texts, by <see cref="BoardText"/>; "{0}" takes a stage's number or a rank.</summary>
+    public required IReadOnlyList<string> Boards { get; init; }
+
     /// <summary>The comfort page's texts, by <see cref="ComfortText"/>.</summary>
     public required IReadOnlyList<string> Comfort { get; init; }
 
@@ -332,7 +353,7 @@ public sealed class OwnTexts
             yield return text;
         }
 
-        foreach (string line in VideoLines.Concat(InterstitialLines).Concat(Controls).Concat(ServiceTitles).Concat(History).Concat(Comfort).Concat(Daily))
+        foreach (string line in VideoLines.Concat(InterstitialLines).Concat(Controls).Concat(ServiceTitles).Concat(History).Concat(Comfort).Concat(Daily).Concat(Boards))
         {
             yield return line;
         }
@@ -355,6 +376,8 @@ public sealed class OwnTexts
     public string DailyLine(DailyText text) => Daily[(int)text];
 
     public string ComfortLine(ComfortText text) => Comfort[(int)text];
+
+    public string BoardLine(BoardText text) => Boards[(int)text];
 
     /// <summary>The name of an action, as the controls page's rows and its notes show it.</summary>
     public string ActionName(ControlAction action) => Controls[(int)ControlText.MoveUp + (int)action];

@@ -20,6 +20,9 @@ public static class RoomPrefabs
     /// <summary>Where a room stands until the chain places it, so unused rooms never overlap the ones in play.</summary>
     private static readonly Vector3 Parking = new(0f, -200f, 0f);
 
+    /// <summary>The shell's walls, in the order of <see cref="RoomShell.Walls"/>.</summary>
+    private static readonly string[] WallNames = ["wallLeft", "wallRight", "wallExit"];
+
     public static void Fill(roomSetStLv set)
     {
         Add(set.RoomSt1Lv1, 1, 1);
@@ -50,8 +53,12 @@ public static class RoomPrefabs
 
         var look = new GameObject(engine, "shell", room.Transform);
         look.AddComponent<MeshRenderer>().Set(shell.Floor, Color.White);
-        Visual(engine, look, "walls", shell.Walls);
-        Visual(engine, look, "decorations", shell.Decorations);
+        for (int i = 0; i < shell.Walls.Count; i++)
+        {
+            Visual(engine, look, WallNames[i], shell.Walls[i]).AddComponent<occluderFade>();
+        }
+
+        Visual(engine, look, "exitArrows", shell.ExitArrows).GetComponent<MeshRenderer>()!.Material.Unlit = true;
         Solid(engine, room, "floor", RoomShell.FloorCollider, "terrain");
         for (int i = 0; i < RoomShell.WallColliders.Count; i++)
         {
@@ -62,11 +69,12 @@ public static class RoomPrefabs
         Marker(engine, room, "pointPlayerStart", RoomShell.PlayerStart + new Vector3(0f, 0.05f, 0f));
 
         GameObject block = Solid(engine, room, "blockEnter", RoomShell.BlockerCollider, "Untagged");
-        Visual(engine, block, "blocker", shell.EntranceBlocker, -RoomShell.BlockerCollider.Center);
+        Visual(engine, block, "blocker", shell.EntranceBlocker, -RoomShell.BlockerCollider.Center).AddComponent<occluderFade>();
         block.SetActive(false);
 
         var ceiling = new GameObject(engine, "ceiling", room.Transform);
         ceiling.AddComponent<MeshRenderer>().Set(shell.Ceiling, Color.White);
+        ceiling.AddComponent<occluderFade>();
 
         var exit = new GameObject(engine, "roomEnterEvent", room.Transform);
         exit.Transform.LocalPosition = RoomShell.ExitTrigger.Center;
@@ -77,6 +85,7 @@ public static class RoomPrefabs
         var sign = new GameObject(engine, "exitSign", room.Transform);
         MeshRenderer signLook = sign.AddComponent<MeshRenderer>().Set(shell.ExitSign, Color.White);
         signLook.Material.Unlit = true;
+        sign.AddComponent<occluderFade>();
 
         var group = new GameObject(engine, "destructGroup", room.Transform);
         objectEnabler enabler = group.AddComponent<objectEnabler>();
@@ -94,11 +103,12 @@ public static class RoomPrefabs
         return room;
     }
 
-    private static void Visual(Engine engine, GameObject parent, string name, Mesh mesh, Vector3 offset = default)
+    private static GameObject Visual(Engine engine, GameObject parent, string name, Mesh mesh, Vector3 offset = default)
     {
         var go = new GameObject(engine, name, parent.Transform);
         go.Transform.LocalPosition = offset;
         go.AddComponent<MeshRenderer>().Set(mesh, Color.White);
+        return go;
     }
 
     private static GameObject Solid(Engine engine, GameObject room, string name, Bounds box, string tag)

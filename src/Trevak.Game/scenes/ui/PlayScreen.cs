@@ -138,7 +138,7 @@ public sealed class PlayScreen
 
     private void BuildAttack()
     {
-        Attack = UiBuilder.Image(Canvas, "UiBtnAttack", UiBuilder.BottomRight, new Vector2(-46f, 40f), new Vector2(210f, 210f), SpriteKind.Circle, UiBuilder.Accent.WithAlpha(0.85f));
+        Attack = UiBuilder.Image(Canvas, PlaySceneObjects.AttackButton, UiBuilder.BottomRight, new Vector2(-46f, 40f), new Vector2(210f, 210f), SpriteKind.Circle, UiBuilder.Accent.WithAlpha(0.85f));
         UiBuilder.Image(Attack.GameObject, "fist", UiBuilder.Center, Vector2.Zero, new Vector2(120f, 120f), SpriteKind.Power, Color.White);
         Attack.GameObject.AddComponent<Button>().Navigable = false;
     }

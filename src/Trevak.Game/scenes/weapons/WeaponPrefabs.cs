@@ -15,6 +15,16 @@ public static class WeaponPrefabs
     /// </summary>
     private static readonly float[] Girth = [1.9f, 1.15f, 1.25f, 1.3f, 1.1f, 1.15f];
 
+    /// <summary>How much larger the hit volume is than modelled: a swing that grazes a piece counts.</summary>
+    public const float HitVolumeScale = 1.25f;
+
+    /// <summary>How far from the hand the weapon's hit volume reaches.</summary>
+    public static float Reach(int index)
+    {
+        WeaponModel model = WeaponModels.Get(index);
+        return model.HitVolumeCenter.Y + (model.HitVolumeSize.Y * HitVolumeScale * 0.5f);
+    }
+
     /// <summary>A warm glow that lifts the weapon off the dark floors.</summary>
     private static readonly Color Glow = new(0.2f, 0.16f, 0.08f);
 
@@ -46,7 +56,7 @@ public static class WeaponPrefabs
         body.UseGravity = false;
         BoxCollider box = hit.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = model.HitVolumeSize * 1.25f;
+        box.Size = model.HitVolumeSize * HitVolumeScale;
 
         var tip = new GameObject(engine, "trail", root.Transform);
         tip.Transform.LocalPosition = (model.TrailBase + model.TrailTip) * 0.5f;

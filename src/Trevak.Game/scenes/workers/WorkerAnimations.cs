@@ -13,6 +13,9 @@ public static class WorkerAnimations
     public const string Idle = "idle";
     public const string Run = "run";
     public const string Empty = "empty";
+    /// <summary>Seconds one swing lasts at attack speed 1.</summary>
+    public const float SwingLength = 0.6f;
+
     public static readonly string[] Swings = ["attackNormal", "attackBack", "attackTop"];
 
     // Paths of the rig's parts from the worker's root: hips → torso, legs; torso → head, arms.
@@ -122,7 +125,7 @@ public static class WorkerAnimations
     /// </summary>
     private static AnimationClip Swing(string name, Vector3 armFrom, Vector3 armTo, Vector3 torsoFrom, Vector3 torsoTo)
     {
-        var clip = new AnimationClip(name, 0.6f);
+        var clip = new AnimationClip(name, SwingLength);
         Vector3 rest = new(20f, 0f, -6f);
         clip.Curve(ArmR, AnimatedProperty.LocalEulerAngles, CurveInterpolation.Smooth)
             .Key(0f, rest).Key(0.12f, armFrom).Key(0.3f, armTo).Key(0.42f, armTo).Key(0.6f, rest);

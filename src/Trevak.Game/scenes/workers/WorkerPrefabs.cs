@@ -52,7 +52,7 @@ public static class WorkerPrefabs
             go.Transform.LocalEulerAngles = part.EulerDegrees;
             if (part.Mesh is not null)
             {
-                go.AddComponent<MeshRenderer>().Set(part.Mesh, Color.White, castShadows: part.Name == WorkerRig.Torso);
+                go.AddComponent<MeshRenderer>().Set(part.Mesh, Color.White, castShadows: part.Name == WorkerRig.Torso).ShowsThrough = true;
             }
 
             parts[part.Name] = go;

@@ -179,7 +179,7 @@ public sealed class ModelTests
     public void Room_shell_spans_the_room_with_a_readable_exit(int stage)
     {
         RoomShell room = RoomShells.Get(stage);
-        Mesh[] meshes = [room.Floor, room.Walls, room.Decorations, room.Ceiling, room.EntranceBlocker, room.ExitSign];
+        Mesh[] meshes = [room.Floor, .. room.Walls, room.Ceiling, room.EntranceBlocker, room.ExitSign, room.ExitArrows];
         foreach (Mesh mesh in meshes)
         {
             MeshAssert.Sound(mesh);

@@ -40,6 +40,28 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void Headless_a_clip_still_being_made_plays_at_once_and_ends_once_it_is_made()
+    {
+        var (f, source) = Make();
+        using (f)
+        {
+            var making = new TaskCompletionSource<AudioClip>(TaskCreationOptions.RunContinuationsAsynchronously);
+            var pending = new Lazy<Task<AudioClip>>(() => making.Task);
+            _ = pending.Value;
+            source.Clip = AudioClip.Pending(pending);
+
+            source.Play();
+            f.Host.StepSeconds(1f);
+            Assert.True(source.IsPlaying);
+            Assert.Equal(1f, source.Time, 1);
+
+            making.SetResult(Silence("track", 0.5f));
+            f.Host.Step();
+            Assert.False(source.IsPlaying);
+        }
+    }
+
+    [Fact]
     public void Replaying_the_same_clip_restarts_it()
     {
         var (f, source) = Make();

@@ -122,7 +122,7 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.Equal(AudioSettings.MasterVolume.Default, settings.Get(AudioSettings.MasterVolume));
         Assert.False(settings.Get(DisplaySettings.FullScreen));
-        Assert.Equal(FrameRateLimit.GameSetting, settings.Get(DisplaySettings.FrameRate));
+        Assert.Equal(FrameRateLimit.Monitor, settings.Get(DisplaySettings.FrameRate));
         Assert.Equal(100, settings.Get(DisplaySettings.UiScale));
         Assert.Equal(1280, settings.Get(DisplaySettings.WindowWidth));
     }

@@ -50,7 +50,7 @@ public sealed class ReplayTests
     }
 
     /// <summary>
-    /// A game's third run starts where the first two left the physics (a tree rebuilt over and over, spares that
+    /// A game's later runs start where the earlier ones left the physics (a tree rebuilt over and over, spares that
     /// changed hands); a fresh game has none of that. With these seeds a leftover of it turned the later runs'
     /// replays out otherwise: each later run, replayed in a fresh game, ends as recorded with every object in place.
     /// </summary>

@@ -24,6 +24,18 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
     public async Task Only_a_run_that_reproduces_its_score_is_ranked_and_each_other_keeps_its_reason()
     {
         await using ServerRig server = await ServerRig.StartSqliteAsync("--verifiers", "2");
+        await EachSubmissionEndsAsItDeservesAsync(server);
+    }
+
+    [PostgresFact]
+    public async Task Only_a_run_that_reproduces_its_score_is_ranked_on_PostgreSQL_too()
+    {
+        await using ServerRig server = await ServerRig.StartPostgresAsync("--verifiers", "2");
+        await EachSubmissionEndsAsItDeservesAsync(server);
+    }
+
+    private async Task EachSubmissionEndsAsItDeservesAsync(ServerRig server)
+    {
         RunReplay r = run.Replay;
         long score = r.Result.Score;
         FrameInput[] altered = [.. r.Frames];

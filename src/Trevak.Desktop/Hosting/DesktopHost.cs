@@ -32,6 +32,9 @@ public sealed class DesktopHost
     private readonly LaunchOptions options;
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(1);
 
+    /// <summary>A minimised window shows nothing: with no frame-rate limit it still runs no faster than this.</summary>
+    private const int MinimisedFrameRate = 30;
+
     private readonly RaylibRawInput raw = new();
     private readonly InputMapper input;
     private readonly DisplayState display;
@@ -143,7 +146,7 @@ public sealed class DesktopHost
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 Raylib.EndDrawing();
                 input.Sample();
-                WaitForNextFrame(frameStart, display.FrameRate);
+                WaitForNextFrame(frameStart, display.FrameRate == DisplaySettings.Unlimited ? MinimisedFrameRate : display.FrameRate);
                 continue;
             }
 

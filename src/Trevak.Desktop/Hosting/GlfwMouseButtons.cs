@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Raylib_cs;
 
 namespace Trevak.Desktop.Hosting;
 
@@ -21,6 +20,12 @@ internal static class GlfwMouseButtons
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate nint SetMouseButtonCallback(nint window, nint callback);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate nint GetCurrentContext();
+
+    /// <summary>The symbols the install needs from raylib's library.</summary>
+    internal static readonly string[] Names = ["InitWindow", "glfwSetMouseButtonCallback", "glfwGetCurrentContext", "MouseButtonCallback"];
 
     private static readonly MouseButtonCallback Ours = OnMouseButton;
     private static MouseButtonCallback? raylibs;
@@ -59,14 +64,14 @@ internal static class GlfwMouseButtons
         Dictionary<string, ulong> symbols;
         try
         {
-            symbols = ElfSymbols.Read(File.ReadAllBytes(path), ["InitWindow", "glfwSetMouseButtonCallback", "MouseButtonCallback"]);
+            symbols = ElfSymbols.Read(File.ReadAllBytes(path), Names);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return $"raylib's library could not be read: {e.Message}";
         }
 
-        if (symbols.Count < 3)
+        if (symbols.Count < Names.Length)
         {
             return "raylib's library has no symbol table for GLFW";
         }
@@ -74,10 +79,13 @@ internal static class GlfwMouseButtons
         nint origin = initWindow - (nint)symbols["InitWindow"];
         nint expected = origin + (nint)symbols["MouseButtonCallback"];
         var set = Marshal.GetDelegateForFunctionPointer<SetMouseButtonCallback>(origin + (nint)symbols["glfwSetMouseButtonCallback"]);
-        nint window;
-        unsafe
+
+        // GLFW's own window, the one whose context raylib made current on this thread: raylib's GetWindowHandle
+        // is no GLFW window everywhere (some builds give null on Linux, as they do the X window elsewhere).
+        nint window = Marshal.GetDelegateForFunctionPointer<GetCurrentContext>(origin + (nint)symbols["glfwGetCurrentContext"])();
+        if (window == 0)
         {
-            window = (nint)Raylib.GetWindowHandle();
+            return "no window's context is current";
         }
 
         nint previous = set(window, Marshal.GetFunctionPointerForDelegate(Ours));

@@ -86,11 +86,13 @@ internal static unsafe partial class WglProbe
                 return false;
             }
 
-            var create = (delegate* unmanaged[Stdcall]<IntPtr, IntPtr, int*, IntPtr>)wglGetProcAddress("wglCreateContextAttribsARB");
-            if (create is null)
+            IntPtr address = wglGetProcAddress("wglCreateContextAttribsARB");
+            if (!IsFunction(address))
             {
                 return false;
             }
+
+            var create = (delegate* unmanaged[Stdcall]<IntPtr, IntPtr, int*, IntPtr>)address;
 
             int* attributes = stackalloc int[] { ContextMajorVersion, 3, ContextMinorVersion, 3, ContextProfileMask, CoreProfileBit, 0 };
             IntPtr core = create(dc, IntPtr.Zero, attributes);
@@ -108,6 +110,9 @@ internal static unsafe partial class WglProbe
             _ = wglDeleteContext(legacy);
         }
     }
+
+    /// <summary>Whether wglGetProcAddress found the function: some drivers answer 1, 2, 3 or −1 instead of null for none.</summary>
+    internal static bool IsFunction(IntPtr address) => address is not (0 or 1 or 2 or 3 or -1);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct PixelFormatDescriptor

@@ -21,6 +21,8 @@ public static class PortableMath
     private const double Pi = 3.141592653589793;
 
     // π/2 split in three so that k·(π/2) is subtracted without losing the low bits for |x| up to about 2^20.
+    // Beyond LargeAngle the angle is reduced with the bits of 2/π instead.
+    private const double LargeAngle = 524288.0;
     private const double HalfPi1 = 1.5707963267341256;
     private const double HalfPi2 = 6.077100506303966e-11;
     private const double HalfPi3 = 2.0222662487959506e-21;
@@ -30,6 +32,12 @@ public static class PortableMath
     private const double Ln2 = 0.6931471805599453;
     private const double Log2E = 1.4426950408889634;
     private const double Sqrt2 = 1.4142135623730951;
+
+    // The first 320 bits of 2/π after the binary point.
+    private static readonly ulong[] TwoOverPiBits =
+    [
+        0xA2F9836E4E441529UL, 0xFC2757D1F534DDC0UL, 0xDB6295993C439041UL, 0xFE5163ABDEBBC561UL, 0xB7246E3A424DD2E0UL,
+    ];
 
     public static float Sin(float x)
     {
@@ -90,7 +98,7 @@ public static class PortableMath
 
     public static float Log2(float x) => (float)Log2Core(x);
 
-    /// <summary>x raised to y; a negative x only with a whole y.</summary>
+    /// <summary>x raised to y; a negative x only with a whole y; zeros, infinities and −1 as the C library has them.</summary>
     public static float Pow(float x, float y)
     {
         if (y == 0f || x == 1f)
@@ -103,15 +111,21 @@ public static class PortableMath
             return float.NaN;
         }
 
+        if (x == -1f && float.IsInfinity(y))
+        {
+            return 1f;
+        }
+
         double magnitude = Exp2Core(y * Log2Core(MathF.Abs(x)));
-        if (x >= 0f)
+        if (!float.IsNegative(x))
         {
             return (float)magnitude;
         }
 
         if (MathF.Floor(y) != y)
         {
-            return float.NaN;
+            // Only −0 and −∞ have a power for a fractional y (+0 or +∞).
+            return x == 0f || float.IsInfinity(x) ? (float)magnitude : float.NaN;
         }
 
         bool odd = MathF.Abs(y) < 16777216f && ((long)y & 1) != 0;
@@ -217,14 +231,30 @@ public static class PortableMath
         }
 
         // x = k·π/2 + r with |r| ≤ π/4; the quadrant k picks the function and the sign.
-        double k = Math.Round(x * TwoOverPi);
-        double r = x - (k * HalfPi1) - (k * HalfPi2) - (k * HalfPi3);
+        long quadrant;
+        double r;
+        if (Math.Abs(x) < LargeAngle)
+        {
+            double k = Math.Round(x * TwoOverPi);
+            r = x - (k * HalfPi1) - (k * HalfPi2) - (k * HalfPi3);
+            quadrant = (long)(k - (4.0 * Math.Floor(k * 0.25)));
+        }
+        else
+        {
+            (quadrant, r) = ReduceLarge(Math.Abs(x));
+            if (x < 0.0)
+            {
+                // −x = (4 − k)·π/2 − r
+                quadrant = (4 - quadrant) & 3;
+                r = -r;
+            }
+        }
+
         double r2 = r * r;
         double s = r + (r * r2 * (-1.0 / 6.0 + (r2 * (1.0 / 120.0 + (r2 * (-1.0 / 5040.0 + (r2 * (1.0 / 362880.0
             + (r2 * (-1.0 / 39916800.0 + (r2 * (1.0 / 6227020800.0 + (r2 * (-1.0 / 1307674368000.0))))))))))))));
         double c = 1.0 + (r2 * (-0.5 + (r2 * (1.0 / 24.0 + (r2 * (-1.0 / 720.0 + (r2 * (1.0 / 40320.0
             + (r2 * (-1.0 / 3628800.0 + (r2 * (1.0 / 479001600.0 + (r2 * (-1.0 / 87178291200.0))))))))))))));
-        long quadrant = (long)(k - (4.0 * Math.Floor(k * 0.25)));
         return quadrant switch
         {
             0 => (s, c),
@@ -232,6 +262,53 @@ public static class PortableMath
             2 => (-s, -c),
             _ => (-c, s),
         };
+    }
+
+    /// <summary>
+    /// A large positive angle x (below 2^128, as every float is) as k·π/2 + r with k in 0–3 and |r| ≤ π/4. x = m·2^e
+    /// with a whole m, so the bits of 2/π worth more than 2^(1−e) add whole multiples of 4 to x·2/π and are left out;
+    /// the next 128 bits times m give x·2/π modulo 4 with 126 bits after the point, exact in integers.
+    /// </summary>
+    private static (long Quadrant, double R) ReduceLarge(double x)
+    {
+        long bits = BitConverter.DoubleToInt64Bits(x);
+        int e = (int)((bits >> 52) & 0x7FF) - 1075;
+        ulong m = ((ulong)bits & 0x000FFFFFFFFFFFFFUL) | 0x0010000000000000UL;
+        UInt128 y = unchecked(m * TwoOverPiFrom(e - 1));
+        long quadrant = (long)(y >> 126);
+        UInt128 fraction = y & ((UInt128.One << 126) - 1);
+        double f;
+        if (fraction >= UInt128.One << 125)
+        {
+            quadrant = (quadrant + 1) & 3;
+            f = -(double)((UInt128.One << 126) - fraction);
+        }
+        else
+        {
+            f = (double)fraction;
+        }
+
+        return (quadrant, Math.ScaleB(f, -126) * HalfPi);
+    }
+
+    /// <summary>128 bits of 2/π, the first of them worth 2^−<paramref name="first"/> (those before the point are 0).</summary>
+    private static UInt128 TwoOverPiFrom(int first)
+    {
+        if (first < 1)
+        {
+            return new UInt128(TwoOverPiBits[0], TwoOverPiBits[1]) >> (1 - first);
+        }
+
+        int word = (first - 1) >> 6;
+        int shift = (first - 1) & 63;
+        if (shift == 0)
+        {
+            return new UInt128(TwoOverPiBits[word], TwoOverPiBits[word + 1]);
+        }
+
+        ulong high = (TwoOverPiBits[word] << shift) | (TwoOverPiBits[word + 1] >> (64 - shift));
+        ulong low = (TwoOverPiBits[word + 1] << shift) | (TwoOverPiBits[word + 2] >> (64 - shift));
+        return new UInt128(high, low);
     }
 
     private static double AtanCore(double x)

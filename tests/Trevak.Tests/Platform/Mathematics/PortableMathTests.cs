@@ -19,6 +19,20 @@ public sealed class PortableMathTests
         { "Log", 1e-30f, 1e30f },
         { "Log2", 1e-30f, 1e30f },
         { "Cbrt", -1e6f, 1e6f },
+
+        // Arguments far from zero, where the angle must be reduced with more bits of π than a double has.
+        { "Sin", 200f, float.MaxValue },
+        { "Cos", 200f, float.MaxValue },
+        { "Tan", 200f, float.MaxValue },
+
+        // Subnormal arguments and results.
+        { "Sin", float.Epsilon, 1e-30f },
+        { "Atan", float.Epsilon, 1e-30f },
+        { "Exp", -103f, -87f },
+        { "Exp2", -149f, -126f },
+        { "Log", float.Epsilon, 1e-37f },
+        { "Log2", float.Epsilon, 1e-37f },
+        { "Cbrt", float.Epsilon, 1e-37f },
     };
 
     private static (Func<float, float> Ours, Func<double, double> Reference) Pair(string name) => name switch
@@ -126,6 +140,35 @@ public sealed class PortableMathTests
     {
         float actual = PortableMath.Pow(x, y);
         Assert.True(float.IsNaN(expected) ? float.IsNaN(actual) : Ulps(actual, expected) <= 1, $"pow({x}, {y}) = {actual:R}");
+    }
+
+    [Theory]
+    [InlineData(-0f, 3f)]
+    [InlineData(-0f, -3f)]
+    [InlineData(-0f, 2f)]
+    [InlineData(-0f, -2f)]
+    [InlineData(-0f, 0.5f)]
+    [InlineData(-0f, -0.5f)]
+    [InlineData(0f, -1f)]
+    [InlineData(-1f, float.PositiveInfinity)]
+    [InlineData(-1f, float.NegativeInfinity)]
+    [InlineData(1f, float.NaN)]
+    [InlineData(float.NegativeInfinity, 3f)]
+    [InlineData(float.NegativeInfinity, -3f)]
+    [InlineData(float.NegativeInfinity, 2f)]
+    [InlineData(float.NegativeInfinity, 0.5f)]
+    [InlineData(float.NegativeInfinity, -0.5f)]
+    [InlineData(float.PositiveInfinity, -1f)]
+    [InlineData(0.5f, float.NegativeInfinity)]
+    [InlineData(2f, float.NegativeInfinity)]
+    [InlineData(-2f, float.PositiveInfinity)]
+    [InlineData(-0.5f, float.PositiveInfinity)]
+    [InlineData(-8f, 0.33333334f)]
+    public void Pow_gives_the_C_library_s_signed_zeros_infinities_and_NaNs(float x, float y)
+    {
+        float expected = (float)Math.Pow(x, y);
+        float actual = PortableMath.Pow(x, y);
+        Assert.True(float.IsNaN(expected) ? float.IsNaN(actual) : BitConverter.SingleToInt32Bits(actual) == BitConverter.SingleToInt32Bits(expected), $"pow({x}, {y}) = {actual:R}, not {expected:R}");
     }
 
     [Theory]

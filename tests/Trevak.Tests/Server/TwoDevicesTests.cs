@@ -162,7 +162,8 @@ public sealed class TwoDevicesTests
         game.Host.BeforeFrame = null;
         game.Host.Input.Horizontal = 0f;
         game.Host.Input.Vertical = 0f;
-        Assert.True(game.Host.StepUntil(() => game.Host.Find("UiBtnExitPlay") is not null, 10f), "the results offer the exit");
+        // The results wait for the saved game's upload, which takes real time.
+        Assert.True(game.Until(() => game.Host.Find("UiBtnExitPlay") is not null), "the results offer the exit");
         Assert.True(game.Host.ClickButton("UiBtnExitPlay"));
         game.Host.StepSeconds(3f);
         if (game.Host.Find(HouseAdScreens.InterstitialName) is not null)

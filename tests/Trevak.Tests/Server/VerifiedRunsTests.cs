@@ -2,11 +2,9 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text;
-using Trevak.Game.play;
 using Trevak.Game.replay;
 using Trevak.Server.Api;
 using Trevak.Server.Storage;
-using Trevak.Tests.play;
 using Trevak.Tests.replay;
 
 namespace Trevak.Tests.Server;
@@ -38,22 +36,14 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
     {
         RunReplay r = run.Replay;
         long score = r.Result.Score;
-        FrameInput[] altered = [.. r.Frames];
-        for (int i = altered.Length / 4; i < altered.Length / 2; i++)
-        {
-            altered[i] = altered[i] with { Horizontal = (sbyte)-altered[i].Horizontal, Vertical = (sbyte)-altered[i].Vertical };
-        }
-
-        byte[] broken = [.. run.File];
-        broken[broken.Length / 2] ^= 0x40;
         (string Name, string Board, byte[] File, long Claim, string Verdict, string Reason)[] cases =
         [
             ("genuine", Board, run.File, score, "Verified", ""),
             ("claimed score raised", Board, run.File, score + 1000, "ScoreDiffers", "claimed score"),
-            ("inputs altered", Board, ReplayFile.Write(r with { Frames = altered }), score, "NotReproduced", "recorded"),
+            ("inputs altered", Board, run.WithAlteredInputs(), score, "NotReproduced", "recorded"),
             ("another version", Board, ReplayFile.Write(r with { Setup = r.Setup with { GameVersion = "0.9.0" } }), score, "OtherVersion", "0.9.0"),
             ("not a replay", Board, [.. "GET / HTTP/1.1\r\n"u8], score, "Refused", "not a Trevak replay"),
-            ("check sum broken", Board, broken, score, "Refused", "damaged"),
+            ("check sum broken", Board, run.WithBrokenCheckSum(), score, "Refused", "damaged"),
             ("a stage run on a day board", "leaderboard_daily.20270104", run.File, score, Trevak.Server.Verification.RunVerifier.OtherDay, "20270104"),
         ];
 
@@ -104,21 +94,14 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
     [Fact]
     public async Task A_day_board_ranks_only_that_days_daily_run()
     {
-        using var live = new RunFixture(seed: 4);
-        live.Host.Device.StartTime = new DateTime(2027, 1, 4, 9, 0, 0, DateTimeKind.Local);
-        RunReplay? recorded = null;
-        RunTape.Of(live.Engine).Recorded += r => recorded = r;
-        DailyBook.Of(live.Engine).Play();
-        live.Host.Step();
-        live.Host.BeforeFrame = new RunBot().Drive;
-        Assert.True(live.Host.StepUntil(() => recorded is not null, 300f), "the daily run did not end");
-        byte[] file = ReplayFile.Write(recorded!);
+        RunReplay recorded = RecordedRun.RecordDaily(new DateTime(2027, 1, 4, 9, 0, 0, DateTimeKind.Local));
+        byte[] file = ReplayFile.Write(recorded);
 
         await using ServerRig server = await ServerRig.StartSqliteAsync("--verifiers", "1");
         ServerRig.Player ann = await server.NewPlayerAsync("Ann");
         foreach ((string board, string verdict) in new[] { ("leaderboard_daily.20270104", "Verified"), ("leaderboard_daily.20270105", Trevak.Server.Verification.RunVerifier.OtherDay) })
         {
-            using HttpResponseMessage answer = await server.Http.SendAsync(Submit(ann.Token, board, recorded!.Result.Score, file));
+            using HttpResponseMessage answer = await server.Http.SendAsync(Submit(ann.Token, board, recorded.Result.Score, file));
             RunState state = await DecidedAsync(server, ann.Token, (await answer.Content.ReadFromJsonAsync<RunState>())!.Id);
             Assert.True(state.Verdict == verdict, $"{board}: {state.Verdict} ({state.Reason})");
             Assert.Equal(verdict == "Verified" ? 1 : 0, (await GetAsync<BoardPage>(server, ann.Token, $"/v2/boards/{board}/top?count=10")).Entries.Count);

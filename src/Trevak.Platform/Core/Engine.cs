@@ -518,6 +518,10 @@ public sealed class Engine : IDisposable
         }
 
         Lifecycle.Compact();
+        for (int i = 0; i < systems.Count; i++)
+        {
+            systems[i].SceneCleared();
+        }
     }
 
     private void ProcessDestroys()

@@ -30,6 +30,11 @@ public abstract class EngineSystem
     {
     }
 
+    /// <summary>Runs when a scene load has destroyed the last scene's objects, before the next scene is built.</summary>
+    protected internal virtual void SceneCleared()
+    {
+    }
+
     /// <summary>Runs at the end of the frame, after destroyed objects are gone.</summary>
     protected internal virtual void EndFrame()
     {

@@ -19,7 +19,7 @@ namespace Trevak.Platform.Physics;
 /// </summary>
 public sealed class PhysicsWorld : EngineSystem
 {
-    private readonly World world;
+    private World world;
     // Sized for a scene's worth of pieces, so that switching rooms on and off grows none of them.
     private readonly List<Rigidbody> bodies = new(1024);
     private readonly List<Collider> colliders = new(2048);
@@ -45,17 +45,26 @@ public sealed class PhysicsWorld : EngineSystem
 
     public PhysicsWorld()
     {
-        world = new World
-        {
-            SubstepCount = 4,
-            SolverIterations = (6, 2),
-            Gravity = new JVector(0f, -9.81f, 0f),
-            BroadPhaseFilter = new SolidPairFilter(this),
-        };
-        JitterCapacity.Reserve(world);
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(this);
         rayFilter = RayAccepts;
+        StartWorld();
+        world.SubstepCount = 4;
+        world.SolverIterations = (6, 2);
+        world.Gravity = new JVector(0f, -9.81f, 0f);
+    }
+
+    /// <summary>
+    /// A new world with its spares and nothing else. Each scene starts in one: what the last scene left in the old
+    /// one (the tree that sweeps and trigger queries walk, spares that changed hands, pooled contacts) would make a
+    /// run play out otherwise than its replay in a fresh game.
+    /// </summary>
+    [MemberNotNull(nameof(world))]
+    private void StartWorld()
+    {
+        world = new World { BroadPhaseFilter = new SolidPairFilter(this) };
+        JitterCapacity.Reserve(world);
+        spares.Clear();
         for (int i = 0; i < SpareBodies; i++)
         {
             JBody spare = NewBody();
@@ -63,6 +72,23 @@ public sealed class PhysicsWorld : EngineSystem
             MakeSpare(spare);
             spares.Add(spare);
         }
+    }
+
+    /// <summary>The last scene's objects are gone: the next scene starts in a new world with the same settings, unless objects that outlive scenes have bodies or shapes in this one.</summary>
+    protected internal override void SceneCleared()
+    {
+        if (colliders.Count > 0 || bodies.Count > 0 || byShape.Count > 0)
+        {
+            return;
+        }
+
+        (int substeps, (int, int) iterations, JVector gravity, SolveMode mode) = (world.SubstepCount, world.SolverIterations, world.Gravity, world.SolveMode);
+        world.Dispose();
+        StartWorld();
+        world.SubstepCount = substeps;
+        world.SolverIterations = iterations;
+        world.Gravity = gravity;
+        world.SolveMode = mode;
     }
 
     protected internal override void Attached() => JitterCapacity.WarnMissing(Engine.Log, JitterCapacity.Missing);

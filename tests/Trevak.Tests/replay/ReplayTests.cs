@@ -50,6 +50,51 @@ public sealed class ReplayTests
     }
 
     /// <summary>
+    /// A game's later runs start where the earlier ones left the physics (a tree rebuilt over and over, spares that
+    /// changed hands); a fresh game has none of that. With these seeds a leftover of it turned the later runs'
+    /// replays out otherwise: each later run, replayed in a fresh game, ends as recorded with every object in place.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, 2, 130UL)]
+    [InlineData(1, 1, 2, 184UL)]
+    [InlineData(2, 1, 2, 295UL)]
+    [InlineData(1, 0, 0, 327UL)]
+    public void Later_runs_of_a_game_replay_exactly_in_a_fresh_game(int stage, int worker, int weapon, ulong seed)
+    {
+        var recorded = new List<RunReplay>();
+        var states = new List<string>();
+        using (var live = new RunFixture(stageId: stage, worker: worker, weapon: weapon, seed: seed))
+        {
+            live.Host.BeforeFrame = new RunBot().Drive;
+            for (int run = 0; run < 3; run++)
+            {
+                if (run > 0)
+                {
+                    live.Engine.Scenes.LoadScene(PlayScene.Name);
+                    live.Host.Step();
+                }
+
+                if (run == 1)
+                {
+                    RunTape.Of(live.Engine).Recorded += recorded.Add;
+                }
+
+                Assert.True(live.Host.StepUntil(() => live.GameOver.IsOver, 300f), $"run {run} did not end");
+                if (run > 0)
+                {
+                    states.Add(SceneState(live.Engine));
+                }
+            }
+        }
+
+        Assert.Equal(2, recorded.Count);
+        for (int i = 0; i < recorded.Count; i++)
+        {
+            ReplaysExactly(recorded[i], states[i], seed: 5);
+        }
+    }
+
+    /// <summary>
     /// A run played the way a window feeds it: uneven frame times, the keys, a drag on the on-screen stick, taps
     /// on the attack pad, the pause button and the pause key, then the bot to the end. Its replay in a fresh game
     /// ends the same.

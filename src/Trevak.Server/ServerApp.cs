@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.RateLimiting;
 using Trevak.Server.Api;
 using Trevak.Server.Security;
 using Trevak.Server.Storage;
+using Trevak.Server.Verification;
 
 namespace Trevak.Server;
 
@@ -50,6 +51,10 @@ public static class ServerApp
         builder.Services.AddSingleton(new SaveStore(database, settings.MaxSavesPerAccount));
         builder.Services.AddSingleton(new AchievementStore(database, settings.MaxAchievementsPerAccount));
         builder.Services.AddSingleton(new BoardStore(database, settings.MaxBoardsPerAccount));
+        builder.Services.AddSingleton(new VerifiedBoards(new BoardStore(database, settings.MaxBoardsPerAccount, verified: true)));
+        builder.Services.AddSingleton(new RunStore(database, settings.MaxPendingRunsPerAccount, settings.MaxRunsPerAccount));
+        builder.Services.AddSingleton<RunVerifier>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<RunVerifier>());
         builder.Services.AddRateLimiter(limits => ConfigureLimits(limits, settings));
 
         WebApplication app = builder.Build();
@@ -63,7 +68,7 @@ public static class ServerApp
         AccountApi.Map(open, signedIn);
         SaveApi.Map(signedIn);
         AchievementApi.Map(signedIn);
-        BoardApi.Map(signedIn);
+        BoardApi.Map(signedIn, app.MapGroup("/v2").AddEndpointFilter(Caller.RequireAsync));
         app.MapFallback((HttpContext context) => Refusal.NotFound(context, "no such route"));
         return app;
     }

@@ -36,6 +36,19 @@ public sealed class ServerSettings
 
     public int MaxBoardsPerAccount { get; set; } = 64;
 
+    /// <summary>[gameVersion] The game version whose replays this build verifies (the Game assemblies it carries); other versions are kept unverified.</summary>
+    public string GameVersion { get; set; } = "1.0.0";
+
+    /// <summary>[verifiers] Threads that play submitted runs again; 0 for one per core.</summary>
+    public int Verifiers { get; set; }
+
+    /// <summary>[verifyQueue] Runs that may wait for a verifier; a run beyond it is kept as Busy.</summary>
+    public int VerifyQueue { get; set; } = 256;
+
+    public int MaxPendingRunsPerAccount { get; set; } = 4;
+
+    public int MaxRunsPerAccount { get; set; } = 512;
+
     public static ServerSettings From(IConfiguration configuration)
     {
         var settings = new ServerSettings
@@ -43,6 +56,9 @@ public sealed class ServerSettings
             Postgres = configuration["postgres"] ?? "",
             Sqlite = configuration["sqlite"] is { Length: > 0 } file ? file : DefaultSqlite,
         };
+        settings.GameVersion = configuration["gameVersion"] is { Length: > 0 } version ? version : settings.GameVersion;
+        settings.Verifiers = configuration.GetValue("verifiers", settings.Verifiers);
+        settings.VerifyQueue = configuration.GetValue("verifyQueue", settings.VerifyQueue);
         IConfigurationSection limits = configuration.GetSection("Limits");
         settings.AddressPerMinute = limits.GetValue(nameof(AddressPerMinute), settings.AddressPerMinute);
         settings.AccountPerMinute = limits.GetValue(nameof(AccountPerMinute), settings.AccountPerMinute);

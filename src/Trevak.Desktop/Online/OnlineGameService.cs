@@ -111,6 +111,23 @@ public sealed class OnlineGameService : IGameService, ISavedGameClient, ILeaderb
         }, () => callback(false));
     }
 
+    /// <summary>Submits the run's replay with its score to the server's verified boards; the server answers at once (202) and ranks the run once it has played it again.</summary>
+    public void ReportScore(long score, string leaderboardId, byte[] replay, Action<bool> callback)
+    {
+        if (!IsAuthenticated || !catalog.HasLeaderboard(leaderboardId) || score < 0 || replay.Length is 0 or > ReplayFile.MaxFileBytes)
+        {
+            Answer(() => callback(false));
+            return;
+        }
+
+        Run(async cancel =>
+        {
+            string path = VerifiedBoardPath(leaderboardId) + "/runs?score=" + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ServiceReply reply = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Post, path) { Content = new ByteArrayContent(replay) }, repeatable: false, cancel);
+            return () => callback(Took(reply, "run on " + leaderboardId));
+        }, () => callback(false));
+    }
+
     public void ShowAchievementsUI()
     {
         if (!IsAuthenticated || Screens is not { } screens)
@@ -255,7 +272,7 @@ public sealed class OnlineGameService : IGameService, ISavedGameClient, ILeaderb
 
         Run(async cancel =>
         {
-            string path = BoardPath(board.Id);
+            string path = VerifiedBoardPath(board.Id);
             ServiceReply top = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Get, path + "/top?count=" + LeaderboardScreen.TopRows.ToString(System.Globalization.CultureInfo.InvariantCulture)), repeatable: true, cancel);
             ServiceReply around = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Get, path + "/me?around=" + ((LeaderboardScreen.AroundRows - 1) / 2).ToString(System.Globalization.CultureInfo.InvariantCulture)), repeatable: true, cancel);
             List<BoardEntry> best = EntriesOf(top, "board " + board.Id);
@@ -265,7 +282,31 @@ public sealed class OnlineGameService : IGameService, ISavedGameClient, ILeaderb
         }, () => done(BoardStanding.Empty));
     }
 
-    public void LoadReplay(BoardTab board, BoardEntry entry, Action<RunReplay?> done) => Answer(() => done(null));
+    /// <summary>Downloads a ranked run's replay (the entry's key is its run id) and reads it as the game reads any replay file, with its bounds and checks.</summary>
+    public void LoadReplay(BoardTab board, BoardEntry entry, Action<RunReplay?> done)
+    {
+        if (!IsAuthenticated || entry.ReplayKey is not { } key || !long.TryParse(key, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long run))
+        {
+            Answer(() => done(null));
+            return;
+        }
+
+        Run(async cancel =>
+        {
+            ServiceReply reply = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Get, "/v2/runs/" + run.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/replay"), repeatable: true, cancel);
+            RunReplay? replay = null;
+            if (Took(reply, "replay of run " + key))
+            {
+                replay = ReplayFile.Read(reply.Body, engine.Device.ApplicationVersion, out string problem);
+                if (replay is null)
+                {
+                    engine.Log.Warning("game service: the replay of run " + key + " was refused: " + problem);
+                }
+            }
+
+            return () => done(replay);
+        }, () => done(null));
+    }
 
     public void Dispose()
     {
@@ -277,6 +318,8 @@ public sealed class OnlineGameService : IGameService, ISavedGameClient, ILeaderb
     private static string SavePath(string name) => "/v1/saves/" + Uri.EscapeDataString(name);
 
     private static string BoardPath(string board) => "/v1/boards/" + Uri.EscapeDataString(board);
+
+    private static string VerifiedBoardPath(string board) => "/v2/boards/" + Uri.EscapeDataString(board);
 
     private static HttpRequestMessage Write(string name, long version, byte[] data)
     {
@@ -314,7 +357,7 @@ public sealed class OnlineGameService : IGameService, ISavedGameClient, ILeaderb
 
     private bool Took(ServiceReply reply, string what) => StatusOf(reply, what) == SavedGameRequestStatus.Success;
 
-    /// <summary>A board page's lines as the board screen's entries (a rank past an int's range is left out); none when the request failed.</summary>
+    /// <summary>A verified board page's lines as the board screen's entries, each with its run as the replay's key (a rank past an int's range is left out); none when the request failed.</summary>
     private List<BoardEntry> EntriesOf(ServiceReply reply, string what)
     {
         var entries = new List<BoardEntry>();
@@ -324,7 +367,7 @@ public sealed class OnlineGameService : IGameService, ISavedGameClient, ILeaderb
             {
                 if (line is { Rank: >= 1 and <= int.MaxValue })
                 {
-                    entries.Add(new BoardEntry((int)line.Rank, line.Name ?? "", line.Score, Verified: false, line.Mine, ReplayKey: null));
+                    entries.Add(new BoardEntry((int)line.Rank, line.Name ?? "", line.Score, Verified: true, line.Mine, line.RunId?.ToString(System.Globalization.CultureInfo.InvariantCulture)));
                 }
             }
         }
@@ -367,5 +410,5 @@ public sealed class OnlineGameService : IGameService, ISavedGameClient, ILeaderb
 
     private sealed record BoardPage(BoardLine[]? Entries);
 
-    private sealed record BoardLine(long Rank, string? Name, long Score, bool Mine);
+    private sealed record BoardLine(long Rank, string? Name, long Score, bool Mine, long? RunId);
 }

@@ -15,6 +15,7 @@ public sealed class ReplayVerifierPool : IDisposable
     private readonly Thread[] threads;
     private readonly string gameVersion;
     private readonly VerifyLimits limits;
+    private int disposed;
 
     public ReplayVerifierPool(int workers, string gameVersion, VerifyLimits limits, int queueCapacity = 256)
     {
@@ -50,8 +51,14 @@ public sealed class ReplayVerifierPool : IDisposable
         return queued ? job.Done.Task : Task.FromResult(new Verification(VerifyVerdict.Busy, "every verifier is busy; submit the run again later"));
     }
 
+    /// <summary>Lets the queued runs finish and waits for the workers; a second call does nothing.</summary>
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref disposed, 1) == 1)
+        {
+            return;
+        }
+
         queue.CompleteAdding();
         foreach (Thread thread in threads)
         {

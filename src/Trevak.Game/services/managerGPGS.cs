@@ -162,7 +162,7 @@ public class managerGPGS : Behaviour
             return;
         }
 
-        service.ReportScore(highScore, board, success =>
+        ReportScore(highScore, board, setup => setup.Stage == stageId, success =>
         {
             if (success)
             {
@@ -203,13 +203,35 @@ public class managerGPGS : Behaviour
             return;
         }
 
-        service.ReportScore(book.CountedScore, DailyRun.BoardFor(ids.leaderboard_daily, day), success =>
+        ReportScore(book.CountedScore, DailyRun.BoardFor(ids.leaderboard_daily, day), setup => DailyRun.DayOf(setup) == day, success =>
         {
             if (success && book.CountedDay == day)
             {
                 book.MarkReported();
             }
         });
+    }
+
+    /// <summary>Reports <paramref name="score"/> with the replay of the kept run that made it on that board, or alone when the history keeps no such run.</summary>
+    private void ReportScore(long score, string board, Func<RunSetup, bool> ranks, Action<bool> callback)
+    {
+        RunReplay? made = null;
+        foreach (KeptRun run in RunHistory.Of(Engine).Load())
+        {
+            if (run.Replay.Result.Score == score && ranks(run.Replay.Setup))
+            {
+                made = run.Replay;
+            }
+        }
+
+        if (made is null)
+        {
+            service.ReportScore(score, board, callback);
+        }
+        else
+        {
+            service.ReportScore(score, board, ReplayFile.Write(made), callback);
+        }
     }
 
     public void OpenAchievement()

@@ -28,6 +28,12 @@ public interface IGameService
     /// <summary>Reports a score on a leaderboard; the callback receives whether the service took it.</summary>
     void ReportScore(long score, string leaderboardId, Action<bool> callback);
 
+    /// <summary>
+    /// Reports a score with the replay file of the run that made it, for a service that plays runs again and ranks only
+    /// those that reproduce their score; a service that does not, takes the score alone.
+    /// </summary>
+    void ReportScore(long score, string leaderboardId, byte[] replay, Action<bool> callback) => ReportScore(score, leaderboardId, callback);
+
     void ShowAchievementsUI();
 
     void ShowLeaderboardUI();

@@ -1,6 +1,9 @@
 using System.Net.Http.Json;
 using Trevak.Desktop.Online;
 using Trevak.Game.frontend;
+using Trevak.Game.play;
+using Trevak.Game.replay;
+using Trevak.Game.scenes.ui;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -99,13 +102,76 @@ public sealed class TwoDevicesTests
         ann.Host.Engine.GetSystem<ServiceScreenHost>().Close();
         ann.Host.Step(2);
 
-        // The board screen reads the same board: bo first, ann second and marked as the player's, nothing verified yet.
+        // Plain claims are never on the verified boards the board screen reads.
+        using var verified = new HttpRequestMessage(HttpMethod.Get, $"/v2/boards/{board}/top?count=10");
+        verified.Headers.Authorization = new("Bearer", (await server.NewPlayerAsync("Checker")).Token);
+        Assert.Empty((await (await server.Http.SendAsync(verified)).Content.ReadFromJsonAsync<Trevak.Server.Api.BoardPage>())!.Entries);
+    }
+
+    /// <summary>
+    /// Two players each play a run: the game sends its replay with the new best, the server plays it again and ranks
+    /// it, the board screen shows both verified with a replay, and Watch downloads the other player's run as recorded.
+    /// </summary>
+    [Fact]
+    public async Task Runs_played_by_two_players_are_verified_ranked_and_watchable_from_the_board_screen()
+    {
+        await using ServerRig server = await ServerRig.StartSqliteAsync("--verifiers", "2");
+        using var ann = new GameInstance(server.BaseAddress);
+        using var bo = new GameInstance(server.BaseAddress);
+        ann.SignIn();
+        bo.SignIn();
+        RunReplay annRun = PlayARun(ann);
+        RunReplay boRun = PlayARun(bo);
+        Assert.True(ann.Until(() => ann.Profile.isReportHighScore[0]), "ann's run taken");
+        Assert.True(bo.Until(() => bo.Profile.isReportHighScore[0]), "bo's run taken");
+
         Assert.True(ann.Host.ClickButton("btnLeaderboard"));
         managerLeaderboard boards = ann.Host.FindRequired(MainSceneObjects.ManagerLeaderboard).GetComponent<managerLeaderboard>()!;
-        Assert.True(ann.Until(() => boards.Shown.Top.Count == 2), "the board screen shows the server's board");
-        Assert.Equal([(1, 2500L, false), (2, 1500L, true)], boards.Shown.Top.Select(e => (e.Rank, e.Score, e.IsPlayer)));
-        Assert.Empty(boards.Shown.Around);
-        Assert.Equal("Your rank: 2", boards.rankText!.Value);
-        Assert.All(boards.Shown.Top, e => Assert.False(e.Verified || e.ReplayKey is not null));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (boards.Shown.Top.Count < 2 && clock.Elapsed.TotalSeconds < 120)
+        {
+            // The runs are verified after the answer: reopen the tab until both are ranked.
+            ann.Host.StepSeconds(0.5f);
+            Assert.True(ann.Host.ClickButton(LeaderboardScreenPanel + "/" + LeaderboardScreen.TabPrefix + "0"));
+            ann.Until(() => false, 0.5);
+        }
+
+        Assert.Equal(2, boards.Shown.Top.Count);
+        Assert.Equal(new[] { annRun.Result.Score, boRun.Result.Score }.Order(), boards.Shown.Top.Select(e => e.Score).Order());
+        Assert.All(boards.Shown.Top, e => Assert.True(e.Verified && e.ReplayKey is not null, e.ToString()));
+        Assert.Single(boards.Shown.Top, e => e.IsPlayer);
+
+        BoardEntry bos = boards.Shown.Top.Single(e => !e.IsPlayer);
+        RunReplay? watched = null;
+        bool answered = false;
+        ann.Service.LoadReplay(new BoardTab(ann.Gpgs.Ids.leaderboard_stage_1_illegal_multi_level_company, 0, null), bos, r => (watched, answered) = (r, true));
+        Assert.True(ann.Until(() => answered), "the replay downloaded");
+        Assert.Equal(boRun.Result, watched!.Result);
+        Assert.Equal(boRun.Frames.Count, watched.Frames.Count);
+    }
+
+    private const string LeaderboardScreenPanel = MainSceneObjects.Canvas + "/" + MainSceneObjects.UiLeaderboard;
+
+    /// <summary>The bot plays one run from the main menu to its results and back; the run's replay.</summary>
+    private static RunReplay PlayARun(GameInstance game)
+    {
+        RunReplay? recorded = null;
+        RunTape.Of(game.Host.Engine).Recorded += r => recorded = r;
+        game.Host.BeforeFrame = new BotStats(1, new BotPlan(BotStyle.Smash), _ => { }, _ => { }).Drive;
+        Assert.True(game.Host.StepUntil(() => recorded is not null, 240f), "the bot's run ended");
+        game.Host.BeforeFrame = null;
+        game.Host.Input.Horizontal = 0f;
+        game.Host.Input.Vertical = 0f;
+        // The results wait for the saved game's upload, which takes real time.
+        Assert.True(game.Until(() => game.Host.Find("UiBtnExitPlay") is not null), "the results offer the exit");
+        Assert.True(game.Host.ClickButton("UiBtnExitPlay"));
+        game.Host.StepSeconds(3f);
+        if (game.Host.Find(HouseAdScreens.InterstitialName) is not null)
+        {
+            Assert.True(game.Host.ClickButton("BtnClose"));
+            game.Host.Step(2);
+        }
+
+        return recorded!;
     }
 }

@@ -30,6 +30,40 @@ public sealed class RecordedRun
     public RunReplay Replay { get; }
 
     public byte[] File { get; }
+
+    /// <summary>The run with its axes flipped over its second quarter, rewritten with a valid check sum.</summary>
+    public byte[] WithAlteredInputs()
+    {
+        FrameInput[] altered = [.. Replay.Frames];
+        for (int i = altered.Length / 4; i < altered.Length / 2; i++)
+        {
+            altered[i] = altered[i] with { Horizontal = (sbyte)-altered[i].Horizontal, Vertical = (sbyte)-altered[i].Vertical };
+        }
+
+        return ReplayFile.Write(Replay with { Frames = altered });
+    }
+
+    /// <summary>The file with one byte flipped in its middle, so its check sum no longer matches.</summary>
+    public byte[] WithBrokenCheckSum()
+    {
+        byte[] broken = [.. File];
+        broken[broken.Length / 2] ^= 0x40;
+        return broken;
+    }
+
+    /// <summary>The bot plays the daily run of the day at <paramref name="start"/> (local time) from a fresh game; its replay.</summary>
+    public static RunReplay RecordDaily(DateTime start)
+    {
+        using var live = new RunFixture(seed: 4);
+        live.Host.Device.StartTime = start;
+        RunReplay? recorded = null;
+        RunTape.Of(live.Engine).Recorded += r => recorded = r;
+        DailyBook.Of(live.Engine).Play();
+        live.Host.Step();
+        live.Host.BeforeFrame = new RunBot().Drive;
+        Assert.True(live.Host.StepUntil(() => recorded is not null, 300f), "the daily run did not end");
+        return recorded!;
+    }
 }
 
 public sealed class ReplayVerifierTests(RecordedRun run, ITestOutputHelper output) : IClassFixture<RecordedRun>
@@ -46,24 +80,16 @@ public sealed class ReplayVerifierTests(RecordedRun run, ITestOutputHelper outpu
     {
         RunReplay r = run.Replay;
         long score = r.Result.Score;
-        FrameInput[] altered = [.. r.Frames];
-        for (int i = altered.Length / 4; i < altered.Length / 2; i++)
-        {
-            altered[i] = altered[i] with { Horizontal = (sbyte)-altered[i].Horizontal, Vertical = (sbyte)-altered[i].Vertical };
-        }
-
-        byte[] broken = [.. run.File];
-        broken[broken.Length / 2] ^= 0x40;
         (string Name, byte[] File, long Claim, VerifyVerdict Verdict, string Reason)[] cases =
         [
             ("genuine", run.File, score, VerifyVerdict.Verified, ""),
             ("claimed score raised", run.File, score + 1000, VerifyVerdict.ScoreDiffers, "claimed score"),
-            ("inputs altered", ReplayFile.Write(r with { Frames = altered }), score, VerifyVerdict.NotReproduced, "recorded"),
+            ("inputs altered", run.WithAlteredInputs(), score, VerifyVerdict.NotReproduced, "recorded"),
             ("result altered", ReplayFile.Write(r with { Result = r.Result with { Score = score * 3 } }), score * 3, VerifyVerdict.NotReproduced, "recorded"),
             ("another version", ReplayFile.Write(r with { Setup = r.Setup with { GameVersion = "0.9.0" } }), score, VerifyVerdict.OtherVersion, "0.9.0"),
             ("not a replay", [.. "GET / HTTP/1.1\r\n"u8], score, VerifyVerdict.Refused, "not a Trevak replay"),
             ("cut short", run.File[..(run.File.Length / 3)], score, VerifyVerdict.Refused, "cut short"),
-            ("check sum broken", broken, score, VerifyVerdict.Refused, "damaged"),
+            ("check sum broken", run.WithBrokenCheckSum(), score, VerifyVerdict.Refused, "damaged"),
             ("setup out of range", ReplayFile.Write(r with { Setup = r.Setup with { WeaponDamage = 1e30f } }), score, VerifyVerdict.Refused, ""),
             ("too large", new byte[ReplayFile.MaxFileBytes + 1], score, VerifyVerdict.Refused, "larger"),
         ];
@@ -121,16 +147,8 @@ public sealed class ReplayVerifierTests(RecordedRun run, ITestOutputHelper outpu
     [Fact]
     public void A_daily_run_verifies_and_names_its_day()
     {
-        using var live = new RunFixture(seed: 4);
-        live.Host.Device.StartTime = new DateTime(2027, 1, 4, 9, 0, 0, DateTimeKind.Local);
-        RunReplay? recorded = null;
-        RunTape.Of(live.Engine).Recorded += r => recorded = r;
-        DailyBook.Of(live.Engine).Play();
-        live.Host.Step();
-        live.Host.BeforeFrame = new RunBot().Drive;
-        Assert.True(live.Host.StepUntil(() => recorded is not null, 300f), "the daily run did not end");
-
-        Verification v = ReplayVerifier.Verify(ReplayFile.Write(recorded!), recorded!.Result.Score, RecordedRun.Version, Limits);
+        RunReplay recorded = RecordedRun.RecordDaily(new DateTime(2027, 1, 4, 9, 0, 0, DateTimeKind.Local));
+        Verification v = ReplayVerifier.Verify(ReplayFile.Write(recorded), recorded.Result.Score, RecordedRun.Version, Limits);
         Assert.True(v.IsVerified, v.Reason);
         Assert.Equal(new DateOnly(2027, 1, 4), DailyRun.DayOf(v.Replay!.Setup));
     }

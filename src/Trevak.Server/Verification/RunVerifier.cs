@@ -1,0 +1,94 @@
+using System.Globalization;
+using Trevak.Game.replay;
+using Trevak.Server.Storage;
+
+namespace Trevak.Server.Verification;
+
+/// <summary>
+/// Plays submitted runs again on a <see cref="ReplayVerifierPool"/> of its own threads (one per core unless told),
+/// off the request path, and writes each verdict when it is known. Only a verified run is ranked, and on a day board
+/// only that day's daily run. Stopping lets the runs already handed in finish and be written.
+/// </summary>
+public sealed class RunVerifier : IHostedService, IDisposable
+{
+    /// <summary>The verdict of a verified replay that is not the daily run of its board's day.</summary>
+    public const string OtherDay = "OtherDay";
+
+    private readonly ReplayVerifierPool pool;
+    private readonly RunStore runs;
+    private readonly BoardStore verified;
+    private readonly ILogger<RunVerifier> log;
+    private readonly object gate = new();
+    private readonly HashSet<Task> writing = [];
+
+    public RunVerifier(ServerSettings settings, RunStore runs, VerifiedBoards boards, ILogger<RunVerifier> log)
+    {
+        pool = new ReplayVerifierPool(settings.Verifiers > 0 ? settings.Verifiers : Environment.ProcessorCount, settings.GameVersion, new VerifyLimits(), settings.VerifyQueue);
+        this.runs = runs;
+        verified = boards.Store;
+        this.log = log;
+    }
+
+    public int Workers => pool.Workers;
+
+    /// <summary>Hands a stored pending run to the verifiers; returns at once.</summary>
+    public void Accept(long run, long account, string board, long score, byte[] replay)
+    {
+        Task done = DecideAsync(run, account, board, score, pool.Submit(replay, score));
+        lock (gate)
+        {
+            writing.Add(done);
+        }
+
+        done.ContinueWith(t => { lock (gate) { writing.Remove(t); } }, TaskScheduler.Default);
+    }
+
+    /// <summary>What a verification comes to on <paramref name="board"/>: its own verdict, or <see cref="OtherDay"/> for a day board's run of another day.</summary>
+    public static (string Verdict, string Reason) Judge(string board, Game.replay.Verification v)
+    {
+        if (!v.IsVerified || !BoardStore.IsDayBoard(board))
+        {
+            return (v.Verdict.ToString(), v.Reason);
+        }
+
+        string day = board[(board.LastIndexOf('.') + 1)..];
+        return DailyRun.DayOf(v.Replay!.Setup) is { } played && DailyRun.Number(played).ToString("D8", CultureInfo.InvariantCulture) == day
+            ? (v.Verdict.ToString(), "")
+            : (OtherDay, "the run is not the daily run of " + day);
+    }
+
+    public Task StartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+    public async Task StopAsync(CancellationToken cancellationToken)
+    {
+        Task[] left;
+        lock (gate)
+        {
+            left = [.. writing];
+        }
+
+        await Task.WhenAll(left).WaitAsync(cancellationToken);
+    }
+
+    public void Dispose() => pool.Dispose();
+
+    private async Task DecideAsync(long run, long account, string board, long score, Task<Game.replay.Verification> verifying)
+    {
+        try
+        {
+            (string verdict, string reason) = Judge(board, await verifying);
+            long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            if (verdict == nameof(VerifyVerdict.Verified) && !await verified.SubmitAsync(account, board, score, now, CancellationToken.None, run))
+            {
+                (verdict, reason) = (nameof(VerifyVerdict.Refused), "too many boards");
+            }
+
+            await runs.DecideAsync(run, verdict, reason, now, CancellationToken.None);
+            log.LogInformation("run {Run} on {Board}: {Verdict} {Reason}", run, board, verdict, reason);
+        }
+        catch (Exception e)
+        {
+            log.LogError(e, "run {Run} on {Board}: the verdict could not be written", run, board);
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using System.Text;
+using Trevak.Game.replay;
+using Trevak.Server.Api;
+using Trevak.Server.Storage;
+using Trevak.Tests.replay;
+
+namespace Trevak.Tests.Server;
+
+/// <summary>
+/// Runs submitted with their replays to a server on loopback: a real bot run is played again, verified and ranked
+/// with its replay served for Watch; every altered, foreign or hostile submission ends unverified with its reason and
+/// is never ranked; a day board ranks only that day's daily run; the server answers throughout.
+/// </summary>
+public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedRun>
+{
+    private const string Board = "leaderboard_stage_1";
+
+    [Fact]
+    public async Task Only_a_run_that_reproduces_its_score_is_ranked_and_each_other_keeps_its_reason()
+    {
+        await using ServerRig server = await ServerRig.StartSqliteAsync("--verifiers", "2");
+        await EachSubmissionEndsAsItDeservesAsync(server);
+    }
+
+    [PostgresFact]
+    public async Task Only_a_run_that_reproduces_its_score_is_ranked_on_PostgreSQL_too()
+    {
+        await using ServerRig server = await ServerRig.StartPostgresAsync("--verifiers", "2");
+        await EachSubmissionEndsAsItDeservesAsync(server);
+    }
+
+    private async Task EachSubmissionEndsAsItDeservesAsync(ServerRig server)
+    {
+        RunReplay r = run.Replay;
+        long score = r.Result.Score;
+        (string Name, string Board, byte[] File, long Claim, string Verdict, string Reason)[] cases =
+        [
+            ("genuine", Board, run.File, score, "Verified", ""),
+            ("claimed score raised", Board, run.File, score + 1000, "ScoreDiffers", "claimed score"),
+            ("inputs altered", Board, run.WithAlteredInputs(), score, "NotReproduced", "recorded"),
+            ("another version", Board, ReplayFile.Write(r with { Setup = r.Setup with { GameVersion = "0.9.0" } }), score, "OtherVersion", "0.9.0"),
+            ("not a replay", Board, [.. "GET / HTTP/1.1\r\n"u8], score, "Refused", "not a Trevak replay"),
+            ("check sum broken", Board, run.WithBrokenCheckSum(), score, "Refused", "damaged"),
+            ("a stage run on a day board", "leaderboard_daily.20270104", run.File, score, Trevak.Server.Verification.RunVerifier.OtherDay, "20270104"),
+        ];
+
+        var submitted = new List<(string Name, ServerRig.Player Player, long Run)>();
+        foreach ((string name, string board, byte[] file, long claim, _, _) in cases)
+        {
+            ServerRig.Player player = await server.NewPlayerAsync("p" + submitted.Count);
+            using HttpResponseMessage answer = await server.Http.SendAsync(Submit(player.Token, board, claim, file));
+            Assert.True(answer.StatusCode == HttpStatusCode.Accepted, $"{name}: {answer.StatusCode}");
+            RunState pending = (await answer.Content.ReadFromJsonAsync<RunState>())!;
+            Assert.Equal(RunStore.Pending, pending.Verdict);
+            submitted.Add((name, player, pending.Id));
+        }
+
+        for (int i = 0; i < cases.Length; i++)
+        {
+            (string name, ServerRig.Player player, long id) = submitted[i];
+            RunState state = await DecidedAsync(server, player.Token, id);
+            Assert.True(state.Verdict == cases[i].Verdict, $"{name}: {state.Verdict} ({state.Reason})");
+            Assert.Contains(cases[i].Reason, state.Reason, StringComparison.Ordinal);
+            BoardPage mine = await GetAsync<BoardPage>(server, player.Token, $"/v2/boards/{cases[i].Board}/me?around=0");
+            Assert.True((mine.Entries.Count == 1) == (cases[i].Verdict == "Verified"), $"{name}: ranked {mine.Entries.Count}");
+        }
+
+        // The verified board holds the genuine run alone, and serves its replay byte for byte; no other run's bytes are served.
+        BoardPage top = await GetAsync<BoardPage>(server, submitted[0].Player.Token, $"/v2/boards/{Board}/top?count=10");
+        BoardEntry only = Assert.Single(top.Entries);
+        Assert.Equal((1L, score, submitted[0].Run), (only.Rank, only.Score, only.RunId));
+        using HttpResponseMessage replay = await server.Http.SendAsync(Bearer(new(HttpMethod.Get, $"/v2/runs/{only.RunId}/replay"), submitted[1].Player.Token));
+        Assert.Equal(run.File, await replay.Content.ReadAsByteArrayAsync());
+        using HttpResponseMessage unranked = await server.Http.SendAsync(Bearer(new(HttpMethod.Get, $"/v2/runs/{submitted[1].Run}/replay"), submitted[1].Player.Token));
+        Assert.Equal(HttpStatusCode.NotFound, unranked.StatusCode);
+
+        // Another account cannot read a run's verdict; a replay past the largest file is turned away; the server still answers.
+        using HttpResponseMessage foreign = await server.Http.SendAsync(Bearer(new(HttpMethod.Get, $"/v2/runs/{submitted[1].Run}"), submitted[0].Player.Token));
+        Assert.Equal(HttpStatusCode.NotFound, foreign.StatusCode);
+        using HttpResponseMessage huge = await server.Http.SendAsync(Submit(submitted[0].Player.Token, Board, score, new byte[ReplayFile.MaxFileBytes + 1]));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, huge.StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await server.Http.GetAsync("/health/live")).StatusCode);
+
+        // A plain claim on the old boards never reaches the verified one.
+        ServerRig.Player claimer = await server.NewPlayerAsync("claimer");
+        (await server.Http.SendAsync(Bearer(new(HttpMethod.Post, $"/v1/boards/{Board}/scores") { Content = new StringContent("{\"score\":999999999}", Encoding.UTF8, "application/json") }, claimer.Token))).EnsureSuccessStatusCode();
+        Assert.Single((await GetAsync<BoardPage>(server, claimer.Token, $"/v2/boards/{Board}/top?count=10")).Entries);
+    }
+
+    /// <summary>A daily run ranks on its own day's board and is kept unverified, with the reason, on another day's.</summary>
+    [Fact]
+    public async Task A_day_board_ranks_only_that_days_daily_run()
+    {
+        RunReplay recorded = RecordedRun.RecordDaily(new DateTime(2027, 1, 4, 9, 0, 0, DateTimeKind.Local));
+        byte[] file = ReplayFile.Write(recorded);
+
+        await using ServerRig server = await ServerRig.StartSqliteAsync("--verifiers", "1");
+        ServerRig.Player ann = await server.NewPlayerAsync("Ann");
+        foreach ((string board, string verdict) in new[] { ("leaderboard_daily.20270104", "Verified"), ("leaderboard_daily.20270105", Trevak.Server.Verification.RunVerifier.OtherDay) })
+        {
+            using HttpResponseMessage answer = await server.Http.SendAsync(Submit(ann.Token, board, recorded.Result.Score, file));
+            RunState state = await DecidedAsync(server, ann.Token, (await answer.Content.ReadFromJsonAsync<RunState>())!.Id);
+            Assert.True(state.Verdict == verdict, $"{board}: {state.Verdict} ({state.Reason})");
+            Assert.Equal(verdict == "Verified" ? 1 : 0, (await GetAsync<BoardPage>(server, ann.Token, $"/v2/boards/{board}/top?count=10")).Entries.Count);
+        }
+    }
+
+    private static async Task<RunState> DecidedAsync(ServerRig server, string token, long id)
+    {
+        DateTime until = DateTime.UtcNow.AddSeconds(120);
+        while (true)
+        {
+            RunState state = await GetAsync<RunState>(server, token, $"/v2/runs/{id}");
+            if (state.Verdict != RunStore.Pending || DateTime.UtcNow > until)
+            {
+                return state;
+            }
+
+            await Task.Delay(50);
+        }
+    }
+
+    private static async Task<T> GetAsync<T>(ServerRig server, string token, string path)
+    {
+        using HttpResponseMessage answer = await server.Http.SendAsync(Bearer(new(HttpMethod.Get, path), token));
+        answer.EnsureSuccessStatusCode();
+        return (await answer.Content.ReadFromJsonAsync<T>())!;
+    }
+
+    private static HttpRequestMessage Submit(string token, string board, long claim, byte[] file) =>
+        Bearer(new(HttpMethod.Post, $"/v2/boards/{board}/runs?score={claim}") { Content = new ByteArrayContent(file) { Headers = { ContentType = new MediaTypeHeaderValue("application/octet-stream") } } }, token);
+
+    private static HttpRequestMessage Bearer(HttpRequestMessage request, string token)
+    {
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        return request;
+    }
+}

@@ -31,6 +31,9 @@ public sealed class EngineLog : IDisposable
     private string? path;
     private long fileBytes;
 
+    /// <summary>The closing line is the file's last: lines after it (a background thread's) stay in memory and on standard error.</summary>
+    private bool closed;
+
     public EngineLog(Func<DateTime> now) => this.now = now;
 
     public bool EchoToStandardError { get; set; }
@@ -79,7 +82,14 @@ public sealed class EngineLog : IDisposable
     public void Info(string message) => Write("I", message);
 
     /// <summary>The session's last line: why it ends.</summary>
-    public void Closing(string reason) => Write("I", ClosingMark + reason);
+    public void Closing(string reason)
+    {
+        Write("I", ClosingMark + reason);
+        lock (recent)
+        {
+            closed = true;
+        }
+    }
 
     public void Warning(string message) => Write("W", message);
 
@@ -162,7 +172,7 @@ public sealed class EngineLog : IDisposable
     /// <summary>Appends the line to the file; a write that fails (a full disk) closes the file and never reaches the caller, whose own error handling may be what is logging.</summary>
     private void WriteToFile(string line)
     {
-        if (file is null)
+        if (file is null || closed)
         {
             return;
         }

@@ -56,6 +56,23 @@ public sealed partial class EngineLogTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(folder).Length);
     }
 
+    [Fact]
+    public void The_closing_line_stays_the_file_s_last_when_a_background_thread_logs_after_it()
+    {
+        using (var log = new EngineLog(() => DateTime.Now))
+        {
+            log.OpenFile(LogPath);
+            log.Closing("window closed");
+            log.Info("warm-up: 150 frames of a run played in 582 ms");
+            Assert.Contains(log.Recent, line => line.EndsWith("warm-up: 150 frames of a run played in 582 ms", StringComparison.Ordinal));
+        }
+
+        Assert.EndsWith("closing: window closed", File.ReadAllText(LogPath).TrimEnd(), StringComparison.Ordinal);
+        using var next = new EngineLog(() => DateTime.Now);
+        next.OpenFile(LogPath);
+        Assert.DoesNotContain(next.Recent, line => line.Contains("the previous session ended without its closing line", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData("", false)]

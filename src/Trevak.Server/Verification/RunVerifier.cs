@@ -1,5 +1,6 @@
 using System.Globalization;
 using Trevak.Game.replay;
+using Trevak.Game.services;
 using Trevak.Server.Storage;
 
 namespace Trevak.Server.Verification;
@@ -13,6 +14,12 @@ public sealed class RunVerifier : IHostedService, IDisposable
 {
     /// <summary>The verdict of a verified replay that is not the daily run of its board's day.</summary>
     public const string OtherDay = "OtherDay";
+
+    /// <summary>The verdict of a verified replay played on another stage than its board's.</summary>
+    public const string OtherStage = "OtherStage";
+
+    /// <summary>The game's own stage boards, by the identifiers the game reports to.</summary>
+    private static readonly GPGSIds Boards = GPGSIds.From(null);
 
     private readonly ReplayVerifierPool pool;
     private readonly RunStore runs;
@@ -43,11 +50,28 @@ public sealed class RunVerifier : IHostedService, IDisposable
         done.ContinueWith(t => { lock (gate) { writing.Remove(t); } }, TaskScheduler.Default);
     }
 
-    /// <summary>What a verification comes to on <paramref name="board"/>: its own verdict, or <see cref="OtherDay"/> for a day board's run of another day.</summary>
+    /// <summary>
+    /// What a verification comes to on <paramref name="board"/>: its own verdict, <see cref="OtherDay"/> for a day
+    /// board's run of another day, or <see cref="OtherStage"/> for a stage board's run of another stage.
+    /// </summary>
     public static (string Verdict, string Reason) Judge(string board, Game.replay.Verification v)
     {
-        if (!v.IsVerified || !BoardStore.IsDayBoard(board))
+        if (!v.IsVerified)
         {
+            return (v.Verdict.ToString(), v.Reason);
+        }
+
+        if (!BoardStore.IsDayBoard(board))
+        {
+            int playedStage = v.Replay!.Setup.Stage;
+            for (int stage = 0; Boards.StageBoard(stage) is { } stageBoard; stage++)
+            {
+                if (stageBoard == board && stage != playedStage)
+                {
+                    return (OtherStage, $"the run was played on stage {playedStage + 1}, the board is stage {stage + 1}'s");
+                }
+            }
+
             return (v.Verdict.ToString(), v.Reason);
         }
 

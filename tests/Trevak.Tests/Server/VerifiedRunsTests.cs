@@ -45,6 +45,7 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
             ("not a replay", Board, [.. "GET / HTTP/1.1\r\n"u8], score, "Refused", "not a Trevak replay"),
             ("check sum broken", Board, run.WithBrokenCheckSum(), score, "Refused", "damaged"),
             ("a stage run on a day board", "leaderboard_daily.20270104", run.File, score, Trevak.Server.Verification.RunVerifier.OtherDay, "20270104"),
+            ("a stage 1 run on stage 2's board", "leaderboard_stage_2", run.File, score, Trevak.Server.Verification.RunVerifier.OtherStage, "stage 1"),
         ];
 
         var submitted = new List<(string Name, ServerRig.Player Player, long Run)>();

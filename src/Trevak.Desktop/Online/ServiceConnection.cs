@@ -19,6 +19,9 @@ public sealed class ServiceConnection : IDisposable
     private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
     private static readonly TimeSpan MaxRetryAfter = TimeSpan.FromSeconds(5);
 
+    /// <summary>The largest answer read: a saved game of the store's largest file, with room for its envelope; a larger one is no answer.</summary>
+    public const int MaxReplyBytes = Trevak.Platform.FileKeyValueStore.MaxFileBytes + (64 * 1024);
+
     private readonly HttpClient http;
     private readonly TimeSpan attemptTimeout;
     private readonly TimeSpan firstBackOff;
@@ -33,6 +36,7 @@ public sealed class ServiceConnection : IDisposable
         {
             BaseAddress = server,
             Timeout = Timeout.InfiniteTimeSpan,
+            MaxResponseContentBufferSize = MaxReplyBytes,
         };
         this.attemptTimeout = attemptTimeout ?? TimeSpan.FromSeconds(5);
         this.firstBackOff = firstBackOff ?? TimeSpan.FromMilliseconds(400);

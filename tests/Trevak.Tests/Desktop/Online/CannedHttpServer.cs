@@ -25,6 +25,9 @@ internal sealed class CannedHttpServer : IDisposable
 
     public Uri Address => new($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/");
 
+    /// <summary>How long each answer's body is (spaces after "{}"); 2 by default.</summary>
+    public int BodyBytes { get; init; } = 2;
+
     /// <summary>Requests (connections) received so far.</summary>
     public int Requests => Volatile.Read(ref requests);
 
@@ -85,8 +88,16 @@ internal sealed class CannedHttpServer : IDisposable
                     seen.Append(Encoding.ASCII.GetString(buffer, 0, read));
                 }
 
-                byte[] answer = Encoding.ASCII.GetBytes($"HTTP/1.1 {status} Canned\r\nContent-Length: 2\r\nContent-Type: application/json\r\nConnection: close\r\n\r\n{{}}");
-                await stream.WriteAsync(answer);
+                byte[] answer = Encoding.ASCII.GetBytes($"HTTP/1.1 {status} Canned\r\nContent-Length: {BodyBytes}\r\nContent-Type: application/json\r\nConnection: close\r\n\r\n{{}}");
+                try
+                {
+                    await stream.WriteAsync(answer);
+                    await stream.WriteAsync(new byte[BodyBytes - 2].AsMemory());
+                }
+                catch (IOException)
+                {
+                    // The client stopped reading an answer it will not take.
+                }
             }
         }
     }

@@ -32,6 +32,15 @@ public sealed class OnlineGameServiceTests : IDisposable
     }
 
     [Fact]
+    public async Task An_answer_larger_than_any_saved_game_is_no_answer_rather_than_read_whole()
+    {
+        using var huge = new CannedHttpServer(200) { BodyBytes = ServiceConnection.MaxReplyBytes + 1 };
+        using var connection = Fast(huge.Address);
+        ServiceReply reply = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Get, "/v1/saves/game_save_data"), repeatable: false, default);
+        Assert.Equal((HttpStatusCode)0, reply.Status);
+    }
+
+    [Fact]
     public async Task A_server_that_never_answers_costs_each_attempt_its_timeout_and_then_answers_no_answer()
     {
         using var silent = new CannedHttpServer();

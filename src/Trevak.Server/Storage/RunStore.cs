@@ -40,6 +40,21 @@ public sealed class RunStore(Database database, int maxPending, int maxRuns)
         return await row.ReadAsync(cancel) ? new RunState(run, row.GetString(0), row.GetInt64(1), row.GetString(2), row.GetString(3)) : null;
     }
 
+    /// <summary>Runs still waiting for a verdict, oldest first, at most <paramref name="limit"/>: what a copy that stopped left undecided.</summary>
+    public async Task<List<PendingRun>> PendingAsync(int limit, CancellationToken cancel)
+    {
+        await using DbConnection connection = await database.OpenAsync(cancel);
+        await using DbCommand command = Database.Command(connection, "SELECT id, account_id, board, score, replay FROM runs WHERE verdict = @p ORDER BY id LIMIT @n", ("p", Pending), ("n", limit));
+        await using DbDataReader row = await command.ExecuteReaderAsync(cancel);
+        var pending = new List<PendingRun>();
+        while (await row.ReadAsync(cancel))
+        {
+            pending.Add(new PendingRun(row.GetInt64(0), row.GetInt64(1), row.GetString(2), row.GetInt64(3), (byte[])row.GetValue(4)));
+        }
+
+        return pending;
+    }
+
     /// <summary>The run's replay bytes; null when there is no such run.</summary>
     public async Task<byte[]?> ReplayAsync(long run, CancellationToken cancel)
     {
@@ -47,3 +62,6 @@ public sealed class RunStore(Database database, int maxPending, int maxRuns)
         return await Database.ScalarAsync(connection, null, "SELECT replay FROM runs WHERE id = @id", cancel, ("id", run)) as byte[];
     }
 }
+
+/// <summary>A stored run that has no verdict yet.</summary>
+public sealed record PendingRun(long Id, long Account, string Board, long Score, byte[] Replay);

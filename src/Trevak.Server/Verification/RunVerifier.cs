@@ -27,11 +27,13 @@ public sealed class RunVerifier : IHostedService, IDisposable
     private readonly ILogger<RunVerifier> log;
     private readonly object gate = new();
     private readonly HashSet<Task> writing = [];
+    private readonly int queueLength;
 
     public RunVerifier(ServerSettings settings, RunStore runs, VerifiedBoards boards, ILogger<RunVerifier> log)
     {
         pool = new ReplayVerifierPool(settings.Verifiers > 0 ? settings.Verifiers : Environment.ProcessorCount, settings.GameVersion, new VerifyLimits(), settings.VerifyQueue);
         this.runs = runs;
+        queueLength = settings.VerifyQueue;
         verified = boards.Store;
         this.log = log;
     }
@@ -81,7 +83,20 @@ public sealed class RunVerifier : IHostedService, IDisposable
             : (OtherDay, "the run is not the daily run of " + day);
     }
 
-    public Task StartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    /// <summary>Hands the runs a stopped copy left without a verdict to the verifiers again, as many as may wait.</summary>
+    public async Task StartAsync(CancellationToken cancellationToken)
+    {
+        List<PendingRun> left = await runs.PendingAsync(queueLength, cancellationToken);
+        foreach (PendingRun run in left)
+        {
+            Accept(run.Id, run.Account, run.Board, run.Score, run.Replay);
+        }
+
+        if (left.Count > 0)
+        {
+            log.LogInformation("{Count} runs left without a verdict handed to the verifiers again", left.Count);
+        }
+    }
 
     public async Task StopAsync(CancellationToken cancellationToken)
     {

@@ -40,6 +40,9 @@ internal sealed class ServerRig : IAsyncDisposable
         return await StartAsync(["--sqlite", Path.Combine(folder, "server.db"), .. args], folder);
     }
 
+    /// <summary>The server over the SQLite file at <paramref name="path"/>, which it leaves in place: a copy started again later.</summary>
+    public static Task<ServerRig> StartSqliteAtAsync(string path, params string[] args) => StartAsync(["--sqlite", path, .. args], null);
+
     public static Task<ServerRig> StartPostgresAsync(params string[] args) =>
         StartAsync(["--postgres", PostgresCluster.Instance.NewDatabase(), .. args], null);
 

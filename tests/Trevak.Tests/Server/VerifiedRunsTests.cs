@@ -109,6 +109,39 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
         }
     }
 
+    [Fact]
+    public async Task A_run_a_stopped_copy_left_pending_is_verified_by_the_next_copy_to_start()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "trevak-server-" + Guid.NewGuid().ToString("N"));
+        string path = Path.Combine(folder, "server.db");
+        try
+        {
+            ServerRig.Player ann;
+            await using (ServerRig first = await ServerRig.StartSqliteAtAsync(path, "--verifiers", "1"))
+            {
+                ann = await first.NewPlayerAsync("Ann");
+            }
+
+            // What a copy stopped between taking a run and writing its verdict leaves behind.
+            long id;
+            await using (Database database = Database.Sqlite(path))
+            {
+                id = (await new RunStore(database, 4, 512).AddAsync(ann.Account, Board, run.Replay.Result.Score, run.File, 0, default))!.Value;
+            }
+
+            await using ServerRig next = await ServerRig.StartSqliteAtAsync(path, "--verifiers", "1");
+            string token = await next.SignInAsync(ann.Secret);
+            RunState state = await DecidedAsync(next, token, id);
+            Assert.True(state.Verdict == "Verified", $"{state.Verdict} ({state.Reason})");
+            Assert.Single((await GetAsync<BoardPage>(next, token, $"/v2/boards/{Board}/top?count=10")).Entries);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static async Task<RunState> DecidedAsync(ServerRig server, string token, long id)
     {
         DateTime until = DateTime.UtcNow.AddSeconds(120);

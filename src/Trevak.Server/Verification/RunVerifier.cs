@@ -8,7 +8,8 @@ namespace Trevak.Server.Verification;
 /// <summary>
 /// Plays submitted runs again on a <see cref="ReplayVerifierPool"/> of its own threads (one per core unless told),
 /// off the request path, and writes each verdict when it is known. Only a verified run is ranked, and on a day board
-/// only that day's daily run. Stopping lets the runs already handed in finish and be written.
+/// only that day's daily run. Runs left pending (by a copy that stopped, or while every verifier was busy) are handed
+/// in again at start and every half minute. Stopping lets the runs already handed in finish and be written.
 /// </summary>
 public sealed class RunVerifier : IHostedService, IDisposable
 {
@@ -27,7 +28,13 @@ public sealed class RunVerifier : IHostedService, IDisposable
     private readonly ILogger<RunVerifier> log;
     private readonly object gate = new();
     private readonly HashSet<Task> writing = [];
+    private readonly HashSet<long> inFlight = [];
+    private readonly CancellationTokenSource stopping = new();
     private readonly int queueLength;
+    private Task sweeping = Task.CompletedTask;
+
+    /// <summary>How often runs still pending are looked for.</summary>
+    private static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(30);
 
     public RunVerifier(ServerSettings settings, RunStore runs, VerifiedBoards boards, ILogger<RunVerifier> log)
     {
@@ -43,6 +50,14 @@ public sealed class RunVerifier : IHostedService, IDisposable
     /// <summary>Hands a stored pending run to the verifiers; returns at once.</summary>
     public void Accept(long run, long account, string board, long score, byte[] replay)
     {
+        lock (gate)
+        {
+            if (!inFlight.Add(run))
+            {
+                return;
+            }
+        }
+
         Task done = DecideAsync(run, account, board, score, pool.Submit(replay, score));
         lock (gate)
         {
@@ -83,23 +98,21 @@ public sealed class RunVerifier : IHostedService, IDisposable
             : (OtherDay, "the run is not the daily run of " + day);
     }
 
-    /// <summary>Hands the runs a stopped copy left without a verdict to the verifiers again, as many as may wait.</summary>
     public async Task StartAsync(CancellationToken cancellationToken)
     {
-        List<PendingRun> left = await runs.PendingAsync(queueLength, cancellationToken);
-        foreach (PendingRun run in left)
+        int handed = await HandInPendingAsync(cancellationToken);
+        if (handed > 0)
         {
-            Accept(run.Id, run.Account, run.Board, run.Score, run.Replay);
+            log.LogInformation("{Count} runs left without a verdict handed to the verifiers again", handed);
         }
 
-        if (left.Count > 0)
-        {
-            log.LogInformation("{Count} runs left without a verdict handed to the verifiers again", left.Count);
-        }
+        sweeping = SweepAsync(stopping.Token);
     }
 
     public async Task StopAsync(CancellationToken cancellationToken)
     {
+        await stopping.CancelAsync();
+        await sweeping;
         Task[] left;
         lock (gate)
         {
@@ -109,13 +122,56 @@ public sealed class RunVerifier : IHostedService, IDisposable
         await Task.WhenAll(left).WaitAsync(cancellationToken);
     }
 
-    public void Dispose() => pool.Dispose();
+    public void Dispose()
+    {
+        stopping.Dispose();
+        pool.Dispose();
+    }
+
+    /// <summary>Hands in the stored runs that have no verdict and are not being verified here, as many as may wait; how many.</summary>
+    private async Task<int> HandInPendingAsync(CancellationToken cancel)
+    {
+        List<PendingRun> left = await runs.PendingAsync(queueLength, cancel);
+        foreach (PendingRun run in left)
+        {
+            Accept(run.Id, run.Account, run.Board, run.Score, run.Replay);
+        }
+
+        return left.Count;
+    }
+
+    private async Task SweepAsync(CancellationToken cancel)
+    {
+        while (!cancel.IsCancellationRequested)
+        {
+            try
+            {
+                await Task.Delay(SweepInterval, cancel);
+                await HandInPendingAsync(cancel);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            catch (Exception e)
+            {
+                log.LogWarning(e, "pending runs could not be looked for; trying again in {Seconds} s", SweepInterval.TotalSeconds);
+            }
+        }
+    }
 
     private async Task DecideAsync(long run, long account, string board, long score, Task<Game.replay.Verification> verifying)
     {
         try
         {
             (string verdict, string reason) = Judge(board, await verifying);
+            if (verdict == nameof(VerifyVerdict.Busy))
+            {
+                // It stays pending: the next sweep hands it in again.
+                log.LogInformation("run {Run} on {Board}: every verifier is busy, it waits", run, board);
+                return;
+            }
+
             long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
             if (verdict == nameof(VerifyVerdict.Verified) && !await verified.SubmitAsync(account, board, score, now, CancellationToken.None, run))
             {
@@ -128,6 +184,13 @@ public sealed class RunVerifier : IHostedService, IDisposable
         catch (Exception e)
         {
             log.LogError(e, "run {Run} on {Board}: the verdict could not be written", run, board);
+        }
+        finally
+        {
+            lock (gate)
+            {
+                inFlight.Remove(run);
+            }
         }
     }
 }

@@ -42,7 +42,7 @@ public sealed class ServerSettings
     /// <summary>[verifiers] Threads that play submitted runs again; 0 for one per core.</summary>
     public int Verifiers { get; set; }
 
-    /// <summary>[verifyQueue] Runs that may wait for a verifier; a run beyond it is kept as Busy.</summary>
+    /// <summary>[verifyQueue] Runs that may wait for a verifier; a run beyond it stays pending and is handed in again later.</summary>
     public int VerifyQueue { get; set; } = 256;
 
     public int MaxPendingRunsPerAccount { get; set; } = 4;

@@ -31,7 +31,7 @@ public static class Tuning
 
     /// <summary>
     /// Purchase price of each weapon in coins; the stick is owned from the first start. A bot run of the first stage
-    /// with the stick brings 98.5 coins before the wheel, 222 with the wheel's expected factor (docs/balance.md). A
+    /// with the stick brings 98.4 coins before the wheel, 221 with the wheel's expected factor (docs/balance.md). A
     /// fresh profile that watches the video after every run affords the hammer after 3 runs, the sword after 9, the bat
     /// after 27, the toy hammer after 63 and the 8-bit sword after 95 (without the wheel 6, 19, 60, 142 and 214).
     /// </summary>

@@ -9,6 +9,7 @@ using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Ui;
 using Trevak.Game;
 using Trevak.Game.core;
+using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.services;

@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Audio;
 using Trevak.Desktop.Fonts;
+using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Ui;
 using Trevak.Game.assets.audio;
 using Trevak.Game.frontend;
+using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Platform;

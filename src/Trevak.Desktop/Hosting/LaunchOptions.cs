@@ -1,3 +1,4 @@
+using Trevak.Game.headless;
 using Trevak.Game.play;
 
 namespace Trevak.Desktop.Hosting;

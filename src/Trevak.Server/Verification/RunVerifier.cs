@@ -1,4 +1,5 @@
 using System.Globalization;
+using Trevak.Game.headless;
 using Trevak.Game.replay;
 using Trevak.Game.services;
 using Trevak.Server.Storage;

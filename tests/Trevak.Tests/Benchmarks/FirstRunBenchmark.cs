@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Tests.play;

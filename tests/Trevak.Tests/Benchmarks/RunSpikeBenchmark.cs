@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Trevak.Desktop.Hosting;
+using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Tests.play;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Trevak.Game.headless;
 using Trevak.Game.play;
 
 namespace Trevak.Tests.Desktop;

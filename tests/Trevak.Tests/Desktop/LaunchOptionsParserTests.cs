@@ -1,4 +1,5 @@
 using Trevak.Desktop.Hosting;
+using Trevak.Game.headless;
 using Trevak.Game.play;
 
 namespace Trevak.Tests.Desktop;

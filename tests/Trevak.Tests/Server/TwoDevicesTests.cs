@@ -1,10 +1,11 @@
 using System.Net.Http.Json;
 using Trevak.Desktop.Online;
 using Trevak.Game.frontend;
+using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.replay;
-using Trevak.Game.scenes.ui;
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;

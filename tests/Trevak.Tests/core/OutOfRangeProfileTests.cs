@@ -1,11 +1,12 @@
 using Trevak.Game;
+using Trevak.Game.combat;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Game.shop;
-using Trevak.Game.combat;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 

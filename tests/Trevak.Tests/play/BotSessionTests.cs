@@ -1,5 +1,6 @@
 using Trevak.Game;
 using Trevak.Game.core;
+using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.services;

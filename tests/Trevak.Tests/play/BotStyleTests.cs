@@ -1,4 +1,5 @@
 using Trevak.Game;
+using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 

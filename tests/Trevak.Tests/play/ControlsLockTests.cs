@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.combat;
+using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Platform;

@@ -1,9 +1,10 @@
+using CharacterMover = Trevak.Platform.Physics.CharacterController;
 using System.Numerics;
+using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
-using CharacterMover = Trevak.Platform.Physics.CharacterController;
 
 namespace Trevak.Tests.play;
 

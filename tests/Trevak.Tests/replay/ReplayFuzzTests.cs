@@ -1,3 +1,4 @@
+using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.replay;
 using Trevak.Platform;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.replay;
 using Trevak.Game.scenes;

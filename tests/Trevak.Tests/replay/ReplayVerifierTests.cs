@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.replay;
 using Trevak.Tests.play;

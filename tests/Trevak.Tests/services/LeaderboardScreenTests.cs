@@ -1,6 +1,7 @@
 using System.Globalization;
 using Trevak.Game;
 using Trevak.Game.frontend;
+using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.replay;
 using Trevak.Game.scenes;

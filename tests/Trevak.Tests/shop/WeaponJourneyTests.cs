@@ -1,6 +1,7 @@
 using Trevak.Game;
 using Trevak.Game.combat;
 using Trevak.Game.core;
+using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.scenes.ui;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Desktop.Hosting;
+using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.replay;
 using Trevak.Game.scenes;

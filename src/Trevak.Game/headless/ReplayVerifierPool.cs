@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Trevak.Game.replay;
 
-namespace Trevak.Game.replay;
+namespace Trevak.Game.headless;
 
 /// <summary>
 /// Verifies submitted runs on <paramref name="workers"/> threads of its own, off the callers' threads (a server's

@@ -1,10 +1,11 @@
 using System.Globalization;
+using Trevak.Game.play;
 using Trevak.Game.replay;
 using Trevak.Game.scenes;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 
-namespace Trevak.Game.play;
+namespace Trevak.Game.headless;
 
 /// <summary>
 /// Balance data: for each plan in turn the bot starts the plan's stage from the main menu as a player would, then

@@ -1,7 +1,8 @@
+using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Platform;
 
-namespace Trevak.Game.play;
+namespace Trevak.Game.headless;
 
 /// <summary>
 /// A few seconds of a run, played by the bot on a throwaway headless engine that keeps nothing on disk, so that the

@@ -1,10 +1,11 @@
 using System.Globalization;
 using Trevak.Game.core;
+using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.shop;
 using Trevak.Platform;
 
-namespace Trevak.Game.play;
+namespace Trevak.Game.headless;
 
 /// <summary>
 /// What balance runs play: the bot's style, the stage (1 to the playable stages), the weapon (1 to 6, null keeps the

@@ -1,8 +1,9 @@
+using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
 
-namespace Trevak.Game.play;
+namespace Trevak.Game.headless;
 
 /// <summary>
 /// A throwaway headless game that keeps nothing on disk: the singletons come up in a first scene, ready for the play

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Trevak.Game.combat;
 using Trevak.Game.core;
+using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.scenes.weapons;
 using Trevak.Game.scenes.workers;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 
-namespace Trevak.Game.play;
+namespace Trevak.Game.headless;
 
 /// <summary>
 /// Plays a run as a decent player would, through the player's own inputs (the movement axes and the attack

@@ -1,10 +1,11 @@
 using System.Globalization;
+using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
-namespace Trevak.Game.play;
+namespace Trevak.Game.headless;
 
 /// <summary>
 /// Plays runs one after another the way a player would: once the splash has left, Play and the first stage's "Go !"

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Text;
 using Trevak.Game.frontend.Language;
+using Trevak.Game.play;
 using Trevak.Game.replay;
 using Trevak.Game.scenes;
 
-namespace Trevak.Game.play;
+namespace Trevak.Game.headless;
 
 /// <summary>
 /// The balance run: the profiles it plays (<see cref="Plans"/>) and the table it writes from their runs — what a

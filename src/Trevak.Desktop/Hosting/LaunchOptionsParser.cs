@@ -3,8 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.headless;
-using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Desktop.Hosting;

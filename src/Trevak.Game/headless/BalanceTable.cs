@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Trevak.Game.frontend.Language;
-using Trevak.Game.play;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 
 namespace Trevak.Game.headless;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Trevak.Game.core;
-using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.shop;
 using Trevak.Platform;
 

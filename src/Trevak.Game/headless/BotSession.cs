@@ -1,6 +1,6 @@
 using System.Globalization;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -37,10 +37,10 @@ public sealed class BotSession(Action<string> report, BotSession.Screen? stopAt 
     {
         switch (engine.Scenes.ActiveSceneName)
         {
-            case MainScene.Name:
+            case MainSceneObjects.Scene:
                 DriveMenu(engine);
                 break;
-            case PlayScene.Name:
+            case PlaySceneObjects.Scene:
                 DrivePlay(engine);
                 break;
         }

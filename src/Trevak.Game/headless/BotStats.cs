@@ -1,7 +1,6 @@
 using System.Globalization;
-using Trevak.Game.play;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 
@@ -52,11 +51,11 @@ public sealed class BotStats(int runs, IReadOnlyList<BotPlan> plans, Action<stri
             if (results.Count < runs)
             {
                 Plan.Seed(engine, results.Count);
-                engine.Scenes.LoadScene(PlayScene.Name);
+                engine.Scenes.LoadScene(PlaySceneObjects.Scene);
             }
             else if (NextPlan())
             {
-                engine.Scenes.LoadScene(MainScene.Name);
+                engine.Scenes.LoadScene(MainSceneObjects.Scene);
             }
             else
             {
@@ -82,7 +81,7 @@ public sealed class BotStats(int runs, IReadOnlyList<BotPlan> plans, Action<stri
 
         switch (engine.Scenes.ActiveSceneName)
         {
-            case MainScene.Name:
+            case MainSceneObjects.Scene:
                 if (!prepared && engine.Find(SplashScreen.Body) is null && engine.instanceData is not null)
                 {
                     prepared = true;
@@ -95,7 +94,7 @@ public sealed class BotStats(int runs, IReadOnlyList<BotPlan> plans, Action<stri
                 }
 
                 break;
-            case PlayScene.Name:
+            case PlaySceneObjects.Scene:
                 bot.Drive(engine);
                 break;
         }

@@ -1,5 +1,5 @@
-using Trevak.Game.play;
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -20,7 +20,7 @@ public static class HeadlessGame
         var host = new HeadlessHost(scenes =>
         {
             scenes.Register(BootScene, 0, Singletons.Build);
-            scenes.Register(PlayScene.Name, 1, PlayScene.Build);
+            scenes.Register(PlaySceneObjects.Scene, 1, PlayScene.Build);
         }, device: new FixedDevice { ApplicationVersion = gameVersion });
         GameServices.Install(host.Engine);
         host.LoadScene(BootScene);

@@ -1,5 +1,4 @@
-using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Game.headless;
@@ -16,7 +15,7 @@ public static class PlayWarmUp
     public static int Play(int frames)
     {
         using HeadlessHost host = HeadlessGame.Start();
-        host.Engine.Scenes.LoadScene(PlayScene.Name);
+        host.Engine.Scenes.LoadScene(PlaySceneObjects.Scene);
         host.BeforeFrame = new RunBot().Drive;
         host.Step(frames);
         return frames;

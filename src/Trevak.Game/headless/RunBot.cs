@@ -2,7 +2,7 @@ using System.Numerics;
 using Trevak.Game.combat;
 using Trevak.Game.core;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.weapons;
 using Trevak.Game.scenes.workers;
 using Trevak.Platform;

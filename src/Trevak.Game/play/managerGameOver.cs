@@ -2,7 +2,7 @@ using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.frontend.Language;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Platform;
 using CharacterMover = Trevak.Game.play.characterController;

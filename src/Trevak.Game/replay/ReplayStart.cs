@@ -1,4 +1,5 @@
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Game.replay;
@@ -34,7 +35,7 @@ public sealed class ReplayStart(RunReplay replay, Action<string> report, bool qu
             return;
         }
 
-        if (!ended && engine.Scenes.ActiveSceneName == PlayScene.Name && tape.IsReplaying && engine.InputTap is null)
+        if (!ended && engine.Scenes.ActiveSceneName == PlaySceneObjects.Scene && tape.IsReplaying && engine.InputTap is null)
         {
             // Every recorded frame was fed and the run did not end with the last one.
             ended = true;

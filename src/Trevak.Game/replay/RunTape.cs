@@ -1,7 +1,7 @@
 using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 
@@ -63,7 +63,7 @@ public sealed class RunTape
         pendingSetup = null;
         pendingSource = source;
         watchedFrom = backTo;
-        engine.Scenes.LoadScene(PlayScene.Name);
+        engine.Scenes.LoadScene(PlaySceneObjects.Scene);
     }
 
     /// <summary>
@@ -75,7 +75,7 @@ public sealed class RunTape
     {
         pending = null;
         pendingSetup = setup;
-        engine.Scenes.LoadScene(PlayScene.Name);
+        engine.Scenes.LoadScene(PlaySceneObjects.Scene);
     }
 
     /// <summary>The play scene is being built: begin the recording, or set up the replay asked for.</summary>

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Text;
 using Trevak.Game.core;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Game.services;

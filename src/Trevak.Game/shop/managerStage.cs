@@ -1,6 +1,5 @@
-using Trevak.Game.core;
 using Trevak.Game.frontend;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 
@@ -64,7 +63,7 @@ public sealed class managerStage : Behaviour
     /// Loads the play scene. The run's inputs are in the play configuration already: the stage from the list, the
     /// worker, the weapon and the power-ups' values from their screens.
     /// </summary>
-    public void LoadPlayScene() => Engine.Scenes.LoadScene(PlayScene.Name);
+    public void LoadPlayScene() => Engine.Scenes.LoadScene(PlaySceneObjects.Scene);
 
     protected override void Start() => mainui ??= FindPartner<mainUi>(MainSceneObjects.ManagerMain);
 

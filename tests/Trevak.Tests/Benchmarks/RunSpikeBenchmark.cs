@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Trevak.Desktop.Hosting;
 using Trevak.Game.headless;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Tests.play;
 using Xunit.Abstractions;
 

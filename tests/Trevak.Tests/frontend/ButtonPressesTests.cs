@@ -1,5 +1,5 @@
 using Trevak.Game.frontend;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 
@@ -26,7 +26,7 @@ public sealed class ButtonPressesTests
         using var menu = new MenuFixture();
         menu.Host.BeforeFrame = new ButtonPresses(["btnPlay", "ButtonStageBuyGo"]).Drive;
 
-        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 5f), "the first stage started");
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlaySceneObjects.Scene, 5f), "the first stage started");
     }
 
     [Fact]

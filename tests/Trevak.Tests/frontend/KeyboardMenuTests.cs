@@ -1,5 +1,5 @@
 using Trevak.Game.frontend;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -26,7 +26,7 @@ public class KeyboardMenuTests
         Assert.Same(m.Button(0), m.Host.Engine.GetSystem<Trevak.Platform.Widgets.EventSystem>().CurrentSelectedGameObject);
 
         m.Host.PressButton(InputButton.Submit);
-        Assert.True(m.Host.StepUntil(() => m.Host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 5f), "Go ! starts the stage");
+        Assert.True(m.Host.StepUntil(() => m.Host.Engine.Scenes.ActiveSceneName == PlaySceneObjects.Scene, 5f), "Go ! starts the stage");
     }
 
     [Fact]

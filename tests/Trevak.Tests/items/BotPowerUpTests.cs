@@ -2,7 +2,7 @@ using Trevak.Game.combat;
 using Trevak.Game.headless;
 using Trevak.Game.items;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Tests.play;
 using Xunit.Abstractions;

@@ -1,7 +1,6 @@
 using Trevak.Game.headless;
-using Trevak.Game.play;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 
 namespace Trevak.Tests.play;
 

@@ -3,6 +3,7 @@ using Trevak.Game.core;
 using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -18,7 +19,7 @@ public sealed class BotSessionTests
         GameServices.Install(host.Engine);
         var session = new BotSession(_ => { }, BotSession.Screen.Results);
         host.BeforeFrame = session.Drive;
-        host.LoadScene(MainScene.Name);
+        host.LoadScene(MainSceneObjects.Scene);
 
         Assert.True(host.StepUntil(() => host.Engine.QuitRequested, 240f), "the bot quit");
         managerGameOver over = host.Engine.FindIncludingInactive(PlaySceneObjects.ManagerGameOver)!.GetComponent<managerGameOver>()!;
@@ -36,8 +37,8 @@ public sealed class BotSessionTests
         GameServices.Install(host.Engine);
         var session = new BotSession(lines.Add);
         host.BeforeFrame = session.Drive;
-        host.LoadScene(MainScene.Name);
-        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 10f), "Play pressed");
+        host.LoadScene(MainSceneObjects.Scene);
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlaySceneObjects.Scene, 10f), "Play pressed");
         managerData data = host.Engine.instanceData!;
         int coinsBefore = data.coinTotal;
         int gemsBefore = data.gemTotal;
@@ -48,7 +49,7 @@ public sealed class BotSessionTests
         playUi ui = host.Engine.FindIncludingInactive(PlaySceneObjects.PlayUi)!.GetComponent<playUi>()!;
         int runCoins = over.totalCoinCount;
         Assert.True(host.StepUntil(() => ui.UiWheelGame!.ActiveSelf, 20f), "the video was watched and the wheel opened");
-        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == MainScene.Name, 30f), "spun, paid and back on the main menu");
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == MainSceneObjects.Scene, 30f), "spun, paid and back on the main menu");
 
         string line = Assert.Single(lines);
         Assert.StartsWith("run 1: score ", line, StringComparison.Ordinal);

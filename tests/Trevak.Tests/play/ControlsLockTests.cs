@@ -2,7 +2,7 @@ using System.Numerics;
 using Trevak.Game.combat;
 using Trevak.Game.headless;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using Trevak.Platform.Widgets;

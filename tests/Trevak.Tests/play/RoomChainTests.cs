@@ -1,7 +1,7 @@
 using Trevak.Game.assets.models;
 using Trevak.Game.headless;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 

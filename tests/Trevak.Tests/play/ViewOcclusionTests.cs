@@ -2,7 +2,7 @@ using CharacterMover = Trevak.Platform.Physics.CharacterController;
 using System.Numerics;
 using Trevak.Game.headless;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
 

@@ -5,7 +5,7 @@ using Trevak.Game.frontend;
 using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -161,12 +161,12 @@ public sealed class HistoryScreenTests
         tape.Replayed += (_, _) => ended = true;
         Assert.True(menu.Host.ClickButton(HistoryScreen.OpenName));
         Assert.True(menu.Host.ClickButton(Panel + "/" + HistoryScreen.RowPrefix + "0/" + HistoryScreen.WatchName));
-        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 5f));
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlaySceneObjects.Scene, 5f));
         menu.Host.StepSeconds(2f);
         Assert.NotNull(menu.Host.Find(ReplayBadge.Name));
 
         menu.Host.PressBack();
-        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == MainScene.Name, 5f), "back on the menu");
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == MainSceneObjects.Scene, 5f), "back on the menu");
         Assert.True(menu.Host.StepUntil(() => menu.Host.Find(SplashScreen.Body) is null, 10f), "the splash left");
         Assert.NotNull(menu.Host.Find(Panel));
         Assert.Equal(mainUi.LayerHistory, menu.Menu.numUiDepth);

@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Trevak.Game.headless;
-using Trevak.Game.play;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Tests.play;
 
@@ -25,7 +24,7 @@ public sealed class ReplayTests
             live.Host.BeforeFrame = new RunBot().Drive;
             Assert.True(live.Host.StepUntil(() => live.GameOver.IsOver, 200f), "the first run did not end");
             RunTape.Of(live.Engine).Recorded += r => recorded = r;
-            live.Engine.Scenes.LoadScene(PlayScene.Name);
+            live.Engine.Scenes.LoadScene(PlaySceneObjects.Scene);
             live.Host.Step();
             Assert.True(live.Host.StepUntil(() => live.GameOver.IsOver, 200f), "the second run did not end");
             recordedState = SceneState(live.Engine);
@@ -71,7 +70,7 @@ public sealed class ReplayTests
             {
                 if (run > 0)
                 {
-                    live.Engine.Scenes.LoadScene(PlayScene.Name);
+                    live.Engine.Scenes.LoadScene(PlaySceneObjects.Scene);
                     live.Host.Step();
                 }
 

@@ -2,9 +2,8 @@ using System.Globalization;
 using Trevak.Game;
 using Trevak.Game.frontend;
 using Trevak.Game.headless;
-using Trevak.Game.play;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -113,7 +112,7 @@ public sealed class LeaderboardScreenTests
         Assert.Equal(boards.Tabs[3], fetchedFrom);
         Assert.Equal(3, fetched.Rank);
         menu.Host.Step(2);
-        Assert.Equal(MainScene.Name, menu.Host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(MainSceneObjects.Scene, menu.Host.Engine.Scenes.ActiveSceneName);
         Assert.NotNull(menu.Host.Find(Panel));
     }
 

@@ -1,4 +1,4 @@
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Tests.services;
@@ -49,7 +49,7 @@ public sealed class managerGoogleAdsTests : IDisposable
         f.WaitPrepared();
 
         f.GoogleAds.ShowInterAd();
-        f.Host.LoadScene(MainScene.Name);
+        f.Host.LoadScene(MainSceneObjects.Scene);
         f.Host.Step(5);
 
         Assert.NotNull(f.Interstitial);

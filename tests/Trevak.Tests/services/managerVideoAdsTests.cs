@@ -1,5 +1,5 @@
 using Trevak.Game;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -141,7 +141,7 @@ public sealed class managerVideoAdsTests : IDisposable
         f.WaitPrepared();
         f.VideoAds.ShowRewardAd();
         AdsFixture.playUiStub leftBehind = f.PlayUi;
-        f.Host.LoadScene(MainScene.Name);
+        f.Host.LoadScene(MainSceneObjects.Scene);
         Assert.NotNull(f.Video);
 
         f.Host.StepSeconds(f.Ads.VideoSeconds + 0.1f);
@@ -169,7 +169,7 @@ public sealed class managerVideoAdsTests : IDisposable
         managerVideoAds video = f.VideoAds;
         managerGoogleAds google = f.GoogleAds;
 
-        f.Host.LoadScene(MainScene.Name);
+        f.Host.LoadScene(MainSceneObjects.Scene);
         f.Host.Step();
 
         Assert.Same(video, f.Host.Engine.instanceVideoAds);

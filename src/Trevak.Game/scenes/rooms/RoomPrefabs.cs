@@ -3,7 +3,7 @@ using Trevak.Game.assets.models;
 using Trevak.Game.combat;
 using Trevak.Game.items;
 using Trevak.Game.play;
-using Trevak.Game.scenes.items;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 using Trevak.Platform.Rendering;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevak.Game.frontend;
 using Trevak.Game.replay;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevak.Game.assets.models;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes.design;
 using Trevak.Game.shop;
 using Trevak.Platform;
 using Trevak.Platform.Animation;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Trevak.Game.frontend;
 using Trevak.Game.frontend.Controls;
 using Trevak.Game.play;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using Trevak.Platform.Widgets;

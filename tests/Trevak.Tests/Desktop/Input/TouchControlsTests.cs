@@ -3,7 +3,7 @@ using Trevak.Desktop.Hosting;
 using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 using Trevak.Tests.play;

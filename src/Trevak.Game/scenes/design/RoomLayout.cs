@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Trevak.Game.scenes.rooms;
+namespace Trevak.Game.scenes.design;
 
 /// <summary>One piece of furniture placed in a room: its kind in the stage's catalogue, where it stands, how it is turned.</summary>
 public readonly record struct PlacedPiece(int Kind, Vector3 Position, float Yaw, bool CarriesCoins);

@@ -1,6 +1,6 @@
 using Trevak.Platform.Rendering;
 
-namespace Trevak.Game.scenes;
+namespace Trevak.Game.scenes.design;
 
 /// <summary>
 /// Names of the objects of "trevak_play" that builders, components and tests refer to. The play-scene components
@@ -8,6 +8,9 @@ namespace Trevak.Game.scenes;
 /// </summary>
 public static class PlaySceneObjects
 {
+    /// <summary>The scene's name, under which it is registered and loaded.</summary>
+    public const string Scene = "trevak_play";
+
     public const string InitPlay = "initPlay";
     public const string ManagerPlay = "managerPlay";
     public const string ManagerPlayerUi = "managerPlayerUi";

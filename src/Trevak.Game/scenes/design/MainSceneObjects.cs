@@ -1,4 +1,4 @@
-namespace Trevak.Game.scenes;
+namespace Trevak.Game.scenes.design;
 
 /// <summary>
 /// Names of the objects of "trevak_main" that builders, components and tests refer to. The main-scene controllers
@@ -6,6 +6,9 @@ namespace Trevak.Game.scenes;
 /// </summary>
 public static class MainSceneObjects
 {
+    /// <summary>The scene's name, under which it is registered and loaded.</summary>
+    public const string Scene = "trevak_main";
+
     // The long-lived components, created with the first main scene and kept across scene changes.
     public const string ManagerData = "managerData";
     public const string ConfigPlay = "configPlay";

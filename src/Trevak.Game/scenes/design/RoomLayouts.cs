@@ -1,7 +1,7 @@
 using System.Numerics;
 using Trevak.Game.assets.models;
 
-namespace Trevak.Game.scenes.rooms;
+namespace Trevak.Game.scenes.design;
 
 /// <summary>
 /// The designers' room layouts: five rooms per stage and level, each a different arrangement of the stage's

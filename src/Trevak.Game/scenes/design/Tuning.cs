@@ -1,4 +1,4 @@
-namespace Trevak.Game.scenes;
+namespace Trevak.Game.scenes.design;
 
 /// <summary>The designers' numbers in one place.</summary>
 public static class Tuning

@@ -7,7 +7,6 @@ using Trevak.Desktop.Fonts;
 using Trevak.Desktop.Hosting;
 using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Ui;
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.headless;
 using Trevak.Game.play;

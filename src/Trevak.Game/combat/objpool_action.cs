@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.items;
 using Trevak.Game.play;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Trevak.Game.core;
 using Trevak.Game.replay;
 using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;

@@ -4,6 +4,7 @@ using Trevak.Game.frontend;
 using Trevak.Game.items;
 using Trevak.Game.replay;
 using Trevak.Game.scenes.design;
+using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using Trevak.Platform.Rendering;

@@ -1,3 +1,4 @@
+using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes.design;
 using Trevak.Platform;

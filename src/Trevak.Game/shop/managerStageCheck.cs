@@ -1,4 +1,6 @@
 using System.Globalization;
+using Trevak.Game.core;
+using Trevak.Game.frontend;
 using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes.design;
 using Trevak.Platform;

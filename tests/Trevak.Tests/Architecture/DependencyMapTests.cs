@@ -14,14 +14,14 @@ public class DependencyMapTests
     internal static readonly string[][] Layers =
     [
         ["assets"],
-        ["scenes.data"],
+        ["scenes.design"],
         ["core"],
         ["frontend.Language"],
         ["replay"],
         ["services"],
         ["frontend"],
-        ["shop"],
         ["combat", "items", "play"],
+        ["shop"],
         ["scenes"],
         ["headless"],
     ];

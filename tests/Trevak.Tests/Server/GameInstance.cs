@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Trevak.Desktop.Online;
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.scenes;
 using Trevak.Game.scenes.design;

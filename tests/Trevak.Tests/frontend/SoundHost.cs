@@ -1,4 +1,3 @@
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes.design;

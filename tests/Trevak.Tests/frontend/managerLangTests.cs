@@ -1,5 +1,4 @@
 using System.Reflection;
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes.design;

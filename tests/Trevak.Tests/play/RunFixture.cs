@@ -1,6 +1,6 @@
 using System.Numerics;
-using Trevak.Game;
 using Trevak.Game.core;
+using Trevak.Game.frontend;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.scenes.design;

@@ -1,4 +1,4 @@
-using Trevak.Game;
+using Trevak.Game.core;
 using Trevak.Game.headless;
 using Trevak.Game.play;
 using Trevak.Game.replay;

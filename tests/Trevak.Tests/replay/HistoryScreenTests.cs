@@ -1,5 +1,4 @@
 using System.Globalization;
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.headless;

@@ -1,4 +1,4 @@
-using Trevak.Game;
+using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
 using Trevak.Game.scenes;

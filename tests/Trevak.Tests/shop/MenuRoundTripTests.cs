@@ -1,5 +1,4 @@
 using System.Globalization;
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.headless;
 using Trevak.Game.scenes.design;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Trevak.Game;
 using Trevak.Game.combat;
 using Trevak.Game.core;
 using Trevak.Game.frontend;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.assets.models;
+using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes.design;
 using Trevak.Game.shop;

@@ -1,4 +1,4 @@
-namespace Trevak.Game.frontend.Controls;
+namespace Trevak.Game.frontend.Language;
 
 /// <summary>The texts of the controls page and the key hints, by role.</summary>
 public enum ControlText

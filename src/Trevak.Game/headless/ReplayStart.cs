@@ -1,8 +1,9 @@
+using Trevak.Game.replay;
 using Trevak.Game.scenes;
 using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
-namespace Trevak.Game.replay;
+namespace Trevak.Game.headless;
 
 /// <summary>
 /// Plays one replay from the command line (the file <c>source</c>, named in the log): once the main menu is up (its

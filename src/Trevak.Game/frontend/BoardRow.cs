@@ -1,5 +1,5 @@
 using Trevak.Game.frontend.Language;
-using Trevak.Game.scenes.ui;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -44,7 +44,7 @@ public sealed class BoardRow
         TextWidgets.Set(watchText, texts.BoardLine(BoardText.Watch));
         if (name is not null)
         {
-            name.Color = entry.IsPlayer ? UiBuilder.Accent : UiBuilder.TextColor;
+            name.Color = entry.IsPlayer ? UiPalette.Accent : UiPalette.TextColor;
         }
 
         if (back is not null)

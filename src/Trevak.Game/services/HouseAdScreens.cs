@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.frontend.Language;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -28,7 +29,7 @@ public sealed class HouseAdScreens : IHouseAdsPresenter
         GameObject root = Build(engine, VideoName, texts.VideoLines, out Text[] lines, out RectTransform[] coins);
         houseAdPromo promo = root.AddComponent<houseAdPromo>();
 
-        UiBuilder.Image(root, "CountdownRing", UiBuilder.TopRight, new Vector2(-30f, -30f), new Vector2(96f, 96f), SpriteKind.Ring, UiBuilder.Accent);
+        UiBuilder.Image(root, "CountdownRing", UiBuilder.TopRight, new Vector2(-30f, -30f), new Vector2(96f, 96f), SpriteKind.Ring, UiPalette.Accent);
         Text countdown = UiBuilder.Label(root, "Countdown", UiBuilder.TopRight, new Vector2(-30f, -30f), new Vector2(96f, 96f), "", 44f, bold: true);
         FocusScope.On(root, UiBuilder.Button(root, "BtnSkip", UiBuilder.BottomRight, new Vector2(-30f, 30f), new Vector2(220f, 80f), texts.Skip, 32f, promo.Skip));
         promo.Setup(seconds, countdown, lines, coins, ended);
@@ -60,13 +61,13 @@ public sealed class HouseAdScreens : IHouseAdsPresenter
         }
 
         Text title = UiBuilder.Label(root, "Title", UiBuilder.Top, new Vector2(0f, -90f), new Vector2(900f, 170f), "TREVAK", 140f, bold: true);
-        title.Color = UiBuilder.Accent;
+        title.Color = UiPalette.Accent;
 
         lines = new Text[texts.Count];
         for (int i = 0; i < texts.Count; i++)
         {
             lines[i] = UiBuilder.Label(root, "Line" + i, UiBuilder.Center, new Vector2(0f, 40f - (i * 80f)), new Vector2(1100f, 70f), texts[i], 44f, bold: i == 0);
-            lines[i].Color = UiBuilder.TextColor.WithAlpha(0f);
+            lines[i].Color = UiPalette.TextColor.WithAlpha(0f);
         }
 
         return root;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.frontend.Language;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -41,14 +42,14 @@ public sealed class LocalServiceScreens : IGameServiceScreens
             AchievementView a = achievements[i];
             GameObject row = Row(panel, a.Id, i % perColumn, i / perColumn, columns, size);
             float width = row.GetComponent<RectTransform>()!.SizeDelta.X;
-            Color tint = a.IsUnlocked ? Color.White : UiBuilder.Disabled;
+            Color tint = a.IsUnlocked ? Color.White : UiPalette.Disabled;
             UiBuilder.Image(row, "icon", UiBuilder.Left, new Vector2(14f, 0f), new Vector2(40f, 40f), a.IsUnlocked ? SpriteKind.CheckMark : SpriteKind.Lock, tint);
             Text title = UiBuilder.Label(row, "title", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(width - 84f - StateWidth, 44f), texts.ServiceTitle(a.Title), columns == 1 ? 28f : 26f, TextAnchor.MiddleLeft, bold: true);
             Text state = UiBuilder.Label(row, "state", UiBuilder.Right, new Vector2(-14f, 0f), new Vector2(StateWidth, 44f), a.IsUnlocked ? texts.Unlocked : texts.Locked, 24f, TextAnchor.MiddleRight);
             if (!a.IsUnlocked)
             {
-                title.Color = UiBuilder.Disabled;
-                state.Color = UiBuilder.Disabled;
+                title.Color = UiPalette.Disabled;
+                state.Color = UiPalette.Disabled;
             }
         }
 
@@ -63,13 +64,13 @@ public sealed class LocalServiceScreens : IGameServiceScreens
         {
             LeaderboardView board = leaderboards[i];
             GameObject header = Row(panel, board.Id, 2 * i);
-            UiBuilder.Image(header, "icon", UiBuilder.Left, new Vector2(14f, 0f), new Vector2(40f, 40f), SpriteKind.Star, UiBuilder.Accent);
+            UiBuilder.Image(header, "icon", UiBuilder.Left, new Vector2(14f, 0f), new Vector2(40f, 40f), SpriteKind.Star, UiPalette.Accent);
             UiBuilder.Label(header, "title", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(620f, 44f), texts.ServiceTitle(board.Title), 28f, TextAnchor.MiddleLeft, bold: true);
             GameObject entry = Row(panel, board.Id + "_best", (2 * i) + 1);
             string best = board.BestScore is { } score ? texts.Count(score) : texts.NoScoreYet;
             string player = string.IsNullOrWhiteSpace(board.PlayerName) ? texts.You : board.PlayerName;
             UiBuilder.Label(entry, "player", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(400f, 44f), texts.Count(board.Rank) + ".  " + player, 26f, TextAnchor.MiddleLeft);
-            UiBuilder.Label(entry, "score", UiBuilder.Right, new Vector2(-14f, 0f), new Vector2(240f, 44f), best, 26f, TextAnchor.MiddleRight, bold: true).Color = UiBuilder.Accent;
+            UiBuilder.Label(entry, "score", UiBuilder.Right, new Vector2(-14f, 0f), new Vector2(240f, 44f), best, 26f, TextAnchor.MiddleRight, bold: true).Color = UiPalette.Accent;
         }
 
         return root;
@@ -81,7 +82,7 @@ public sealed class LocalServiceScreens : IGameServiceScreens
         root = UiBuilder.Canvas(engine, name, SortOrder);
         Image dim = UiBuilder.Dimmer(root, "dimmer", DialogBuilder.Dim);
         GameObject panel = UiBuilder.DialogPanel(dim.GameObject, "panel", size).GameObject;
-        UiBuilder.Label(panel, "txtTitle", UiBuilder.Top, new Vector2(0f, -20f), new Vector2(600f, 56f), title, DialogBuilder.TitleFontSize, bold: true).Color = UiBuilder.Accent;
+        UiBuilder.Label(panel, "txtTitle", UiBuilder.Top, new Vector2(0f, -20f), new Vector2(600f, 56f), title, DialogBuilder.TitleFontSize, bold: true).Color = UiPalette.Accent;
         Button closeButton = UiBuilder.Button(panel, CloseButtonName, UiBuilder.Bottom, new Vector2(0f, 20f), new Vector2(220f, 64f), close, 30f, () => engine.GetSystem<ServiceScreenHost>().Close());
         FocusScope.On(root, closeButton);
         return panel;

@@ -10,7 +10,7 @@ namespace Trevak.Game.shop;
 /// On "managerStage": stage prices, buying a stage with coins and starting a run on an unlocked one. A start sets the
 /// play configuration's stage and plays the splash's entering animation, whose end loads the play scene.
 /// </summary>
-public sealed class managerStage : Behaviour
+public sealed class managerStage : Behaviour, IPlaySceneLoader
 {
     public mainUi? mainui;
     public managerStageCheck? mngrStageCheck;

@@ -85,7 +85,7 @@ public sealed class LocalServiceScreensTests
             rig.Host.Step();
             GameObject screen = rig.Host.FindRequired(name);
             Assert.Equal(Trevak.Game.scenes.ui.DialogBuilder.Dim, screen.Transform.Find("dimmer")!.GameObject.GetComponent<Image>()!.Color);
-            Assert.Equal(Trevak.Game.scenes.ui.UiBuilder.Accent, rig.Host.FindText("txtTitle")!.Color);
+            Assert.Equal(Trevak.Game.scenes.design.UiPalette.Accent, rig.Host.FindText("txtTitle")!.Color);
             rig.Host.Engine.GetSystem<ServiceScreenHost>().Close();
             rig.Host.Step();
         }

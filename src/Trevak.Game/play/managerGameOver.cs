@@ -78,7 +78,18 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
 
         RunTape tape = RunTape.Of(Engine);
         bool replay = tape.IsReplaying;
-        tape.EndRun(Engine, this, managerPlayer);
+        tape.EndRun(Engine, new RunResult
+        {
+            Score = scoreTotal,
+            PlayMilliseconds = totalPlayTime,
+            Breaks = totalDestroyCount,
+            Rooms = roomPassedCount,
+            Coins = totalCoinCount,
+            Gems = totalGemCount,
+            Blueprints = totalBpCount,
+            BestCombo = managerPlayer?.BestChain ?? 0,
+            WorkerAt = Engine.FindWithTag("Player")?.Transform.Position ?? default,
+        });
         if (!replay)
         {
             ReportHighScore();

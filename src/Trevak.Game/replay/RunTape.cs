@@ -1,6 +1,5 @@
 using System.Globalization;
 using Trevak.Game.core;
-using Trevak.Game.play;
 using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
@@ -125,21 +124,12 @@ public sealed class RunTape
         }
     }
 
-    /// <summary>The run ended in this frame: keep the recording, or compare the replay with what was recorded.</summary>
-    public void EndRun(Engine engine, managerGameOver over, managerPlayer? worker)
+    /// <summary>
+    /// The run ended in this frame with <paramref name="result"/> (its frame count still to come): keep the
+    /// recording, or compare the replay with what was recorded.
+    /// </summary>
+    public void EndRun(Engine engine, RunResult result)
     {
-        var result = new RunResult
-        {
-            Score = over.scoreTotal,
-            PlayMilliseconds = over.totalPlayTime,
-            Breaks = over.totalDestroyCount,
-            Rooms = over.roomPassedCount,
-            Coins = over.totalCoinCount,
-            Gems = over.totalGemCount,
-            Blueprints = over.totalBpCount,
-            BestCombo = worker?.BestChain ?? 0,
-            WorkerAt = engine.FindWithTag("Player")?.Transform.Position ?? default,
-        };
         if (player is { } playing && engine.InputTap == playing)
         {
             engine.InputTap = null;

@@ -63,7 +63,7 @@ public class managerGPGS : Behaviour, ICloudProfile
         service = Engine.Services.Get<IGameService>() ?? new LocalGameService(Engine, GpgsCatalog.For(ids));
         if (service is LocalGameService { Screens: null } local)
         {
-            local.Screens = new LocalServiceScreens();
+            local.Screens = Engine.Services.Get<IGameServiceScreens>();
         }
 
         service.Initialize(new GameServiceConfiguration { EnableSavedGames = true, DebugLogging = false });

@@ -1,4 +1,5 @@
 using Trevak.Game.scenes.design;
+using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
 

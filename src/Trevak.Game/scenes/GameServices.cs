@@ -1,10 +1,12 @@
+using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 
-namespace Trevak.Game.services;
+namespace Trevak.Game.scenes;
 
 /// <summary>
 /// Registers the game's built-in outside services with an engine: the build settings (account identifiers, from
-/// the settings file beside the program), house ads and analytics. The game service is set up by <see cref="managerGPGS"/>.
+/// the settings file beside the program), house ads and analytics. The game service is set up by
+/// <see cref="managerGPGS"/>, its built-in screens by <see cref="Singletons"/>.
 /// </summary>
 public static class GameServices
 {

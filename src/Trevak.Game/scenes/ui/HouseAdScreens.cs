@@ -1,11 +1,11 @@
 using System.Numerics;
 using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes.design;
-using Trevak.Game.scenes.ui;
+using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
-namespace Trevak.Game.services;
+namespace Trevak.Game.scenes.ui;
 
 /// <summary>
 /// The house ads' promotions of the game itself, in the game's widget style: a full-screen canvas above every

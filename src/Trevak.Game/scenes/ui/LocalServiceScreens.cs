@@ -1,11 +1,11 @@
 using System.Numerics;
 using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes.design;
-using Trevak.Game.scenes.ui;
+using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
-namespace Trevak.Game.services;
+namespace Trevak.Game.scenes.ui;
 
 /// <summary>
 /// The embedded game service's own screens, drawn over everything as the game's dialogs are (a dimmer, an opaque panel,

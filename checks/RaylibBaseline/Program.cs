@@ -8,7 +8,7 @@ using Trevak.Desktop.Hosting;
 using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Ui;
 using Trevak.Game.core;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.scenes.design;

@@ -6,7 +6,7 @@ using Trevak.Desktop.Hosting;
 using Trevak.Desktop.Online;
 using Trevak.Game.assets.audio;
 using Trevak.Game.frontend;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.replay;
 using Trevak.Game.scenes;

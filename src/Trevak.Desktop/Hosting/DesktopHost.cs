@@ -6,7 +6,7 @@ using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Ui;
 using Trevak.Game.assets.audio;
 using Trevak.Game.frontend;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Platform;

@@ -1,4 +1,4 @@
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
 
 namespace Trevak.Desktop.Hosting;

@@ -2,7 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Trevak.Game.core;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.scenes.design;
 using Trevak.Platform;
 

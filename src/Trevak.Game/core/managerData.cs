@@ -1,5 +1,4 @@
 using Trevak.Game.scenes.design;
-using Trevak.Game.services;
 using Trevak.Platform;
 
 namespace Trevak.Game.core;

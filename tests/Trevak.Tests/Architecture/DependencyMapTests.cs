@@ -23,7 +23,7 @@ public class DependencyMapTests
         ["combat", "items", "play"],
         ["shop"],
         ["scenes"],
-        ["headless"],
+        ["hosting"],
     ];
 
     private const string GameRoot = "Trevak.Game.";
@@ -34,6 +34,34 @@ public class DependencyMapTests
         var wrong = WrongUses(TypeUses.Of(typeof(managerData).Assembly));
 
         Assert.True(wrong.Count == 0, "Game's folders break the dependency map in docs/dependencies.md:\n" + string.Join('\n', wrong));
+    }
+
+    /// <summary>Constants are copied into the code that reads them, so their uses show only in the sources.</summary>
+    [Fact]
+    public void Game_sources_import_only_the_layers_below_them()
+    {
+        string folder = Path.Combine(RepositoryRoot(), "src", "Trevak.Game");
+        var wrong = new List<string>();
+        foreach (string path in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
+            .Where(path => !Path.GetRelativePath(folder, path).StartsWith("obj", StringComparison.Ordinal)))
+        {
+            string[] lines = File.ReadAllLines(path);
+            string? own = FolderOf(lines.FirstOrDefault(line => line.StartsWith("namespace ", StringComparison.Ordinal))?[10..].TrimEnd(';'));
+            if (own is null)
+            {
+                continue;
+            }
+
+            foreach (string line in lines.Where(line => line.StartsWith("using Trevak.Game.", StringComparison.Ordinal)))
+            {
+                if (FolderOf(line[6..].TrimEnd(';')) is { } used && LayerOf(used) > LayerOf(own))
+                {
+                    wrong.Add($"{own} may not use {used}: {Path.GetRelativePath(folder, path)} has \"{line}\"");
+                }
+            }
+        }
+
+        Assert.True(wrong.Count == 0, "Game's sources break the dependency map in docs/dependencies.md:\n" + string.Join('\n', wrong.Order(StringComparer.Ordinal)));
     }
 
     [Fact]
@@ -69,13 +97,13 @@ public class DependencyMapTests
     [Fact]
     public void The_map_catches_a_use_of_a_higher_layer()
     {
-        var upward = new TypeUse(typeof(managerData), "DataSave", typeof(Trevak.Game.headless.HeadlessGame));
+        var upward = new TypeUse(typeof(managerData), "DataSave", typeof(Trevak.Game.hosting.HeadlessGame));
         var sideways = new TypeUse(typeof(Trevak.Game.combat.objpool_action), "Start", typeof(Trevak.Game.play.managerPlayer));
         var downward = new TypeUse(typeof(Trevak.Game.play.managerPlayer), "Start", typeof(managerData));
         var engine = new TypeUse(typeof(managerData), "DataSave", typeof(Engine));
 
         Assert.Equal(
-            ["core may not use headless: Trevak.Game.core.managerData.DataSave uses Trevak.Game.headless.HeadlessGame"],
+            ["core may not use hosting: Trevak.Game.core.managerData.DataSave uses Trevak.Game.hosting.HeadlessGame"],
             WrongUses([upward, sideways, downward, engine]));
     }
 
@@ -96,6 +124,17 @@ public class DependencyMapTests
             .MaxBy(folder => folder.Length);
 
     private static int LayerOf(string folder) => Array.FindIndex(Layers, layer => layer.Contains(folder));
+
+    private static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Trevak.slnx")))
+        {
+            folder = folder.Parent ?? throw new DirectoryNotFoundException("no Trevak.slnx above " + AppContext.BaseDirectory);
+        }
+
+        return folder.FullName;
+    }
 
     private static Type Outermost(Type type)
     {

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.scenes.design;
 using Trevak.Tests.play;
 using Xunit.Abstractions;

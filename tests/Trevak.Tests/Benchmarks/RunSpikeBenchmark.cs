@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Trevak.Desktop.Hosting;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.scenes.design;
 using Trevak.Tests.play;

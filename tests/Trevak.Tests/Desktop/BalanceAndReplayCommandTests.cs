@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 
 namespace Trevak.Tests.Desktop;
 

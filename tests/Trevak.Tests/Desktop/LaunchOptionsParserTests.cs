@@ -1,5 +1,5 @@
 using Trevak.Desktop.Hosting;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
 
 namespace Trevak.Tests.Desktop;

@@ -1,7 +1,7 @@
 using System.Net.Http.Json;
 using Trevak.Desktop.Online;
 using Trevak.Game.frontend;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.replay;
 using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;

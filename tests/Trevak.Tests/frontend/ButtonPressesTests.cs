@@ -1,4 +1,5 @@
 using Trevak.Game.frontend;
+using Trevak.Game.hosting;
 using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;

@@ -1,5 +1,5 @@
 using Trevak.Game.combat;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.items;
 using Trevak.Game.play;
 using Trevak.Game.scenes.design;

@@ -1,5 +1,5 @@
 using Trevak.Game.core;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 

@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Physics;

@@ -1,6 +1,6 @@
 using CharacterMover = Trevak.Platform.Physics.CharacterController;
 using System.Numerics;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.scenes.design;
 using Trevak.Platform;

@@ -1,5 +1,5 @@
 using Trevak.Game.frontend;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.replay;
 using Trevak.Platform;

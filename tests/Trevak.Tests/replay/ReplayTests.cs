@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.replay;
 using Trevak.Game.scenes.design;
 using Trevak.Platform;

@@ -1,6 +1,6 @@
 using Trevak.Game.core;
 using Trevak.Game.frontend;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.scenes.design;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Trevak.Game.frontend;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.replay;
 using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Trevak.Game.core;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;

@@ -1,6 +1,6 @@
 using Trevak.Game.combat;
 using Trevak.Game.core;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;

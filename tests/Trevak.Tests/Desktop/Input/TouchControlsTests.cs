@@ -1,6 +1,6 @@
 using System.Numerics;
 using Trevak.Desktop.Hosting;
-using Trevak.Game.headless;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.replay;
 using Trevak.Game.scenes.design;

@@ -1,9 +1,8 @@
-using Trevak.Game.scenes;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
-namespace Trevak.Game.frontend;
+namespace Trevak.Game.hosting;
 
 /// <summary>
 /// Presses buttons by object name, one after another, once the main menu's splash has left: the way to reach a panel

@@ -5,7 +5,7 @@ using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 
-namespace Trevak.Game.headless;
+namespace Trevak.Game.hosting;
 
 /// <summary>
 /// Balance data: for each plan in turn the bot starts the plan's stage from the main menu as a player would, then

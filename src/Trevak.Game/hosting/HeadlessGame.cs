@@ -3,7 +3,7 @@ using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Platform;
 
-namespace Trevak.Game.headless;
+namespace Trevak.Game.hosting;
 
 /// <summary>
 /// A throwaway headless game that keeps nothing on disk: the singletons come up in a first scene, ready for the play

@@ -1,7 +1,7 @@
 using Trevak.Game.play;
 using Trevak.Game.replay;
 
-namespace Trevak.Game.headless;
+namespace Trevak.Game.hosting;
 
 /// <summary>Mean, standard deviation and standard error of one figure over a set of runs.</summary>
 public static class RunStats

@@ -1,7 +1,7 @@
 using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
-namespace Trevak.Game.headless;
+namespace Trevak.Game.hosting;
 
 /// <summary>
 /// A few seconds of a run, played by the bot on a throwaway headless engine that keeps nothing on disk, so that the

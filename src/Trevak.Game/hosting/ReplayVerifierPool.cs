@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Trevak.Game.replay;
 
-namespace Trevak.Game.headless;
+namespace Trevak.Game.hosting;
 
 /// <summary>
 /// Verifies submitted runs on <paramref name="workers"/> threads of its own, off the callers' threads (a server's

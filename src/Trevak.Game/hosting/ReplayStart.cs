@@ -3,7 +3,7 @@ using Trevak.Game.scenes;
 using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
-namespace Trevak.Game.headless;
+namespace Trevak.Game.hosting;
 
 /// <summary>
 /// Plays one replay from the command line (the file <c>source</c>, named in the log): once the main menu is up (its

@@ -5,7 +5,7 @@ using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
-namespace Trevak.Game.headless;
+namespace Trevak.Game.hosting;
 
 /// <summary>
 /// Plays runs one after another the way a player would: once the splash has left, Play and the first stage's "Go !"

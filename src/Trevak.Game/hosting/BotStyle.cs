@@ -1,7 +1,7 @@
 using System.Globalization;
 using Trevak.Game.play;
 
-namespace Trevak.Game.headless;
+namespace Trevak.Game.hosting;
 
 /// <summary>
 /// How the bot plays a room. <c>smash</c> breaks every piece it can reach and picks up what drops before it leaves;

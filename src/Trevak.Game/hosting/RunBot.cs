@@ -8,7 +8,7 @@ using Trevak.Game.scenes.workers;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 
-namespace Trevak.Game.headless;
+namespace Trevak.Game.hosting;
 
 /// <summary>
 /// Plays a run as a decent player would, through the player's own inputs (the movement axes and the attack

@@ -1,7 +1,7 @@
 using Trevak.Game.replay;
 using Trevak.Platform;
 
-namespace Trevak.Game.headless;
+namespace Trevak.Game.hosting;
 
 /// <summary>
 /// Plays a submitted run's replay again on a headless engine of its own, the way <c>--replay --headless</c> does,

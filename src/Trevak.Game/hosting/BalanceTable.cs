@@ -4,7 +4,7 @@ using Trevak.Game.frontend.Language;
 using Trevak.Game.replay;
 using Trevak.Game.scenes.design;
 
-namespace Trevak.Game.headless;
+namespace Trevak.Game.hosting;
 
 /// <summary>
 /// The balance run: the profiles it plays (<see cref="Plans"/>) and the table it writes from their runs — what a

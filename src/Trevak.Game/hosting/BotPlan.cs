@@ -4,7 +4,7 @@ using Trevak.Game.scenes.design;
 using Trevak.Game.shop;
 using Trevak.Platform;
 
-namespace Trevak.Game.headless;
+namespace Trevak.Game.hosting;
 
 /// <summary>
 /// What balance runs play: the bot's style, the stage (1 to the playable stages), the weapon (1 to 6, null keeps the

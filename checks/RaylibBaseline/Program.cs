@@ -82,7 +82,6 @@ Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(DesktopHost.WindowFlags);
 Raylib.InitWindow(Width, Height, "raylib baseline");
 Raylib.SetTargetFPS(0);
-host.Engine.MakeCurrent();
 var samples = new List<FrameSample>(frames);
 using (FontLibrary fonts = FontLibrary.Load(atlas.GetAwaiter().GetResult(), log))
 using (var game = new SceneRenderer(log))

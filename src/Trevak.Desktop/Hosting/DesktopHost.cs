@@ -77,7 +77,6 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetWindowMinSize(DisplaySettings.MinWindowWidth, DisplaySettings.MinWindowHeight);
-            engine.MakeCurrent();
             engine.Log.Info(GlfwMouseButtons.Install() is { } why ? $"mouse: the button's state is read after each poll ({why})" : "mouse: every button press is counted");
             XConnectionLoss.Install(() => engine.Close("the display connection was lost"), NoDisplayExitCode);
             return Loop(signals);

@@ -40,9 +40,6 @@ public sealed class EventSystem : EngineSystem
     private int repeating = -1;
     private float repeatTimer;
 
-    /// <summary>The event system of the engine running on this thread.</summary>
-    public static EventSystem Current => Engine.Current.GetSystem<EventSystem>();
-
     /// <summary>Pixels the pointer must move from the press before a drag starts.</summary>
     public float DragThreshold { get; set; } = 10f;
 

@@ -144,7 +144,6 @@ public sealed class ReplayTests
                     bot.Drive(live.Engine);
                 }
 
-                live.Engine.MakeCurrent();
                 live.Engine.Frame(0.011f + (0.0037f * (frame % 7)));
             }
 
@@ -175,7 +174,6 @@ public sealed class ReplayTests
             for (int frame = 0; frame < 20000 && !live.GameOver.IsOver; frame++)
             {
                 bot.Drive(live.Engine);
-                live.Engine.MakeCurrent();
                 live.Engine.Frame(0.0166667f + (0.00123457f * (frame % 5)));
             }
 

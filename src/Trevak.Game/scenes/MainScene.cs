@@ -69,11 +69,7 @@ public static class MainScene
         GameObject guides = UiBuilder.Canvas(engine, MainSceneObjects.CanvasGuide, GuideSortOrder);
         MainScreen.BuildGuide(guides, ui);
         DailyScreen.Build(engine, canvas, guides, ui);
-        managerSetting setting = SettingsScreen.Build(engine, canvas, ui.mngrSoundMain, ui.mngrBgmMain);
-        ui.mngrSetting = setting;
-        ui.UiSetting = setting.UiSetting;
-        setting.btnSaveExit?.OnClick.Add(ui.CloseSetting);
-        ui.Screens.Register(new MenuPanel(mainUi.LayerSetting, setting.UiSetting!, MenuGroups.Main | MenuGroups.ItemStrip, setting.btnSaveExit));
+        SettingsScreen.Build(engine, canvas, ui.mngrSoundMain, ui.mngrBgmMain, ui);
 
         KeyHintScreen.Build(UiBuilder.Canvas(engine, MainSceneObjects.CanvasHints, HintSortOrder), HintSet.Menu);
 

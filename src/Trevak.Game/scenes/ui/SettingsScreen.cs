@@ -35,9 +35,10 @@ public static class SettingsScreen
 
     /// <summary>
     /// Builds the panel under <paramref name="canvas"/>, the dialogs on their own canvas and "managerSetting" with
-    /// both controllers. The sound players are the main scene's; without them the panel runs silent.
+    /// both controllers. The sound players are the main scene's; without them the panel runs silent. Given the main
+    /// menu's <paramref name="main"/>, the panel registers with its screen stack as every other panel does.
     /// </summary>
-    public static managerSetting Build(Engine engine, GameObject canvas, managerSoundMain? soundMain = null, managerBgmMain? bgmMain = null)
+    public static managerSetting Build(Engine engine, GameObject canvas, managerSoundMain? soundMain = null, managerBgmMain? bgmMain = null, mainUi? main = null)
     {
         var owner = new GameObject(engine, MainSceneObjects.ManagerSetting);
         managerSetting setting = owner.AddComponent<managerSetting>();
@@ -53,6 +54,14 @@ public static class SettingsScreen
         BuildWarning(dialogs, ui);
         BuildGuideOnlyOk(dialogs, ui);
         BuildBlocker(dialogs, ui);
+        if (main is not null)
+        {
+            main.mngrSetting = setting;
+            main.UiSetting = setting.UiSetting;
+            setting.btnSaveExit?.OnClick.Add(main.CloseSetting);
+            main.Screens.Register(new MenuPanel(mainUi.LayerSetting, setting.UiSetting!, MenuGroups.Main | MenuGroups.ItemStrip, setting.btnSaveExit));
+        }
+
         return setting;
     }
 

@@ -5,6 +5,7 @@ using System.Text;
 using Trevak.Game.replay;
 using Trevak.Server.Api;
 using Trevak.Server.Storage;
+using Trevak.Tests.hosting;
 using Trevak.Tests.replay;
 
 namespace Trevak.Tests.Server;

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using Trevak.Server.Storage;
+using Trevak.Tests.hosting;
 using Trevak.Tests.replay;
 using Xunit.Abstractions;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Trevak.Game.assets.models;
 using Trevak.Platform.Rendering;
 
-namespace Trevak.Tests.Game.assets;
+namespace Trevak.Tests.assets.models;
 
 public sealed class ModelTests
 {

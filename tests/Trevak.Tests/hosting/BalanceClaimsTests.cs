@@ -2,8 +2,9 @@ using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.replay;
 using Trevak.Game.scenes.design;
+using Trevak.Tests.play;
 
-namespace Trevak.Tests.play;
+namespace Trevak.Tests.hosting;
 
 /// <summary>
 /// The claims of the balance table (docs/balance.md), checked on a few seeded runs of the smash bot with margins, as

@@ -2,7 +2,7 @@ using Trevak.Game.hosting;
 using Trevak.Game.replay;
 using Trevak.Game.scenes.design;
 
-namespace Trevak.Tests.play;
+namespace Trevak.Tests.hosting;
 
 /// <summary>The balance table's arithmetic on made-up runs: means, standard errors and the runs a fresh profile needs.</summary>
 public sealed class BalanceTableTests

@@ -2,8 +2,9 @@ using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.scenes.design;
 using Trevak.Platform;
+using Trevak.Tests.play;
 
-namespace Trevak.Tests.play;
+namespace Trevak.Tests.hosting;
 
 public sealed class BotRunTests
 {

@@ -5,7 +5,7 @@ using Trevak.Game.scenes.design;
 using Trevak.Tests.frontend;
 using Trevak.Tests.play;
 
-namespace Trevak.Tests.replay;
+namespace Trevak.Tests.hosting;
 
 /// <summary>A replay asked for on the command line, as <c>--replay FILE</c> plays it.</summary>
 public sealed class ReplayStartTests

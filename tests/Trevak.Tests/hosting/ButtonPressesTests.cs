@@ -3,8 +3,9 @@ using Trevak.Game.hosting;
 using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
+using Trevak.Tests.frontend;
 
-namespace Trevak.Tests.frontend;
+namespace Trevak.Tests.hosting;
 
 public sealed class ButtonPressesTests
 {

@@ -7,7 +7,7 @@ using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
 
-namespace Trevak.Tests.play;
+namespace Trevak.Tests.hosting;
 
 public sealed class BotSessionTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Trevak.Platform.Rendering;
 
-namespace Trevak.Tests.Game.assets;
+namespace Trevak.Tests.assets.models;
 
 internal static class MeshAssert
 {

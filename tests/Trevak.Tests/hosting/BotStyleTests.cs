@@ -2,8 +2,9 @@ using Trevak.Game.core;
 using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
+using Trevak.Tests.play;
 
-namespace Trevak.Tests.play;
+namespace Trevak.Tests.hosting;
 
 /// <summary>
 /// Seeded runs of the two bot styles on virtual time: breaking the furniture must pay better than running past it,

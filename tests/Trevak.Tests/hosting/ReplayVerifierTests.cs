@@ -6,7 +6,7 @@ using Trevak.Game.replay;
 using Trevak.Tests.play;
 using Xunit.Abstractions;
 
-namespace Trevak.Tests.replay;
+namespace Trevak.Tests.hosting;
 
 /// <summary>One bot run recorded for the verification tests, shared by them.</summary>
 public sealed class RecordedRun

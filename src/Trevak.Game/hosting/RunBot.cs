@@ -23,13 +23,13 @@ public sealed class RunBot(BotStyle style = default)
     /// Swings start when the piece's nearest side is this close to the worker's centre; null takes it from the weapon:
     /// how far its hit volume reaches from the hand, which swings it in an arc in front of the worker.
     /// </summary>
-    public float? reach;
+    public float? Reach;
 
     /// <summary>Presses per swing: a second press inside each swing chains the next one of the three-swing combo.</summary>
     private const float PressesPerSwing = 2f;
 
     /// <summary>After this long in one room the bot leaves it, whatever is left.</summary>
-    public float roomPatience = style.RushSeconds ?? 14f;
+    public float RoomPatience = style.RushSeconds ?? 14f;
 
     public BotStyle Style { get; } = style;
 
@@ -126,7 +126,7 @@ public sealed class RunBot(BotStyle style = default)
     {
         configPlay? config = engine.instanceConfigPlay;
         int weapon = config?.weaponId ?? 0;
-        weaponReach = reach ?? WeaponPrefabs.Reach(weapon);
+        weaponReach = Reach ?? WeaponPrefabs.Reach(weapon);
         float speed = Math.Max((config?.weaponSpeed ?? 0f) + (config?.charAttackSpeed ?? 1f), 0.2f);
         pressInterval = WorkerAnimations.SwingLength / speed / PressesPerSwing;
     }
@@ -179,7 +179,7 @@ public sealed class RunBot(BotStyle style = default)
             return ExitOf(rooms!.roomNow, at);
         }
 
-        bool patient = engine.Clock.Time - inRoomSince < roomPatience;
+        bool patient = engine.Clock.Time - inRoomSince < RoomPatience;
         Transform? group = room.Transform.Find("destructGroup");
         if (patient && group is not null)
         {

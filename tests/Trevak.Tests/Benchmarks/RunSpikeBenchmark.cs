@@ -22,7 +22,7 @@ public sealed class RunSpikeBenchmark(ITestOutputHelper output)
         using var run = new RunFixture(worker: 1);
         run.Engine.GetSystem<Trevak.Platform.Physics.PhysicsWorld>().Deterministic = false;
         run.Component<managerTimer>(PlaySceneObjects.ManagerTime).startTime = 600_000;
-        run.Host.BeforeFrame = new RunBot { roomPatience = 0f }.Drive;
+        run.Host.BeforeFrame = new RunBot { RoomPatience = 0f }.Drive;
         roomEvent events = run.Component<roomEvent>(PlaySceneObjects.ManagerRoom);
         run.Host.StepSeconds(1f);
 

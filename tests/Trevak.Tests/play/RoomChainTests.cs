@@ -14,7 +14,7 @@ public sealed class RoomChainTests
     {
         using var run = new RunFixture(worker: 1);
         run.Component<managerTimer>(PlaySceneObjects.ManagerTime).startTime = 600_000;
-        var driver = new RunBot { roomPatience = 0f };
+        var driver = new RunBot { RoomPatience = 0f };
         run.Host.BeforeFrame = driver.Drive;
         roomSelector selector = run.Component<roomSelector>(PlaySceneObjects.ManagerRoom);
         roomEvent events = run.Component<roomEvent>(PlaySceneObjects.ManagerRoom);
@@ -45,7 +45,7 @@ public sealed class RoomChainTests
     {
         using var run = new RunFixture(worker: 1);
         run.Component<managerTimer>(PlaySceneObjects.ManagerTime).startTime = 600_000;
-        var driver = new RunBot { roomPatience = 0f };
+        var driver = new RunBot { RoomPatience = 0f };
         roomSelector selector = run.Component<roomSelector>(PlaySceneObjects.ManagerRoom);
         roomEvent events = run.Component<roomEvent>(PlaySceneObjects.ManagerRoom);
         managerLevel level = run.Component<managerLevel>(PlaySceneObjects.ManagerRoom);

@@ -89,18 +89,18 @@ public sealed class LeaderboardScreenTests
                 for (int i = 0; i < rows.Count; i++)
                 {
                     BoardRow row = rows[i];
-                    Assert.Equal(i < expected.Count, row.root!.ActiveSelf);
+                    Assert.Equal(i < expected.Count, row.Root!.ActiveSelf);
                     if (i >= expected.Count)
                     {
                         continue;
                     }
 
                     BoardEntry e = expected[i];
-                    Assert.Equal(e.Rank.ToString(CultureInfo.InvariantCulture), row.rank!.Value);
-                    Assert.Equal(e.IsPlayer ? "You" : e.Name, row.name!.Value);
-                    Assert.Equal(e.Score.ToString("N0", CultureInfo.InvariantCulture), row.score!.Value);
-                    Assert.Equal(e.Verified, row.verified!.ActiveSelf);
-                    Assert.Equal(e.ReplayKey is not null, row.watch!.GameObject.ActiveSelf);
+                    Assert.Equal(e.Rank.ToString(CultureInfo.InvariantCulture), row.Rank!.Value);
+                    Assert.Equal(e.IsPlayer ? "You" : e.Name, row.Name!.Value);
+                    Assert.Equal(e.Score.ToString("N0", CultureInfo.InvariantCulture), row.Score!.Value);
+                    Assert.Equal(e.Verified, row.Verified!.ActiveSelf);
+                    Assert.Equal(e.ReplayKey is not null, row.Watch!.GameObject.ActiveSelf);
                 }
             }
         }

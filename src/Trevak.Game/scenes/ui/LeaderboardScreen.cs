@@ -101,17 +101,17 @@ public static class LeaderboardScreen
         Image back = UiBuilder.Image(panel, name, UiBuilder.TopLeft, new Vector2(x, y), new Vector2(ColumnWidth, RowStep - 6f), SpriteKind.Panel, RowColor);
         back.RaycastTarget = false;
         GameObject row = back.GameObject;
-        var line = new BoardRow { root = row, back = back, rowColor = RowColor, playerColor = PlayerRowColor };
-        line.rank = UiBuilder.Label(row, "rank", UiBuilder.Left, new Vector2(8f, 0f), new Vector2(60f, 40f), "", 24f, TextAnchor.MiddleRight, bold: true);
-        line.name = UiBuilder.Label(row, "name", UiBuilder.Left, new Vector2(82f, 0f), new Vector2(190f, 40f), "", 22f, TextAnchor.MiddleLeft);
-        line.score = UiBuilder.Label(row, "score", UiBuilder.Left, new Vector2(272f, 0f), new Vector2(120f, 40f), "", 24f, TextAnchor.MiddleRight, bold: true);
+        var line = new BoardRow { Root = row, Back = back, RowColor = RowColor, PlayerColor = PlayerRowColor };
+        line.Rank = UiBuilder.Label(row, "rank", UiBuilder.Left, new Vector2(8f, 0f), new Vector2(60f, 40f), "", 24f, TextAnchor.MiddleRight, bold: true);
+        line.Name = UiBuilder.Label(row, "name", UiBuilder.Left, new Vector2(82f, 0f), new Vector2(190f, 40f), "", 22f, TextAnchor.MiddleLeft);
+        line.Score = UiBuilder.Label(row, "score", UiBuilder.Left, new Vector2(272f, 0f), new Vector2(120f, 40f), "", 24f, TextAnchor.MiddleRight, bold: true);
         GameObject mark = UiBuilder.Rect(row, "verified", UiBuilder.Left, new Vector2(402f, 0f), new Vector2(70f, 40f)).GameObject;
         UiBuilder.Image(mark, "check", UiBuilder.Left, new Vector2(0f, 0f), new Vector2(24f, 24f), SpriteKind.CheckMark, UiPalette.Accent).RaycastTarget = false;
-        line.verifiedText = UiBuilder.Label(mark, "text", UiBuilder.Left, new Vector2(26f, 0f), new Vector2(70f, 40f), "", 16f, TextAnchor.MiddleLeft);
-        line.verifiedText.Color = HeadColor;
-        line.verified = mark;
-        line.watch = UiBuilder.Button(row, WatchName, UiBuilder.Right, new Vector2(-6f, 0f), new Vector2(92f, RowStep - 14f), "", 20f, () => boards.Watch(around, index), UiPalette.Accent);
-        line.watchText = UiBuilder.Caption(line.watch.GameObject, "Text", "", 20f);
+        line.VerifiedText = UiBuilder.Label(mark, "text", UiBuilder.Left, new Vector2(26f, 0f), new Vector2(70f, 40f), "", 16f, TextAnchor.MiddleLeft);
+        line.VerifiedText.Color = HeadColor;
+        line.Verified = mark;
+        line.Watch = UiBuilder.Button(row, WatchName, UiBuilder.Right, new Vector2(-6f, 0f), new Vector2(92f, RowStep - 14f), "", 20f, () => boards.Watch(around, index), UiPalette.Accent);
+        line.WatchText = UiBuilder.Caption(line.Watch.GameObject, "Text", "", 20f);
         return line;
     }
 }

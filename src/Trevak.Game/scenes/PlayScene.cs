@@ -52,8 +52,8 @@ public static class PlayScene
         Light light = sun.AddComponent<Light>();
         light.Intensity = 1.1f;
 
-        var start = new GameObject(engine, "pointPlayerStart");
-        var spawn = new GameObject(engine, "pointPlayerSpawn");
+        var start = new GameObject(engine, PlaySceneObjects.PointPlayerStart);
+        var spawn = new GameObject(engine, PlaySceneObjects.PointPlayerSpawn);
         spawn.Transform.Position = new Vector3(0f, 0.05f, 1.5f);
 
         // Sound players.

@@ -25,6 +25,10 @@ public static class PlaySceneObjects
     public const string SoundFx2 = "soundFx2";
     public const string MainCamera = Camera.MainCameraName;
 
+    /// <summary>Where the worker stands at the run's start (also a start room's marker) and where it comes back.</summary>
+    public const string PointPlayerStart = "pointPlayerStart";
+    public const string PointPlayerSpawn = "pointPlayerSpawn";
+
     /// <summary>The recycled hit effect sits under "itemGroup" as "fx_frag".</summary>
     public const string ItemGroup = "itemGroup";
     public const string HitEffect = "fx_frag";

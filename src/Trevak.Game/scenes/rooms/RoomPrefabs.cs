@@ -66,7 +66,7 @@ public static class RoomPrefabs
         }
 
         Marker(engine, room, "pointEnd", RoomShell.PointEnd);
-        Marker(engine, room, "pointPlayerStart", RoomShell.PlayerStart + new Vector3(0f, 0.05f, 0f));
+        Marker(engine, room, PlaySceneObjects.PointPlayerStart, RoomShell.PlayerStart + new Vector3(0f, 0.05f, 0f));
 
         GameObject block = Solid(engine, room, "blockEnter", RoomShell.BlockerCollider, "Untagged");
         Visual(engine, block, "blocker", shell.EntranceBlocker, -RoomShell.BlockerCollider.Center).AddComponent<occluderFade>();

@@ -2,9 +2,11 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text;
+using Microsoft.Extensions.Time.Testing;
 using Trevak.Game.replay;
 using Trevak.Server.Api;
 using Trevak.Server.Storage;
+using Trevak.Server.Verification;
 using Trevak.Tests.replay;
 
 namespace Trevak.Tests.Server;
@@ -21,14 +23,14 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
     [Fact]
     public async Task Only_a_run_that_reproduces_its_score_is_ranked_and_each_other_keeps_its_reason()
     {
-        await using ServerRig server = await ServerRig.StartSqliteAsync("--verifiers", "2");
+        await using ServerRig server = await ServerRig.StartSqliteAsync(OnTheFourth(), "--verifiers", "2");
         await EachSubmissionEndsAsItDeservesAsync(server);
     }
 
     [PostgresFact]
     public async Task Only_a_run_that_reproduces_its_score_is_ranked_on_PostgreSQL_too()
     {
-        await using ServerRig server = await ServerRig.StartPostgresAsync("--verifiers", "2");
+        await using ServerRig server = await ServerRig.StartPostgresAsync(OnTheFourth(), "--verifiers", "2");
         await EachSubmissionEndsAsItDeservesAsync(server);
     }
 
@@ -44,8 +46,8 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
             ("another version", Board, ReplayFile.Write(r with { Setup = r.Setup with { GameVersion = "0.9.0" } }), score, "OtherVersion", "0.9.0"),
             ("not a replay", Board, [.. "GET / HTTP/1.1\r\n"u8], score, "Refused", "not a Trevak replay"),
             ("check sum broken", Board, run.WithBrokenCheckSum(), score, "Refused", "damaged"),
-            ("a stage run on a day board", "leaderboard_daily.20270104", run.File, score, Trevak.Server.Verification.RunVerifier.OtherDay, "20270104"),
-            ("a stage 1 run on stage 2's board", "leaderboard_stage_2", run.File, score, Trevak.Server.Verification.RunVerifier.OtherStage, "stage 1"),
+            ("a stage run on a day board", "leaderboard_daily.20270104", run.File, score, RunVerifier.OtherDay, "20270104"),
+            ("a stage 1 run on stage 2's board", "leaderboard_stage_2", run.File, score, RunVerifier.OtherStage, "stage 1"),
         ];
 
         var submitted = new List<(string Name, ServerRig.Player Player, long Run)>();
@@ -83,6 +85,14 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
         Assert.Equal(HttpStatusCode.NotFound, foreign.StatusCode);
         using HttpResponseMessage huge = await server.Http.SendAsync(Submit(submitted[0].Player.Token, Board, score, new byte[ReplayFile.MaxFileBytes + 1]));
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, huge.StatusCode);
+
+        // A day board of a day long past or not yet come, or a daily name that is no day's, takes nothing on either API.
+        foreach (string board in new[] { "leaderboard_daily.20261225", "leaderboard_daily.20270106", "leaderboard_daily.2027010x" })
+        {
+            using HttpResponseMessage late = await server.Http.SendAsync(Submit(submitted[0].Player.Token, board, score, run.File));
+            using HttpResponseMessage claim = await server.Http.SendAsync(Bearer(new(HttpMethod.Post, $"/v1/boards/{board}/scores") { Content = new StringContent("{\"score\":5}", Encoding.UTF8, "application/json") }, submitted[0].Player.Token));
+            Assert.Equal((HttpStatusCode.BadRequest, HttpStatusCode.BadRequest), (late.StatusCode, claim.StatusCode));
+        }
         Assert.Equal(HttpStatusCode.OK, (await server.Http.GetAsync("/health/live")).StatusCode);
 
         // A plain claim on the old boards never reaches the verified one.
@@ -98,9 +108,9 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
         RunReplay recorded = RecordedRun.RecordDaily(new DateTime(2027, 1, 4, 9, 0, 0, DateTimeKind.Local));
         byte[] file = ReplayFile.Write(recorded);
 
-        await using ServerRig server = await ServerRig.StartSqliteAsync("--verifiers", "1");
+        await using ServerRig server = await ServerRig.StartSqliteAsync(OnTheFourth(), "--verifiers", "1");
         ServerRig.Player ann = await server.NewPlayerAsync("Ann");
-        foreach ((string board, string verdict) in new[] { ("leaderboard_daily.20270104", "Verified"), ("leaderboard_daily.20270105", Trevak.Server.Verification.RunVerifier.OtherDay) })
+        foreach ((string board, string verdict) in new[] { ("leaderboard_daily.20270104", "Verified"), ("leaderboard_daily.20270105", RunVerifier.OtherDay) })
         {
             using HttpResponseMessage answer = await server.Http.SendAsync(Submit(ann.Token, board, recorded.Result.Score, file));
             RunState state = await DecidedAsync(server, ann.Token, (await answer.Content.ReadFromJsonAsync<RunState>())!.Id);
@@ -141,6 +151,65 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>
+    /// Runs without a verdict while the server runs, one written by another copy and several that found every verifier
+    /// busy, are handed in again by the sweep when its time comes (the test's clock moves it, never a real wait) and end verified.
+    /// </summary>
+    [Fact]
+    public async Task The_sweep_hands_in_again_the_runs_left_pending_while_the_server_runs()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "trevak-server-" + Guid.NewGuid().ToString("N"));
+        string path = Path.Combine(folder, "server.db");
+        try
+        {
+            FakeTimeProvider clock = OnTheFourth();
+            await using ServerRig server = await ServerRig.StartSqliteAtAsync(path, clock, "--verifiers", "1", "--verifyQueue", "1", "--Limits:AddressPerMinute", "100000", "--Limits:AccountPerMinute", "100000");
+            var waiting = new List<(string Token, long Run)>();
+            ServerRig.Player ann = await server.NewPlayerAsync("Ann");
+            await using (Database database = Database.Sqlite(path))
+            {
+                waiting.Add((ann.Token, (await new RunStore(database, 4, 512).AddAsync(ann.Account, Board, run.Replay.Result.Score, run.File, 0, default))!.Value));
+            }
+
+            // One verifier with room for one more: most of a burst is answered Busy and stays pending.
+            ServerRig.Player[] players = await Task.WhenAll(Enumerable.Range(0, 6).Select(i => server.NewPlayerAsync("burst" + i)));
+            foreach (HttpResponseMessage answer in await Task.WhenAll(players.Select(p => server.Http.SendAsync(Submit(p.Token, Board, run.Replay.Result.Score, run.File)))))
+            {
+                using (answer)
+                {
+                    Assert.Equal(HttpStatusCode.Accepted, answer.StatusCode);
+                    waiting.Add((players[waiting.Count - 1].Token, (await answer.Content.ReadFromJsonAsync<RunState>())!.Id));
+                }
+            }
+
+            DateTime until = DateTime.UtcNow.AddSeconds(120);
+            var states = new RunState?[waiting.Count];
+            while (states.Any(s => s is null or { Verdict: RunStore.Pending }) && DateTime.UtcNow < until)
+            {
+                clock.Advance(RunVerifier.SweepInterval);
+                await Task.Delay(100);
+                for (int i = 0; i < waiting.Count; i++)
+                {
+                    if (states[i] is null or { Verdict: RunStore.Pending })
+                    {
+                        states[i] = await GetAsync<RunState>(server, waiting[i].Token, $"/v2/runs/{waiting[i].Run}");
+                    }
+                }
+            }
+
+            Assert.All(states, s => Assert.True(s!.Verdict == "Verified", $"run {s.Id}: {s.Verdict} ({s.Reason})"));
+            Assert.Equal(waiting.Count, (await GetAsync<BoardPage>(server, ann.Token, $"/v2/boards/{Board}/top?count=10")).Entries.Count);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The server's clock at 2027-01-04 12:00 UTC, the day of the daily runs these tests submit.</summary>
+    private static FakeTimeProvider OnTheFourth() => new(new DateTimeOffset(2027, 1, 4, 12, 0, 0, TimeSpan.Zero));
 
     private static async Task<RunState> DecidedAsync(ServerRig server, string token, long id)
     {

@@ -31,12 +31,20 @@ public static class BoardApi
         verifiedSignedIn.MapGet("/boards/{board}/me", (HttpContext context, string board, VerifiedBoards boards, int? around) => AroundAsync(context, board, boards.Store, around));
     }
 
-    /// <summary>A run's replay (the body, at most a replay file's largest) with its claimed score (<c>?score=N</c>): kept as pending, handed to the verifiers, answered 202 with the run's id.</summary>
+    /// <summary>
+    /// A run's replay (the body, at most a replay file's largest) with its claimed score (<c>?score=N</c>) on one of the
+    /// game's boards (a stage's, or a day's near today): kept as pending, handed to the verifiers, answered 202 with the run's id.
+    /// </summary>
     private static async Task<IResult> SubmitRunAsync(HttpContext context, string board, long? score, RunStore runs, RunVerifier verifier, DayBoards days, TimeProvider clock)
     {
         if (!Names.IsId(board) || score is not (>= 0 and <= Names.MaxScore))
         {
             return Refusal.BadRequest(context, "bad board id or score");
+        }
+
+        if (RunVerifier.StageOf(board) is null && !days.IsDayBoard(board))
+        {
+            return Refusal.BadRequest(context, "not one of the game's boards");
         }
 
         if (!days.Takes(board))

@@ -19,6 +19,12 @@ public sealed class RunVerifier : IHostedService, IDisposable
     /// <summary>The verdict of a verified replay played on another stage than its board's.</summary>
     public const string OtherStage = "OtherStage";
 
+    /// <summary>The reason of a verified run a day board does not rank: the account's first verified run of the day counts.</summary>
+    public const string NotFirstOfDay = "verified, not counted: the day's first run counts";
+
+    /// <summary>The reason of a verified run a stage board does not rank: it does not beat the account's ranked run.</summary>
+    public const string NotBetter = "verified, not ranked: the ranked run scores at least as much";
+
     /// <summary>The game's own stage boards, by the identifiers the game reports to.</summary>
     private static readonly GPGSIds Boards = GPGSIds.From(null);
 
@@ -90,15 +96,23 @@ public sealed class RunVerifier : IHostedService, IDisposable
         }
 
         int playedStage = v.Replay!.Setup.Stage;
+        return StageOf(board) is { } stage && stage != playedStage
+            ? (OtherStage, $"the run was played on stage {playedStage + 1}, the board is stage {stage + 1}'s")
+            : (v.Verdict.ToString(), v.Reason);
+    }
+
+    /// <summary>The stage whose board <paramref name="board"/> is; null for any other name.</summary>
+    public static int? StageOf(string board)
+    {
         for (int stage = 0; Boards.StageBoard(stage) is { } stageBoard; stage++)
         {
-            if (stageBoard == board && stage != playedStage)
+            if (stageBoard == board)
             {
-                return (OtherStage, $"the run was played on stage {playedStage + 1}, the board is stage {stage + 1}'s");
+                return stage;
             }
         }
 
-        return (v.Verdict.ToString(), v.Reason);
+        return null;
     }
 
     public async Task StartAsync(CancellationToken cancellationToken)
@@ -176,9 +190,16 @@ public sealed class RunVerifier : IHostedService, IDisposable
             }
 
             long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
-            if (verdict == nameof(VerifyVerdict.Verified) && !await verified.SubmitAsync(account, board, score, now, CancellationToken.None, run))
+            if (verdict == nameof(VerifyVerdict.Verified))
             {
-                (verdict, reason) = (nameof(VerifyVerdict.Refused), "too many boards");
+                if (!await verified.SubmitAsync(account, board, score, now, CancellationToken.None, run))
+                {
+                    (verdict, reason) = (nameof(VerifyVerdict.Refused), "too many boards");
+                }
+                else if (!await verified.RanksRunAsync(run, CancellationToken.None))
+                {
+                    reason = days.IsDayBoard(board) ? NotFirstOfDay : NotBetter;
+                }
             }
 
             await runs.DecideAsync(run, verdict, reason, now, CancellationToken.None);

@@ -18,7 +18,8 @@ namespace Trevak.Tests.Server;
 /// </summary>
 public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedRun>
 {
-    private const string Board = "leaderboard_stage_1";
+    /// <summary>Stage 1's board, as the game names it.</summary>
+    private static readonly string Board = Trevak.Game.services.GPGSIds.From(null).leaderboard_stage_1_illegal_multi_level_company;
 
     [Fact]
     public async Task Only_a_run_that_reproduces_its_score_is_ranked_and_each_other_keeps_its_reason()
@@ -86,13 +87,23 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
         using HttpResponseMessage huge = await server.Http.SendAsync(Submit(submitted[0].Player.Token, Board, score, new byte[ReplayFile.MaxFileBytes + 1]));
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, huge.StatusCode);
 
-        // A day board of a day long past or not yet come, or a daily name that is no day's, takes nothing on either API.
+        // A day board of a day long past or not yet come, or a daily name that is no day's, takes nothing on either API;
+        // a run is taken only on one of the game's boards.
         foreach (string board in new[] { "leaderboard_daily.20261225", "leaderboard_daily.20270106", "leaderboard_daily.2027010x" })
         {
             using HttpResponseMessage late = await server.Http.SendAsync(Submit(submitted[0].Player.Token, board, score, run.File));
             using HttpResponseMessage claim = await server.Http.SendAsync(Bearer(new(HttpMethod.Post, $"/v1/boards/{board}/scores") { Content = new StringContent("{\"score\":5}", Encoding.UTF8, "application/json") }, submitted[0].Player.Token));
             Assert.Equal((HttpStatusCode.BadRequest, HttpStatusCode.BadRequest), (late.StatusCode, claim.StatusCode));
         }
+
+        using HttpResponseMessage madeUp = await server.Http.SendAsync(Submit(submitted[0].Player.Token, "leaderboard_stage_1", score, run.File));
+        Assert.Equal(HttpStatusCode.BadRequest, madeUp.StatusCode);
+
+        // The same run again is verified, but the ranked one stays: it scores as much.
+        using HttpResponseMessage again = await server.Http.SendAsync(Submit(submitted[0].Player.Token, Board, score, run.File));
+        RunState second = await DecidedAsync(server, submitted[0].Player.Token, (await again.Content.ReadFromJsonAsync<RunState>())!.Id);
+        Assert.Equal(("Verified", RunVerifier.NotBetter), (second.Verdict, second.Reason));
+        Assert.Equal(submitted[0].Run, Assert.Single((await GetAsync<BoardPage>(server, submitted[0].Player.Token, $"/v2/boards/{Board}/top?count=10")).Entries).RunId);
         Assert.Equal(HttpStatusCode.OK, (await server.Http.GetAsync("/health/live")).StatusCode);
 
         // A plain claim on the old boards never reaches the verified one.
@@ -101,7 +112,7 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
         Assert.Single((await GetAsync<BoardPage>(server, claimer.Token, $"/v2/boards/{Board}/top?count=10")).Entries);
     }
 
-    /// <summary>A daily run ranks on its own day's board and is kept unverified, with the reason, on another day's.</summary>
+    /// <summary>A daily run ranks on its own day's board, is kept unverified with the reason on another day's, and a second run of the day does not replace it.</summary>
     [Fact]
     public async Task A_day_board_ranks_only_that_days_daily_run()
     {
@@ -110,13 +121,19 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
 
         await using ServerRig server = await ServerRig.StartSqliteAsync(OnTheFourth(), "--verifiers", "1");
         ServerRig.Player ann = await server.NewPlayerAsync("Ann");
-        foreach ((string board, string verdict) in new[] { ("leaderboard_daily.20270104", "Verified"), ("leaderboard_daily.20270105", RunVerifier.OtherDay) })
+        var ids = new List<long>();
+        foreach ((string board, string verdict, string reason) in new[] { ("leaderboard_daily.20270104", "Verified", ""), ("leaderboard_daily.20270105", RunVerifier.OtherDay, "20270105"), ("leaderboard_daily.20270104", "Verified", RunVerifier.NotFirstOfDay) })
         {
             using HttpResponseMessage answer = await server.Http.SendAsync(Submit(ann.Token, board, recorded.Result.Score, file));
             RunState state = await DecidedAsync(server, ann.Token, (await answer.Content.ReadFromJsonAsync<RunState>())!.Id);
+            ids.Add(state.Id);
             Assert.True(state.Verdict == verdict, $"{board}: {state.Verdict} ({state.Reason})");
+            Assert.Contains(reason, state.Reason, StringComparison.Ordinal);
             Assert.Equal(verdict == "Verified" ? 1 : 0, (await GetAsync<BoardPage>(server, ann.Token, $"/v2/boards/{board}/top?count=10")).Entries.Count);
         }
+
+        // The second run of the day, verified as well, leaves the first one counted.
+        Assert.Equal(ids[0], Assert.Single((await GetAsync<BoardPage>(server, ann.Token, "/v2/boards/leaderboard_daily.20270104/top?count=10")).Entries).RunId);
     }
 
     [Fact]

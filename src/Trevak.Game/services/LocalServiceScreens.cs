@@ -9,9 +9,8 @@ namespace Trevak.Game.services;
 /// <summary>
 /// The embedded game service's own screens, drawn over everything as the game's dialogs are (a dimmer, an opaque panel,
 /// the title in the accent colour): the achievements list
-/// (unlocked with a check, locked greyed out with a lock); the leaderboards are the game's own screen
-/// (<see cref="frontend.managerLeaderboard"/>). A button or the back key closes it. Its labels and the titles follow
-/// the profile's language.
+/// (unlocked with a check, locked greyed out with a lock; the leaderboards are the game's own screen). A button or the
+/// back key closes it. Its labels and the titles follow the profile's language.
 /// </summary>
 public sealed class LocalServiceScreens : IGameServiceScreens
 {

@@ -28,7 +28,7 @@ public sealed class LocalServiceScreensTests
     [Theory]
     [InlineData(0, "108,570")]
     [InlineData(2, "108.570")]
-    public void A_best_stored_while_signed_out_reaches_the_service_at_sign_in(int language, string shown)
+    public void A_best_stored_while_signed_out_reaches_the_service_at_sign_in_under_the_accounts_name(int language, string shown)
     {
         using var rig = new GpgsRig();
         rig.Profile.numLanguage = language;
@@ -38,9 +38,9 @@ public sealed class LocalServiceScreensTests
 
         Assert.Equal(108_570, rig.Service.ScoreOn(rig.Gpgs.Ids.leaderboard_stage_1_illegal_multi_level_company));
         Assert.True(rig.Profile.isReportHighScore[0]);
-        var line = new BoardRow { score = new GameObject(rig.Host.Engine, "score").AddComponent<Text>() };
+        var line = new BoardRow { name = new GameObject(rig.Host.Engine, "name").AddComponent<Text>(), score = new GameObject(rig.Host.Engine, "score").AddComponent<Text>() };
         line.Show(new BoardEntry(1, rig.Service.PlayerName, 108_570, Verified: false, IsPlayer: true, null), OwnTexts.Of(rig.Host.Engine));
-        Assert.Equal(shown, line.score.Value);
+        Assert.Equal(("tester", shown), (line.name.Value, line.score.Value));
     }
 
     [Theory]

@@ -225,6 +225,50 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
         }
     }
 
+    /// <summary>The hourly pruning (moved on by the test's clock) removes a refused run decided long ago, while the ranked one stays and is served.</summary>
+    [Fact]
+    public async Task The_hourly_pruning_removes_an_old_unranked_run_and_keeps_the_ranked_one()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "trevak-server-" + Guid.NewGuid().ToString("N"));
+        string path = Path.Combine(folder, "server.db");
+        try
+        {
+            FakeTimeProvider clock = OnTheFourth();
+            await using ServerRig server = await ServerRig.StartSqliteAtAsync(path, clock, "--verifiers", "1", "--Limits:AddressPerMinute", "100000", "--Limits:AccountPerMinute", "100000");
+            ServerRig.Player ann = await server.NewPlayerAsync("Ann");
+            using HttpResponseMessage answer = await server.Http.SendAsync(Submit(ann.Token, Board, run.Replay.Result.Score, run.File));
+            RunState ranked = await DecidedAsync(server, ann.Token, (await answer.Content.ReadFromJsonAsync<RunState>())!.Id);
+            long refused;
+            await using (Database database = Database.Sqlite(path))
+            {
+                var runs = new RunStore(database, 4, 512);
+                refused = (await runs.AddAsync(ann.Account, Board, 5, [1, 2, 3], 0, default))!.Value;
+                await runs.DecideAsync(refused, "Refused", "not a Trevak replay", 0, default);
+            }
+
+            DateTime until = DateTime.UtcNow.AddSeconds(120);
+            HttpStatusCode state;
+            do
+            {
+                clock.Advance(StorePruning.Every);
+                await Task.Delay(100);
+                using HttpResponseMessage read = await server.Http.SendAsync(Bearer(new(HttpMethod.Get, $"/v2/runs/{refused}"), ann.Token));
+                state = read.StatusCode;
+            }
+            while (state == HttpStatusCode.OK && DateTime.UtcNow < until);
+
+            Assert.Equal(HttpStatusCode.NotFound, state);
+            Assert.Equal("Verified", (await GetAsync<RunState>(server, ann.Token, $"/v2/runs/{ranked.Id}")).Verdict);
+            using HttpResponseMessage replay = await server.Http.SendAsync(Bearer(new(HttpMethod.Get, $"/v2/runs/{ranked.Id}/replay"), ann.Token));
+            Assert.Equal(run.File, await replay.Content.ReadAsByteArrayAsync());
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>The server's clock at 2027-01-04 12:00 UTC, the day of the daily runs these tests submit.</summary>
     private static FakeTimeProvider OnTheFourth() => new(new DateTimeOffset(2027, 1, 4, 12, 0, 0, TimeSpan.Zero));
 

@@ -139,9 +139,7 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
     [Fact]
     public async Task A_run_a_stopped_copy_left_pending_is_verified_by_the_next_copy_to_start()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "trevak-server-" + Guid.NewGuid().ToString("N"));
-        string path = Path.Combine(folder, "server.db");
-        try
+        await OnAServerFileAsync(async path =>
         {
             ServerRig.Player ann;
             await using (ServerRig first = await ServerRig.StartSqliteAtAsync(path, "--verifiers", "1"))
@@ -161,12 +159,7 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
             RunState state = await DecidedAsync(next, token, id);
             Assert.True(state.Verdict == "Verified", $"{state.Verdict} ({state.Reason})");
             Assert.Single((await GetAsync<BoardPage>(next, token, $"/v2/boards/{Board}/top?count=10")).Entries);
-        }
-        finally
-        {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     /// <summary>
@@ -176,9 +169,7 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
     [Fact]
     public async Task The_sweep_hands_in_again_the_runs_left_pending_while_the_server_runs()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "trevak-server-" + Guid.NewGuid().ToString("N"));
-        string path = Path.Combine(folder, "server.db");
-        try
+        await OnAServerFileAsync(async path =>
         {
             FakeTimeProvider clock = OnTheFourth();
             await using ServerRig server = await ServerRig.StartSqliteAtAsync(path, clock, "--verifiers", "1", "--verifyQueue", "1", "--Limits:AddressPerMinute", "100000", "--Limits:AccountPerMinute", "100000");
@@ -217,21 +208,14 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
 
             Assert.All(states, s => Assert.True(s!.Verdict == "Verified", $"run {s.Id}: {s.Verdict} ({s.Reason})"));
             Assert.Equal(waiting.Count, (await GetAsync<BoardPage>(server, ann.Token, $"/v2/boards/{Board}/top?count=10")).Entries.Count);
-        }
-        finally
-        {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     /// <summary>The hourly pruning (moved on by the test's clock) removes a refused run decided long ago, while the ranked one stays and is served.</summary>
     [Fact]
     public async Task The_hourly_pruning_removes_an_old_unranked_run_and_keeps_the_ranked_one()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "trevak-server-" + Guid.NewGuid().ToString("N"));
-        string path = Path.Combine(folder, "server.db");
-        try
+        await OnAServerFileAsync(async path =>
         {
             FakeTimeProvider clock = OnTheFourth();
             await using ServerRig server = await ServerRig.StartSqliteAtAsync(path, clock, "--verifiers", "1", "--Limits:AddressPerMinute", "100000", "--Limits:AccountPerMinute", "100000");
@@ -261,6 +245,16 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
             Assert.Equal("Verified", (await GetAsync<RunState>(server, ann.Token, $"/v2/runs/{ranked.Id}")).Verdict);
             using HttpResponseMessage replay = await server.Http.SendAsync(Bearer(new(HttpMethod.Get, $"/v2/runs/{ranked.Id}/replay"), ann.Token));
             Assert.Equal(run.File, await replay.Content.ReadAsByteArrayAsync());
+        });
+    }
+
+    /// <summary>Runs <paramref name="body"/> with the path of a new SQLite file in a temporary folder, removed afterwards: for copies started one after another.</summary>
+    private static async Task OnAServerFileAsync(Func<string, Task> body)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "trevak-server-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            await body(Path.Combine(folder, "server.db"));
         }
         finally
         {

@@ -251,14 +251,6 @@ public class managerGPGS : Behaviour, ICloudProfile
         }
     }
 
-    public void OpenLeaderboard()
-    {
-        if (isAuthenticated)
-        {
-            service.ShowLeaderboardUI();
-        }
-    }
-
     // Scene partners ---------------------------------------------------------------------
 
     public void GetManagerUiSetting()

@@ -7,7 +7,6 @@ using Trevak.Desktop.Ui;
 using Trevak.Game.assets.audio;
 using Trevak.Game.frontend;
 using Trevak.Game.hosting;
-using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Platform;
 

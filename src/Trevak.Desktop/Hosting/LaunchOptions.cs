@@ -1,5 +1,4 @@
 using Trevak.Game.hosting;
-using Trevak.Game.play;
 
 namespace Trevak.Desktop.Hosting;
 

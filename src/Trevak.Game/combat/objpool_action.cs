@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Trevak.Game.core;
 using Trevak.Game.frontend;

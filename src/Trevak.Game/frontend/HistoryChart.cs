@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Trevak.Game.frontend.Language;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 

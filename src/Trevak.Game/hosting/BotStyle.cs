@@ -1,5 +1,4 @@
 using System.Globalization;
-using Trevak.Game.play;
 
 namespace Trevak.Game.hosting;
 

@@ -1,6 +1,5 @@
 using Trevak.Game.scenes;
 using Trevak.Game.scenes.design;
-using Trevak.Game.services;
 using Trevak.Platform;
 
 namespace Trevak.Game.hosting;

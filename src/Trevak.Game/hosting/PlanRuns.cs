@@ -1,4 +1,3 @@
-using Trevak.Game.play;
 using Trevak.Game.replay;
 
 namespace Trevak.Game.hosting;

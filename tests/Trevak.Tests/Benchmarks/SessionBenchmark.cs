@@ -3,7 +3,6 @@ using Trevak.Desktop.Hosting;
 using Trevak.Game.hosting;
 using Trevak.Game.scenes;
 using Trevak.Game.scenes.design;
-using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 using Xunit.Abstractions;

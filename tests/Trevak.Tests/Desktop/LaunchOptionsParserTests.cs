@@ -1,6 +1,5 @@
 using Trevak.Desktop.Hosting;
 using Trevak.Game.hosting;
-using Trevak.Game.play;
 
 namespace Trevak.Tests.Desktop;
 

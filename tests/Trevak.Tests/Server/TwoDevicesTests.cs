@@ -7,7 +7,6 @@ using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
-using Trevak.Platform.Widgets;
 
 namespace Trevak.Tests.Server;
 

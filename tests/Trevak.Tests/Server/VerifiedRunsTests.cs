@@ -8,7 +8,6 @@ using Trevak.Server.Api;
 using Trevak.Server.Storage;
 using Trevak.Tests.hosting;
 using Trevak.Server.Verification;
-using Trevak.Tests.replay;
 
 namespace Trevak.Tests.Server;
 

@@ -4,7 +4,6 @@ using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using Trevak.Server.Storage;
 using Trevak.Tests.hosting;
-using Trevak.Tests.replay;
 using Xunit.Abstractions;
 
 namespace Trevak.Tests.Server;

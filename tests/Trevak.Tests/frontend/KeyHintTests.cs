@@ -1,7 +1,5 @@
-using Trevak.Game.frontend.Controls;
 using Trevak.Game.play;
 using Trevak.Game.replay;
-using Trevak.Game.services;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;

@@ -3,7 +3,6 @@ using Trevak.Game.frontend;
 using Trevak.Game.scenes;
 using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
-using Trevak.Game.services;
 using Trevak.Game.shop;
 using Trevak.Platform;
 using Trevak.Platform.Animation;

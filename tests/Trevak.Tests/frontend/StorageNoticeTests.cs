@@ -3,7 +3,6 @@ using Trevak.Game.frontend;
 using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes;
 using Trevak.Game.scenes.design;
-using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 using Trevak.Tests.Platform.Storage;

@@ -1,7 +1,6 @@
 using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.scenes.design;
-using Trevak.Platform;
 using Trevak.Tests.play;
 
 namespace Trevak.Tests.hosting;

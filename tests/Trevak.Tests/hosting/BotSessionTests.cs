@@ -4,7 +4,6 @@ using Trevak.Game.play;
 using Trevak.Game.scenes;
 using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
-using Trevak.Game.services;
 using Trevak.Platform;
 
 namespace Trevak.Tests.hosting;

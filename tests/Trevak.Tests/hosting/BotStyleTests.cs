@@ -1,7 +1,6 @@
 using Trevak.Game.core;
 using Trevak.Game.hosting;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
 using Trevak.Tests.play;
 
 namespace Trevak.Tests.hosting;

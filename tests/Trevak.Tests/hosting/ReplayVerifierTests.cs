@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Trevak.Game.hosting;
-using Trevak.Game.play;
 using Trevak.Game.replay;
 using Trevak.Tests.play;
 using Xunit.Abstractions;

@@ -2,7 +2,6 @@ using Trevak.Game.hosting;
 using Trevak.Game.scenes;
 using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
-using Trevak.Game.services;
 using Trevak.Platform;
 
 namespace Trevak.Tests.play;

@@ -1,4 +1,3 @@
-using Trevak.Game.services;
 using Trevak.Platform;
 
 namespace Trevak.Tests.play;

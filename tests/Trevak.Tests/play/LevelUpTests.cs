@@ -4,7 +4,6 @@ using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Audio;
-using Trevak.Platform.Widgets;
 
 namespace Trevak.Tests.play;
 

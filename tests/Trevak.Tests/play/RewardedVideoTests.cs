@@ -1,5 +1,4 @@
 using Trevak.Game.scenes.ui;
-using Trevak.Game.services;
 using Trevak.Platform;
 
 namespace Trevak.Tests.play;

@@ -1,6 +1,5 @@
 using Trevak.Game.core;
 using Trevak.Game.hosting;
-using Trevak.Game.play;
 using Trevak.Game.replay;
 using Trevak.Game.services;
 using Trevak.Platform;

@@ -6,7 +6,6 @@ using Trevak.Game.play;
 using Trevak.Game.replay;
 using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
-using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Tests.frontend;
 

@@ -1,5 +1,4 @@
 using Trevak.Game.hosting;
-using Trevak.Game.play;
 using Trevak.Game.replay;
 using Trevak.Platform;
 using Trevak.Tests.play;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Trevak.Game.scenes.ui;
-using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 

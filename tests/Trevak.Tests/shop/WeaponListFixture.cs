@@ -3,8 +3,6 @@ using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.shop;
 using Trevak.Platform;
-using Trevak.Platform.Animation;
-using Trevak.Platform.Audio;
 using Trevak.Platform.Rendering;
 using Trevak.Platform.Widgets;
 using Trevak.Tests.frontend;

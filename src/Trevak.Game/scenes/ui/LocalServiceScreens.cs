@@ -1,7 +1,6 @@
 using System.Numerics;
 using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes.design;
-using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Trevak.Desktop.Hosting;
 using Trevak.Platform;
-using Trevak.Platform.Widgets;
 using Trevak.Tests.Platform.Widgets;
 using static Trevak.Tests.Platform.Widgets.WidgetFixture;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 using static Trevak.Tests.Platform.Widgets.WidgetFixture;

@@ -3,9 +3,8 @@ using Trevak.Platform;
 namespace Trevak.Game.frontend;
 
 /// <summary>
-/// The class-wide instance slots of the language and the sound managers, read through an engine: a component asks
-/// its own (<c>Engine.instanceLang</c>), a test asks its host's. Two engines on one thread never see each other's
-/// instances, whichever of them stepped last.
+/// The engine slots of the language and sound managers: a component reads its own engine's, so two engines on one thread never
+/// see each other's instances.
 /// </summary>
 public static class FrontendSlots
 {

@@ -3,9 +3,8 @@ using Trevak.Platform;
 namespace Trevak.Game.services;
 
 /// <summary>
-/// The class-wide instance slots of the game service, the ad services and analytics, read through an engine: a
-/// component asks its own (<c>Engine.instanceGpgs</c>), a test asks its host's. Two engines on one thread never see
-/// each other's instances, whichever of them stepped last.
+/// The engine slots of the game service, the ad services and analytics: a component reads its own engine's, so two engines on one thread never
+/// see each other's instances.
 /// </summary>
 public static class ServiceSlots
 {

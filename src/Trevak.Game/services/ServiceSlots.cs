@@ -3,8 +3,8 @@ using Trevak.Platform;
 namespace Trevak.Game.services;
 
 /// <summary>
-/// The engine slots of the game service, the ad services and analytics: a component reads its own engine's, so two engines on one thread never
-/// see each other's instances.
+/// The engine slots of the game service, the ad services and analytics: a component reads its own engine's, so two
+/// engines on one thread never see each other's instances.
 /// </summary>
 public static class ServiceSlots
 {

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Trevak.Game.core;
 using Trevak.Platform;
 
@@ -8,7 +9,7 @@ namespace Trevak.Tests.Architecture;
 /// The game's folders point one way (docs/dependencies.md): each layer uses only the layers before it, and the
 /// folders of one layer use each other. Neither the game nor the engine reaches Raylib.
 /// </summary>
-public class DependencyMapTests
+public sealed class DependencyMapTests
 {
     /// <summary>Game's layers, lowest first; a namespace belongs to the longest folder prefix that names it.</summary>
     internal static readonly string[][] Layers =
@@ -65,6 +66,18 @@ public class DependencyMapTests
     }
 
     [Fact]
+    public void The_page_lists_the_same_layers()
+    {
+        var rows = File.ReadAllLines(Path.Combine(RepositoryRoot(), "docs", "dependencies.md"))
+            .Select(line => Regex.Match(line, @"^\| (\d+) \| ([^|(]+)"))
+            .Where(row => row.Success)
+            .Select(row => Regex.Matches(row.Groups[2].Value, "`([\\w/]+)/`").Select(folder => folder.Groups[1].Value.Replace('/', '.')).ToArray())
+            .ToList();
+
+        Assert.Equal(Layers.Select(layer => string.Join(", ", layer)), rows.Select(row => string.Join(", ", row)));
+    }
+
+    [Fact]
     public void Every_game_namespace_has_a_place_on_the_map()
     {
         var unplaced = typeof(managerData).Assembly.GetTypes()
@@ -116,7 +129,7 @@ public class DependencyMapTests
         .Order(StringComparer.Ordinal)
         .ToList();
 
-    /// <summary>The map's folder of a game namespace ("scenes.data" for Trevak.Game.scenes.data.x); null off the map.</summary>
+    /// <summary>The map's folder of a game namespace ("scenes.design" for Trevak.Game.scenes.design); null off the map.</summary>
     private static string? FolderOf(string? name) => name is null
         ? null
         : Layers.SelectMany(layer => layer)

@@ -12,10 +12,11 @@ namespace Trevak.Desktop.Ui;
 /// </summary>
 internal readonly record struct LookKey(int Version, Vector2 Size, float Scale, Color Main, Color Second, TextEffect Effect, float Distance, Vector2 Fraction)
 {
-    /// <summary>Room round a panel for its drop shadow (4 px down) and its outline.</summary>
-    private const int PanelMargin = 8;
+    /// <summary>Room round a panel for its outline (2 px outside its edge) and a pixel to spare.</summary>
+    private const int PanelMargin = 3;
 
-    private const int PanelShadow = 4;
+    /// <summary>Room below a panel for its drop shadow (4 px down) and a pixel to spare.</summary>
+    private const int PanelBelow = 5;
 
     public static float PixelScale(WidgetNode node) => node.Canvas.ScaleFactor * node.Layout.Scale.X;
 
@@ -53,12 +54,12 @@ internal readonly record struct LookKey(int Version, Vector2 Size, float Scale, 
         }
 
         float size = layout.FontSize * pixelScale;
-        int pad = (int)MathF.Ceiling(effectPixels) + (int)MathF.Ceiling(size * 0.3f) + 2;
+        int pad = (int)MathF.Ceiling(effectPixels) + (int)MathF.Ceiling(size * 0.15f) + 2;
         return Box(topLeft + (min * pixelScale), topLeft + (max * pixelScale), pad, pad, topLeft);
     }
 
     /// <summary>The pixels a panel in <paramref name="r"/> covers with its shadow and outline.</summary>
-    public static LookBox PanelBox(Rect r) => Box(r.Min, r.Max, PanelMargin, PanelMargin + PanelShadow, r.Min);
+    public static LookBox PanelBox(Rect r) => Box(r.Min, r.Max, PanelMargin, PanelBelow, r.Min);
 
     private static LookBox Box(Vector2 min, Vector2 max, int pad, int padBelow, Vector2 origin)
     {

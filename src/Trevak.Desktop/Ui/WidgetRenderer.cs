@@ -265,10 +265,10 @@ public sealed class WidgetRenderer : IDisposable
     private void DrawImage(Image image, WidgetNode node, Rect screen, in NodeLook look)
     {
         SelectionState state = StateOf(image);
-        PColor color = Looks(image.Color, state);
+        PColor color = LooksOf(image);
         Rect r = Pressed(image, node.ScreenRect);
         float pixelScale = LookKey.PixelScale(node);
-        float corner = image.CornerRadius * pixelScale;
+        float corner = CornerPixels(image, node);
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal:

@@ -95,7 +95,8 @@ public sealed class LookKeyTests
         Assert.NotEqual(key, LookKey.ForPanel(r, Color.White.WithAlpha(0.5f), 14f));
         Assert.NotEqual(key, LookKey.ForPanel(r, Color.White, 21f));
         LookBox box = LookKey.PanelBox(r);
-        Assert.True(box.X < 100 && box.Y < 50 && box.X + box.Width > 300 && box.Y + box.Height >= 50 + 80 + 4 + 2);
+        // The outline reaches 2 px outside the panel, the shadow 4 px below it.
+        Assert.True(box.X <= 100 - 2 && box.Y <= 50 - 2 && box.X + box.Width >= 300 + 2 && box.Y + box.Height >= 50 + 80 + 4, $"{box}");
     }
 
     private static (Text Text, RectTransform Rect) Label(WidgetFixture f)

@@ -26,8 +26,6 @@ internal sealed class LookCache
 
     public LookCache(int side) => shelves = new AtlasShelves(side);
 
-    public int Side => shelves.Side;
-
     /// <summary>Widgets that have an entry.</summary>
     public int Count => entries.Count;
 
@@ -106,8 +104,8 @@ internal sealed class LookCache
         frame++;
     }
 
-    /// <summary>Forgets every slot (the atlas was lost or remade).</summary>
-    public void Empty()
+    /// <summary>Forgets every slot: the looks shown next are built again, from the atlas's corner.</summary>
+    private void Empty()
     {
         shelves.Reset();
         generation++;

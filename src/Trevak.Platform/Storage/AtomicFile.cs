@@ -7,7 +7,7 @@ namespace Trevak.Platform;
 /// go through a link or into a folder that stands at one of their names: a new file is always created afresh and
 /// then renamed into place, and the folder is flushed after the rename so the new name lasts too.
 /// </summary>
-internal static class AtomicFile
+internal static partial class AtomicFile
 {
     /// <summary>Writes a fresh temporary file beside <paramref name="path"/>, flushed to disk, renames it over <paramref name="path"/> and flushes the folder.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes, DateTime? now = null)
@@ -199,12 +199,14 @@ internal static class AtomicFile
         }
     }
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    // Source-generated, so the precompiled release needs no marshalling code made at run time (the first open of a
+    // start would otherwise wait for the JIT).
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int open(string path, int flags);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int fd);
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int fsync(int fd);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int close(int fd);
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int close(int fd);
 }

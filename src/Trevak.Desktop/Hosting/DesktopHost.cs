@@ -174,6 +174,7 @@ public sealed class DesktopHost
                 WindowIcon.Apply();
                 audio.Initialize();
                 AudioLibrary.Shared.StartMusic();
+                AudioLibrary.Shared.StartEffects();
                 LogHeader(audio.IsReady);
                 StartWarmUp(engine.Log);
             }

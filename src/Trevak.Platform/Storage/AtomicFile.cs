@@ -7,7 +7,7 @@ namespace Trevak.Platform;
 /// go through a link or into a folder that stands at one of their names: a new file is always created afresh and
 /// then renamed into place, and the folder is flushed after the rename so the new name lasts too.
 /// </summary>
-internal static partial class AtomicFile
+internal static class AtomicFile
 {
     /// <summary>Writes a fresh temporary file beside <paramref name="path"/>, flushed to disk, renames it over <paramref name="path"/> and flushes the folder.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes, DateTime? now = null)
@@ -199,14 +199,12 @@ internal static partial class AtomicFile
         }
     }
 
-    // Source-generated, so the precompiled release needs no marshalling code made at run time (the first open of a
-    // start would otherwise wait for the JIT).
-    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int open(string path, int flags);
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
-    [LibraryImport("libc", SetLastError = true)]
-    private static partial int fsync(int fd);
+    [DllImport("libc", SetLastError = true)]
+    private static extern int fsync(int fd);
 
-    [LibraryImport("libc", SetLastError = true)]
-    private static partial int close(int fd);
+    [DllImport("libc", SetLastError = true)]
+    private static extern int close(int fd);
 }

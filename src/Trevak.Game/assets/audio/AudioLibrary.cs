@@ -7,9 +7,10 @@ namespace Trevak.Game.assets.audio;
 /// sound players' clip lists entry by entry. Making them takes longer than anything else at start, so each part
 /// renders on a worker thread, and only the menu's cues right away: the music once <see cref="StartMusic"/> is
 /// called (the window does it after its first frame) or a track first plays, the run's effects once
-/// <see cref="StartEffects"/> is called (the window does it then too) or one of them is first played or read. The music tracks and the run's effects
-/// are handed out at once as pending clips, read only when they play, so a play scene is built without waiting for
-/// them and a cue played before its clip is made is not waited for either (see <see cref="AudioSource.Play"/>).
+/// <see cref="StartEffects"/> is called (the window does it then too) or one of them is first played or read. The
+/// music tracks and the run's effects are handed out at once as pending clips, read only when they play, so a play
+/// scene is built without waiting for them and a cue played before its clip is made is not waited for either (see
+/// <see cref="AudioSource.Play"/>).
 /// </summary>
 public sealed class AudioLibrary
 {

@@ -5,15 +5,19 @@ public static class Tuning
 {
     /// <summary>
     /// Base damage of each weapon at level 1: stick, hammer, sword, bat, toy hammer, 8-bit sword. With the worker's own
-    /// damage the hammer breaks a first-level piece of the first stage (3.6 hit points) in one blow, the stick in two.
+    /// damage of 1, blows to break a first-level piece of the weapon's stage (3.6, 5.2 and 6.8 hit points on stages
+    /// 1–3) at level 1 / level 6: stick 3 / 2, hammer 2 / 1, sword 3 / 2, bat 2 / 1, toy hammer 3 / 2, 8-bit sword 2 / 1.
+    /// So each level 6 saves a blow, each stage's second weapon a blow against its first, and each stage's first weapon
+    /// beats the weapon before it there, which takes 3 blows on the new stage (hammer on stage 2, bat on stage 3).
     /// </summary>
-    public static readonly float[] WeaponDamage = [1f, 2.8f, 2.2f, 4.4f, 2.4f, 4.8f];
+    public static readonly float[] WeaponDamage = [0.6f, 1.45f, 1.1f, 2.1f, 1.8f, 3f];
 
     /// <summary>
     /// Swing speed added to the worker's attack speed, per weapon: the hammer and the bat are slow and heavy, the
-    /// stick, the sword and the 8-bit sword quick, the squeaky toy hammer the quickest and lightest.
+    /// others quick, the 8-bit sword the quickest. Speed buys far less than a saved blow, and not evenly: the sword at
+    /// 0.6 earned 25 % less than at 0.5 or 0.9 (its swings passed over the traffic cones), so change it only with the table.
     /// </summary>
-    public static readonly float[] WeaponSpeed = [0.3f, -0.15f, 0.25f, 0f, 0.8f, 0.35f];
+    public static readonly float[] WeaponSpeed = [0.3f, -0.2f, 0.5f, 0.1f, 0.5f, 0.9f];
 
     /// <summary>The stage (1 to 3) each weapon is meant for: stick and hammer the first, sword and bat the second, toy hammer and 8-bit sword the third.</summary>
     public static readonly int[] WeaponStage = [1, 1, 2, 2, 3, 3];
@@ -35,7 +39,7 @@ public static class Tuning
     /// fresh profile that watches the video after every run affords the hammer after 3 runs, the sword after 9, the bat
     /// after 27, the toy hammer after 63 and the 8-bit sword after 95 (without the wheel 6, 19, 60, 142 and 214).
     /// </summary>
-    public static readonly int[] WeaponPrice = [0, 500, 1400, 2800, 4600, 7500];
+    public static readonly int[] WeaponPrice = [0, 800, 2000, 4000, 7000, 12000];
 
     /// <summary>
     /// Recruit price of each worker in coins; worker 0 is on the team from the first start. The balance table plays
@@ -72,7 +76,7 @@ public static class Tuning
     /// Unlock price of each stage in coins; stage 0 is owned from the first start. With the wheel after every run a
     /// fresh profile affords the second stage after 15 runs and the third after 44 (33 and 98 without; docs/balance.md).
     /// </summary>
-    public static readonly int[] StageUnlockCost = [0, 1500, 4000, 9000, 15000];
+    public static readonly int[] StageUnlockCost = [0, 2200, 5800, 9000, 15000];
 
     /// <summary>How many stages, from index 0, have rooms to play; the others are listed as coming soon.</summary>
     public const int PlayableStages = 3;

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Net;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.Extensions.DependencyInjection.Extensions;
+using Trevak.Game.services;
 using Trevak.Server.Api;
 using Trevak.Server.Security;
 using Trevak.Server.Storage;
@@ -19,7 +21,10 @@ public static class ServerApp
     public const string JoinPolicy = "join";
     public const string DefaultUrl = "http://127.0.0.1:5080";
 
-    /// <summary>The app for <paramref name="args"/> with its schema migrated; <paramref name="configure"/> may change the builder (tests add their log).</summary>
+    /// <summary>
+    /// The app for <paramref name="args"/> with its schema migrated; <paramref name="configure"/> may change the builder
+    /// (tests add their log, and may give the server a clock of their own as its <see cref="TimeProvider"/>).
+    /// </summary>
     public static async Task<WebApplication> BuildAsync(string[] args, Action<WebApplicationBuilder>? configure = null)
     {
         WebApplicationBuilder builder = WebApplication.CreateBuilder(args);
@@ -50,11 +55,15 @@ public static class ServerApp
         builder.Services.AddSingleton(new AccountStore(database));
         builder.Services.AddSingleton(new SaveStore(database, settings.MaxSavesPerAccount));
         builder.Services.AddSingleton(new AchievementStore(database, settings.MaxAchievementsPerAccount));
-        builder.Services.AddSingleton(new BoardStore(database, settings.MaxBoardsPerAccount));
-        builder.Services.AddSingleton(new VerifiedBoards(new BoardStore(database, settings.MaxBoardsPerAccount, verified: true)));
+        builder.Services.TryAddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton(services => new DayBoards(GPGSIds.From(null).leaderboard_daily, services.GetRequiredService<TimeProvider>()));
+        builder.Services.AddSingleton(services => new BoardStore(database, settings.MaxBoardsPerAccount, services.GetRequiredService<DayBoards>()));
+        builder.Services.AddSingleton(services => new VerifiedBoards(new BoardStore(database, settings.MaxBoardsPerAccount, services.GetRequiredService<DayBoards>(), verified: true)));
         builder.Services.AddSingleton(new RunStore(database, settings.MaxPendingRunsPerAccount, settings.MaxRunsPerAccount));
         builder.Services.AddSingleton<RunVerifier>();
         builder.Services.AddHostedService(services => services.GetRequiredService<RunVerifier>());
+        builder.Services.AddSingleton<StorePruning>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<StorePruning>());
         builder.Services.AddRateLimiter(limits => ConfigureLimits(limits, settings));
 
         WebApplication app = builder.Build();

@@ -49,6 +49,12 @@ public sealed class ServerSettings
 
     public int MaxRunsPerAccount { get; set; } = 512;
 
+    /// <summary>
+    /// [keepRunsDays] Days a decided run that no verified board ranks is kept (its verdict readable, its replay at hand
+    /// for a look at a refusal) before it is pruned; a best replaced by a better run goes the same way.
+    /// </summary>
+    public int KeepUnrankedRunsDays { get; set; } = 14;
+
     public static ServerSettings From(IConfiguration configuration)
     {
         var settings = new ServerSettings
@@ -59,6 +65,7 @@ public sealed class ServerSettings
         settings.GameVersion = configuration["gameVersion"] is { Length: > 0 } version ? version : settings.GameVersion;
         settings.Verifiers = configuration.GetValue("verifiers", settings.Verifiers);
         settings.VerifyQueue = configuration.GetValue("verifyQueue", settings.VerifyQueue);
+        settings.KeepUnrankedRunsDays = Math.Max(0, configuration.GetValue("keepRunsDays", settings.KeepUnrankedRunsDays));
         IConfigurationSection limits = configuration.GetSection("Limits");
         settings.AddressPerMinute = limits.GetValue(nameof(AddressPerMinute), settings.AddressPerMinute);
         settings.AccountPerMinute = limits.GetValue(nameof(AccountPerMinute), settings.AccountPerMinute);

@@ -153,27 +153,6 @@ public sealed class OnlineGameService : IGameService, ISavedGameClient, ILeaderb
         }, () => { });
     }
 
-    public void ShowLeaderboardUI()
-    {
-        if (!IsAuthenticated || Screens is not { } screens)
-        {
-            return;
-        }
-
-        Run(async cancel =>
-        {
-            var views = new List<LeaderboardView>(catalog.Leaderboards.Count);
-            foreach (ServiceEntry e in catalog.Leaderboards)
-            {
-                ServiceReply reply = await connection.SendAsync(() => new HttpRequestMessage(HttpMethod.Get, BoardPath(e.Id) + "/me?around=0"), repeatable: true, cancel);
-                BoardLine? mine = reply.Ok && ServiceConnection.Read<BoardPage>(reply) is { Entries: [{ } line, ..] } ? line : null;
-                views.Add(new LeaderboardView(e.Id, e.Title, playerName, mine?.Score, mine?.Rank ?? 1));
-            }
-
-            return () => engine.GetSystem<ServiceScreenHost>().Open(screens.BuildLeaderboards(engine, views));
-        }, () => { });
-    }
-
     public void OpenWithAutomaticConflictResolution(string name, DataSource source, ConflictResolutionStrategy strategy, Action<SavedGameRequestStatus, SavedGameMetadata?> callback)
     {
         if (Refused(LocalGameService.IsValidSaveName(name)) is { } refusal)

@@ -9,13 +9,12 @@ namespace Trevak.Game.services;
 /// <summary>
 /// The embedded game service's own screens, drawn over everything as the game's dialogs are (a dimmer, an opaque panel,
 /// the title in the accent colour): the achievements list
-/// (unlocked with a check, locked greyed out with a lock) and the leaderboards with the player's best. A button or
-/// the back key closes them. Their labels and the titles follow the profile's language.
+/// (unlocked with a check, locked greyed out with a lock; the leaderboards are the game's own screen). A button or the
+/// back key closes it. Its labels and the titles follow the profile's language.
 /// </summary>
 public sealed class LocalServiceScreens : IGameServiceScreens
 {
     public const string AchievementsName = "ServiceAchievements";
-    public const string LeaderboardsName = "ServiceLeaderboards";
     public const string CloseButtonName = "btnServiceClose";
     public const string RowPrefix = "row_";
 
@@ -55,26 +54,6 @@ public sealed class LocalServiceScreens : IGameServiceScreens
         return root;
     }
 
-    public GameObject BuildLeaderboards(Engine engine, IReadOnlyList<LeaderboardView> leaderboards)
-    {
-        OwnTexts texts = OwnTexts.Of(engine);
-        GameObject panel = Frame(engine, LeaderboardsName, texts.Leaderboards, texts.Close, PanelSize, out GameObject root);
-        for (int i = 0; i < leaderboards.Count; i++)
-        {
-            LeaderboardView board = leaderboards[i];
-            GameObject header = Row(panel, board.Id, 2 * i);
-            UiBuilder.Image(header, "icon", UiBuilder.Left, new Vector2(14f, 0f), new Vector2(40f, 40f), SpriteKind.Star, UiBuilder.Accent);
-            UiBuilder.Label(header, "title", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(620f, 44f), texts.ServiceTitle(board.Title), 28f, TextAnchor.MiddleLeft, bold: true);
-            GameObject entry = Row(panel, board.Id + "_best", (2 * i) + 1);
-            string best = board.BestScore is { } score ? texts.Count(score) : texts.NoScoreYet;
-            string player = string.IsNullOrWhiteSpace(board.PlayerName) ? texts.You : board.PlayerName;
-            UiBuilder.Label(entry, "player", UiBuilder.Left, new Vector2(70f, 0f), new Vector2(400f, 44f), texts.Count(board.Rank) + ".  " + player, 26f, TextAnchor.MiddleLeft);
-            UiBuilder.Label(entry, "score", UiBuilder.Right, new Vector2(-14f, 0f), new Vector2(240f, 44f), best, 26f, TextAnchor.MiddleRight, bold: true).Color = UiBuilder.Accent;
-        }
-
-        return root;
-    }
-
     /// <summary>A canvas over the game with a dimmer, a titled panel and its close button; returns the panel.</summary>
     private static GameObject Frame(Engine engine, string name, string title, string close, Vector2 size, out GameObject root)
     {
@@ -86,8 +65,6 @@ public sealed class LocalServiceScreens : IGameServiceScreens
         FocusScope.On(root, closeButton);
         return panel;
     }
-
-    private static GameObject Row(GameObject panel, string id, int index) => Row(panel, id, index, 0, 1, PanelSize);
 
     /// <summary>A row of one of <paramref name="columns"/> side-by-side columns on a panel of <paramref name="size"/>.</summary>
     private static GameObject Row(GameObject panel, string id, int index, int column, int columns, Vector2 size)

@@ -242,14 +242,6 @@ public class managerGPGS : Behaviour
         }
     }
 
-    public void OpenLeaderboard()
-    {
-        if (isAuthenticated)
-        {
-            service.ShowLeaderboardUI();
-        }
-    }
-
     // Scene partners ---------------------------------------------------------------------
 
     public void GetManagerUiSetting()

@@ -35,6 +35,4 @@ public interface IGameService
     void ReportScore(long score, string leaderboardId, byte[] replay, Action<bool> callback) => ReportScore(score, leaderboardId, callback);
 
     void ShowAchievementsUI();
-
-    void ShowLeaderboardUI();
 }

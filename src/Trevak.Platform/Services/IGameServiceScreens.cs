@@ -7,6 +7,4 @@ namespace Trevak.Platform;
 public interface IGameServiceScreens
 {
     GameObject BuildAchievements(Engine engine, IReadOnlyList<AchievementView> achievements);
-
-    GameObject BuildLeaderboards(Engine engine, IReadOnlyList<LeaderboardView> leaderboards);
 }

@@ -115,20 +115,6 @@ public sealed class LocalGameService : IGameService, ISavedGameClient
         }
     }
 
-    public void ShowLeaderboardUI()
-    {
-        if (IsAuthenticated && Screens is not null)
-        {
-            var views = new List<LeaderboardView>(Catalog.Leaderboards.Count);
-            foreach (ServiceEntry e in Catalog.Leaderboards)
-            {
-                views.Add(new LeaderboardView(e.Id, e.Title, PlayerName, store.BestScoreOf(e.Id)));
-            }
-
-            engine.GetSystem<ServiceScreenHost>().Open(Screens.BuildLeaderboards(engine, views));
-        }
-    }
-
     public void OpenWithAutomaticConflictResolution(
         string name,
         DataSource source,

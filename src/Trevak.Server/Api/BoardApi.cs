@@ -6,7 +6,8 @@ namespace Trevak.Server.Api;
 
 /// <summary>
 /// Leaderboards, one per stage and one per day of the daily run: submit a score (the best one counts, on a day board
-/// the first), read the top, read the entries around the asking player. Under <c>/v1</c> the plain boards rank the
+/// the first; a day board takes scores only near today, <see cref="DayBoards.Takes"/>), read the top, read the entries
+/// around the asking player. Under <c>/v1</c> the plain boards rank the
 /// scores clients claim; under <c>/v2</c> a run is submitted with its replay, answered 202 at once, played again off
 /// the request path, and ranked only when it reproduces its score (<see cref="RunVerifier"/>).
 /// </summary>
@@ -14,6 +15,9 @@ public static class BoardApi
 {
     public const int MaxTop = 100;
     public const int MaxAround = 25;
+
+    /// <summary>The refusal of a score on a day board of a day too far from today, or on a name of the daily family that is no day's.</summary>
+    public const string NoDayBoard = "not a day board open now";
 
     public static void Map(RouteGroupBuilder signedIn, RouteGroupBuilder verifiedSignedIn)
     {
@@ -27,12 +31,25 @@ public static class BoardApi
         verifiedSignedIn.MapGet("/boards/{board}/me", (HttpContext context, string board, VerifiedBoards boards, int? around) => AroundAsync(context, board, boards.Store, around));
     }
 
-    /// <summary>A run's replay (the body, at most a replay file's largest) with its claimed score (<c>?score=N</c>): kept as pending, handed to the verifiers, answered 202 with the run's id.</summary>
-    private static async Task<IResult> SubmitRunAsync(HttpContext context, string board, long? score, RunStore runs, RunVerifier verifier)
+    /// <summary>
+    /// A run's replay (the body, at most a replay file's largest) with its claimed score (<c>?score=N</c>) on one of the
+    /// game's boards (a stage's, or a day's near today): kept as pending, handed to the verifiers, answered 202 with the run's id.
+    /// </summary>
+    private static async Task<IResult> SubmitRunAsync(HttpContext context, string board, long? score, RunStore runs, RunVerifier verifier, DayBoards days, TimeProvider clock)
     {
         if (!Names.IsId(board) || score is not (>= 0 and <= Names.MaxScore))
         {
             return Refusal.BadRequest(context, "bad board id or score");
+        }
+
+        if (RunVerifier.StageOf(board) is null && !days.IsDayBoard(board))
+        {
+            return Refusal.BadRequest(context, "not one of the game's boards");
+        }
+
+        if (!days.Takes(board))
+        {
+            return Refusal.BadRequest(context, NoDayBoard);
         }
 
         byte[]? replay = await Bodies.ReadAsync(context, ReplayFile.MaxFileBytes);
@@ -47,7 +64,7 @@ public static class BoardApi
         }
 
         long account = Caller.Account(context)!.Value;
-        if (await runs.AddAsync(account, board, score.Value, replay, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), context.RequestAborted) is not { } run)
+        if (await runs.AddAsync(account, board, score.Value, replay, clock.GetUtcNow().ToUnixTimeMilliseconds(), context.RequestAborted) is not { } run)
         {
             return Refusal.Refuse(context, StatusCodes.Status429TooManyRequests, "too many runs waiting or kept");
         }
@@ -67,11 +84,16 @@ public static class BoardApi
             ? Results.Bytes(bytes, "application/octet-stream")
             : Refusal.NotFound(context, "no ranked run");
 
-    private static async Task<IResult> SubmitAsync(HttpContext context, string board, BoardStore boards)
+    private static async Task<IResult> SubmitAsync(HttpContext context, string board, BoardStore boards, DayBoards days, TimeProvider clock)
     {
         if (!Names.IsId(board))
         {
             return Refusal.BadRequest(context, "bad board id");
+        }
+
+        if (!days.Takes(board))
+        {
+            return Refusal.BadRequest(context, NoDayBoard);
         }
 
         (ScoreRequest? request, string problem) = await Bodies.ReadJsonAsync<ScoreRequest>(context);
@@ -81,7 +103,7 @@ public static class BoardApi
         }
 
         long account = Caller.Account(context)!.Value;
-        if (!await boards.SubmitAsync(account, board, request.Score.Value, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), context.RequestAborted))
+        if (!await boards.SubmitAsync(account, board, request.Score.Value, clock.GetUtcNow().ToUnixTimeMilliseconds(), context.RequestAborted))
         {
             return Refusal.BadRequest(context, "too many boards");
         }

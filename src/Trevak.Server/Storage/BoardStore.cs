@@ -3,7 +3,8 @@ using System.Data.Common;
 namespace Trevak.Server.Storage;
 
 /// <summary>
-/// The best score of each account on each board (one board per stage), or on a day board its first. A board orders by score, higher first, then
+/// The best score of each account on each board (one board per stage), or on a day board (<see cref="DayBoards"/>) its
+/// first. Day boards do not count towards an account's cap of boards: pruning bounds them. A board orders by score, higher first, then
 /// by who reached it first, then by account, so every entry has one rank; the index <c>scores_rank</c> serves every
 /// read here in that order. The plain boards (<c>scores</c>) rank what a client claims; the verified boards
 /// (<c>verified_scores</c>) hold only runs the server played again and reproduced, each with its run for Watch.
@@ -12,15 +13,17 @@ public sealed class BoardStore
 {
     private readonly Database database;
     private readonly int maxBoardsPerAccount;
+    private readonly DayBoards days;
     private readonly bool verified;
     private readonly string table;
     private readonly string columns;
 
     /// <summary>A store over the plain boards, or with <paramref name="verified"/> over the verified ones.</summary>
-    public BoardStore(Database database, int maxBoardsPerAccount, bool verified = false)
+    public BoardStore(Database database, int maxBoardsPerAccount, DayBoards days, bool verified = false)
     {
         this.database = database;
         this.maxBoardsPerAccount = maxBoardsPerAccount;
+        this.days = days;
         this.verified = verified;
         table = verified ? "verified_scores" : "scores";
         columns = "SELECT s.account_id, a.name, s.score, s.achieved_at, " + (verified ? "s.run_id" : "NULL") + " FROM " + table + " s JOIN accounts a ON a.id = s.account_id WHERE ";
@@ -32,12 +35,13 @@ public sealed class BoardStore
 
     private const string Behind = "board = @b AND score <= @s AND (score < @s OR (score = @s AND (achieved_at > @t OR (achieved_at = @t AND account_id > @a))))";
 
-    private const int DayDigits = 8;
+    // A day board's name, for the statements: the family's prefix and the name's length (only day boards of the family are kept under that prefix).
+    private const string DayName = "length(board) = @dayLength AND substr(board, 1, @prefixLength) = @prefix";
 
     /// <summary>
     /// Keeps <paramref name="score"/> if it beats the account's best on the board, or on a day board
-    /// (<see cref="IsDayBoard"/>) if it is the account's first there; answers false only when the account may hold
-    /// no more boards. On the verified boards <paramref name="run"/> names the verified run the score comes from.
+    /// if it is the account's first there; answers false only when the account may hold no more boards (day boards
+    /// not counted). On the verified boards <paramref name="run"/> names the verified run the score comes from.
     /// </summary>
     public async Task<bool> SubmitAsync(long account, string board, long score, long now, CancellationToken cancel, long? run = null)
     {
@@ -48,36 +52,24 @@ public sealed class BoardStore
 
         await using DbConnection connection = await database.OpenAsync(cancel);
         string runColumn = verified ? ", run_id" : "";
-        string kept = IsDayBoard(board) ? "DO NOTHING" : $"DO UPDATE SET score = excluded.score, achieved_at = excluded.achieved_at{(verified ? ", run_id = excluded.run_id" : "")} WHERE excluded.score > {table}.score";
+        bool day = days.IsDayBoard(board);
+        string capped = day ? "" : $"WHERE (SELECT count(*) FROM {table} WHERE account_id = @a AND NOT ({DayName})) < @max OR EXISTS (SELECT 1 FROM {table} WHERE board = @b AND account_id = @a) ";
+        string kept = day ? "DO NOTHING" : $"DO UPDATE SET score = excluded.score, achieved_at = excluded.achieved_at{(verified ? ", run_id = excluded.run_id" : "")} WHERE excluded.score > {table}.score";
         await Database.ExecuteAsync(connection, null,
             $"INSERT INTO {table} (board, account_id, score, achieved_at{runColumn}) SELECT @b, @a, @s, @t{(verified ? ", @r" : "")} "
-            + $"WHERE (SELECT count(*) FROM {table} WHERE account_id = @a) < @max OR EXISTS (SELECT 1 FROM {table} WHERE board = @b AND account_id = @a) "
-            + "ON CONFLICT (board, account_id) " + kept, cancel,
-            ("b", board), ("a", account), ("s", score), ("t", now), ("max", maxBoardsPerAccount), ("r", run ?? 0L));
+            + capped + "ON CONFLICT (board, account_id) " + kept, cancel,
+            ("b", board), ("a", account), ("s", score), ("t", now), ("max", maxBoardsPerAccount), ("r", run ?? 0L),
+            ("dayLength", days.NameLength), ("prefixLength", days.Prefix.Length), ("prefix", days.Prefix));
         return await BestAsync(connection, account, board, cancel) is not null;
     }
 
-    /// <summary>
-    /// A daily run's board: a family's id, a dot and the day as eight digits ("leaderboard_daily.20270104"). The first
-    /// score of the day counts there, as the game's daily rule has it, so a later better run cannot replace it.
-    /// </summary>
-    public static bool IsDayBoard(string board)
+    /// <summary>Removes the day boards of days before <see cref="DayBoards.OldestKept"/>; how many entries went.</summary>
+    public async Task<int> PruneDaysAsync(CancellationToken cancel)
     {
-        int dot = board.LastIndexOf('.');
-        if (dot < 1 || board.Length - dot - 1 != DayDigits)
-        {
-            return false;
-        }
-
-        foreach (char c in board.AsSpan(dot + 1))
-        {
-            if (!char.IsAsciiDigit(c))
-            {
-                return false;
-            }
-        }
-
-        return true;
+        await using DbConnection connection = await database.OpenAsync(cancel);
+        return await Database.ExecuteAsync(connection, null,
+            $"DELETE FROM {table} WHERE {DayName} AND substr(board, @prefixLength + 1) < @oldest", cancel,
+            ("dayLength", days.NameLength), ("prefixLength", days.Prefix.Length), ("prefix", days.Prefix), ("oldest", days.OldestKept));
     }
 
     /// <summary>The board's first <paramref name="count"/> entries.</summary>

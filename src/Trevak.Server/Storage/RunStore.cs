@@ -5,7 +5,8 @@ namespace Trevak.Server.Storage;
 /// <summary>
 /// Submitted runs: the replay with the claimed score, kept as 'Pending' until the verifier's verdict and its reason
 /// are written. Per account at most <paramref name="maxPending"/> runs wait at once and at most
-/// <paramref name="maxRuns"/> are kept, so no account can fill the store or the verifiers' queue.
+/// <paramref name="maxRuns"/> are kept, so no account can fill the store or the verifiers' queue; decided runs that no
+/// verified board ranks (refused ones, and a best another run replaced) are pruned after a while (<see cref="PruneAsync"/>).
 /// </summary>
 public sealed class RunStore(Database database, int maxPending, int maxRuns)
 {
@@ -29,6 +30,15 @@ public sealed class RunStore(Database database, int maxPending, int maxRuns)
         await using DbConnection connection = await database.OpenAsync(cancel);
         await Database.ExecuteAsync(connection, null, "UPDATE runs SET verdict = @v, reason = @why, decided_at = @t WHERE id = @id AND verdict = @p", cancel,
             ("v", verdict), ("why", reason), ("t", now), ("id", run), ("p", Pending));
+    }
+
+    /// <summary>Removes the decided runs decided before <paramref name="decidedBefore"/> that no verified board ranks; how many went.</summary>
+    public async Task<int> PruneAsync(long decidedBefore, CancellationToken cancel)
+    {
+        await using DbConnection connection = await database.OpenAsync(cancel);
+        return await Database.ExecuteAsync(connection, null,
+            "DELETE FROM runs WHERE decided_at < @t AND verdict <> @p AND NOT EXISTS (SELECT 1 FROM verified_scores v WHERE v.run_id = runs.id)", cancel,
+            ("t", decidedBefore), ("p", Pending));
     }
 
     /// <summary>The account's own run: its board, claimed score, verdict and reason; null when it is not theirs or does not exist.</summary>

@@ -19,12 +19,20 @@ public sealed class RunVerifier : IHostedService, IDisposable
     /// <summary>The verdict of a verified replay played on another stage than its board's.</summary>
     public const string OtherStage = "OtherStage";
 
+    /// <summary>The reason of a verified run a day board does not rank: the account's first verified run of the day counts.</summary>
+    public const string NotFirstOfDay = "verified, not counted: the day's first run counts";
+
+    /// <summary>The reason of a verified run a stage board does not rank: it does not beat the account's ranked run.</summary>
+    public const string NotBetter = "verified, not ranked: the ranked run scores at least as much";
+
     /// <summary>The game's own stage boards, by the identifiers the game reports to.</summary>
     private static readonly GPGSIds Boards = GPGSIds.From(null);
 
     private readonly ReplayVerifierPool pool;
     private readonly RunStore runs;
     private readonly BoardStore verified;
+    private readonly DayBoards days;
+    private readonly TimeProvider clock;
     private readonly ILogger<RunVerifier> log;
     private readonly object gate = new();
     private readonly HashSet<Task> writing = [];
@@ -34,14 +42,16 @@ public sealed class RunVerifier : IHostedService, IDisposable
     private Task sweeping = Task.CompletedTask;
 
     /// <summary>How often runs still pending are looked for.</summary>
-    private static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(30);
+    public static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(30);
 
-    public RunVerifier(ServerSettings settings, RunStore runs, VerifiedBoards boards, ILogger<RunVerifier> log)
+    public RunVerifier(ServerSettings settings, RunStore runs, VerifiedBoards boards, DayBoards days, TimeProvider clock, ILogger<RunVerifier> log)
     {
         pool = new ReplayVerifierPool(settings.Verifiers > 0 ? settings.Verifiers : Environment.ProcessorCount, settings.GameVersion, new VerifyLimits(), settings.VerifyQueue);
         this.runs = runs;
         queueLength = settings.VerifyQueue;
         verified = boards.Store;
+        this.days = days;
+        this.clock = clock;
         this.log = log;
     }
 
@@ -71,31 +81,38 @@ public sealed class RunVerifier : IHostedService, IDisposable
     /// What a verification comes to on <paramref name="board"/>: its own verdict, <see cref="OtherDay"/> for a day
     /// board's run of another day, or <see cref="OtherStage"/> for a stage board's run of another stage.
     /// </summary>
-    public static (string Verdict, string Reason) Judge(string board, Game.replay.Verification v)
+    public static (string Verdict, string Reason) Judge(string board, DayBoards days, Game.replay.Verification v)
     {
         if (!v.IsVerified)
         {
             return (v.Verdict.ToString(), v.Reason);
         }
 
-        if (!BoardStore.IsDayBoard(board))
+        if (days.DayOf(board) is { } day)
         {
-            int playedStage = v.Replay!.Setup.Stage;
-            for (int stage = 0; Boards.StageBoard(stage) is { } stageBoard; stage++)
-            {
-                if (stageBoard == board && stage != playedStage)
-                {
-                    return (OtherStage, $"the run was played on stage {playedStage + 1}, the board is stage {stage + 1}'s");
-                }
-            }
-
-            return (v.Verdict.ToString(), v.Reason);
+            return DailyRun.DayOf(v.Replay!.Setup) == day
+                ? (v.Verdict.ToString(), "")
+                : (OtherDay, "the run is not the daily run of " + DailyRun.Number(day).ToString("D8", CultureInfo.InvariantCulture));
         }
 
-        string day = board[(board.LastIndexOf('.') + 1)..];
-        return DailyRun.DayOf(v.Replay!.Setup) is { } played && DailyRun.Number(played).ToString("D8", CultureInfo.InvariantCulture) == day
-            ? (v.Verdict.ToString(), "")
-            : (OtherDay, "the run is not the daily run of " + day);
+        int playedStage = v.Replay!.Setup.Stage;
+        return StageOf(board) is { } stage && stage != playedStage
+            ? (OtherStage, $"the run was played on stage {playedStage + 1}, the board is stage {stage + 1}'s")
+            : (v.Verdict.ToString(), v.Reason);
+    }
+
+    /// <summary>The stage whose board <paramref name="board"/> is; null for any other name.</summary>
+    public static int? StageOf(string board)
+    {
+        for (int stage = 0; Boards.StageBoard(stage) is { } stageBoard; stage++)
+        {
+            if (stageBoard == board)
+            {
+                return stage;
+            }
+        }
+
+        return null;
     }
 
     public async Task StartAsync(CancellationToken cancellationToken)
@@ -146,7 +163,7 @@ public sealed class RunVerifier : IHostedService, IDisposable
         {
             try
             {
-                await Task.Delay(SweepInterval, cancel);
+                await Task.Delay(SweepInterval, clock, cancel);
                 await HandInPendingAsync(cancel);
             }
             catch (OperationCanceledException)
@@ -164,7 +181,7 @@ public sealed class RunVerifier : IHostedService, IDisposable
     {
         try
         {
-            (string verdict, string reason) = Judge(board, await verifying);
+            (string verdict, string reason) = Judge(board, days, await verifying);
             if (verdict == nameof(VerifyVerdict.Busy))
             {
                 // It stays pending: the next sweep hands it in again.
@@ -172,10 +189,17 @@ public sealed class RunVerifier : IHostedService, IDisposable
                 return;
             }
 
-            long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-            if (verdict == nameof(VerifyVerdict.Verified) && !await verified.SubmitAsync(account, board, score, now, CancellationToken.None, run))
+            long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+            if (verdict == nameof(VerifyVerdict.Verified))
             {
-                (verdict, reason) = (nameof(VerifyVerdict.Refused), "too many boards");
+                if (!await verified.SubmitAsync(account, board, score, now, CancellationToken.None, run))
+                {
+                    (verdict, reason) = (nameof(VerifyVerdict.Refused), "too many boards");
+                }
+                else if (!await verified.RanksRunAsync(run, CancellationToken.None))
+                {
+                    reason = days.IsDayBoard(board) ? NotFirstOfDay : NotBetter;
+                }
             }
 
             await runs.DecideAsync(run, verdict, reason, now, CancellationToken.None);

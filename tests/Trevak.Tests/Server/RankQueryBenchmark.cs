@@ -35,7 +35,7 @@ public sealed class RankQueryBenchmark(ITestOutputHelper output)
         }
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"filled {Rows} scores in {fill.Elapsed.TotalSeconds:F1} s"));
-        var boards = new BoardStore(db, 64);
+        var boards = new BoardStore(db, 64, new DayBoards("leaderboard_daily", TimeProvider.System));
         IReadOnlyList<BoardEntry> top = await boards.TopAsync("stage_1", 1, 0, default);
         Assert.Equal(1, top[0].Rank);
 

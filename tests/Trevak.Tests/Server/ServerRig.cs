@@ -34,25 +34,36 @@ internal sealed class ServerRig : IAsyncDisposable
 
     public RecordingLog Log { get; }
 
-    public static async Task<ServerRig> StartSqliteAsync(params string[] args)
+    public static Task<ServerRig> StartSqliteAsync(params string[] args) => StartSqliteAsync(null, args);
+
+    /// <summary>The server on a new SQLite file, reading the time from <paramref name="clock"/> (the system's when null).</summary>
+    public static async Task<ServerRig> StartSqliteAsync(TimeProvider? clock, params string[] args)
     {
         string folder = Path.Combine(Path.GetTempPath(), "trevak-server-" + Guid.NewGuid().ToString("N"));
-        return await StartAsync(["--sqlite", Path.Combine(folder, "server.db"), .. args], folder);
+        return await StartAsync(["--sqlite", Path.Combine(folder, "server.db"), .. args], folder, clock);
     }
 
     /// <summary>The server over the SQLite file at <paramref name="path"/>, which it leaves in place: a copy started again later.</summary>
-    public static Task<ServerRig> StartSqliteAtAsync(string path, params string[] args) => StartAsync(["--sqlite", path, .. args], null);
+    public static Task<ServerRig> StartSqliteAtAsync(string path, params string[] args) => StartAsync(["--sqlite", path, .. args], null, null);
 
-    public static Task<ServerRig> StartPostgresAsync(params string[] args) =>
-        StartAsync(["--postgres", PostgresCluster.Instance.NewDatabase(), .. args], null);
+    public static Task<ServerRig> StartSqliteAtAsync(string path, TimeProvider clock, params string[] args) => StartAsync(["--sqlite", path, .. args], null, clock);
 
-    private static async Task<ServerRig> StartAsync(string[] args, string? folder)
+    public static Task<ServerRig> StartPostgresAsync(params string[] args) => StartPostgresAsync(null, args);
+
+    public static Task<ServerRig> StartPostgresAsync(TimeProvider? clock, params string[] args) =>
+        StartAsync(["--postgres", PostgresCluster.Instance.NewDatabase(), .. args], null, clock);
+
+    private static async Task<ServerRig> StartAsync(string[] args, string? folder, TimeProvider? clock)
     {
         var log = new RecordingLog();
         WebApplication app = await ServerApp.BuildAsync(["--urls", "http://127.0.0.1:0", .. args], builder =>
         {
             builder.Logging.ClearProviders();
             builder.Logging.AddProvider(log);
+            if (clock is not null)
+            {
+                builder.Services.AddSingleton(clock);
+            }
         });
         await app.StartAsync();
         return new ServerRig(app, folder, log);

@@ -1,5 +1,9 @@
+using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Time.Testing;
+using Trevak.Server;
 using Trevak.Server.Security;
 using Trevak.Server.Storage;
+using Trevak.Server.Verification;
 
 namespace Trevak.Tests.Server;
 
@@ -21,7 +25,9 @@ public sealed class StoreTests
         ["unlocking twice is unlocking once, and the cap keeps what is there"] = Achievements,
         ["a board keeps each account's best and orders ties by who came first"] = BoardOrder,
         ["the entries around a player carry their ranks"] = Around,
-        ["a day board keeps each account's first score"] = DayBoard,
+        ["a day board keeps each account's first score and counts outside the cap; other names count in it"] = DayBoard,
+        ["day boards older than two months are pruned, and then their runs"] = DayBoardsPruned,
+        ["decided runs no board ranks are pruned after the days kept, a replaced best among them"] = RunsPruned,
         ["a link code joins one device once, and not after it expired"] = LinkCodes,
         ["names that look like SQL are only names"] = SqlLookingNames,
     };
@@ -122,7 +128,7 @@ public sealed class StoreTests
 
     private static async Task BoardOrder(Database db)
     {
-        var boards = new BoardStore(db, 2);
+        var boards = new BoardStore(db, 2, Days());
         long ann = await Account(db, "Ann");
         long bo = await Account(db, "Bo");
         long cy = await Account(db, "Cy");
@@ -150,27 +156,110 @@ public sealed class StoreTests
 
     private static async Task DayBoard(Database db)
     {
-        var boards = new BoardStore(db, 4);
+        var boards = new BoardStore(db, 2, Days());
         long ann = await Account(db, "Ann");
         long bo = await Account(db, "Bo");
         const string day = "leaderboard_daily.20270104";
         Assert.True(await boards.SubmitAsync(ann, day, 300, T0, default));
         Assert.True(await boards.SubmitAsync(bo, day, 500, T0 + 10, default));
         Assert.True(await boards.SubmitAsync(ann, day, 900, T0 + 20, default));
-        Assert.True(await boards.SubmitAsync(ann, "leaderboard_daily.20270105", 100, T0 + 30, default));
-        Assert.True(await boards.SubmitAsync(ann, "leaderboard_daily.2027010", 100, T0 + 40, default));
-        Assert.True(await boards.SubmitAsync(ann, "leaderboard_daily.2027010", 200, T0 + 50, default));
-
         Assert.Equal([new(1, "Bo", 500, false), new(2, "Ann", 300, true)], await boards.TopAsync(day, 10, ann, default));
-        Assert.Equal(200, (await boards.TopAsync("leaderboard_daily.2027010", 1, ann, default))[0].Score);
-        Assert.Equal(
-            [true, false, false, false, false],
-            new[] { day, "leaderboard_stage_1", "daily.2027010x", ".20270104", "daily.202701045" }.Select(BoardStore.IsDayBoard));
+
+        // With the cap of two full, every day still takes its first score; a look-alike of another family is an ordinary board and capped.
+        Assert.True(await boards.SubmitAsync(ann, "leaderboard_stage_1", 100, T0, default));
+        Assert.True(await boards.SubmitAsync(ann, "leaderboard_stage_2", 100, T0, default));
+        for (int d = 5; d <= 9; d++)
+        {
+            Assert.True(await boards.SubmitAsync(ann, $"leaderboard_daily.2027010{d}", d, T0, default));
+        }
+
+        Assert.False(await boards.SubmitAsync(ann, "daily.20270105", 100, T0, default));
+        Assert.False(await boards.SubmitAsync(ann, "leaderboard_stage_3", 100, T0, default));
+        Assert.True(await boards.SubmitAsync(ann, "leaderboard_stage_1", 200, T0 + 30, default));
+        Assert.Equal(200, (await boards.TopAsync("leaderboard_stage_1", 1, ann, default))[0].Score);
     }
+
+    private static async Task DayBoardsPruned(Database db)
+    {
+        var clock = new FakeTimeProvider(new DateTimeOffset(2027, 1, 4, 23, 30, 0, TimeSpan.Zero));
+        DayBoards days = Days(clock);
+        var runs = new RunStore(db, 4, 512);
+        var plain = new BoardStore(db, 4, days);
+        var verified = new BoardStore(db, 4, days, verified: true);
+        var pruning = new StorePruning(new ServerSettings { KeepUnrankedRunsDays = 14 }, plain, new VerifiedBoards(verified), runs, clock, NullLogger<StorePruning>.Instance);
+        long ann = await Account(db);
+        string[] kept = ["leaderboard_daily.20270104", "leaderboard_daily.20261104", "leaderboard_stage_1", "daily.20200101"];
+        const string old = "leaderboard_daily.20261103";
+        foreach (string board in (string[])[.. kept, old])
+        {
+            Assert.True(await plain.SubmitAsync(ann, board, 10, T0, default));
+        }
+
+        long run = (await runs.AddAsync(ann, old, 10, [1], T0, default))!.Value;
+        Assert.True(await verified.SubmitAsync(ann, old, 10, T0, default, run));
+        await runs.DecideAsync(run, "Verified", "", T0, default);
+
+        // Today is the 62nd day kept: the day before it goes from both boards, and its run once no board ranks it.
+        Assert.Equal((1, 1, 1), await pruning.PruneAsync(default));
+        foreach (string board in kept)
+        {
+            Assert.Single(await plain.TopAsync(board, 10, ann, default));
+        }
+
+        Assert.Empty(await plain.TopAsync(old, 10, ann, default));
+        Assert.Null(await runs.StateAsync(ann, run, default));
+        Assert.Equal((0, 0, 0), await pruning.PruneAsync(default));
+
+        // Half an hour later it is the 5th: the 4th of November goes too.
+        clock.Advance(TimeSpan.FromMinutes(31));
+        Assert.Equal((1, 0, 0), await pruning.PruneAsync(default));
+        Assert.Empty(await plain.TopAsync("leaderboard_daily.20261104", 10, ann, default));
+    }
+
+    private static async Task RunsPruned(Database db)
+    {
+        var runs = new RunStore(db, 8, 512);
+        var verified = new BoardStore(db, 4, Days(), verified: true);
+        long ann = await Account(db);
+        const long day = 86_400_000;
+        async Task<long> Run(string verdict, long decidedAt, long score = 10)
+        {
+            long id = (await runs.AddAsync(ann, "leaderboard_stage_1", score, [1, 2, 3], decidedAt, default))!.Value;
+            if (verdict == "Verified")
+            {
+                Assert.True(await verified.SubmitAsync(ann, "leaderboard_stage_1", score, decidedAt, default, id));
+            }
+
+            if (verdict != RunStore.Pending)
+            {
+                await runs.DecideAsync(id, verdict, "", decidedAt, default);
+            }
+
+            return id;
+        }
+
+        long replaced = await Run("Verified", T0, score: 10);
+        long refusedOld = await Run("Refused", T0 + day);
+        long pending = await Run(RunStore.Pending, T0);
+        long refusedNew = await Run("NotReproduced", T0 + (20 * day));
+        long best = await Run("Verified", T0 + (2 * day), score: 20);
+
+        Assert.Equal(2, await runs.PruneAsync(T0 + (10 * day), default));
+        Assert.Null(await runs.StateAsync(ann, replaced, default));
+        Assert.Null(await runs.ReplayAsync(refusedOld, default));
+        Assert.Equal(RunStore.Pending, (await runs.StateAsync(ann, pending, default))!.Verdict);
+        Assert.NotNull(await runs.ReplayAsync(refusedNew, default));
+        Assert.Equal(best, (await verified.TopAsync("leaderboard_stage_1", 1, ann, default))[0].RunId);
+        Assert.NotNull(await runs.ReplayAsync(best, default));
+    }
+
+    /// <summary>The daily family's boards on a server whose UTC day is 2027-01-04, or as <paramref name="clock"/> says.</summary>
+    private static DayBoards Days(TimeProvider? clock = null) =>
+        new("leaderboard_daily", clock ?? new FakeTimeProvider(new DateTimeOffset(2027, 1, 4, 12, 0, 0, TimeSpan.Zero)));
 
     private static async Task Around(Database db)
     {
-        var boards = new BoardStore(db, 4);
+        var boards = new BoardStore(db, 4, Days());
         var accounts = new long[9];
         for (int i = 0; i < accounts.Length; i++)
         {
@@ -221,7 +310,7 @@ public sealed class StoreTests
         await saves.WriteAsync(a, hostile, 0, [1], T0, default);
         Assert.Equal(new byte[] { 1 }, (await saves.ReadAsync(a, hostile, default))!.Value.Data);
         Assert.Null(await saves.ReadAsync(a, "x' OR '1'='1", default));
-        var boards = new BoardStore(db, 4);
+        var boards = new BoardStore(db, 4, Days());
         await boards.SubmitAsync(a, hostile, 5, T0, default);
         Assert.Equal(hostile, (await boards.TopAsync(hostile, 1, a, default))[0].Name);
     }

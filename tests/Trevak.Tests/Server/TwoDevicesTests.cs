@@ -93,15 +93,6 @@ public sealed class TwoDevicesTests
         Trevak.Server.Api.BoardPage top = (await (await server.Http.SendAsync(request)).Content.ReadFromJsonAsync<Trevak.Server.Api.BoardPage>())!;
         Assert.Equal([(1L, 2500L), (2L, 1500L)], top.Entries.Select(e => (e.Rank, e.Score)));
 
-        // The game's leaderboard screen shows the player's best and rank from the server.
-        ann.Gpgs.OpenLeaderboard();
-        Assert.True(ann.Until(() => ann.Host.Engine.GetSystem<ServiceScreenHost>().IsOpen), "the leaderboard screen opens");
-        Transform row = ann.Host.Engine.Find(LocalServiceScreens.RowPrefix + board + "_best")!.Transform;
-        Assert.Equal("1,500", row.Find("score")!.GameObject.GetComponent<Text>()!.Value);
-        Assert.StartsWith("2.", row.Find("player")!.GameObject.GetComponent<Text>()!.Value, StringComparison.Ordinal);
-        ann.Host.Engine.GetSystem<ServiceScreenHost>().Close();
-        ann.Host.Step(2);
-
         // Plain claims are never on the verified boards the board screen reads.
         using var verified = new HttpRequestMessage(HttpMethod.Get, $"/v2/boards/{board}/top?count=10");
         verified.Headers.Authorization = new("Bearer", (await server.NewPlayerAsync("Checker")).Token);

@@ -2,9 +2,11 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text;
+using Microsoft.Extensions.Time.Testing;
 using Trevak.Game.replay;
 using Trevak.Server.Api;
 using Trevak.Server.Storage;
+using Trevak.Server.Verification;
 using Trevak.Tests.replay;
 
 namespace Trevak.Tests.Server;
@@ -16,19 +18,20 @@ namespace Trevak.Tests.Server;
 /// </summary>
 public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedRun>
 {
-    private const string Board = "leaderboard_stage_1";
+    /// <summary>Stage 1's board, as the game names it.</summary>
+    private static readonly string Board = Trevak.Game.services.GPGSIds.From(null).leaderboard_stage_1_illegal_multi_level_company;
 
     [Fact]
     public async Task Only_a_run_that_reproduces_its_score_is_ranked_and_each_other_keeps_its_reason()
     {
-        await using ServerRig server = await ServerRig.StartSqliteAsync("--verifiers", "2");
+        await using ServerRig server = await ServerRig.StartSqliteAsync(OnTheFourth(), "--verifiers", "2");
         await EachSubmissionEndsAsItDeservesAsync(server);
     }
 
     [PostgresFact]
     public async Task Only_a_run_that_reproduces_its_score_is_ranked_on_PostgreSQL_too()
     {
-        await using ServerRig server = await ServerRig.StartPostgresAsync("--verifiers", "2");
+        await using ServerRig server = await ServerRig.StartPostgresAsync(OnTheFourth(), "--verifiers", "2");
         await EachSubmissionEndsAsItDeservesAsync(server);
     }
 
@@ -44,8 +47,8 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
             ("another version", Board, ReplayFile.Write(r with { Setup = r.Setup with { GameVersion = "0.9.0" } }), score, "OtherVersion", "0.9.0"),
             ("not a replay", Board, [.. "GET / HTTP/1.1\r\n"u8], score, "Refused", "not a Trevak replay"),
             ("check sum broken", Board, run.WithBrokenCheckSum(), score, "Refused", "damaged"),
-            ("a stage run on a day board", "leaderboard_daily.20270104", run.File, score, Trevak.Server.Verification.RunVerifier.OtherDay, "20270104"),
-            ("a stage 1 run on stage 2's board", "leaderboard_stage_2", run.File, score, Trevak.Server.Verification.RunVerifier.OtherStage, "stage 1"),
+            ("a stage run on a day board", "leaderboard_daily.20270104", run.File, score, RunVerifier.OtherDay, "20270104"),
+            ("a stage 1 run on stage 2's board", "leaderboard_stage_2", run.File, score, RunVerifier.OtherStage, "stage 1"),
         ];
 
         var submitted = new List<(string Name, ServerRig.Player Player, long Run)>();
@@ -83,6 +86,24 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
         Assert.Equal(HttpStatusCode.NotFound, foreign.StatusCode);
         using HttpResponseMessage huge = await server.Http.SendAsync(Submit(submitted[0].Player.Token, Board, score, new byte[ReplayFile.MaxFileBytes + 1]));
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, huge.StatusCode);
+
+        // A day board of a day long past or not yet come, or a daily name that is no day's, takes nothing on either API;
+        // a run is taken only on one of the game's boards.
+        foreach (string board in new[] { "leaderboard_daily.20261225", "leaderboard_daily.20270106", "leaderboard_daily.2027010x" })
+        {
+            using HttpResponseMessage late = await server.Http.SendAsync(Submit(submitted[0].Player.Token, board, score, run.File));
+            using HttpResponseMessage claim = await server.Http.SendAsync(Bearer(new(HttpMethod.Post, $"/v1/boards/{board}/scores") { Content = new StringContent("{\"score\":5}", Encoding.UTF8, "application/json") }, submitted[0].Player.Token));
+            Assert.Equal((HttpStatusCode.BadRequest, HttpStatusCode.BadRequest), (late.StatusCode, claim.StatusCode));
+        }
+
+        using HttpResponseMessage madeUp = await server.Http.SendAsync(Submit(submitted[0].Player.Token, "leaderboard_stage_1", score, run.File));
+        Assert.Equal(HttpStatusCode.BadRequest, madeUp.StatusCode);
+
+        // The same run again is verified, but the ranked one stays: it scores as much.
+        using HttpResponseMessage again = await server.Http.SendAsync(Submit(submitted[0].Player.Token, Board, score, run.File));
+        RunState second = await DecidedAsync(server, submitted[0].Player.Token, (await again.Content.ReadFromJsonAsync<RunState>())!.Id);
+        Assert.Equal(("Verified", RunVerifier.NotBetter), (second.Verdict, second.Reason));
+        Assert.Equal(submitted[0].Run, Assert.Single((await GetAsync<BoardPage>(server, submitted[0].Player.Token, $"/v2/boards/{Board}/top?count=10")).Entries).RunId);
         Assert.Equal(HttpStatusCode.OK, (await server.Http.GetAsync("/health/live")).StatusCode);
 
         // A plain claim on the old boards never reaches the verified one.
@@ -91,30 +112,34 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
         Assert.Single((await GetAsync<BoardPage>(server, claimer.Token, $"/v2/boards/{Board}/top?count=10")).Entries);
     }
 
-    /// <summary>A daily run ranks on its own day's board and is kept unverified, with the reason, on another day's.</summary>
+    /// <summary>A daily run ranks on its own day's board, is kept unverified with the reason on another day's, and a second run of the day does not replace it.</summary>
     [Fact]
     public async Task A_day_board_ranks_only_that_days_daily_run()
     {
         RunReplay recorded = RecordedRun.RecordDaily(new DateTime(2027, 1, 4, 9, 0, 0, DateTimeKind.Local));
         byte[] file = ReplayFile.Write(recorded);
 
-        await using ServerRig server = await ServerRig.StartSqliteAsync("--verifiers", "1");
+        await using ServerRig server = await ServerRig.StartSqliteAsync(OnTheFourth(), "--verifiers", "1");
         ServerRig.Player ann = await server.NewPlayerAsync("Ann");
-        foreach ((string board, string verdict) in new[] { ("leaderboard_daily.20270104", "Verified"), ("leaderboard_daily.20270105", Trevak.Server.Verification.RunVerifier.OtherDay) })
+        var ids = new List<long>();
+        foreach ((string board, string verdict, string reason) in new[] { ("leaderboard_daily.20270104", "Verified", ""), ("leaderboard_daily.20270105", RunVerifier.OtherDay, "20270105"), ("leaderboard_daily.20270104", "Verified", RunVerifier.NotFirstOfDay) })
         {
             using HttpResponseMessage answer = await server.Http.SendAsync(Submit(ann.Token, board, recorded.Result.Score, file));
             RunState state = await DecidedAsync(server, ann.Token, (await answer.Content.ReadFromJsonAsync<RunState>())!.Id);
+            ids.Add(state.Id);
             Assert.True(state.Verdict == verdict, $"{board}: {state.Verdict} ({state.Reason})");
+            Assert.Contains(reason, state.Reason, StringComparison.Ordinal);
             Assert.Equal(verdict == "Verified" ? 1 : 0, (await GetAsync<BoardPage>(server, ann.Token, $"/v2/boards/{board}/top?count=10")).Entries.Count);
         }
+
+        // The second run of the day, verified as well, leaves the first one counted.
+        Assert.Equal(ids[0], Assert.Single((await GetAsync<BoardPage>(server, ann.Token, "/v2/boards/leaderboard_daily.20270104/top?count=10")).Entries).RunId);
     }
 
     [Fact]
     public async Task A_run_a_stopped_copy_left_pending_is_verified_by_the_next_copy_to_start()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "trevak-server-" + Guid.NewGuid().ToString("N"));
-        string path = Path.Combine(folder, "server.db");
-        try
+        await OnAServerFileAsync(async path =>
         {
             ServerRig.Player ann;
             await using (ServerRig first = await ServerRig.StartSqliteAtAsync(path, "--verifiers", "1"))
@@ -134,6 +159,102 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
             RunState state = await DecidedAsync(next, token, id);
             Assert.True(state.Verdict == "Verified", $"{state.Verdict} ({state.Reason})");
             Assert.Single((await GetAsync<BoardPage>(next, token, $"/v2/boards/{Board}/top?count=10")).Entries);
+        });
+    }
+
+    /// <summary>
+    /// Runs without a verdict while the server runs, one written by another copy and several that found every verifier
+    /// busy, are handed in again by the sweep when its time comes (the test's clock moves it, never a real wait) and end verified.
+    /// </summary>
+    [Fact]
+    public async Task The_sweep_hands_in_again_the_runs_left_pending_while_the_server_runs()
+    {
+        await OnAServerFileAsync(async path =>
+        {
+            FakeTimeProvider clock = OnTheFourth();
+            await using ServerRig server = await ServerRig.StartSqliteAtAsync(path, clock, "--verifiers", "1", "--verifyQueue", "1", "--Limits:AddressPerMinute", "100000", "--Limits:AccountPerMinute", "100000");
+            var waiting = new List<(string Token, long Run)>();
+            ServerRig.Player ann = await server.NewPlayerAsync("Ann");
+            await using (Database database = Database.Sqlite(path))
+            {
+                waiting.Add((ann.Token, (await new RunStore(database, 4, 512).AddAsync(ann.Account, Board, run.Replay.Result.Score, run.File, 0, default))!.Value));
+            }
+
+            // One verifier with room for one more: most of a burst is answered Busy and stays pending.
+            ServerRig.Player[] players = await Task.WhenAll(Enumerable.Range(0, 6).Select(i => server.NewPlayerAsync("burst" + i)));
+            foreach (HttpResponseMessage answer in await Task.WhenAll(players.Select(p => server.Http.SendAsync(Submit(p.Token, Board, run.Replay.Result.Score, run.File)))))
+            {
+                using (answer)
+                {
+                    Assert.Equal(HttpStatusCode.Accepted, answer.StatusCode);
+                    waiting.Add((players[waiting.Count - 1].Token, (await answer.Content.ReadFromJsonAsync<RunState>())!.Id));
+                }
+            }
+
+            DateTime until = DateTime.UtcNow.AddSeconds(120);
+            var states = new RunState?[waiting.Count];
+            while (states.Any(s => s is null or { Verdict: RunStore.Pending }) && DateTime.UtcNow < until)
+            {
+                clock.Advance(RunVerifier.SweepInterval);
+                await Task.Delay(100);
+                for (int i = 0; i < waiting.Count; i++)
+                {
+                    if (states[i] is null or { Verdict: RunStore.Pending })
+                    {
+                        states[i] = await GetAsync<RunState>(server, waiting[i].Token, $"/v2/runs/{waiting[i].Run}");
+                    }
+                }
+            }
+
+            Assert.All(states, s => Assert.True(s!.Verdict == "Verified", $"run {s.Id}: {s.Verdict} ({s.Reason})"));
+            Assert.Equal(waiting.Count, (await GetAsync<BoardPage>(server, ann.Token, $"/v2/boards/{Board}/top?count=10")).Entries.Count);
+        });
+    }
+
+    /// <summary>The hourly pruning (moved on by the test's clock) removes a refused run decided long ago, while the ranked one stays and is served.</summary>
+    [Fact]
+    public async Task The_hourly_pruning_removes_an_old_unranked_run_and_keeps_the_ranked_one()
+    {
+        await OnAServerFileAsync(async path =>
+        {
+            FakeTimeProvider clock = OnTheFourth();
+            await using ServerRig server = await ServerRig.StartSqliteAtAsync(path, clock, "--verifiers", "1", "--Limits:AddressPerMinute", "100000", "--Limits:AccountPerMinute", "100000");
+            ServerRig.Player ann = await server.NewPlayerAsync("Ann");
+            using HttpResponseMessage answer = await server.Http.SendAsync(Submit(ann.Token, Board, run.Replay.Result.Score, run.File));
+            RunState ranked = await DecidedAsync(server, ann.Token, (await answer.Content.ReadFromJsonAsync<RunState>())!.Id);
+            long refused;
+            await using (Database database = Database.Sqlite(path))
+            {
+                var runs = new RunStore(database, 4, 512);
+                refused = (await runs.AddAsync(ann.Account, Board, 5, [1, 2, 3], 0, default))!.Value;
+                await runs.DecideAsync(refused, "Refused", "not a Trevak replay", 0, default);
+            }
+
+            DateTime until = DateTime.UtcNow.AddSeconds(120);
+            HttpStatusCode state;
+            do
+            {
+                clock.Advance(StorePruning.Every);
+                await Task.Delay(100);
+                using HttpResponseMessage read = await server.Http.SendAsync(Bearer(new(HttpMethod.Get, $"/v2/runs/{refused}"), ann.Token));
+                state = read.StatusCode;
+            }
+            while (state == HttpStatusCode.OK && DateTime.UtcNow < until);
+
+            Assert.Equal(HttpStatusCode.NotFound, state);
+            Assert.Equal("Verified", (await GetAsync<RunState>(server, ann.Token, $"/v2/runs/{ranked.Id}")).Verdict);
+            using HttpResponseMessage replay = await server.Http.SendAsync(Bearer(new(HttpMethod.Get, $"/v2/runs/{ranked.Id}/replay"), ann.Token));
+            Assert.Equal(run.File, await replay.Content.ReadAsByteArrayAsync());
+        });
+    }
+
+    /// <summary>Runs <paramref name="body"/> with the path of a new SQLite file in a temporary folder, removed afterwards: for copies started one after another.</summary>
+    private static async Task OnAServerFileAsync(Func<string, Task> body)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "trevak-server-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            await body(Path.Combine(folder, "server.db"));
         }
         finally
         {
@@ -141,6 +262,9 @@ public sealed class VerifiedRunsTests(RecordedRun run) : IClassFixture<RecordedR
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>The server's clock at 2027-01-04 12:00 UTC, the day of the daily runs these tests submit.</summary>
+    private static FakeTimeProvider OnTheFourth() => new(new DateTimeOffset(2027, 1, 4, 12, 0, 0, TimeSpan.Zero));
 
     private static async Task<RunState> DecidedAsync(ServerRig server, string token, long id)
     {

@@ -31,7 +31,7 @@ public sealed class VerifiedRunsThroughput(RecordedRun run, ITestOutputHelper ou
             {
                 for (int i = 0; i < RunsEach; i++)
                 {
-                    using var request = new HttpRequestMessage(HttpMethod.Post, $"/v2/boards/leaderboard_stage_1/runs?score={run.Replay.Result.Score}") { Content = new ByteArrayContent(run.File) };
+                    using var request = new HttpRequestMessage(HttpMethod.Post, $"/v2/boards/{Trevak.Game.services.GPGSIds.From(null).leaderboard_stage_1_illegal_multi_level_company}/runs?score={run.Replay.Result.Score}") { Content = new ByteArrayContent(run.File) };
                     request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Token);
                     using HttpResponseMessage answer = await server.Http.SendAsync(request);
                     answer.EnsureSuccessStatusCode();

@@ -29,11 +29,6 @@ public sealed class OwnTextsTests
         Assert.Equal(texts.ServiceTitles[5], Label(rig.Host, LocalServiceScreens.RowPrefix + rig.Gpgs.Ids.achievement_unlock_char_1, "title"));
         Assert.Equal(texts.Close, Label(rig.Host, LocalServiceScreens.CloseButtonName, "Text"));
 
-        rig.Gpgs.OpenLeaderboard();
-        rig.Host.Step();
-        Assert.Equal(texts.Leaderboards, rig.Host.FindText("txtTitle")!.Value);
-        Assert.Equal(texts.NoScoreYet, Label(rig.Host, LocalServiceScreens.RowPrefix + rig.Gpgs.Ids.leaderboard_stage_1_illegal_multi_level_company + "_best", "score"));
-        Assert.Equal(texts.ServiceTitles[7], Label(rig.Host, LocalServiceScreens.RowPrefix + rig.Gpgs.Ids.leaderboard_stage_1_illegal_multi_level_company, "title"));
         rig.Host.Engine.GetSystem<ServiceScreenHost>().Close();
 
         var ads = new HouseAdScreens();
@@ -101,8 +96,8 @@ public sealed class OwnTextsTests
         {
             OwnTexts english = OwnTexts.English;
             Assert.All(
-                [(texts.Achievements, english.Achievements), (texts.Leaderboards, english.Leaderboards), (texts.Locked, english.Locked),
-                 (texts.NoScoreYet, english.NoScoreYet), (texts.Close, english.Close), (texts.Skip, english.Skip),
+                [(texts.Achievements, english.Achievements), (texts.Locked, english.Locked),
+                 (texts.Close, english.Close), (texts.Skip, english.Skip),
                  (texts.VideoLines[1], english.VideoLines[1]), (texts.InterstitialLines[0], english.InterstitialLines[0]),
                  (texts.NewRecord, english.NewRecord), (texts.Combo, english.Combo),
                  (texts.ServiceTitles[5], english.ServiceTitles[5]), (texts.ServiceTitles[7], english.ServiceTitles[7])],

@@ -226,7 +226,5 @@ public sealed class DailyRunTests : IDisposable
             Achievements.AddRange(achievements);
             return new GameObject(engine, "achievements");
         }
-
-        public GameObject BuildLeaderboards(Engine engine, IReadOnlyList<LeaderboardView> leaderboards) => new(engine, "leaderboards");
     }
 }

@@ -1,3 +1,5 @@
+using Trevak.Game.frontend;
+using Trevak.Game.frontend.Language;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -23,29 +25,10 @@ public sealed class LocalServiceScreensTests
         Assert.NotEqual(Color.White, locked.Color);
     }
 
-    [Fact]
-    public void The_leaderboard_shows_the_players_best_and_closes_with_its_button()
-    {
-        using var rig = new GpgsRig();
-        rig.SignIn();
-        rig.Gpgs.ReportHighScore(0, 5000);
-        rig.Gpgs.ReportHighScore(0, 3000);
-        rig.Host.Step();
-
-        rig.Gpgs.OpenLeaderboard();
-        rig.Host.Step();
-        string row = LocalServiceScreens.RowPrefix + rig.Gpgs.Ids.leaderboard_stage_1_illegal_multi_level_company + "_best";
-        Assert.Equal("5,000", rig.Host.Engine.Find(row)!.Transform.Find("score")!.GameObject.GetComponent<Text>()!.Value);
-
-        Assert.True(rig.Host.ClickButton(LocalServiceScreens.CloseButtonName));
-        rig.Host.Step();
-        Assert.Null(rig.Host.Find(LocalServiceScreens.LeaderboardsName));
-    }
-
     [Theory]
     [InlineData(0, "108,570")]
     [InlineData(2, "108.570")]
-    public void A_best_stored_while_signed_out_reaches_the_leaderboard_at_sign_in_under_the_accounts_name(int language, string shown)
+    public void A_best_stored_while_signed_out_reaches_the_service_at_sign_in_under_the_accounts_name(int language, string shown)
     {
         using var rig = new GpgsRig();
         rig.Profile.numLanguage = language;
@@ -53,11 +36,11 @@ public sealed class LocalServiceScreensTests
         rig.SignIn();
         rig.Host.Step(2);
 
-        rig.Gpgs.OpenLeaderboard();
-        rig.Host.Step();
-        Transform row = rig.Host.Engine.Find(LocalServiceScreens.RowPrefix + rig.Gpgs.Ids.leaderboard_stage_1_illegal_multi_level_company + "_best")!.Transform;
-        Assert.Equal(shown, row.Find("score")!.GameObject.GetComponent<Text>()!.Value);
-        Assert.Equal("1.  tester", row.Find("player")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal(108_570, rig.Service.ScoreOn(rig.Gpgs.Ids.leaderboard_stage_1_illegal_multi_level_company));
+        Assert.True(rig.Profile.isReportHighScore[0]);
+        var line = new BoardRow { name = new GameObject(rig.Host.Engine, "name").AddComponent<Text>(), score = new GameObject(rig.Host.Engine, "score").AddComponent<Text>() };
+        line.Show(new BoardEntry(1, rig.Service.PlayerName, 108_570, Verified: false, IsPlayer: true, null), OwnTexts.Of(rig.Host.Engine));
+        Assert.Equal(("tester", shown), (line.name.Value, line.score.Value));
     }
 
     [Theory]
@@ -68,27 +51,21 @@ public sealed class LocalServiceScreensTests
     {
         using var rig = new GpgsRig();
         rig.Profile.numLanguage = language;
-        GameObject screen = new LocalServiceScreens().BuildLeaderboards(rig.Host.Engine, [new LeaderboardView("board", "Illegal Multi Level Company", "", null)]);
-
-        Text player = screen.Transform.FindDeep(LocalServiceScreens.RowPrefix + "board_best")!.Find("player")!.GameObject.GetComponent<Text>()!;
-        Assert.Equal("1.  " + shown, player.Value);
+        var line = new BoardRow { name = new GameObject(rig.Host.Engine, "name").AddComponent<Text>() };
+        line.Show(new BoardEntry(1, " ", 5, Verified: false, IsPlayer: true, null), OwnTexts.Of(rig.Host.Engine));
+        Assert.Equal(shown, line.name.Value);
     }
 
     [Fact]
-    public void The_screens_dim_and_title_as_the_games_dialogs_do()
+    public void The_achievements_screen_dims_and_titles_as_the_games_dialogs_do()
     {
         using var rig = new GpgsRig();
         rig.SignIn();
-        foreach ((Action open, string name) in (ValueTuple<Action, string>[])[(rig.Gpgs.OpenAchievement, LocalServiceScreens.AchievementsName), (rig.Gpgs.OpenLeaderboard, LocalServiceScreens.LeaderboardsName)])
-        {
-            open();
-            rig.Host.Step();
-            GameObject screen = rig.Host.FindRequired(name);
-            Assert.Equal(Trevak.Game.scenes.ui.DialogBuilder.Dim, screen.Transform.Find("dimmer")!.GameObject.GetComponent<Image>()!.Color);
-            Assert.Equal(Trevak.Game.scenes.ui.UiBuilder.Accent, rig.Host.FindText("txtTitle")!.Color);
-            rig.Host.Engine.GetSystem<ServiceScreenHost>().Close();
-            rig.Host.Step();
-        }
+        rig.Gpgs.OpenAchievement();
+        rig.Host.Step();
+        GameObject screen = rig.Host.FindRequired(LocalServiceScreens.AchievementsName);
+        Assert.Equal(Trevak.Game.scenes.ui.DialogBuilder.Dim, screen.Transform.Find("dimmer")!.GameObject.GetComponent<Image>()!.Color);
+        Assert.Equal(Trevak.Game.scenes.ui.UiBuilder.Accent, rig.Host.FindText("txtTitle")!.Color);
     }
 
     [Fact]
@@ -108,16 +85,14 @@ public sealed class LocalServiceScreensTests
     }
 
     [Fact]
-    public void Signed_out_the_screens_do_not_open()
+    public void Signed_out_the_achievements_screen_does_not_open()
     {
         using var rig = new GpgsRig();
 
         rig.Gpgs.OpenAchievement();
-        rig.Gpgs.OpenLeaderboard();
         rig.Host.Step();
 
         Assert.Null(rig.Host.Find(LocalServiceScreens.AchievementsName));
-        Assert.Null(rig.Host.Find(LocalServiceScreens.LeaderboardsName));
     }
 
     private static Image Icon(GpgsRig rig, string id) =>

@@ -29,10 +29,8 @@ public sealed class OwnTexts
         LevelMax = "Lv MAX",
         Numbers = EnglishNumbers,
         Achievements = "Achievements",
-        Leaderboards = "Leaderboards",
         Unlocked = "Unlocked",
         Locked = "Locked",
-        NoScoreYet = "No score yet",
         Close = "Close",
         Skip = "Skip",
         VideoLines = ["Desks. Chairs. Copiers.", "Smash them all before the clock runs out!", "Every break rains coins."],
@@ -100,10 +98,8 @@ public sealed class OwnTexts
         LevelMax = "Lv MAX",
         Numbers = EnglishNumbers,
         Achievements = "업적",
-        Leaderboards = "순위표",
         Unlocked = "달성",
         Locked = "잠김",
-        NoScoreYet = "아직 점수 없음",
         Close = "닫기",
         Skip = "건너뛰기",
         VideoLines = ["책상. 의자. 복사기.", "시간이 다 되기 전에 전부 부숴라!", "부술 때마다 코인이 쏟아진다."],
@@ -171,10 +167,8 @@ public sealed class OwnTexts
         LevelMax = "Lv MAX",
         Numbers = GermanNumbers,
         Achievements = "Erfolge",
-        Leaderboards = "Bestenlisten",
         Unlocked = "Freigeschaltet",
         Locked = "Gesperrt",
-        NoScoreYet = "Noch keine Punkte",
         Close = "Schließen",
         Skip = "Überspringen",
         VideoLines = ["Tische. Stühle. Kopierer.", "Zertrümmere alles, bevor die Zeit abläuft!", "Jeder Bruch lässt Münzen regnen."],
@@ -252,13 +246,9 @@ public sealed class OwnTexts
 
     public required string Achievements { get; init; }
 
-    public required string Leaderboards { get; init; }
-
     public required string Unlocked { get; init; }
 
     public required string Locked { get; init; }
-
-    public required string NoScoreYet { get; init; }
 
     public required string Close { get; init; }
 
@@ -346,7 +336,7 @@ public sealed class OwnTexts
     /// <summary>Every text of this language.</summary>
     public IEnumerable<string> Texts()
     {
-        foreach (string text in (string[])[VersionPrefix, Go, You, Equipped, LevelFormat, LevelMax, Achievements, Leaderboards, Unlocked, Locked, NoScoreYet, Close, Skip, NewRecord, Combo, SaveFailing, SavingOff,
+        foreach (string text in (string[])[VersionPrefix, Go, You, Equipped, LevelFormat, LevelMax, Achievements, Unlocked, Locked, Close, Skip, NewRecord, Combo, SaveFailing, SavingOff,
             Volume, Master, Music, Effects, Display, FullScreen, Resolution, VSync, AntiAliasing,
             FrameRate, UiScale, Desktop, GameSetting, Monitor, Unlimited, Back, LevelUp, LevelUpLine])
         {

@@ -48,9 +48,8 @@ public sealed class LocalGameServiceTests : IDisposable
         using Run second = Start(folder);
         Assert.Equal("kept text", second.Read("game_save_data"));
         second.Service.ShowAchievementsUI();
-        second.Service.ShowLeaderboardUI();
         Assert.Equal([new AchievementView("ach_a", "A", false), new AchievementView("ach_b", "B", true)], second.Screens.Achievements);
-        Assert.Equal([new LeaderboardView("board", "Board", "tester", 4200)], second.Screens.Leaderboards);
+        Assert.Equal(4200, second.Service.ScoreOn("board"));
     }
 
     [Fact]
@@ -276,18 +275,10 @@ public sealed class LocalGameServiceTests : IDisposable
     {
         public List<AchievementView> Achievements { get; } = [];
 
-        public List<LeaderboardView> Leaderboards { get; } = [];
-
         public GameObject BuildAchievements(Engine engine, IReadOnlyList<AchievementView> achievements)
         {
             Achievements.AddRange(achievements);
             return new GameObject(engine, "achievements");
-        }
-
-        public GameObject BuildLeaderboards(Engine engine, IReadOnlyList<LeaderboardView> leaderboards)
-        {
-            Leaderboards.AddRange(leaderboards);
-            return new GameObject(engine, "leaderboards");
         }
     }
 }

@@ -17,7 +17,7 @@ public static class Tuning
     /// others quick, the 8-bit sword the quickest. Speed buys far less than a saved blow, and not evenly: the sword at
     /// 0.6 earned 25 % less than at 0.5 or 0.9 (its swings passed over the traffic cones), so change it only with the table.
     /// </summary>
-    public static readonly float[] WeaponSpeed = [0.3f, -0.2f, 0.5f, 0.1f, 0.5f, 0.9f];
+    public static readonly float[] WeaponSpeed = [0.2f, -0.2f, 0.5f, 0.1f, 0.5f, 0.9f];
 
     /// <summary>The stage (1 to 3) each weapon is meant for: stick and hammer the first, sword and bat the second, toy hammer and 8-bit sword the third.</summary>
     public static readonly int[] WeaponStage = [1, 1, 2, 2, 3, 3];
@@ -39,7 +39,7 @@ public static class Tuning
     /// fresh profile that watches the video after every run affords the hammer after 3 runs, the sword after 9, the bat
     /// after 27, the toy hammer after 63 and the 8-bit sword after 95 (without the wheel 6, 19, 60, 142 and 214).
     /// </summary>
-    public static readonly int[] WeaponPrice = [0, 800, 2000, 4000, 7000, 12000];
+    public static readonly int[] WeaponPrice = [0, 750, 2000, 4000, 7000, 12000];
 
     /// <summary>
     /// Recruit price of each worker in coins; worker 0 is on the team from the first start. The balance table plays

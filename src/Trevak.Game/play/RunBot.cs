@@ -57,6 +57,7 @@ public sealed class RunBot(BotStyle style = default)
     private float weaponReach;
     private Animator? swingAnimator;
 
+    /// <summary>The swing (from 1) whose chaining press was given; 0 while no swing plays.</summary>
     private int swingPressedFor;
     private Vector3 lastPosition;
     private float stuckFor;

@@ -15,7 +15,8 @@ public static class Tuning
     /// <summary>
     /// Swing speed added to the worker's attack speed, per weapon: the hammer and the bat are slow and heavy, the
     /// others quick, the 8-bit sword the quickest. Speed buys far less than a saved blow, and not evenly: the sword at
-    /// 0.6 earned 25 % less than at 0.5 or 0.9 (its swings passed over the traffic cones), so change it only with the table.
+    /// 0.6 earned 23 % less than at 0.5 or 0.9 (its swings passed over the traffic cones), so change a speed only with
+    /// the balance table.
     /// </summary>
     public static readonly float[] WeaponSpeed = [0.2f, -0.2f, 0.5f, 0.1f, 0.5f, 0.9f];
 
@@ -35,9 +36,9 @@ public static class Tuning
 
     /// <summary>
     /// Purchase price of each weapon in coins; the stick is owned from the first start. A bot run of the first stage
-    /// with the stick brings 98.4 coins before the wheel, 221 with the wheel's expected factor (docs/balance.md). A
-    /// fresh profile that watches the video after every run affords the hammer after 3 runs, the sword after 9, the bat
-    /// after 27, the toy hammer after 63 and the 8-bit sword after 95 (without the wheel 6, 19, 60, 142 and 214).
+    /// with the stick brings 118.4 coins before the wheel, 266 with the wheel's expected factor (docs/balance.md). A
+    /// fresh profile that watches the video after every run affords the hammer after 3 runs, the sword after 10, the bat
+    /// after 29, the toy hammer after 62 and the 8-bit sword after 91 (without the wheel 7, 22, 65, 138 and 204).
     /// </summary>
     public static readonly int[] WeaponPrice = [0, 750, 2000, 4000, 7000, 12000];
 
@@ -66,15 +67,17 @@ public static class Tuning
     public const int ItemUpgradeCostFactor = 2;
 
     /// <summary>
-    /// Share of a room's pieces broken before its time item appears (half: 3 of the 6 pieces of a first-level room,
-    /// 6 of 11 at level 3). Its +5 s outweigh the 3 s a room takes to cross, so a time item that needs no breaking
+    /// Share of a room's pieces broken before its time item appears (half: 3 of the 6 pieces of a first-level room of
+    /// the first stage, 5 of 10 on the later stages, 6 of 11 at level 3). Its +5 s outweigh the 3 s a room takes to cross, so a time item that needs no breaking
     /// makes running past the furniture the longest and best-paid way to play.
     /// </summary>
     public const float TimeItemBreakShare = 0.5f;
 
     /// <summary>
     /// Unlock price of each stage in coins; stage 0 is owned from the first start. With the wheel after every run a
-    /// fresh profile affords the second stage after 15 runs and the third after 44 (33 and 98 without; docs/balance.md).
+    /// fresh profile affords the second stage after 17 runs and the third after 44 (38 and 98 without; docs/balance.md).
+    /// Each stage pays about a fifth more than the one before with the first weapon meant for it: stick 118.4, sword
+    /// 145.7 (+23 %), toy hammer 180.6 coins a run (+24 %).
     /// </summary>
     public static readonly int[] StageUnlockCost = [0, 2200, 5800, 9000, 15000];
 

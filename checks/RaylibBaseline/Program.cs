@@ -19,9 +19,11 @@ using Trevak.Platform.Physics;
 // Plays a run with the bot in a window and draws every frame twice: as the game's window does (the host's own frame:
 // input, display, update, audio, 3D picture, post-processing, widgets, swap) and as a plain raylib program would (the
 // same meshes, one DrawMesh each, the same HUD as plain rectangles and texts, then the swap). Prints both frames'
-// median and p99 in the busiest room and over the run, their ratios and differences.
-const string Usage = "usage: RaylibBaseline [--frames N] [--no-aa] [--raylib-shader] [--screenshot DIR]";
+// median and p99 in the busiest room and over the run, their ratios and differences. --stress N adds N labelled
+// panels over the play screen (the stress room), which both sides draw, each its own way.
+const string Usage = "usage: RaylibBaseline [--frames N] [--no-aa] [--raylib-shader] [--stress PANELS] [--screenshot DIR]";
 int frames = 3600;
+int stress = 0;
 bool antiAliasing = true;
 bool raylibShader = false;
 string? screenshots = null;
@@ -34,6 +36,9 @@ for (int i = 0; i < args.Length; i++)
             break;
         case "--no-aa":
             antiAliasing = false;
+            break;
+        case "--stress" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out stress) && stress > 0:
+            i++;
             break;
         case "--raylib-shader":
             raylibShader = true;
@@ -74,6 +79,11 @@ host.FindRequired(MainSceneObjects.ManagerWeapon).GetComponent<managerWeaponStat
 host.Engine.Scenes.LoadScene(PlayScene.Name);
 host.Step();
 host.Engine.GetSystem<PhysicsWorld>().Deterministic = true;
+if (stress > 0)
+{
+    StressPanels.Add(host.Engine, stress);
+}
+
 host.FindRequired(PlaySceneObjects.ManagerTime).GetComponent<managerTimer>()!.startTime = 600_000;
 roomEvent rooms = host.FindRequired(PlaySceneObjects.ManagerRoom).GetComponent<roomEvent>()!;
 
@@ -87,7 +97,7 @@ using (FontLibrary fonts = FontLibrary.Load(atlas.GetAwaiter().GetResult(), log)
 using (var game = new SceneRenderer(log))
 using (var raw = new RawDrawing(raylibShader))
 {
-    var widgets = new WidgetRenderer(fonts.Font) { ModelViews = game.ModelViews };
+    using var widgets = new WidgetRenderer(fonts.Font) { ModelViews = game.ModelViews };
     var rawInput = new RaylibRawInput();
     var audio = new RaylibAudioBackend();
     var display = new DisplayState(host.Engine);
@@ -121,7 +131,7 @@ using (var raw = new RawDrawing(raylibShader))
 }
 
 Raylib.CloseWindow();
-Console.WriteLine($"anti-aliasing {(antiAliasing ? "on (the post pass smooths edges)" : "off")}, raw drawing with {(raylibShader ? "raylib's default shader" : "the game's lit shader")}");
+Console.WriteLine($"anti-aliasing {(antiAliasing ? "on (the post pass smooths edges)" : "off")}, raw drawing with {(raylibShader ? "raylib's default shader" : "the game's lit shader")}{(stress > 0 ? $", {stress} extra labelled panels" : "")}");
 Console.WriteLine(FrameReport.Describe(samples));
 return 0;
 

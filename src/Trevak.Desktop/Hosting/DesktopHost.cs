@@ -105,7 +105,7 @@ public sealed class DesktopHost
         using FontLibrary fonts = FontLibrary.Load(fontAtlas.GetAwaiter().GetResult(), engine.Log);
         using var scene = new SceneRenderer(engine.Log);
         var audio = new RaylibAudioBackend();
-        var widgets = new WidgetRenderer(fonts.Font) { ModelViews = scene.ModelViews };
+        using var widgets = new WidgetRenderer(fonts.Font) { ModelViews = scene.ModelViews };
         var frame = new HostFrame(engine, raw, input, display, audio, scene, widgets, beforeFrame);
         int frames = 0;
         int exitCode = 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Trevak.Desktop.Rendering;
 using Trevak.Platform;
@@ -11,13 +12,24 @@ namespace Trevak.Desktop.Ui;
 /// <summary>
 /// Draws every active screen canvas over the 3D scene, in the event system's order (higher sort order and later
 /// siblings on top). Call <see cref="Draw"/> between BeginDrawing and EndDrawing, after the 3D pass. Model views are
-/// rendered first, each into its texture, and drawn in their place in the order.
+/// rendered first, each into its texture, and drawn in their place in the order. Texts and panels that look as they
+/// did on the last frame are copied from an atlas (<see cref="LookCache"/>), so a steady HUD costs one textured
+/// quad per text or panel, however many glyphs and outline passes it has.
 /// </summary>
-public sealed class WidgetRenderer
+public sealed class WidgetRenderer : IDisposable
 {
+    /// <summary>The atlas's side for windows up to about 1920×1200; a larger window gets twice that.</summary>
+    private const int AtlasSide = 2048;
+
     private readonly Font font;
     private readonly Font? boldFont;
     private readonly RaylibTextMeasurer measurer;
+    private readonly List<AtlasSlot> buildSlots = new(64);
+    private readonly List<int> buildNodes = new(64);
+    private NodeLook[] looks = new NodeLook[256];
+    private LookAtlas? atlas;
+    private LookCache? cache;
+    private bool atlasFailed;
     private Rect scissor;
     private bool scissorOn;
 
@@ -44,6 +56,7 @@ public sealed class WidgetRenderer
         var screen = new Rect(0f, 0f, engine.Screen.Width, engine.Screen.Height);
         IReadOnlyList<WidgetNode> nodes = events.Nodes;
         RenderModelViews(nodes, screen);
+        BuildLooks(nodes, screen);
         for (int i = 0; i < nodes.Count; i++)
         {
             WidgetNode node = nodes[i];
@@ -60,15 +73,147 @@ public sealed class WidgetRenderer
                     ModelViews?.Draw(view, ToRectangle(node.ScreenRect));
                     break;
                 case Image image:
-                    DrawImage(image, node, screen);
+                    DrawImage(image, node, screen, looks[i]);
                     break;
                 case Text text:
-                    DrawText(text, node);
+                    DrawText(text, node, looks[i]);
                     break;
             }
         }
 
         SetClip(screen, screen);
+        cache?.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        atlas?.Dispose();
+        atlas = null;
+        cache = null;
+    }
+
+    /// <summary>
+    /// Decides for every text and panel shown whether it is copied from the atlas, built into it first or drawn
+    /// directly, and builds those that are to be built, all in one pass over the scratch texture.
+    /// </summary>
+    private void BuildLooks(IReadOnlyList<WidgetNode> nodes, Rect screen)
+    {
+        if (looks.Length < nodes.Count)
+        {
+            looks = new NodeLook[Math.Max(nodes.Count, looks.Length * 2)];
+        }
+
+        buildSlots.Clear();
+        buildNodes.Clear();
+        LookCache? looksCache = CacheFor(screen);
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            WidgetNode node = nodes[i];
+            looks[i] = default;
+            if (looksCache is null || !Shows(node, screen) || !Cacheable(node, out LookKey key, out LookBox box))
+            {
+                continue;
+            }
+
+            LookUse use = looksCache.Use(node.Graphic, key, box, out AtlasSlot slot, out LookBox built);
+            looks[i] = new NodeLook(use, slot, built);
+            if (use == LookUse.Build)
+            {
+                buildSlots.Add(slot);
+                buildNodes.Add(i);
+            }
+        }
+
+        if (buildNodes.Count == 0)
+        {
+            return;
+        }
+
+        ReadOnlySpan<AtlasSlot> slots = CollectionsMarshal.AsSpan(buildSlots);
+        atlas!.BeginBuild(slots);
+        for (int b = 0; b < buildNodes.Count; b++)
+        {
+            int i = buildNodes[b];
+            WidgetNode node = nodes[i];
+            Vector2 origin = new Vector2(buildSlots[b].X, buildSlots[b].Y) + looks[i].Box.Offset;
+            switch (node.Graphic)
+            {
+                case Image image:
+                    Rect r = Pressed(image, node.ScreenRect);
+                    SpritePainter.Panel(new Rectangle(origin.X, origin.Y, r.Width, r.Height), LooksOf(image), CornerPixels(image, node));
+                    break;
+                case Text text:
+                    DrawRuns(text, node, origin);
+                    break;
+            }
+        }
+
+        atlas.EndBuild(slots);
+    }
+
+    /// <summary>The cache for a window of this size: made at the first frame, made again when the window outgrows the atlas.</summary>
+    private LookCache? CacheFor(Rect screen)
+    {
+        if (atlasFailed)
+        {
+            return null;
+        }
+
+        int side = screen.Width > AtlasSide || screen.Height > AtlasSide || screen.Width * screen.Height > 2.4e6f ? AtlasSide * 2 : AtlasSide;
+        if (atlas is null || atlas.Side != side)
+        {
+            atlas?.Dispose();
+            atlas = new LookAtlas(side);
+            if (!atlas.IsValid)
+            {
+                atlas.Dispose();
+                atlas = null;
+                cache = null;
+                atlasFailed = true;
+                return null;
+            }
+
+            cache = new LookCache(side);
+        }
+
+        return cache;
+    }
+
+    /// <summary>Texts and panels are cached (their key and box); other graphics, and radial fills, are drawn directly.</summary>
+    private bool Cacheable(WidgetNode node, out LookKey key, out LookBox box)
+    {
+        switch (node.Graphic)
+        {
+            case Image { Sprite: SpriteKind.Panel, FillMethod: not FillMethod.Radial } image:
+                Rect r = Pressed(image, node.ScreenRect);
+                key = LookKey.ForPanel(r, LooksOf(image), CornerPixels(image, node));
+                box = LookKey.PanelBox(r);
+                return true;
+            case Text { PlainText.Length: > 0 } text:
+                TextLayout layout = text.GetLayout(node.Layout.Size, measurer);
+                float pixelScale = LookKey.PixelScale(node);
+                var topLeft = new Vector2(node.ScreenRect.X, node.ScreenRect.Y);
+                key = LookKey.ForText(text, layout, node, topLeft);
+                box = LookKey.TextBox(layout, pixelScale, text.Effect == TextEffect.None ? 0f : EffectPixels(text, pixelScale), topLeft);
+                return box.Width > 0;
+            default:
+                key = default;
+                box = default;
+                return false;
+        }
+    }
+
+    /// <summary>Copies a cached look to the window; false when it is to be drawn directly.</summary>
+    private bool DrawCached(in NodeLook look, Vector2 origin)
+    {
+        if (look.Use == LookUse.Direct)
+        {
+            return false;
+        }
+
+        Vector2 at = origin - look.Box.Offset;
+        atlas!.Draw(look.Slot, look.Box.Width, look.Box.Height, (int)MathF.Round(at.X), (int)MathF.Round(at.Y));
+        return true;
     }
 
     /// <summary>Renders every model view that shows on screen this frame, before any scissor is set.</summary>
@@ -106,18 +251,24 @@ public sealed class WidgetRenderer
 
     private static Rectangle Grow(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + (2f * by), r.Height + (2f * by));
 
-    private void DrawImage(Image image, WidgetNode node, Rect screen)
-    {
-        SelectionState state = image.Selectable?.State ?? SelectionState.Normal;
-        PColor color = Looks(image.Color, state);
-        Rect r = node.ScreenRect;
-        if (state == SelectionState.Pressed)
-        {
-            r = r with { Y = r.Y + 2f };
-        }
+    private static SelectionState StateOf(Image image) => image.Selectable?.State ?? SelectionState.Normal;
 
-        float pixelScale = node.Canvas.ScaleFactor * node.Layout.Scale.X;
-        float corner = image.CornerRadius * pixelScale;
+    private static PColor LooksOf(Image image) => Looks(image.Color, StateOf(image));
+
+    /// <summary>A pressed button sinks by two pixels.</summary>
+    private static Rect Pressed(Image image, Rect r) => StateOf(image) == SelectionState.Pressed ? r with { Y = r.Y + 2f } : r;
+
+    private static float CornerPixels(Image image, WidgetNode node) => image.CornerRadius * LookKey.PixelScale(node);
+
+    private static float EffectPixels(Text text, float pixelScale) => MathF.Max(1f, text.EffectDistance * pixelScale);
+
+    private void DrawImage(Image image, WidgetNode node, Rect screen, in NodeLook look)
+    {
+        SelectionState state = StateOf(image);
+        PColor color = LooksOf(image);
+        Rect r = Pressed(image, node.ScreenRect);
+        float pixelScale = LookKey.PixelScale(node);
+        float corner = CornerPixels(image, node);
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal:
@@ -135,7 +286,11 @@ public sealed class WidgetRenderer
                 return;
         }
 
-        SpritePainter.Draw(image.Sprite, ToRectangle(r), color, corner);
+        if (!DrawCached(look, r.Min))
+        {
+            SpritePainter.Draw(image.Sprite, ToRectangle(r), color, corner);
+        }
+
         if (state == SelectionState.Selected)
         {
             // A dark line hugging the button and a white one around it: one of the two stands out on any colour.
@@ -147,20 +302,29 @@ public sealed class WidgetRenderer
         SetClip(node.Clip, screen);
     }
 
-    private void DrawText(Text text, WidgetNode node)
+    private void DrawText(Text text, WidgetNode node, in NodeLook look)
     {
         if (text.PlainText.Length == 0)
         {
             return;
         }
 
-        TextLayout layout = text.GetLayout(node.Layout.Size, measurer);
-        float pixelScale = node.Canvas.ScaleFactor * node.Layout.Scale.X;
-        float size = layout.FontSize * pixelScale;
         var topLeft = new Vector2(node.ScreenRect.X, node.ScreenRect.Y);
+        if (!DrawCached(look, topLeft))
+        {
+            DrawRuns(text, node, topLeft);
+        }
+    }
+
+    /// <summary>The text's runs with their effect, from <paramref name="topLeft"/> in pixels of the target drawn to.</summary>
+    private void DrawRuns(Text text, WidgetNode node, Vector2 topLeft)
+    {
+        TextLayout layout = text.GetLayout(node.Layout.Size, measurer);
+        float pixelScale = LookKey.PixelScale(node);
+        float size = layout.FontSize * pixelScale;
         Raylib_cs.Color main = UiColors.ToRaylib(text.Color);
         Raylib_cs.Color effect = UiColors.ToRaylib(text.EffectColor.WithAlpha(text.EffectColor.A * text.Color.A));
-        float d = MathF.Max(1f, text.EffectDistance * pixelScale);
+        float d = EffectPixels(text, pixelScale);
         IReadOnlyList<TextRun> runs = layout.Runs;
         for (int i = 0; i < runs.Count; i++)
         {
@@ -221,4 +385,7 @@ public sealed class WidgetRenderer
         scissor = clip;
         scissorOn = true;
     }
+
+    /// <summary>How one node of this frame is drawn, decided before the drawing.</summary>
+    private readonly record struct NodeLook(LookUse Use, AtlasSlot Slot, LookBox Box);
 }

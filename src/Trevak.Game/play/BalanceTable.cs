@@ -98,8 +98,11 @@ public static class BalanceTable
         return text.ToString();
     }
 
-    /// <summary>One profile's coins per run against another's: the gain in percent and in standard errors of the difference.</summary>
-    public sealed record Relation(string Name, double Coins, double Against, double Percent, double StandardErrors);
+    /// <summary>
+    /// One profile's coins per run against another's: the gain in percent and in standard errors of the difference;
+    /// <paramref name="BetweenStages"/> when it compares a stage with the one before.
+    /// </summary>
+    public sealed record Relation(string Name, double Coins, double Against, double Percent, double StandardErrors, bool BetweenStages = false);
 
     /// <summary>
     /// The relations the prices rest on, among the profiles measured: each weapon at level 1 against the one before it
@@ -125,7 +128,7 @@ public static class BalanceTable
         {
             int weapon = Array.IndexOf(Tuning.WeaponStage, stage) + 1;
             int before = Array.IndexOf(Tuning.WeaponStage, stage - 1) + 1;
-            Add(result, $"stage {stage} with the {WeaponNames[weapon - 1]} against stage {stage - 1} with the {WeaponNames[before - 1]}", Find(plans, stage, weapon, 1), Find(plans, stage - 1, before, 1));
+            Add(result, $"stage {stage} with the {WeaponNames[weapon - 1]} against stage {stage - 1} with the {WeaponNames[before - 1]}", Find(plans, stage, weapon, 1), Find(plans, stage - 1, before, 1), betweenStages: true);
         }
 
         return result;
@@ -141,7 +144,7 @@ public static class BalanceTable
     private static PlanRuns? Find(IReadOnlyList<PlanRuns> plans, int stage, int weapon, int level) =>
         plans.FirstOrDefault(p => p.Plan.Stage == stage && p.Plan.Weapon == weapon && (p.Plan.WeaponLevel ?? 1) == level && p.Plan.ItemLevel is null or 1);
 
-    private static void Add(List<Relation> result, string name, PlanRuns? profile, PlanRuns? against)
+    private static void Add(List<Relation> result, string name, PlanRuns? profile, PlanRuns? against, bool betweenStages = false)
     {
         if (profile is null || against is null)
         {
@@ -154,7 +157,7 @@ public static class BalanceTable
         double seA = RunStats.StandardError(profile.Runs, coins);
         double seB = RunStats.StandardError(against.Runs, coins);
         double se = Math.Sqrt((seA * seA) + (seB * seB));
-        result.Add(new Relation(name, a, b, b > 0 ? ((a / b) - 1) * 100 : 0, se > 0 ? (a - b) / se : 0));
+        result.Add(new Relation(name, a, b, b > 0 ? ((a / b) - 1) * 100 : 0, se > 0 ? (a - b) / se : 0, betweenStages));
     }
 
     /// <summary>A purchase on the way from a fresh profile and the runs played when it is affordable (null: never, with what was measured).</summary>

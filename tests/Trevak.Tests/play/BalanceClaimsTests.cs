@@ -44,25 +44,14 @@ public sealed class BalanceClaimsTests
     [Fact]
     public void Every_later_weapon_every_level_6_and_every_later_stage_pays_more()
     {
-        var wanted = new List<(int Stage, int Weapon, int Level)>();
-        for (int weapon = 1; weapon <= Tuning.WeaponStage.Length; weapon++)
-        {
-            int stage = Tuning.WeaponStage[weapon - 1];
-            wanted.Add((stage, weapon, 1));
-            wanted.Add((stage, weapon, 6));
-            if (stage > 1 && Array.IndexOf(Tuning.WeaponStage, stage) == weapon - 1)
-            {
-                wanted.Add((stage, weapon - 1, 1));
-            }
-        }
-
+        List<BotPlan> wanted = [.. BalanceTable.Plans(RelationSeeds[0]).Where(p => p.ItemLevel is null or 1)];
         var played = new PlanRuns[wanted.Count];
         Parallel.For(0, wanted.Count, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i =>
-            played[i] = Play(wanted[i].Stage, wanted[i].Weapon, itemLevel: 1, RelationSeeds, wanted[i].Level));
+            played[i] = Play(wanted[i].Stage, wanted[i].Weapon ?? 1, itemLevel: 1, RelationSeeds, wanted[i].WeaponLevel ?? 1));
 
         IReadOnlyList<BalanceTable.Relation> relations = BalanceTable.Relations(played);
         Assert.Equal((Tuning.WeaponStage.Length * 2) - 1 + (Tuning.PlayableStages - 1), relations.Count);
-        Assert.All(relations, r => Assert.True(r.Percent > (r.Name.StartsWith("stage", StringComparison.Ordinal) ? 10 : 0), $"{r.Name}: {r.Coins:0.0} against {r.Against:0.0} coins ({r.Percent:0.0} %)"));
+        Assert.All(relations, r => Assert.True(r.Percent > (r.BetweenStages ? 10 : 0), $"{r.Name}: {r.Coins:0.0} against {r.Against:0.0} coins ({r.Percent:0.0} %)"));
     }
 
     [Fact]

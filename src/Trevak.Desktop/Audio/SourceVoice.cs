@@ -38,16 +38,22 @@ internal sealed class SourceVoice
     public void Sync(AudioSource source, float gain)
     {
         bool wanted = source.IsPlaying && source.Clip is not null;
-        if (wanted && source.PlayCount != lastPlayCount)
+        // A cue whose clip is still being made waits here, unheard, and starts once the clip is made if the source
+        // still plays it then; the sound it cut stops at once.
+        bool ready = wanted && source.Clip!.IsMade;
+        if (ready && source.PlayCount != lastPlayCount)
         {
             Start(source.Clip!, source.Loop);
         }
-        else if (!wanted && playing)
+        else if (playing && (!wanted || (!ready && source.PlayCount != lastPlayCount)))
         {
             Stop();
         }
 
-        lastPlayCount = source.PlayCount;
+        if (ready || !wanted)
+        {
+            lastPlayCount = source.PlayCount;
+        }
         if (playing && gain != volume)
         {
             volume = gain;

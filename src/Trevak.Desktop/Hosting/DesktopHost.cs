@@ -77,7 +77,6 @@ public sealed class DesktopHost
         {
             Raylib.SetWindowMinSize(DisplaySettings.MinWindowWidth, DisplaySettings.MinWindowHeight);
             engine.MakeCurrent();
-            engine.Log.Info(GlfwMouseButtons.Install() is { } why ? $"mouse: the button's state is read after each poll ({why})" : "mouse: every button press is counted");
             XConnectionLoss.Install(() => engine.Close("the display connection was lost"), NoDisplayExitCode);
             return Loop(signals);
         }
@@ -170,11 +169,13 @@ public sealed class DesktopHost
                 TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 engine.Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start");
 
-                // Nothing of these shows in the first frame, so they wait for it.
+                // Nothing of these shows in the first frame, whose input is read already, so they wait for it.
                 WindowIcon.Apply();
                 audio.Initialize();
                 AudioLibrary.Shared.StartMusic();
+                AudioLibrary.Shared.StartEffects();
                 LogHeader(audio.IsReady);
+                engine.Log.Info(GlfwMouseButtons.Install() is { } why ? $"mouse: the button's state is read after each poll ({why})" : "mouse: every button press is counted");
                 StartWarmUp(engine.Log);
             }
 

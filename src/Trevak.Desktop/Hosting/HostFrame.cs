@@ -3,6 +3,7 @@ using Trevak.Desktop.Audio;
 using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Ui;
 using Trevak.Platform;
+using Trevak.Platform.Widgets;
 
 namespace Trevak.Desktop.Hosting;
 
@@ -20,6 +21,8 @@ internal sealed class HostFrame(Engine engine, RaylibRawInput raw, InputMapper i
 
     /// <summary>The window was minimised at the last <see cref="Update"/>: nothing is to be drawn.</summary>
     public bool Minimised { get; private set; }
+
+    private bool drawn;
 
     /// <summary>Everything before the drawing, on <paramref name="frameSeconds"/> of measured time.</summary>
     public void Update(float frameSeconds)
@@ -53,10 +56,34 @@ internal sealed class HostFrame(Engine engine, RaylibRawInput raw, InputMapper i
         input.Sample();
     }
 
-    /// <summary>The picture, between BeginDrawing and EndDrawing.</summary>
+    /// <summary>
+    /// The picture, between BeginDrawing and EndDrawing. The first one leaves out a 3D picture that the widgets hide
+    /// wholly (the splash at start), so it shows sooner; the frames after it still draw that picture under the
+    /// cover, which makes its meshes and shaders ready before it is seen.
+    /// </summary>
     public void Draw()
     {
-        scene.Draw(engine, Width, Height);
+        if (drawn || !HiddenByWidgets())
+        {
+            scene.Draw(engine, Width, Height);
+        }
+        else
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+
+        drawn = true;
         widgets.Draw(engine);
+    }
+
+    private bool HiddenByWidgets()
+    {
+        if (engine.FindSystem<EventSystem>() is not { } events)
+        {
+            return false;
+        }
+
+        events.RefreshLayout();
+        return ScreenCover.Hides(events.Nodes, new Rect(0f, 0f, Width, Height));
     }
 }

@@ -38,6 +38,9 @@ public sealed class AudioClip
     /// <summary>False while a pending clip has not been made (not started, still making, or failed): reading it now would wait or throw.</summary>
     public bool IsMade => making is null || (making.IsValueCreated && making.Value.IsCompletedSuccessfully);
 
+    /// <summary>Starts making a pending clip if nothing has yet, without waiting for it.</summary>
+    public void StartMaking() => _ = making?.Value;
+
     /// <summary>Samples per second.</summary>
     public int SampleRate => Made.sampleRate;
 

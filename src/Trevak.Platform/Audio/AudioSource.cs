@@ -74,8 +74,14 @@ public sealed class AudioSource : Behaviour
         position = 0;
         PlayCount++;
 
-        // Nothing is heard headless: a clip still to be made is not waited for, and plays on until it is made.
-        IsPlaying = (Engine.IsHeadless && !clip.IsMade) || clip.SampleCount > 0;
+        // A clip still to be made is not waited for: it plays on, unheard, until it is made and then ends by its real
+        // length. Nothing is heard headless, so there nothing starts its making.
+        if (!Engine.IsHeadless)
+        {
+            clip.StartMaking();
+        }
+
+        IsPlaying = !clip.IsMade || clip.SampleCount > 0;
     }
 
     public void Stop()

@@ -61,6 +61,26 @@ public sealed class AudioSourceTests
         }
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public async Task A_cue_of_a_clip_not_made_yet_waits_for_nothing_and_only_a_window_starts_the_making(bool headless, bool startsMaking)
+    {
+        using var engine = new Engine(new EngineServices { Device = new FixedDevice(), Store = new MemoryKeyValueStore(), Seed = 1, IsHeadless = headless });
+        engine.Scenes.Register("a", 0, _ => { });
+        engine.MakeCurrent();
+        engine.Scenes.LoadNow("a");
+        AudioSource source = new GameObject(engine, "speaker").AddComponent<AudioSource>();
+        var making = new TaskCompletionSource<AudioClip>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var pending = new Lazy<Task<AudioClip>>(() => making.Task);
+        source.Clip = AudioClip.Pending(pending);
+        engine.Frame(0.02f);
+
+        await Task.Run(source.Play).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.True(source.IsPlaying);
+        Assert.Equal(startsMaking, pending.IsValueCreated);
+    }
+
     [Fact]
     public void Replaying_the_same_clip_restarts_it()
     {

@@ -1,6 +1,5 @@
 using System.Text;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
 using Trevak.Game.scenes.design;
 using Trevak.Platform;
 

@@ -15,8 +15,13 @@ public sealed class managerBgmPlay : Behaviour
     /// <summary>Reads the music switch (0.05 s after the scene's first frame).</summary>
     public void InitBgmPlay() => isBgm = SoundSwitches.IsMusicOn(Engine);
 
+    /// <summary>
+    /// Draws the track from the run's random source whether or not the music is on (an empty range draws nothing),
+    /// so that a run plays the same for a player with the music off and in a replay with it on.
+    /// </summary>
     public void bgmPlayPlay()
     {
+        int track = Random.Range(0, Math.Max(1, bgmPlay.Count));
         if (!isBgm)
         {
             return;
@@ -28,7 +33,7 @@ public sealed class managerBgmPlay : Behaviour
             return;
         }
 
-        SoundCue.Play(AudioBgmPlay, bgmPlay, Random.Range(0, bgmPlay.Count), Log);
+        SoundCue.Play(AudioBgmPlay, bgmPlay, track, Log);
     }
 
     protected override void Awake() => AudioBgmPlay ??= GetComponent<AudioSource>();

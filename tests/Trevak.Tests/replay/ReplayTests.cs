@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Trevak.Game.core;
 using Trevak.Game.hosting;
 using Trevak.Game.replay;
 using Trevak.Game.scenes.design;
@@ -92,6 +93,31 @@ public sealed class ReplayTests
         {
             ReplaysExactly(recorded[i], states[i], seed: 5);
         }
+    }
+
+    /// <summary>
+    /// The music switch is the player's, not the run's: a run recorded with the music off replays exactly in a game
+    /// that has it on (the run track is drawn from the run's random source either way).
+    /// </summary>
+    [Fact]
+    public void A_run_recorded_with_the_music_off_replays_exactly_with_it_on()
+    {
+        RunReplay? recorded = null;
+        string recordedState;
+        using (var live = new RunFixture(seed: 13))
+        {
+            live.Host.BeforeFrame = new RunBot().Drive;
+            Assert.True(live.Host.StepUntil(() => live.GameOver.IsOver, 300f), "the first run did not end");
+            live.Engine.instanceData!.isSoundBgmOnOff = false;
+            RunTape.Of(live.Engine).Recorded += r => recorded = r;
+            live.Engine.Scenes.LoadScene(PlaySceneObjects.Scene);
+            live.Host.Step();
+            Assert.True(live.Host.StepUntil(() => live.GameOver.IsOver, 300f), "the second run did not end");
+            recordedState = SceneState(live.Engine);
+        }
+
+        Assert.NotNull(recorded);
+        ReplaysExactly(recorded, recordedState, seed: 5);
     }
 
     /// <summary>

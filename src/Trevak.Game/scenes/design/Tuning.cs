@@ -36,9 +36,9 @@ public static class Tuning
 
     /// <summary>
     /// Purchase price of each weapon in coins; the stick is owned from the first start. A bot run of the first stage
-    /// with the stick brings 118.4 coins before the wheel, 266 with the wheel's expected factor (docs/balance.md). A
+    /// with the stick brings 118.5 coins before the wheel, 267 with the wheel's expected factor (docs/balance.md). A
     /// fresh profile that watches the video after every run affords the hammer after 3 runs, the sword after 10, the bat
-    /// after 29, the toy hammer after 62 and the 8-bit sword after 92 (without the wheel 7, 22, 65, 138 and 205).
+    /// after 30, the toy hammer after 63 and the 8-bit sword after 92 (without the wheel 7, 22, 66, 140 and 206).
     /// </summary>
     public static readonly int[] WeaponPrice = [0, 750, 2000, 4000, 7000, 12000];
 
@@ -75,9 +75,9 @@ public static class Tuning
 
     /// <summary>
     /// Unlock price of each stage in coins; stage 0 is owned from the first start. With the wheel after every run a
-    /// fresh profile affords the second stage after 17 runs and the third after 44 (38 and 98 without; docs/balance.md).
-    /// Each stage pays about a fifth more than the one before with the first weapon meant for it: stick 118.4, sword
-    /// 145.2 (+23 %), toy hammer 178.5 coins a run (+23 %).
+    /// fresh profile affords the second stage after 17 runs and the third after 45 (39 and 100 without; docs/balance.md).
+    /// Each stage pays about a fifth more than the one before with the first weapon meant for it: stick 118.5, sword
+    /// 145.5 (+23 %), toy hammer 181.5 coins a run (+25 %).
     /// </summary>
     public static readonly int[] StageUnlockCost = [0, 2200, 5800, 9000, 15000];
 

@@ -21,7 +21,10 @@ public static class BalanceTable
     /// </summary>
     public const double WheelCoinFactor = 2.25;
 
-    /// <summary>Every weapon at levels 1 and 6 on the stage meant for it, the stick on every stage, and the items at levels 1, 5 and 10.</summary>
+    /// <summary>
+    /// Every weapon at levels 1 and 6 on the stage meant for it, the stick and the last weapon of the stage before on
+    /// every later stage, and the items at levels 1, 5 and 10.
+    /// </summary>
     public static IReadOnlyList<BotPlan> Plans(ulong firstSeed)
     {
         var plans = new List<BotPlan>();
@@ -36,6 +39,10 @@ public static class BalanceTable
         for (int stage = 2; stage <= Tuning.PlayableStages; stage++)
         {
             plans.Add(new BotPlan(BotStyle.Smash, stage, 1, firstSeed, 1, 1));
+            if (WeaponBefore(stage) is { } before)
+            {
+                plans.Add(new BotPlan(BotStyle.Smash, stage, 1, firstSeed, before, 1));
+            }
         }
 
         foreach (int items in (int[])[5, 10])
@@ -76,7 +83,81 @@ public static class BalanceTable
             Row(text, $"| {without[i].Name} | {without[i].Price} | {Runs(without[i].Runs)} | {Runs(with[i].Runs)} |");
         }
 
+        Line(text, "");
+        Line(text, "## Relations");
+        Line(text, "");
+        Line(text, "Coins per run of one profile against another: the difference in percent and in standard errors of the difference. A stage's weapon is the first one meant for it.");
+        Line(text, "");
+        Line(text, "| relation | coins | against | difference | standard errors |");
+        Line(text, "|---|---|---|---|---|");
+        foreach (Relation r in Relations(plans))
+        {
+            Row(text, $"| {r.Name} | {r.Coins:0.0} | {r.Against:0.0} | {r.Percent:+0.0;-0.0} % | {r.StandardErrors:+0.0;-0.0} |");
+        }
+
         return text.ToString();
+    }
+
+    /// <summary>
+    /// One profile's coins per run against another's: the gain in percent and in standard errors of the difference;
+    /// <paramref name="BetweenStages"/> when it compares a stage with the one before.
+    /// </summary>
+    public sealed record Relation(string Name, double Coins, double Against, double Percent, double StandardErrors, bool BetweenStages = false);
+
+    /// <summary>
+    /// The relations the prices rest on, among the profiles measured: each weapon at level 1 against the one before it
+    /// on its stage, each weapon's level 6 against its level 1, and each stage against the one before with the first
+    /// weapon meant for each.
+    /// </summary>
+    public static IReadOnlyList<Relation> Relations(IReadOnlyList<PlanRuns> plans)
+    {
+        var result = new List<Relation>();
+        for (int weapon = 2; weapon <= Tuning.WeaponStage.Length; weapon++)
+        {
+            int stage = Tuning.WeaponStage[weapon - 1];
+            Add(result, $"{WeaponNames[weapon - 1]} against {WeaponNames[weapon - 2]}, stage {stage}", Find(plans, stage, weapon, 1), Find(plans, stage, weapon - 1, 1));
+        }
+
+        for (int weapon = 1; weapon <= Tuning.WeaponStage.Length; weapon++)
+        {
+            int stage = Tuning.WeaponStage[weapon - 1];
+            Add(result, $"{WeaponNames[weapon - 1]} Lv6 against Lv1, stage {stage}", Find(plans, stage, weapon, 6), Find(plans, stage, weapon, 1));
+        }
+
+        for (int stage = 2; stage <= Tuning.PlayableStages; stage++)
+        {
+            int weapon = Array.IndexOf(Tuning.WeaponStage, stage) + 1;
+            int before = Array.IndexOf(Tuning.WeaponStage, stage - 1) + 1;
+            Add(result, $"stage {stage} with the {WeaponNames[weapon - 1]} against stage {stage - 1} with the {WeaponNames[before - 1]}", Find(plans, stage, weapon, 1), Find(plans, stage - 1, before, 1), betweenStages: true);
+        }
+
+        return result;
+    }
+
+    /// <summary>The last weapon meant for the stage before, played on this one; null for the first stage.</summary>
+    private static int? WeaponBefore(int stage)
+    {
+        int last = Array.LastIndexOf(Tuning.WeaponStage, stage - 1);
+        return last >= 0 ? last + 1 : null;
+    }
+
+    private static PlanRuns? Find(IReadOnlyList<PlanRuns> plans, int stage, int weapon, int level) =>
+        plans.FirstOrDefault(p => p.Plan.Stage == stage && p.Plan.Weapon == weapon && (p.Plan.WeaponLevel ?? 1) == level && p.Plan.ItemLevel is null or 1);
+
+    private static void Add(List<Relation> result, string name, PlanRuns? profile, PlanRuns? against, bool betweenStages = false)
+    {
+        if (profile is null || against is null)
+        {
+            return;
+        }
+
+        Func<RunResult, double> coins = r => r.Coins;
+        double a = RunStats.Mean(profile.Runs, coins);
+        double b = RunStats.Mean(against.Runs, coins);
+        double seA = RunStats.StandardError(profile.Runs, coins);
+        double seB = RunStats.StandardError(against.Runs, coins);
+        double se = Math.Sqrt((seA * seA) + (seB * seB));
+        result.Add(new Relation(name, a, b, b > 0 ? ((a / b) - 1) * 100 : 0, se > 0 ? (a - b) / se : 0, betweenStages));
     }
 
     /// <summary>A purchase on the way from a fresh profile and the runs played when it is affordable (null: never, with what was measured).</summary>

@@ -5,6 +5,7 @@ using Trevak.Game.scenes;
 using Trevak.Game.scenes.weapons;
 using Trevak.Game.scenes.workers;
 using Trevak.Platform;
+using Trevak.Platform.Animation;
 using Trevak.Platform.Physics;
 
 namespace Trevak.Game.play;
@@ -24,8 +25,14 @@ public sealed class RunBot(BotStyle style = default)
     /// </summary>
     public float? reach;
 
-    /// <summary>Presses per swing: a second press inside each swing chains the next one of the three-swing combo.</summary>
-    private const float PressesPerSwing = 2f;
+    /// <summary>
+    /// A chaining press lands before this share of the swing: the swing's decision point (the clip's 0.3 s of 0.6 s)
+    /// takes the next swing only if it was pressed for by then.
+    /// </summary>
+    private const float ChainBefore = 0.4f;
+
+    /// <summary>Seconds between presses while no swing has started yet: the press reaches the animator next frame.</summary>
+    private const float StartRetry = 0.1f;
 
     /// <summary>After this long in one room the bot leaves it, whatever is left.</summary>
     public float roomPatience = style.RushSeconds ?? 14f;
@@ -48,7 +55,10 @@ public sealed class RunBot(BotStyle style = default)
     private float inRoomSince;
     private float nextSwing;
     private float weaponReach;
-    private float pressInterval;
+    private Animator? swingAnimator;
+
+    /// <summary>The swing (from 1) whose chaining press was given; 0 while no swing plays.</summary>
+    private int swingPressedFor;
     private Vector3 lastPosition;
     private float stuckFor;
     private float sidestepUntil;
@@ -78,7 +88,13 @@ public sealed class RunBot(BotStyle style = default)
             TakeWeapon();
         }
 
-        worker ??= engine.FindWithTag("Player");
+        if (worker is null && engine.FindWithTag("Player") is { } found)
+        {
+            worker = found;
+            swingAnimator = found.GetComponent<characterAttack>()?.anim;
+            swingPressedFor = 0;
+        }
+
         rooms ??= engine.FindIncludingInactive(PlaySceneObjects.ManagerRoom)?.GetComponent<roomSelector>();
         if (worker is null || rooms is null || !worker.ActiveInHierarchy)
         {
@@ -116,26 +132,30 @@ public sealed class RunBot(BotStyle style = default)
         engine.Input.Vertical = steer.Y;
     }
 
-    /// <summary>
-    /// The run's weapon sets the bot's reach and its rhythm: a swing lasts the clip's length over the attack speed
-    /// (the weapon's swing speed plus the worker's), and the bot presses twice in each, which chains the combo without
-    /// the press flood the attack takes for a stuck combo.
-    /// </summary>
-    private void TakeWeapon()
-    {
-        configPlay? config = engine.instanceConfigPlay;
-        int weapon = config?.weaponId ?? 0;
-        weaponReach = reach ?? WeaponPrefabs.Reach(weapon);
-        float speed = Math.Max((config?.weaponSpeed ?? 0f) + (config?.charAttackSpeed ?? 1f), 0.2f);
-        pressInterval = WorkerAnimations.SwingLength / speed / PressesPerSwing;
-    }
+    /// <summary>The run's weapon sets the bot's reach.</summary>
+    private void TakeWeapon() => weaponReach = reach ?? WeaponPrefabs.Reach(engine.instanceConfigPlay?.weaponId ?? 0);
 
+    /// <summary>
+    /// Presses as a player who watches the swing: once to start a swing, then once early in each of the combo's first
+    /// two swings (before its decision point), which chains the next at any swing speed. A fixed rhythm does not: at
+    /// some speeds its presses fell just after the decision point and every combo broke after its first swing.
+    /// </summary>
     private void Swing()
     {
-        if (engine.Clock.Time >= nextSwing)
+        int swing = swingAnimator is null ? -1 : Array.IndexOf(WorkerAnimations.Swings, swingAnimator.GetCurrentStateName(1));
+        if (swing < 0)
+        {
+            swingPressedFor = 0;
+            if (engine.Clock.Time >= nextSwing)
+            {
+                engine.Input.Tap(InputButton.Attack);
+                nextSwing = engine.Clock.Time + StartRetry;
+            }
+        }
+        else if (swing + 1 < WorkerAnimations.Swings.Length && swingPressedFor != swing + 1 && swingAnimator!.GetNormalizedTime(1) < ChainBefore)
         {
             engine.Input.Tap(InputButton.Attack);
-            nextSwing = engine.Clock.Time + pressInterval;
+            swingPressedFor = swing + 1;
         }
     }
 

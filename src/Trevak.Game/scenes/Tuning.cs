@@ -5,15 +5,20 @@ public static class Tuning
 {
     /// <summary>
     /// Base damage of each weapon at level 1: stick, hammer, sword, bat, toy hammer, 8-bit sword. With the worker's own
-    /// damage the hammer breaks a first-level piece of the first stage (3.6 hit points) in one blow, the stick in two.
+    /// damage of 1, blows to break a first-level piece of the weapon's stage (3.6, 5.2 and 6.8 hit points on stages
+    /// 1–3) at level 1 / level 6: stick 3 / 2, hammer 2 / 1, sword 3 / 2, bat 2 / 1, toy hammer 3 / 2, 8-bit sword 2 / 1.
+    /// So each level 6 saves a blow, each stage's second weapon a blow against its first, and each stage's first weapon
+    /// beats the weapon before it there, which takes 3 blows on the new stage (hammer on stage 2, bat on stage 3).
     /// </summary>
-    public static readonly float[] WeaponDamage = [1f, 2.8f, 2.2f, 4.4f, 2.4f, 4.8f];
+    public static readonly float[] WeaponDamage = [0.6f, 1.45f, 1.1f, 2.1f, 1.8f, 3f];
 
     /// <summary>
     /// Swing speed added to the worker's attack speed, per weapon: the hammer and the bat are slow and heavy, the
-    /// stick, the sword and the 8-bit sword quick, the squeaky toy hammer the quickest and lightest.
+    /// others quick, the 8-bit sword the quickest. Speed buys far less than a saved blow, and not evenly: the sword at
+    /// 0.6 earned 23 % less than at 0.5 or 0.9 (its swings passed over the traffic cones), so change a speed only with
+    /// the balance table.
     /// </summary>
-    public static readonly float[] WeaponSpeed = [0.3f, -0.15f, 0.25f, 0f, 0.8f, 0.35f];
+    public static readonly float[] WeaponSpeed = [0.2f, -0.2f, 0.5f, 0.1f, 0.5f, 0.9f];
 
     /// <summary>The stage (1 to 3) each weapon is meant for: stick and hammer the first, sword and bat the second, toy hammer and 8-bit sword the third.</summary>
     public static readonly int[] WeaponStage = [1, 1, 2, 2, 3, 3];
@@ -31,11 +36,11 @@ public static class Tuning
 
     /// <summary>
     /// Purchase price of each weapon in coins; the stick is owned from the first start. A bot run of the first stage
-    /// with the stick brings 98.4 coins before the wheel, 221 with the wheel's expected factor (docs/balance.md). A
-    /// fresh profile that watches the video after every run affords the hammer after 3 runs, the sword after 9, the bat
-    /// after 27, the toy hammer after 63 and the 8-bit sword after 95 (without the wheel 6, 19, 60, 142 and 214).
+    /// with the stick brings 118.4 coins before the wheel, 266 with the wheel's expected factor (docs/balance.md). A
+    /// fresh profile that watches the video after every run affords the hammer after 3 runs, the sword after 10, the bat
+    /// after 29, the toy hammer after 62 and the 8-bit sword after 92 (without the wheel 7, 22, 65, 138 and 205).
     /// </summary>
-    public static readonly int[] WeaponPrice = [0, 500, 1400, 2800, 4600, 7500];
+    public static readonly int[] WeaponPrice = [0, 750, 2000, 4000, 7000, 12000];
 
     /// <summary>
     /// Recruit price of each worker in coins; worker 0 is on the team from the first start. The balance table plays
@@ -62,17 +67,19 @@ public static class Tuning
     public const int ItemUpgradeCostFactor = 2;
 
     /// <summary>
-    /// Share of a room's pieces broken before its time item appears (half: 3 of the 6 pieces of a first-level room,
-    /// 6 of 11 at level 3). Its +5 s outweigh the 3 s a room takes to cross, so a time item that needs no breaking
+    /// Share of a room's pieces broken before its time item appears (half: 3 of the 6 pieces of a first-level room of
+    /// the first stage, 5 of 10 on the later stages, 6 of 11 at level 3). Its +5 s outweigh the 3 s a room takes to cross, so a time item that needs no breaking
     /// makes running past the furniture the longest and best-paid way to play.
     /// </summary>
     public const float TimeItemBreakShare = 0.5f;
 
     /// <summary>
     /// Unlock price of each stage in coins; stage 0 is owned from the first start. With the wheel after every run a
-    /// fresh profile affords the second stage after 15 runs and the third after 44 (33 and 98 without; docs/balance.md).
+    /// fresh profile affords the second stage after 17 runs and the third after 44 (38 and 98 without; docs/balance.md).
+    /// Each stage pays about a fifth more than the one before with the first weapon meant for it: stick 118.4, sword
+    /// 145.2 (+23 %), toy hammer 178.5 coins a run (+23 %).
     /// </summary>
-    public static readonly int[] StageUnlockCost = [0, 1500, 4000, 9000, 15000];
+    public static readonly int[] StageUnlockCost = [0, 2200, 5800, 9000, 15000];
 
     /// <summary>How many stages, from index 0, have rooms to play; the others are listed as coming soon.</summary>
     public const int PlayableStages = 3;

@@ -67,6 +67,34 @@ public sealed class PlayBreakTests
     }
 
     [Fact]
+    public void A_break_throws_its_coins_in_a_short_hop_that_lands_in_the_room_next_to_the_piece()
+    {
+        using var room = new StartRoom();
+        room.Run.Component<Trevak.Game.items.managerItemRand>(PlaySceneObjects.ManagerPlay).itemProbability = [100, 0, 0];
+        objpool_action desk = room.PieceWithCoins;
+        room.Run.Host.HoldAxes(0f, 0f);
+        StartRoom.Touch(desk, room.Rush);
+        Assert.False(desk.coll!.Enabled);
+        Vector3 at = desk.Transform.Position;
+        float highest = 0f;
+        for (int frame = 0; frame < 75; frame++)
+        {
+            room.Run.Host.StepSeconds(0.02f);
+            foreach (GameObject coin in desk.itemCoins)
+            {
+                highest = Math.Max(highest, coin.Transform.Position.Y - at.Y);
+            }
+        }
+
+        Assert.InRange(highest, 0.5f, Trevak.Game.assets.models.RoomShell.WallHeight + 0.5f);
+        foreach (GameObject coin in desk.itemCoins)
+        {
+            Vector3 d = coin.Transform.Position - at;
+            Assert.True(d.Y < 0.4f && new Vector2(d.X, d.Z).Length() < 2.5f, $"a coin lies at {d} from the piece after 1.5 s");
+        }
+    }
+
+    [Fact]
     public void A_coin_thrown_over_a_wall_falls_back_into_the_room()
     {
         using var room = new StartRoom();

@@ -13,12 +13,13 @@ public sealed class BotPowerUpTests(ITestOutputHelper output)
     [Fact]
     public void A_bot_run_of_stage_one_picks_up_every_power_up_and_each_shows_its_effect()
     {
-        using var run = new RunFixture(seed: 7);
+        using var run = new RunFixture(seed: 8);
         var bot = new RunBot();
         run.Host.BeforeFrame = bot.Drive;
         run.Host.StepSeconds(0.3f);
 
-        // A long run: each room offers one of the five at random, so a minute of rooms can miss a kind.
+        // A long run: each room offers one of the five at random, so a minute of rooms can miss a kind. The magnet pulls
+        // only coins that lie for half a second, which the bot seldom leaves (in seed 7's run it left none).
         run.Component<managerTimer>(PlaySceneObjects.ManagerTime).startTime = 300_000;
         managerItem item = run.Component<managerItem>(PlaySceneObjects.ManagerPlay);
         managerPlayer player = run.Component<managerPlayer>(PlaySceneObjects.ManagerPlay);

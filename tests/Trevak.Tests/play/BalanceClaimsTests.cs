@@ -12,6 +12,8 @@ public sealed class BalanceClaimsTests
 {
     private static readonly ulong[] Seeds = [41, 42];
 
+    private static readonly ulong[] RelationSeeds = [41, 42, 43, 44, 45, 46];
+
     [Fact]
     public void A_fresh_profile_with_the_wheel_affords_the_first_weapon_every_stage_and_every_weapon_in_time()
     {
@@ -34,6 +36,24 @@ public sealed class BalanceClaimsTests
         Assert.All(bought, p => Assert.True(p.Runs <= 150 * 1.2, $"{p.Name} after {p.Runs} runs"));
     }
 
+    /// <summary>
+    /// Each weapon at level 1 beats the one before it on its stage, each level 6 its level 1, and each stage the one
+    /// before with the first weapon meant for each. The table asks 5 % (20 % for a stage) on a hundred runs; on six
+    /// runs a profile, whose means scatter by about 5 %, the weapons must still come out ahead and a stage 10 % ahead.
+    /// </summary>
+    [Fact]
+    public void Every_later_weapon_every_level_6_and_every_later_stage_pays_more()
+    {
+        List<BotPlan> wanted = [.. BalanceTable.Plans(RelationSeeds[0]).Where(p => p.ItemLevel is null or 1)];
+        var played = new PlanRuns[wanted.Count];
+        Parallel.For(0, wanted.Count, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i =>
+            played[i] = Play(wanted[i].Stage, wanted[i].Weapon ?? 1, itemLevel: 1, RelationSeeds, wanted[i].WeaponLevel ?? 1));
+
+        IReadOnlyList<BalanceTable.Relation> relations = BalanceTable.Relations(played);
+        Assert.Equal((Tuning.WeaponStage.Length * 2) - 1 + (Tuning.PlayableStages - 1), relations.Count);
+        Assert.All(relations, r => Assert.True(r.Percent > (r.BetweenStages ? 10 : 0), $"{r.Name}: {r.Coins:0.0} against {r.Against:0.0} coins ({r.Percent:0.0} %)"));
+    }
+
     [Fact]
     public void Item_upgrades_lengthen_runs_and_raise_their_coins()
     {
@@ -44,18 +64,20 @@ public sealed class BalanceClaimsTests
         Assert.True(RunStats.Mean(level10.Runs, r => r.Coins) > RunStats.Mean(level1.Runs, r => r.Coins) * 1.1, "coins");
     }
 
-    private static PlanRuns Play(int stage, int weapon, int itemLevel)
+    private static PlanRuns Play(int stage, int weapon, int itemLevel) => Play(stage, weapon, itemLevel, Seeds, 1);
+
+    private static PlanRuns Play(int stage, int weapon, int itemLevel, ulong[] seeds, int weaponLevel)
     {
         var runs = new List<RunResult>();
-        foreach (ulong seed in Seeds)
+        foreach (ulong seed in seeds)
         {
-            using var run = new RunFixture(stageId: stage - 1, weapon: weapon - 1, seed: seed, itemLevel: itemLevel);
+            using var run = new RunFixture(stageId: stage - 1, weapon: weapon - 1, seed: seed, itemLevel: itemLevel, weaponLevel: weaponLevel);
             run.Host.BeforeFrame = new RunBot().Drive;
             Assert.True(run.Host.StepUntil(() => run.GameOver.IsOver, 400f), $"stage {stage}, weapon {weapon}: the run ended");
             managerGameOver over = run.GameOver;
             runs.Add(new RunResult { Score = over.scoreTotal, Coins = over.totalCoinCount, PlayMilliseconds = over.totalPlayTime });
         }
 
-        return new PlanRuns(new BotPlan(BotStyle.Smash, stage, itemLevel, Seeds[0], weapon, 1), runs);
+        return new PlanRuns(new BotPlan(BotStyle.Smash, stage, itemLevel, seeds[0], weapon, weaponLevel), runs);
     }
 }

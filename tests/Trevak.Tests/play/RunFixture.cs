@@ -16,7 +16,7 @@ namespace Trevak.Tests.play;
 /// </summary>
 internal sealed class RunFixture : IDisposable
 {
-    public RunFixture(int stageId = 0, int worker = 0, int weapon = 0, ulong seed = 7, bool signedIn = false, int language = 0, SettingsStore? settings = null, int itemLevel = 1, string? dataFolder = null)
+    public RunFixture(int stageId = 0, int worker = 0, int weapon = 0, ulong seed = 7, bool signedIn = false, int language = 0, SettingsStore? settings = null, int itemLevel = 1, string? dataFolder = null, int weaponLevel = 1)
     {
         Host = new HeadlessHost(scenes =>
         {
@@ -52,7 +52,14 @@ internal sealed class RunFixture : IDisposable
         data.lastWeaponId = weapon;
         configPlay config = Host.Engine.instanceConfigPlay!;
         config.SetCharStat(worker);
-        Host.FindRequired(MainSceneObjects.ManagerWeapon).GetComponent<managerWeaponStat>()!.WeaponEquip(weapon);
+        managerWeaponStat weapons = Host.FindRequired(MainSceneObjects.ManagerWeapon).GetComponent<managerWeaponStat>()!;
+        if (weaponLevel != 1)
+        {
+            data.weaponLevel[weapon] = weaponLevel;
+            weapons.WeaponUpgrade(weapon);
+        }
+
+        weapons.WeaponEquip(weapon);
         config.stageId = stageId;
         Host.Engine.Scenes.LoadScene(PlayScene.Name);
         Host.Step();

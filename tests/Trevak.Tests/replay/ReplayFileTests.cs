@@ -1,5 +1,6 @@
 using System.Text;
 using Trevak.Game.replay;
+using Trevak.Game.scenes;
 using Trevak.Platform;
 
 namespace Trevak.Tests.replay;
@@ -27,7 +28,7 @@ public sealed class ReplayFileTests
             WeaponLevel = 4,
             ItemLevels = [1, 2, 3, 4, 5, 6],
             BestBefore = bestBefore,
-            WeaponDamage = 7.7f,
+            WeaponDamage = 5.5f,
             MoveSpeed = 4f,
             AddTimeDefault = 3000,
             Seed = 0x1234_5678_9abc_def0UL + (ulong)day,
@@ -102,7 +103,7 @@ public sealed class ReplayFileTests
         { "a play value below zero", "it is damaged (play value 2 is -4, outside 0 to 6)" },
         { "a play value not a number", "it is damaged (play value 8 is NaN, outside 0 to 8.25)" },
         { "a move animation far past any worker's", "it is damaged (play value 5 is 3E+38, outside 0 to 1.5)" },
-        { "a weapon damage past the highest level's", "it is damaged (play value 0 is 13, outside 0 to 12)" },
+        { "a weapon damage past the highest level's", "it is damaged (play value 0 is 8, outside 0 to 7.5)" },
         { "an added time of 2^62 ms", "it is damaged (the added time 4611686018427387904 ms is outside 0 to 7250)" },
         { "a clock past a billion seconds", "it is damaged (its clock is out of range)" },
         { "an accumulator past a second", "it is damaged (its clock is out of range)" },
@@ -117,11 +118,11 @@ public sealed class ReplayFileTests
         s = setup switch
         {
             "the last of each" => s with { Stage = 2, Worker = 2, Weapon = 5, WeaponLevel = 6, ItemLevels = [0, 10, 10, 10, 10, 10] },
-            "the hammer's swing, slower than none" => s with { Weapon = 1, WeaponSpeed = -0.15f },
+            "the hammer's swing, slower than none" => s with { Weapon = 1, WeaponSpeed = Tuning.WeaponSpeed[1] },
             "a stage past the last" => s with { Stage = 5 },
             "a stage still coming soon" => s with { Stage = 3 },
             "a move animation far past any worker's" => s with { MoveAnimSpeed = 3e38f },
-            "a weapon damage past the highest level's" => s with { WeaponDamage = 13f },
+            "a weapon damage past the highest level's" => s with { WeaponDamage = 8f },
             "an added time of 2^62 ms" => s with { AddTimeDefault = 1L << 62 },
             "a clock past a billion seconds" => s with { Clock = new ClockState(2e9, 2e9, 0) },
             "an accumulator past a second" => s with { Clock = new ClockState(20, 19, 5) },

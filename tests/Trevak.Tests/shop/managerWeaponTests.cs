@@ -21,12 +21,12 @@ public sealed class managerWeaponTests
     private static readonly int B = Tuning.WeaponUpgradeBluePrintStep;
 
     [Theory]
-    [InlineData(0, 2.25f, "1.0", "2.3")]
-    [InlineData(1, 2.0f, "2.8", "5.6")]
-    [InlineData(2, 2.5f, "2.2", "5.5")]
-    [InlineData(3, 2.25f, "4.4", "9.9")]
-    [InlineData(4, 2.0f, "2.4", "4.8")]
-    [InlineData(5, 2.5f, "4.8", "12.0")]
+    [InlineData(0, 2.25f, "0.6", "1.4")]
+    [InlineData(1, 2.0f, "1.5", "2.9")]
+    [InlineData(2, 2.5f, "1.1", "2.8")]
+    [InlineData(3, 2.25f, "2.1", "4.7")]
+    [InlineData(4, 2.0f, "1.8", "3.6")]
+    [InlineData(5, 2.5f, "3.0", "7.5")]
     public void Five_upgrades_cost_one_to_five_steps_leave_nothing_of_exactly_the_costs_and_reach_the_weapons_multiple(int weapon, float multiple, string damageShown, string maxDamageShown)
     {
         using var list = new WeaponListFixture();

@@ -11,12 +11,19 @@ namespace Trevak.Game.scenes.items;
 /// <summary>Builds the pickups: a tagged trigger the worker collects, a spinning, bobbing model, a body where it is thrown.</summary>
 public static class PickupBuilder
 {
+    /// <summary>
+    /// Mass of a reward's body. The break launches it with an upward impulse of 7: a unit mass gives 7 m/s, a hop of
+    /// about 2 m that lands within a second and a half next to the piece. At 0.3 the same impulse threw coins 23 m/s up,
+    /// 8 to 16 m above the room, so they fell back two to four seconds later, some of them through the floor.
+    /// </summary>
+    public const float RewardMass = 1f;
+
     /// <summary>A reward dropped by furniture: coin, gem or blueprint, with a body that is launched at the break.</summary>
     public static GameObject Reward(Engine engine, string name, string tag, PickupKind kind, Transform parent)
     {
         GameObject root = Base(engine, name, tag, kind, parent, triggerRadius: 0.5f, scale: 1.2f);
         Rigidbody body = root.AddComponent<Rigidbody>();
-        body.Mass = 0.3f;
+        body.Mass = RewardMass;
         body.Drag = 0.4f;
         body.AngularDrag = 2f;
         body.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;

@@ -10,12 +10,10 @@ namespace Trevak.Game.scenes.rooms;
 
 /// <summary>
 /// Builds one destructible piece: its model and collider on a body, the fragments that burst at the break and, where it
-/// carries coins, three coins with a gem and a blueprint (so the reward roll never picks something absent).
+/// carries coins, its coins with a gem and a blueprint (so the reward roll never picks something absent).
 /// </summary>
 public static class FurnitureBuilder
 {
-    public const int CoinsPerPiece = 3;
-
     public static GameObject Build(Engine engine, Transform group, FurnitureModel model, PlacedPiece piece, int level)
     {
         var root = new GameObject(engine, model.Name, group);
@@ -38,8 +36,8 @@ public static class FurnitureBuilder
         if (piece.CarriesCoins)
         {
             // Room for the coins' bodies, which the piece gathers when it first wakes.
-            action.itemCoinRbs.Capacity = CoinsPerPiece;
-            for (int i = 0; i < CoinsPerPiece; i++)
+            action.itemCoinRbs.Capacity = piece.Coins;
+            for (int i = 0; i < piece.Coins; i++)
             {
                 action.itemCoins.Add(PickupBuilder.Reward(engine, "coin" + i, "itemCoin", PickupKind.Coin, root.Transform));
             }

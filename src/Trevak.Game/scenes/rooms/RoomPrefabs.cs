@@ -97,7 +97,7 @@ public static class RoomPrefabs
         }
 
         // Broken pieces move their rewards under the group: room for all of them at once.
-        group.Transform.ReserveChildren(group.Transform.ChildCount + (layout.Pieces.Count * (FurnitureBuilder.CoinsPerPiece + 2)) + 2);
+        group.Transform.ReserveChildren(group.Transform.ChildCount + layout.Pieces.Sum(p => p.Coins + 2) + 2);
         enabler.itemLoader = Marker(engine, group, "itemPoint", layout.ItemPoint).AddComponent<playItemLoader>();
         enabler.timeLoader = Marker(engine, group, "timePoint", layout.TimePoint).AddComponent<playTimeLoader>();
         return room;

@@ -7,10 +7,11 @@ using Trevak.Desktop.Fonts;
 using Trevak.Desktop.Hosting;
 using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Ui;
-using Trevak.Game;
 using Trevak.Game.core;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Game.shop;
 using Trevak.Platform;
@@ -68,7 +69,7 @@ using var host = new HeadlessHost(scenes =>
         WeaponCatalogue.Build(e);
         new GameObject(e, MainSceneObjects.ManagerItemEtc).AddComponent<managerItemStat>();
     });
-    scenes.Register(PlayScene.Name, 1, PlayScene.Build);
+    scenes.Register(PlaySceneObjects.Scene, 1, PlayScene.Build);
 }, seed: 7, settings: settings);
 GameServices.Install(host.Engine);
 host.LoadScene("boot");
@@ -76,7 +77,7 @@ host.StepSeconds(0.3f);
 managerData data = host.Engine.instanceData!;
 host.Engine.instanceConfigPlay!.SetCharStat(data.lastCharId);
 host.FindRequired(MainSceneObjects.ManagerWeapon).GetComponent<managerWeaponStat>()!.WeaponEquip(data.lastWeaponId);
-host.Engine.Scenes.LoadScene(PlayScene.Name);
+host.Engine.Scenes.LoadScene(PlaySceneObjects.Scene);
 host.Step();
 host.Engine.GetSystem<PhysicsWorld>().Deterministic = true;
 if (stress > 0)
@@ -91,7 +92,6 @@ Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(DesktopHost.WindowFlags);
 Raylib.InitWindow(Width, Height, "raylib baseline");
 Raylib.SetTargetFPS(0);
-host.Engine.MakeCurrent();
 var samples = new List<FrameSample>(frames);
 using (FontLibrary fonts = FontLibrary.Load(atlas.GetAwaiter().GetResult(), log))
 using (var game = new SceneRenderer(log))

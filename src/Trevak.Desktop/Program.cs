@@ -5,11 +5,9 @@ using Trevak.Desktop.Fonts;
 using Trevak.Desktop.Hosting;
 using Trevak.Desktop.Online;
 using Trevak.Game.assets.audio;
-using Trevak.Game.frontend;
-using Trevak.Game.play;
+using Trevak.Game.hosting;
 using Trevak.Game.replay;
 using Trevak.Game.scenes;
-using Trevak.Game.services;
 using Trevak.Platform;
 
 namespace Trevak.Desktop;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Trevak.Game.play;
+using Trevak.Game.hosting;
 using Trevak.Platform;
 
 namespace Trevak.Desktop.Hosting;

@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Audio;
 using Trevak.Desktop.Fonts;
+using Trevak.Desktop.Rendering;
 using Trevak.Desktop.Ui;
 using Trevak.Game.assets.audio;
 using Trevak.Game.frontend;
-using Trevak.Game.play;
+using Trevak.Game.hosting;
 using Trevak.Game.scenes;
 using Trevak.Platform;
 
@@ -76,7 +76,6 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetWindowMinSize(DisplaySettings.MinWindowWidth, DisplaySettings.MinWindowHeight);
-            engine.MakeCurrent();
             XConnectionLoss.Install(() => engine.Close("the display connection was lost"), NoDisplayExitCode);
             return Loop(signals);
         }

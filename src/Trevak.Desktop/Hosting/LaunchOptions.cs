@@ -1,4 +1,4 @@
-using Trevak.Game.play;
+using Trevak.Game.hosting;
 
 namespace Trevak.Desktop.Hosting;
 

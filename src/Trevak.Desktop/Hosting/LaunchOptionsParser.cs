@@ -2,8 +2,8 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Trevak.Game.core;
-using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.hosting;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Desktop.Hosting;

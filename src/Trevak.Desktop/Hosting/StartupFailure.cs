@@ -42,7 +42,6 @@ internal static partial class StartupFailure
         // The plain line below is the one for the console; the log's stamped lines stay in the file.
         engine.Log.EchoToStandardError = false;
         engine.Log.Error($"start: {message}");
-        engine.MakeCurrent();
         engine.Close("the window could not be opened");
         // Last: the player may leave the box open, or end the program from it.
         Tell(message, headless);

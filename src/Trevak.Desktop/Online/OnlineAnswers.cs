@@ -14,7 +14,7 @@ public sealed class OnlineAnswers : EngineSystem
     /// <summary>Called from any thread; <paramref name="answer"/> runs on the main thread at the next frame's start.</summary>
     public void Post(Action answer) => arrived.Enqueue(answer);
 
-    protected internal override void BeginFrame(float dt)
+    protected override void BeginFrame(float dt)
     {
         // Answers queued while these run wait for the next frame.
         for (int count = arrived.Count; count > 0 && arrived.TryDequeue(out Action? answer); count--)

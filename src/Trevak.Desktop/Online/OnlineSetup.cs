@@ -1,3 +1,4 @@
+using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
 

@@ -1,13 +1,12 @@
-using System.Collections;
 using System.Numerics;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.items;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
-using Trevak.Platform.Rendering;
 using Trevak.Platform.Physics;
+using Trevak.Platform.Rendering;
 
 namespace Trevak.Game.combat;
 

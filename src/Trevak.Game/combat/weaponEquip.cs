@@ -1,9 +1,9 @@
 using System.Numerics;
 using Trevak.Game.core;
 using Trevak.Platform;
-using Trevak.Platform.Rendering;
 using Trevak.Platform.Audio;
 using Trevak.Platform.Physics;
+using Trevak.Platform.Rendering;
 
 namespace Trevak.Game.combat;
 

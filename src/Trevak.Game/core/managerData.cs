@@ -1,5 +1,4 @@
-using Trevak.Game.scenes;
-using Trevak.Game.services;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Game.core;
@@ -96,7 +95,7 @@ public sealed partial class managerData : Behaviour
         DataAdd();
         saveData = DataTrevakWriter.ToText(gameDataTrevak, LibraryName);
         Engine.Store.SetString(StoreKey, saveData);
-        managerGPGS? gpgs = Engine.instanceGpgs;
+        ICloudProfile? gpgs = Engine.instanceCloudProfile;
         if (setting && gpgs is { isAuthenticated: true })
         {
             gpgs.numSaveDepth = isPlayMode ? 1 : 0;
@@ -118,7 +117,7 @@ public sealed partial class managerData : Behaviour
     /// <summary>Uploads the last stored text, without the changes made since that save.</summary>
     public void SetCloudData()
     {
-        if (Engine.instanceGpgs is { } gpgs)
+        if (Engine.instanceCloudProfile is { } gpgs)
         {
             gpgs.GoogleCloudSave(saveData);
         }
@@ -131,7 +130,7 @@ public sealed partial class managerData : Behaviour
     /// <summary>Downloads the cloud profile; once it arrives and is applied, saves it and shows the restart guide.</summary>
     public void GetCloudData()
     {
-        if (Engine.instanceGpgs is { } gpgs)
+        if (Engine.instanceCloudProfile is { } gpgs)
         {
             gpgs.GoogleCloudLoad(OnCloudDataLoaded);
         }

@@ -1,5 +1,5 @@
 using Trevak.Game.frontend.Language;
-using Trevak.Game.scenes.ui;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -12,17 +12,17 @@ public sealed class BoardRow
     /// <summary>A name longer than this is cut (with ASCII dots, which the font always has), so that it stays in its cell.</summary>
     public const int MaxNameLength = 18;
 
-    public GameObject? root;
-    public Image? back;
-    public Color rowColor;
-    public Color playerColor;
-    public Text? rank;
-    public Text? name;
-    public Text? score;
-    public GameObject? verified;
-    public Text? verifiedText;
-    public Button? watch;
-    public Text? watchText;
+    public GameObject? Root;
+    public Image? Back;
+    public Color RowColor;
+    public Color PlayerColor;
+    public Text? Rank;
+    public Text? Name;
+    public Text? Score;
+    public GameObject? Verified;
+    public Text? VerifiedText;
+    public Button? Watch;
+    public Text? WatchText;
 
     /// <summary>The entry on this line; null when the line is hidden.</summary>
     public BoardEntry? Entry { get; private set; }
@@ -30,29 +30,29 @@ public sealed class BoardRow
     public void Show(BoardEntry? entry, OwnTexts texts)
     {
         Entry = entry;
-        root?.SetActive(entry is not null);
+        Root?.SetActive(entry is not null);
         if (entry is null)
         {
             return;
         }
 
-        TextWidgets.Set(rank, texts.Count(entry.Rank));
+        TextWidgets.Set(Rank, texts.Count(entry.Rank));
         string shown = string.IsNullOrWhiteSpace(entry.Name) ? texts.You : entry.Name.Trim();
-        TextWidgets.Set(name, shown.Length > MaxNameLength ? shown[..(MaxNameLength - 3)] + "..." : shown);
-        TextWidgets.Set(score, texts.Count(entry.Score));
-        TextWidgets.Set(verifiedText, texts.BoardLine(BoardText.Verified));
-        TextWidgets.Set(watchText, texts.BoardLine(BoardText.Watch));
-        if (name is not null)
+        TextWidgets.Set(Name, shown.Length > MaxNameLength ? shown[..(MaxNameLength - 3)] + "..." : shown);
+        TextWidgets.Set(Score, texts.Count(entry.Score));
+        TextWidgets.Set(VerifiedText, texts.BoardLine(BoardText.Verified));
+        TextWidgets.Set(WatchText, texts.BoardLine(BoardText.Watch));
+        if (Name is not null)
         {
-            name.Color = entry.IsPlayer ? UiBuilder.Accent : UiBuilder.TextColor;
+            Name.Color = entry.IsPlayer ? UiPalette.Accent : UiPalette.TextColor;
         }
 
-        if (back is not null)
+        if (Back is not null)
         {
-            back.Color = entry.IsPlayer ? playerColor : rowColor;
+            Back.Color = entry.IsPlayer ? PlayerColor : RowColor;
         }
 
-        verified?.SetActive(entry.Verified);
-        watch?.GameObject.SetActive(entry.ReplayKey is not null);
+        Verified?.SetActive(entry.Verified);
+        Watch?.GameObject.SetActive(entry.ReplayKey is not null);
     }
 }

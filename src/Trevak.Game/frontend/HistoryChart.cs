@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Trevak.Game.frontend.Language;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -13,14 +12,14 @@ namespace Trevak.Game.frontend;
 /// </summary>
 public sealed class HistoryChart
 {
-    public Text? title;
-    public Text? topText;
-    public Text? lineText;
-    public RectTransform? area;
-    public RectTransform? line;
-    public List<Image> bars = [];
-    public Color barColor;
-    public Color bestColor;
+    public Text? Title;
+    public Text? TopText;
+    public Text? LineText;
+    public RectTransform? Area;
+    public RectTransform? Line;
+    public List<Image> Bars = [];
+    public Color BarColor;
+    public Color BestColor;
 
     /// <summary>The heights the bars were given, for tests: one per shown bar, from 0 to the area's height.</summary>
     public IReadOnlyList<float> Heights => heights;
@@ -35,13 +34,13 @@ public sealed class HistoryChart
         heights.Clear();
         float highest = values.Count > 0 ? MathF.Max(values.Max(), lineAt ?? 0f) : 0f;
         float top = highest * Headroom;
-        float height = area?.SizeDelta.Y ?? 0f;
-        float width = area?.SizeDelta.X ?? 0f;
-        int count = Math.Min(values.Count, bars.Count);
+        float height = Area?.SizeDelta.Y ?? 0f;
+        float width = Area?.SizeDelta.X ?? 0f;
+        int count = Math.Min(values.Count, Bars.Count);
         float slot = count > 0 ? width / count : 0f;
-        for (int i = 0; i < bars.Count; i++)
+        for (int i = 0; i < Bars.Count; i++)
         {
-            Image bar = bars[i];
+            Image bar = Bars[i];
             bool shown = i < count;
             bar.GameObject.SetActive(shown);
             if (!shown)
@@ -51,23 +50,23 @@ public sealed class HistoryChart
 
             float h = top > 0f ? MathF.Max(values[i] / top * height, 2f) : 2f;
             heights.Add(h);
-            bar.Color = i < personalBests.Count && personalBests[i] ? bestColor : barColor;
+            bar.Color = i < personalBests.Count && personalBests[i] ? BestColor : BarColor;
             RectTransform rect = bar.GetComponent<RectTransform>()!;
             rect.AnchoredPosition = new Vector2((i * slot) + (slot * 0.15f), 0f);
             rect.SizeDelta = new Vector2(MathF.Max(slot * 0.7f, 1f), h);
         }
 
-        if (topText is not null)
+        if (TopText is not null)
         {
-            topText.Value = values.Count > 0 ? highest.ToString(highest >= 100f ? "0" : "0.#", numbers) : "";
+            TopText.Value = values.Count > 0 ? highest.ToString(highest >= 100f ? "0" : "0.#", numbers) : "";
         }
 
         bool hasLine = lineAt is > 0f && count > 0;
-        line?.GameObject.SetActive(hasLine);
-        lineText?.GameObject.SetActive(hasLine);
-        if (hasLine && line is not null)
+        Line?.GameObject.SetActive(hasLine);
+        LineText?.GameObject.SetActive(hasLine);
+        if (hasLine && Line is not null)
         {
-            line.AnchoredPosition = new Vector2(0f, lineAt!.Value / top * height);
+            Line.AnchoredPosition = new Vector2(0f, lineAt!.Value / top * height);
         }
     }
 }

@@ -9,18 +9,18 @@ namespace Trevak.Game.frontend;
 /// <summary>One line of the run history: a run's cells, its personal-best star and its Watch button.</summary>
 public sealed class HistoryRow
 {
-    public GameObject? root;
-    public GameObject? star;
-    public Button? watch;
-    public Text? watchText;
+    public GameObject? Root;
+    public GameObject? Star;
+    public Button? Watch;
+    public Text? WatchText;
 
     /// <summary>When, stage, score, broken, rooms, coins, gems, blueprints, best combo.</summary>
-    public List<Text> cells = [];
+    public List<Text> Cells = [];
 
     /// <summary>Shows the run, or hides the line when there is none.</summary>
     public void Show(RunReplay? run, OwnTexts texts)
     {
-        root?.SetActive(run is not null);
+        Root?.SetActive(run is not null);
         if (run is null)
         {
             return;
@@ -39,12 +39,12 @@ public sealed class HistoryRow
             texts.Count(r.Blueprints),
             texts.Count(r.BestCombo),
         ];
-        for (int i = 0; i < cells.Count && i < values.Length; i++)
+        for (int i = 0; i < Cells.Count && i < values.Length; i++)
         {
-            cells[i].Value = values[i];
+            Cells[i].Value = values[i];
         }
 
-        star?.SetActive(run.IsPersonalBest);
+        Star?.SetActive(run.IsPersonalBest);
     }
 
 }

@@ -1,3 +1,4 @@
+using Trevak.Game.core;
 using Trevak.Platform;
 
 namespace Trevak.Game.frontend;

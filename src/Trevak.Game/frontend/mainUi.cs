@@ -1,7 +1,6 @@
 using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.services;
-using Trevak.Game.shop;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using Trevak.Platform.Widgets;
@@ -78,7 +77,7 @@ public sealed class mainUi : Behaviour, IGpgsMainUi
             int count = Math.Min(ItemEntries, itemList.Transform.ChildCount);
             for (int i = 0; i < count; i++)
             {
-                itemList.Transform.GetChild(i).GameObject.GetComponent<managerItemCheck>()?.InitItemLevel();
+                itemList.Transform.GetChild(i).GameObject.GetComponent<IItemStripEntry>()?.InitItemLevel();
             }
         }
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Trevak.Game.frontend.Language;
 using Trevak.Game.replay;
-using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Trevak.Game.frontend.Language;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;

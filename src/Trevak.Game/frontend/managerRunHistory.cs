@@ -105,13 +105,13 @@ public sealed class managerRunHistory : Behaviour
 
         foreach (HistoryRow row in rows)
         {
-            Set(row.watchText, texts.HistoryLine(HistoryText.Watch));
+            Set(row.WatchText, texts.HistoryLine(HistoryText.Watch));
         }
 
         HistoryText[] chartTitles = [HistoryText.ScorePerRun, HistoryText.CoinsPerMinute, HistoryText.BreaksPerRoom];
         for (int i = 0; i < charts.Count && i < chartTitles.Length; i++)
         {
-            Set(charts[i].title, texts.HistoryLine(chartTitles[i]));
+            Set(charts[i].Title, texts.HistoryLine(chartTitles[i]));
         }
 
     }
@@ -136,7 +136,7 @@ public sealed class managerRunHistory : Behaviour
         }
 
         OwnTexts texts = OwnTexts.Of(Engine);
-        Set(charts[0].lineText, texts.HistoryLine(HistoryText.Best) + " " + texts.Count((long)Math.Round(data.BestScore)));
+        Set(charts[0].LineText, texts.HistoryLine(HistoryText.Best) + " " + texts.Count((long)Math.Round(data.BestScore)));
         charts[0].Show(data.Scores, data.PersonalBests, data.BestScore, texts.Numbers);
         charts[1].Show(data.CoinsPerMinute, data.PersonalBests, null, texts.Numbers);
         charts[2].Show(data.BreaksPerRoom, data.PersonalBests, null, texts.Numbers);

@@ -1,4 +1,4 @@
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Game.items;

@@ -3,11 +3,11 @@ using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.items;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Platform;
-using Trevak.Platform.Rendering;
 using Trevak.Platform.Animation;
+using Trevak.Platform.Rendering;
 
 namespace Trevak.Game.play;
 

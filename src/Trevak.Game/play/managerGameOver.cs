@@ -2,7 +2,7 @@ using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.frontend.Language;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Platform;
 using CharacterMover = Trevak.Game.play.characterController;
@@ -78,7 +78,18 @@ public sealed class managerGameOver : Behaviour, IGpgsGameOverUi
 
         RunTape tape = RunTape.Of(Engine);
         bool replay = tape.IsReplaying;
-        tape.EndRun(Engine, this, managerPlayer);
+        tape.EndRun(Engine, new RunResult
+        {
+            Score = scoreTotal,
+            PlayMilliseconds = totalPlayTime,
+            Breaks = totalDestroyCount,
+            Rooms = roomPassedCount,
+            Coins = totalCoinCount,
+            Gems = totalGemCount,
+            Blueprints = totalBpCount,
+            BestCombo = managerPlayer?.BestChain ?? 0,
+            WorkerAt = Engine.FindWithTag("Player")?.Transform.Position ?? default,
+        });
         if (!replay)
         {
             ReportHighScore();

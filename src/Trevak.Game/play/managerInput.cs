@@ -1,5 +1,5 @@
 using Trevak.Game.combat;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Game.play;

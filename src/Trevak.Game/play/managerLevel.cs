@@ -1,9 +1,10 @@
+using Trevak.Game.services;
 using Trevak.Platform;
 
 namespace Trevak.Game.play;
 
 /// <summary>The stage level of a run: 1 to 3, rising every ten rooms.</summary>
-public sealed class managerLevel : Behaviour
+public sealed class managerLevel : Behaviour, IRunLevel
 {
     public int gamelevelCondition = 10;
     public int gamelevel = 1;

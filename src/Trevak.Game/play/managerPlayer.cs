@@ -1,5 +1,5 @@
 using Trevak.Game.combat;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 
@@ -42,8 +42,8 @@ public sealed class managerPlayer : Behaviour
 
     protected override void Start()
     {
-        playerStartPoint = Engine.FindIncludingInactive("pointPlayerStart")?.Transform;
-        playerSpawnPoint = Engine.FindIncludingInactive("pointPlayerSpawn")?.Transform;
+        playerStartPoint = Engine.FindIncludingInactive(PlaySceneObjects.PointPlayerStart)?.Transform;
+        playerSpawnPoint = Engine.FindIncludingInactive(PlaySceneObjects.PointPlayerSpawn)?.Transform;
         mngrTimer = FindPartner<managerTimer>(PlaySceneObjects.ManagerTime);
         if (testMode)
         {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 

@@ -1,6 +1,6 @@
 using Trevak.Game.frontend;
 using Trevak.Game.frontend.Language;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -135,7 +135,7 @@ public sealed class playUi : Behaviour, IRewardedVideoListener
             Engine.instanceGoogleAds?.ShowInterAd();
         }
 
-        Engine.Scenes.LoadScene(MainScene.Name);
+        Engine.Scenes.LoadScene(MainSceneObjects.Scene);
     }
 
     public void PlayRewardVideo() => Engine.instanceVideoAds?.ShowRewardAd();

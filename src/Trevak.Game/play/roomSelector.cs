@@ -1,6 +1,6 @@
-using Trevak.Platform;
 using Trevak.Game.replay;
 using Trevak.Game.services;
+using Trevak.Platform;
 
 namespace Trevak.Game.play;
 

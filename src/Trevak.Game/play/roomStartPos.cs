@@ -1,4 +1,4 @@
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Game.play;
@@ -21,7 +21,7 @@ public sealed class roomStartPos : Behaviour
     public void ResetPlayerPos()
     {
         GameObject? start = rmSelector?.roomNow;
-        roomStart = start?.Transform.Find("pointPlayerStart");
+        roomStart = start?.Transform.Find(PlaySceneObjects.PointPlayerStart);
         if (roomStart is not null && pointPlayerStart is not null)
         {
             pointPlayerStart.Position = roomStart.Position;

@@ -1,4 +1,5 @@
 using Trevak.Game.assets.models;
+using Trevak.Game.core;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Game.replay;
@@ -77,7 +77,7 @@ internal sealed class ReplayPlayer(RunReplay replay) : IFrameInputTap
         {
             engine.InputTap = null;
             Rest(input);
-            engine.Scenes.LoadScene(MainScene.Name);
+            engine.Scenes.LoadScene(MainSceneObjects.Scene);
             return deltaSeconds;
         }
 

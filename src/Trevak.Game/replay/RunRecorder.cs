@@ -1,5 +1,5 @@
 using System.Numerics;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Game.replay;
@@ -30,7 +30,7 @@ internal sealed class RunRecorder(RunSetup setup) : IFrameInputTap
 
     public float BeforeFrame(Engine engine, float deltaSeconds)
     {
-        if (engine.Scenes.ActiveSceneName != PlayScene.Name || frames.Count >= ReplayFile.MaxFrames)
+        if (engine.Scenes.ActiveSceneName != PlaySceneObjects.Scene || frames.Count >= ReplayFile.MaxFrames)
         {
             engine.InputTap = null;
             return deltaSeconds;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Trevak.Game.core;
-using Trevak.Game.scenes;
-using Trevak.Game.shop;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Game.replay;
@@ -72,7 +71,7 @@ public static class RunSetupRanges
         {
             for (int level = ProfileRanges.MinLevel; level <= ProfileRanges.MaxWeaponLevel; level++)
             {
-                damage[(w * ProfileRanges.MaxWeaponLevel) + level - 1] = managerWeaponStat.DamageAt(Tuning.WeaponDamage[w], Tuning.WeaponUpgradePercent[w], level);
+                damage[(w * ProfileRanges.MaxWeaponLevel) + level - 1] = WeaponDamage.At(Tuning.WeaponDamage[w], Tuning.WeaponUpgradePercent[w], level);
             }
         }
 

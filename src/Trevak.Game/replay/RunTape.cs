@@ -1,7 +1,6 @@
 using System.Globalization;
 using Trevak.Game.core;
-using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 
@@ -63,7 +62,7 @@ public sealed class RunTape
         pendingSetup = null;
         pendingSource = source;
         watchedFrom = backTo;
-        engine.Scenes.LoadScene(PlayScene.Name);
+        engine.Scenes.LoadScene(PlaySceneObjects.Scene);
     }
 
     /// <summary>
@@ -75,7 +74,7 @@ public sealed class RunTape
     {
         pending = null;
         pendingSetup = setup;
-        engine.Scenes.LoadScene(PlayScene.Name);
+        engine.Scenes.LoadScene(PlaySceneObjects.Scene);
     }
 
     /// <summary>The play scene is being built: begin the recording, or set up the replay asked for.</summary>
@@ -125,21 +124,12 @@ public sealed class RunTape
         }
     }
 
-    /// <summary>The run ended in this frame: keep the recording, or compare the replay with what was recorded.</summary>
-    public void EndRun(Engine engine, managerGameOver over, managerPlayer? worker)
+    /// <summary>
+    /// The run ended in this frame with <paramref name="result"/> (its frame count still to come): keep the
+    /// recording, or compare the replay with what was recorded.
+    /// </summary>
+    public void EndRun(Engine engine, RunResult result)
     {
-        var result = new RunResult
-        {
-            Score = over.scoreTotal,
-            PlayMilliseconds = over.totalPlayTime,
-            Breaks = over.totalDestroyCount,
-            Rooms = over.roomPassedCount,
-            Coins = over.totalCoinCount,
-            Gems = over.totalGemCount,
-            Blueprints = over.totalBpCount,
-            BestCombo = worker?.BestChain ?? 0,
-            WorkerAt = engine.FindWithTag("Player")?.Transform.Position ?? default,
-        };
         if (player is { } playing && engine.InputTap == playing)
         {
             engine.InputTap = null;

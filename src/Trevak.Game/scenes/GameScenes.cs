@@ -1,3 +1,4 @@
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Game.scenes;
@@ -7,8 +8,8 @@ public static class GameScenes
 {
     private static readonly (string Name, Action<Engine> Build)[] Scenes =
     [
-        (MainScene.Name, MainScene.Build),
-        (PlayScene.Name, PlayScene.Build),
+        (MainSceneObjects.Scene, MainScene.Build),
+        (PlaySceneObjects.Scene, PlayScene.Build),
         (TestRoomScene.Name, TestRoomScene.Build),
     ];
 

@@ -1,4 +1,5 @@
 using Trevak.Game.frontend;
+using Trevak.Game.scenes.design;
 using Trevak.Game.shop;
 using Trevak.Platform;
 

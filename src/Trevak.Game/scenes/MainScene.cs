@@ -2,6 +2,7 @@ using Trevak.Game.assets.audio;
 using Trevak.Game.frontend;
 using Trevak.Game.frontend.Controls;
 using Trevak.Game.replay;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.shop;
 using Trevak.Platform;
@@ -16,15 +17,13 @@ namespace Trevak.Game.scenes;
 /// </summary>
 public static class MainScene
 {
-    public const string Name = "trevak_main";
-
     /// <summary>Canvas order, bottom up: the screens 0, the notices 10, the main guide 20, the settings' dialogs 30.</summary>
     private const int NoticeSortOrder = 10;
     private const int GuideSortOrder = 20;
     private const int HintSortOrder = 40;
 
     /// <summary>The main menu is up: its scene is the active one and the splash (over which its texts come in) has left.</summary>
-    public static bool IsMenuUp(Engine engine) => engine.Scenes.ActiveSceneName == Name && engine.Find(SplashScreen.Body) is null;
+    public static bool IsMenuUp(Engine engine) => engine.Scenes.ActiveSceneName == MainSceneObjects.Scene && engine.Find(SplashScreen.Body) is null;
 
     public static void Build(Engine engine)
     {
@@ -70,11 +69,7 @@ public static class MainScene
         GameObject guides = UiBuilder.Canvas(engine, MainSceneObjects.CanvasGuide, GuideSortOrder);
         MainScreen.BuildGuide(guides, ui);
         DailyScreen.Build(engine, canvas, guides, ui);
-        managerSetting setting = SettingsScreen.Build(engine, canvas, ui.mngrSoundMain, ui.mngrBgmMain);
-        ui.mngrSetting = setting;
-        ui.UiSetting = setting.UiSetting;
-        setting.btnSaveExit?.OnClick.Add(ui.CloseSetting);
-        ui.Screens.Register(new MenuPanel(mainUi.LayerSetting, setting.UiSetting!, MenuGroups.Main | MenuGroups.ItemStrip, setting.btnSaveExit));
+        SettingsScreen.Build(engine, canvas, ui.mngrSoundMain, ui.mngrBgmMain, ui);
 
         KeyHintScreen.Build(UiBuilder.Canvas(engine, MainSceneObjects.CanvasHints, HintSortOrder), HintSet.Menu);
 

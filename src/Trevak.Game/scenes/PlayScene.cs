@@ -6,6 +6,7 @@ using Trevak.Game.frontend.Language;
 using Trevak.Game.items;
 using Trevak.Game.play;
 using Trevak.Game.replay;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.items;
 using Trevak.Game.scenes.rooms;
 using Trevak.Game.scenes.ui;
@@ -23,8 +24,6 @@ namespace Trevak.Game.scenes;
 /// </summary>
 public static class PlayScene
 {
-    public const string Name = "trevak_play";
-
     /// <summary>The camera's place relative to the worker: behind and above, looking down at about 55°.</summary>
     public static readonly Vector3 CameraOffset = new(0f, 11f, -7.8f);
 
@@ -53,8 +52,8 @@ public static class PlayScene
         Light light = sun.AddComponent<Light>();
         light.Intensity = 1.1f;
 
-        var start = new GameObject(engine, "pointPlayerStart");
-        var spawn = new GameObject(engine, "pointPlayerSpawn");
+        var start = new GameObject(engine, PlaySceneObjects.PointPlayerStart);
+        var spawn = new GameObject(engine, PlaySceneObjects.PointPlayerSpawn);
         spawn.Transform.Position = new Vector3(0f, 0.05f, 1.5f);
 
         // Sound players.

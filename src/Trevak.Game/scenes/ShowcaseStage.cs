@@ -2,8 +2,9 @@ using System.Numerics;
 using Trevak.Game.assets.models;
 using Trevak.Game.combat;
 using Trevak.Game.frontend;
-using Trevak.Game.shop;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.workers;
+using Trevak.Game.shop;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
 

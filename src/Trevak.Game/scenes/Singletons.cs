@@ -1,5 +1,6 @@
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -11,6 +12,11 @@ public static class Singletons
 {
     public static void Build(Engine engine)
     {
+        if (engine.Services.Get<IGameServiceScreens>() is null)
+        {
+            engine.Services.Set<IGameServiceScreens>(new LocalServiceScreens());
+        }
+
         new GameObject(engine, MainSceneObjects.ManagerData).AddComponent<managerData>();
         new GameObject(engine, MainSceneObjects.ConfigPlay).AddComponent<configPlay>();
         new GameObject(engine, MainSceneObjects.ManagerLang).AddComponent<managerLang>();

@@ -1,5 +1,6 @@
 using Trevak.Game.assets.audio;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Audio;
 

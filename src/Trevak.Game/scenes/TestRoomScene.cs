@@ -1,6 +1,7 @@
 using System.Numerics;
-using Trevak.Platform;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
+using Trevak.Platform;
 using Trevak.Platform.Physics;
 using Trevak.Platform.Rendering;
 using Trevak.Platform.Widgets;
@@ -77,7 +78,7 @@ public static class TestRoomScene
             UiBuilder.Label(panel.GameObject, $"label {i}", UiBuilder.TopLeft, new Vector2(22f, -18f - (i * 60f)), new Vector2(580f, 56f), Lines[i], 36f, TextAnchor.MiddleLeft);
         }
 
-        UiBuilder.Button(canvas, "btnDemo", UiBuilder.BottomRight, new Vector2(-30f, 30f), new Vector2(260f, 80f), "OK", 34f, null, UiBuilder.Accent);
+        UiBuilder.Button(canvas, "btnDemo", UiBuilder.BottomRight, new Vector2(-30f, 30f), new Vector2(260f, 80f), "OK", 34f, null, UiPalette.Accent);
     }
 
     /// <summary>A stack of crates dropped onto the floor, and a note of whether the screen effect is on.</summary>

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Trevak.Game.play;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Game.services;
@@ -77,7 +76,7 @@ public sealed class SkillAchievements
 
     private void OnRecorded(RunReplay replay)
     {
-        int level = engine.Find(PlaySceneObjects.ManagerRoom)?.GetComponent<managerLevel>()?.getGameLevel() ?? 1;
+        int level = engine.Find(PlaySceneObjects.ManagerRoom)?.GetComponent<IRunLevel>()?.getGameLevel() ?? 1;
         int earned = Earned | EarnedBy(replay.Result, level, DailyBook.Of(engine).CurrentStreak);
         if (earned != Earned)
         {

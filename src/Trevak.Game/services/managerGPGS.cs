@@ -2,7 +2,7 @@ using System.Collections;
 using System.Text;
 using Trevak.Game.core;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Game.services;
@@ -14,7 +14,7 @@ namespace Trevak.Game.services;
 /// to at every scene start. Without a game service from the host it sets up the embedded local one. The members
 /// the profile calls are virtual, so the profile's tests can stand in for the service.
 /// </summary>
-public class managerGPGS : Behaviour
+public class managerGPGS : Behaviour, ICloudProfile
 {
     private const string m_saveFileName = "game_save_data";
 
@@ -25,6 +25,11 @@ public class managerGPGS : Behaviour
 
     /// <summary>Where the running upload's result is shown: 0 the main menu, 1 the results screen.</summary>
     public int numSaveDepth;
+
+    int ICloudProfile.numSaveDepth
+    {
+        set => numSaveDepth = value;
+    }
 
     public IGpgsSettingUi? mngrUiSetting;
 
@@ -49,12 +54,16 @@ public class managerGPGS : Behaviour
 
     protected override void Awake()
     {
-        Singleton.Claim(this);
+        if (Singleton.Claim(this))
+        {
+            Engine.SetSlot<ICloudProfile>(this);
+        }
+
         ids = GPGSIds.From(Engine.Services.Get<BuildSettings>());
         service = Engine.Services.Get<IGameService>() ?? new LocalGameService(Engine, GpgsCatalog.For(ids));
         if (service is LocalGameService { Screens: null } local)
         {
-            local.Screens = new LocalServiceScreens();
+            local.Screens = Engine.Services.Get<IGameServiceScreens>();
         }
 
         service.Initialize(new GameServiceConfiguration { EnableSavedGames = true, DebugLogging = false });

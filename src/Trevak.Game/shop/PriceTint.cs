@@ -1,4 +1,4 @@
-using Trevak.Game.scenes.ui;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -7,7 +7,7 @@ namespace Trevak.Game.shop;
 /// <summary>The colour of a price in the shops: the accent when the player's currency pays for it, grey when not.</summary>
 public static class PriceTint
 {
-    public static readonly Color Affordable = UiBuilder.Accent;
+    public static readonly Color Affordable = UiPalette.Accent;
     public static readonly Color Unaffordable = Color.FromBytes(150, 150, 160);
 
     /// <summary>Colours <paramref name="price"/> by whether <paramref name="held"/> reaches <paramref name="cost"/>.</summary>

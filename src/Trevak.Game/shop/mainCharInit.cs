@@ -3,7 +3,7 @@ using System.Numerics;
 using Trevak.Game.combat;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Animation;

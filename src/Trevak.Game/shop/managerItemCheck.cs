@@ -1,7 +1,8 @@
 using System.Globalization;
 using Trevak.Game.core;
+using Trevak.Game.frontend;
 using Trevak.Game.frontend.Language;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -11,7 +12,7 @@ namespace Trevak.Game.shop;
 /// On each of the main screen's six item entries ("btnItemEtc" and the item index): the item's level text and the
 /// entry's tint, blue when the totals buy its next upgrade and grey when not.
 /// </summary>
-public sealed class managerItemCheck : Behaviour
+public sealed class managerItemCheck : Behaviour, IItemStripEntry
 {
     /// <summary>The entries' names: this prefix, then the item index.</summary>
     public const string NamePrefix = "btnItemEtc";

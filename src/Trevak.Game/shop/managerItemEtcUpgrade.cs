@@ -1,6 +1,7 @@
 using Trevak.Game.core;
 using Trevak.Game.frontend;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
+using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using Trevak.Platform.Widgets;

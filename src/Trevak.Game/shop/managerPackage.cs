@@ -1,6 +1,6 @@
 using Trevak.Game.core;
 using Trevak.Game.frontend;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Game.shop;

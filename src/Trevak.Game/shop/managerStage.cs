@@ -1,6 +1,6 @@
 using Trevak.Game.core;
 using Trevak.Game.frontend;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 
@@ -10,7 +10,7 @@ namespace Trevak.Game.shop;
 /// On "managerStage": stage prices, buying a stage with coins and starting a run on an unlocked one. A start sets the
 /// play configuration's stage and plays the splash's entering animation, whose end loads the play scene.
 /// </summary>
-public sealed class managerStage : Behaviour
+public sealed class managerStage : Behaviour, IPlaySceneLoader
 {
     public mainUi? mainui;
     public managerStageCheck? mngrStageCheck;
@@ -64,7 +64,7 @@ public sealed class managerStage : Behaviour
     /// Loads the play scene. The run's inputs are in the play configuration already: the stage from the list, the
     /// worker, the weapon and the power-ups' values from their screens.
     /// </summary>
-    public void LoadPlayScene() => Engine.Scenes.LoadScene(PlayScene.Name);
+    public void LoadPlayScene() => Engine.Scenes.LoadScene(PlaySceneObjects.Scene);
 
     protected override void Start() => mainui ??= FindPartner<mainUi>(MainSceneObjects.ManagerMain);
 

@@ -1,5 +1,5 @@
 using Trevak.Game.frontend;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 

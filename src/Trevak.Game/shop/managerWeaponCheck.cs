@@ -2,7 +2,7 @@ using System.Globalization;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.frontend.Language;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
 using Trevak.Platform.Widgets;

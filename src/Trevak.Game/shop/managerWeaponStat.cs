@@ -1,6 +1,6 @@
 using Trevak.Game.core;
 using Trevak.Game.frontend;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
@@ -232,9 +232,6 @@ public sealed class managerWeaponStat : Behaviour
     private managerWeaponCheck? Card(int weaponId) =>
         weaponId >= 0 && weaponId < mngrWeaponCheckArray.Count ? mngrWeaponCheckArray[weaponId] : null;
 
-    /// <summary>The damage at a level, in this order in 32-bit floats: base + base × (percent ÷ 100) × (level − 1).</summary>
-    internal static float DamageAt(float baseDamage, float percent, int level) => baseDamage + (baseDamage * (percent / 100f) * (level - 1));
-
     private float DamageAt(float baseDamage, int weaponId, int level) =>
-        DamageAt(baseDamage, weaponId < weaponUpPercent.Count ? weaponUpPercent[weaponId] : 0f, level);
+        WeaponDamage.At(baseDamage, weaponId < weaponUpPercent.Count ? weaponUpPercent[weaponId] : 0f, level);
 }

@@ -34,9 +34,8 @@ public sealed class Animator : Behaviour
                 return;
             }
 
-            // Also usable before the animator is added to an object (an initializer): the thread's engine logs then.
-            EngineLog? log = GameObject?.Engine.Log ?? Engine.CurrentOrNull?.Log;
-            plan = value.Plan(log);
+            // Also usable before the animator is added to an object (an initializer), with nobody to log to then.
+            plan = value.Plan(GameObject?.Engine.Log);
             values = [.. plan.ParameterDefaults];
             layers = new LayerPlayback[plan.Layers.Length];
             for (int i = 0; i < layers.Length; i++)

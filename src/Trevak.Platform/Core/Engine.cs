@@ -11,9 +11,6 @@ namespace Trevak.Platform;
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    [ThreadStatic]
-    private static Engine? current;
-
     private readonly List<GameObject> roots = [];
     private readonly List<GameObject> all = [];
     private readonly List<GameObject> pendingDestroy = [];
@@ -40,14 +37,7 @@ public sealed class Engine : IDisposable
         {
             fixedDevice.Attach(this);
         }
-
-        current = this;
     }
-
-    /// <summary>The engine running on this thread (set at creation and at every frame).</summary>
-    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running on this thread.");
-
-    public static Engine? CurrentOrNull => current;
 
     public EngineClock Clock { get; }
 
@@ -109,7 +99,6 @@ public sealed class Engine : IDisposable
         }
 
         IsClosed = true;
-        current = this;
         foreach (GameObject go in all.ToArray())
         {
             foreach (Behaviour c in go.Components.ToArray())
@@ -136,9 +125,6 @@ public sealed class Engine : IDisposable
         Lifecycle.LogFaultTotals();
         Log.Closing(reason);
     }
-
-    /// <summary>Makes this the engine of the calling thread (hosts call it before stepping from another thread's context).</summary>
-    public void MakeCurrent() => current = this;
 
     /// <summary>The engine's system of a type, created on first use.</summary>
     public T GetSystem<T>()
@@ -197,7 +183,6 @@ public sealed class Engine : IDisposable
     /// <summary>Runs one frame that lasted <paramref name="deltaSeconds"/> (capped by the clock).</summary>
     public void Frame(float deltaSeconds)
     {
-        current = this;
         if (InputTap is { } tap)
         {
             deltaSeconds = tap.BeforeFrame(this, deltaSeconds);
@@ -475,10 +460,6 @@ public sealed class Engine : IDisposable
         Store.Flush();
         Settings.Flush();
         Log.Dispose();
-        if (current == this)
-        {
-            current = null;
-        }
     }
 
     private void WaitForBackgroundWork()

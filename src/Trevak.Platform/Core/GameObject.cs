@@ -26,12 +26,6 @@ public sealed class GameObject
         }
     }
 
-    /// <summary>Creates an active object in the current engine (the one running this frame).</summary>
-    public GameObject(string name, Transform? parent = null)
-        : this(Engine.Current, name, parent)
-    {
-    }
-
     public Engine Engine { get; }
 
     public string Name { get; set; }

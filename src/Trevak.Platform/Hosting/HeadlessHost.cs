@@ -32,13 +32,11 @@ public sealed class HeadlessHost : IDisposable
 
     public void LoadScene(string name)
     {
-        Engine.MakeCurrent();
         Engine.Scenes.LoadNow(name);
     }
 
     public void Step(int frames = 1)
     {
-        Engine.MakeCurrent();
         for (int i = 0; i < frames; i++)
         {
             BeforeFrame?.Invoke(Engine);

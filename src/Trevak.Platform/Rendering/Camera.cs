@@ -12,9 +12,6 @@ public sealed class Camera : Behaviour
     public const string MainCameraName = "Main Camera";
     public const string MainCameraTag = "MainCamera";
 
-    /// <summary>The enabled camera on the object named "Main Camera" or tagged "MainCamera" in the running engine, or null.</summary>
-    public static Camera? Main => Engine.CurrentOrNull?.GetSystem<RenderWorld>().MainCamera;
-
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 

@@ -18,7 +18,8 @@ public sealed class Mesh
     private readonly Color[]? colors;
     private readonly ushort[] indices;
 
-    internal Mesh(string name, Vector3[] positions, Vector3[] normals, Color[]? colors, ushort[] indices)
+    /// <summary>A mesh over these arrays, kept as they are (not copied): the caller hands them over.</summary>
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Color[]? colors, ushort[] indices)
     {
         Name = name;
         this.positions = positions;

@@ -69,7 +69,8 @@ public sealed class SceneManager
         ProcessPendingLoad();
     }
 
-    internal void ProcessPendingLoad()
+    /// <summary>Carries out the scene load asked for (the frame does it at its end; a host starting up, at once).</summary>
+    public void ProcessPendingLoad()
     {
         if (pending < 0)
         {

@@ -7,7 +7,7 @@ namespace Trevak.Platform;
 /// go through a link or into a folder that stands at one of their names: a new file is always created afresh and
 /// then renamed into place, and the folder is flushed after the rename so the new name lasts too.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     /// <summary>Writes a fresh temporary file beside <paramref name="path"/>, flushed to disk, renames it over <paramref name="path"/> and flushes the folder.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes, DateTime? now = null)

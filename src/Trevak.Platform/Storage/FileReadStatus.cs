@@ -1,7 +1,7 @@
 namespace Trevak.Platform;
 
 /// <summary>How reading a whole file went.</summary>
-internal enum FileReadStatus
+public enum FileReadStatus
 {
     /// <summary>The bytes were read.</summary>
     Read,

@@ -63,7 +63,8 @@ public sealed class Text : Graphic
     /// <summary>The effect's offset in canvas units.</summary>
     public float EffectDistance { get; set; } = 2f;
 
-    internal int Version => version;
+    /// <summary>Counts the changes to what the text shows, so a drawing cache can tell a changed text from a steady one.</summary>
+    public int Version => version;
 
     /// <summary>Whether shown character <paramref name="index"/> of <see cref="PlainText"/> is bold.</summary>
     public bool IsBoldAt(int index) => Bold || (boldMask is not null && boldMask[index]);

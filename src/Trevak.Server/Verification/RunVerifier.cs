@@ -1,4 +1,5 @@
 using System.Globalization;
+using Trevak.Game.hosting;
 using Trevak.Game.replay;
 using Trevak.Game.services;
 using Trevak.Server.Storage;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.hosting;
+using Trevak.Game.scenes.design;
 using Trevak.Tests.play;
 using Xunit.Abstractions;
 
@@ -44,7 +44,7 @@ public sealed class FirstRunBenchmark(ITestOutputHelper output)
 
         // Cold and warmed frames can only be compared across two processes, so their times are reported, not asserted;
         // what is asserted is that the frames measured were the run being played.
-        Assert.Equal(PlayScene.Name, run.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(PlaySceneObjects.Scene, run.Engine.Scenes.ActiveSceneName);
         Assert.NotNull(run.Engine.FindWithTag("Player"));
     }
 }

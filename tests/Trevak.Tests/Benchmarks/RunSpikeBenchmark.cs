@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Trevak.Desktop.Hosting;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Tests.play;
 using Xunit.Abstractions;
 
@@ -21,7 +22,7 @@ public sealed class RunSpikeBenchmark(ITestOutputHelper output)
         using var run = new RunFixture(worker: 1);
         run.Engine.GetSystem<Trevak.Platform.Physics.PhysicsWorld>().Deterministic = false;
         run.Component<managerTimer>(PlaySceneObjects.ManagerTime).startTime = 600_000;
-        run.Host.BeforeFrame = new RunBot { roomPatience = 0f }.Drive;
+        run.Host.BeforeFrame = new RunBot { RoomPatience = 0f }.Drive;
         roomEvent events = run.Component<roomEvent>(PlaySceneObjects.ManagerRoom);
         run.Host.StepSeconds(1f);
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Trevak.Desktop.Hosting;
-using Trevak.Game.play;
+using Trevak.Game.hosting;
 using Trevak.Game.scenes;
-using Trevak.Game.services;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 using Xunit.Abstractions;
@@ -30,7 +30,7 @@ public sealed class SessionBenchmark(ITestOutputHelper output)
         GameServices.Install(host.Engine);
         var session = new BotSession(_ => { });
         host.BeforeFrame = session.Drive;
-        host.LoadScene(MainScene.Name);
+        host.LoadScene(MainSceneObjects.Scene);
         PhysicsWorld physics = host.Engine.GetSystem<PhysicsWorld>();
 
         var frames = new List<double>(4096);
@@ -40,7 +40,7 @@ public sealed class SessionBenchmark(ITestOutputHelper output)
         var heaps = new long[Runs];
         for (int run = 0; run < Runs; run++)
         {
-            Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 60f), "the run started");
+            Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlaySceneObjects.Scene, 60f), "the run started");
             frames.Clear();
             float gameStart = host.Engine.Clock.Time;
             long wallStart = Stopwatch.GetTimestamp();
@@ -48,14 +48,14 @@ public sealed class SessionBenchmark(ITestOutputHelper output)
             {
                 long start = Stopwatch.GetTimestamp();
                 host.Step();
-                if (host.Engine.Scenes.ActiveSceneName == PlayScene.Name && host.Engine.Clock.Time - gameStart > 1f)
+                if (host.Engine.Scenes.ActiveSceneName == PlaySceneObjects.Scene && host.Engine.Clock.Time - gameStart > 1f)
                 {
                     frames.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
                 }
             }
 
             speedUps[run] = (host.Engine.Clock.Time - gameStart) / Stopwatch.GetElapsedTime(wallStart).TotalSeconds;
-            Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == MainScene.Name, 60f), "back on the main menu");
+            Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == MainSceneObjects.Scene, 60f), "back on the main menu");
             medians[run] = Percentile.Of(frames, 0.5);
             bodies[run] = physics.BodyCount;
             heaps[run] = GC.GetTotalMemory(forceFullCollection: true);

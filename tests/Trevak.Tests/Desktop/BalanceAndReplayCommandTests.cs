@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
-using Trevak.Game.play;
+using Trevak.Game.hosting;
 
 namespace Trevak.Tests.Desktop;
 
@@ -76,6 +76,6 @@ public sealed class BalanceAndReplayCommandTests : IDisposable
         string[] lines = File.ReadAllLines(table);
         Assert.Contains(lines, l => l.Contains("--runs 1 --seed 5 --balance", StringComparison.Ordinal));
         Assert.Equal(profiles, lines.Count(l => Regex.IsMatch(l, @"^\| [1-3] \| .* \| Lv[0-9]+ \| 1 \| ")));
-        Assert.Contains(lines, l => l.StartsWith($"| Hammer | {Trevak.Game.scenes.Tuning.WeaponPrice[1]} | ", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith($"| Hammer | {Trevak.Game.scenes.design.Tuning.WeaponPrice[1]} | ", StringComparison.Ordinal));
     }
 }

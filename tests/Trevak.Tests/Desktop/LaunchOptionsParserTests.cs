@@ -1,5 +1,5 @@
 using Trevak.Desktop.Hosting;
-using Trevak.Game.play;
+using Trevak.Game.hosting;
 
 namespace Trevak.Tests.Desktop;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Trevak.Desktop.Online;
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -23,7 +23,7 @@ internal sealed class GameInstance : IDisposable
         Host.Engine.Clock.TargetFrameRate = 50;
         GameServices.Install(Host.Engine);
         Service = OnlineSetup.Install(Host.Engine, server.AbsoluteUri, linkCode)!;
-        Host.LoadScene(MainScene.Name);
+        Host.LoadScene(MainSceneObjects.Scene);
         Host.StepSeconds(1.5f);
     }
 

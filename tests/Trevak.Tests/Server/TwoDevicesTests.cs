@@ -1,13 +1,12 @@
 using System.Net.Http.Json;
 using Trevak.Desktop.Online;
 using Trevak.Game.frontend;
-using Trevak.Game.play;
+using Trevak.Game.hosting;
 using Trevak.Game.replay;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
-using Trevak.Game.scenes;
 using Trevak.Game.services;
 using Trevak.Platform;
-using Trevak.Platform.Widgets;
 
 namespace Trevak.Tests.Server;
 

@@ -6,8 +6,8 @@ using Microsoft.Extensions.Time.Testing;
 using Trevak.Game.replay;
 using Trevak.Server.Api;
 using Trevak.Server.Storage;
+using Trevak.Tests.hosting;
 using Trevak.Server.Verification;
-using Trevak.Tests.replay;
 
 namespace Trevak.Tests.Server;
 

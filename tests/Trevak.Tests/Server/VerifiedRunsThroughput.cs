@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using Trevak.Server.Storage;
-using Trevak.Tests.replay;
+using Trevak.Tests.hosting;
 using Xunit.Abstractions;
 
 namespace Trevak.Tests.Server;

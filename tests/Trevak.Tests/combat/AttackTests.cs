@@ -1,4 +1,3 @@
-using Trevak.Game;
 using Trevak.Game.combat;
 using Trevak.Game.core;
 using Trevak.Platform.Animation;

@@ -1,6 +1,6 @@
 using Trevak.Game.combat;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform.Widgets;
 using Trevak.Tests.play;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Trevak.Game.combat;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Audio;
 using Trevak.Tests.play;

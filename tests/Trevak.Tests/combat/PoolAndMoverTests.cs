@@ -1,5 +1,4 @@
 using System.Numerics;
-using Trevak.Game;
 using Trevak.Game.combat;
 using Trevak.Platform;
 using Trevak.Platform.Physics;

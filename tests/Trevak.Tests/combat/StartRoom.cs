@@ -1,6 +1,6 @@
 using Trevak.Game.combat;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 using Trevak.Tests.play;

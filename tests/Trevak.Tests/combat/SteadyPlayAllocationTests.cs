@@ -1,5 +1,6 @@
+using Trevak.Game.hosting;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Tests.play;
 using Xunit.Abstractions;
 

@@ -1,11 +1,10 @@
-using Trevak.Game;
+using Trevak.Game.combat;
 using Trevak.Game.core;
-using Trevak.Game.frontend;
-using Trevak.Game.play;
+using Trevak.Game.hosting;
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Game.shop;
-using Trevak.Game.combat;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -62,7 +61,7 @@ public sealed class OutOfRangeProfileTests : IDisposable
         var host = new HeadlessHost(GameScenes.Register, seed: 5, store: store, dataFolder: folder);
         host.Engine.Clock.TargetFrameRate = 50;
         GameServices.Install(host.Engine);
-        host.LoadScene(MainScene.Name);
+        host.LoadScene(MainSceneObjects.Scene);
         host.StepSeconds(1.5f);
         return host;
     }
@@ -112,7 +111,7 @@ public sealed class OutOfRangeProfileTests : IDisposable
         var lines = new List<string>();
         var bot = new BotSession(lines.Add);
         host.BeforeFrame = bot.Drive;
-        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 30f), "a run starts");
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlaySceneObjects.Scene, 30f), "a run starts");
         configPlay config = host.Engine.instanceConfigPlay!;
         Assert.Equal(5, config.weaponId);
         Assert.Equal(2.5f * Tuning.WeaponDamage[5], config.weaponDamage, 4);

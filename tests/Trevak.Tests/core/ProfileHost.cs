@@ -1,5 +1,5 @@
 using Trevak.Game.core;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Tests.core;
@@ -14,7 +14,7 @@ internal sealed class ProfileHost : IDisposable
     {
         AnyStore = store ?? new MemoryKeyValueStore();
         Host = new HeadlessHost(
-            scenes => scenes.Register(MainScene.Name, 0, e =>
+            scenes => scenes.Register(MainSceneObjects.Scene, 0, e =>
             {
                 new GameObject(e, MainSceneObjects.ManagerGpgs).AddComponent<CloudStandIn>();
                 new GameObject(e, MainSceneObjects.ManagerSetting).AddComponent<RestartGuideProbe>();
@@ -22,7 +22,7 @@ internal sealed class ProfileHost : IDisposable
             }),
             store: AnyStore,
             device: new FixedDevice { Language = language });
-        Host.LoadScene(MainScene.Name);
+        Host.LoadScene(MainSceneObjects.Scene);
         Host.Step();
     }
 

@@ -1,5 +1,5 @@
 using Trevak.Game.core;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Tests.core;
@@ -49,7 +49,7 @@ public sealed class managerDataTests
         first.setAddCoinTotal(500);
         first.isWeaponId[3] = true;
 
-        p.Host.Engine.Scenes.LoadScene(MainScene.Name);
+        p.Host.Engine.Scenes.LoadScene(MainSceneObjects.Scene);
         p.Host.Step(3);
 
         Assert.Same(first, p.Data);

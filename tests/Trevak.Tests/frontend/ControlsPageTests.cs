@@ -39,7 +39,7 @@ public class ControlsPageTests
         m.Host.FindRequired("btnKey" + action).Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value;
 
     [Fact]
-    public void ACellTakesTheNextKeyAndTheKeysMoveNoFocusMeanwhile()
+    public void A_cell_takes_the_next_key_and_the_keys_move_no_focus_meanwhile()
     {
         using MenuFixture m = OpenControls();
         for (int i = 0; i < 4; i++)
@@ -63,7 +63,7 @@ public class ControlsPageTests
     }
 
     [Fact]
-    public void ATakenKeySwapsAReservedOneIsRefusedAndEscCancels()
+    public void A_taken_key_swaps_a_reserved_one_is_refused_and_esc_cancels()
     {
         using MenuFixture m = OpenControls();
         Assert.True(m.Host.FocusByKeyboard("btnKeyAttack"));
@@ -87,7 +87,7 @@ public class ControlsPageTests
     }
 
     [Fact]
-    public void TheBackRowTakesEscAndThePadMoveRowSwitchesSticks()
+    public void The_back_row_takes_esc_and_the_pad_move_row_switches_sticks()
     {
         using MenuFixture m = OpenControls();
         m.Host.Input.Bindings.Bind(ControlAction.Back, Key.Backspace);
@@ -108,7 +108,7 @@ public class ControlsPageTests
     }
 
     [Fact]
-    public void TheRowsNameTheirActionsTopToBottom()
+    public void The_rows_name_their_actions_top_to_bottom()
     {
         using MenuFixture m = OpenControls();
         string[] expected = ["Move up", "Move down", "Move left", "Move right", "Attack", "Pause", "Back"];
@@ -129,7 +129,7 @@ public class ControlsPageTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void EveryLanguageHasEveryControlTextAndTheSwapNoteNamesTheAction(int language)
+    public void Every_language_has_every_control_text_and_the_swap_note_names_the_action(int language)
     {
         OwnTexts texts = OwnTexts.For(language);
         Assert.Equal(Enum.GetValues<ControlText>().Length, texts.Controls.Count);
@@ -140,7 +140,7 @@ public class ControlsPageTests
     }
 
     [Fact]
-    public void EscClosesThePageBackToItsButtonAndTheTextsFollowTheLanguage()
+    public void Esc_closes_the_page_back_to_its_button_and_the_texts_follow_the_language()
     {
         using MenuFixture m = OpenControls();
         m.Host.PressButton(InputButton.Back);

@@ -1,7 +1,5 @@
-using Trevak.Game.frontend.Controls;
 using Trevak.Game.play;
 using Trevak.Game.replay;
-using Trevak.Game.services;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -27,7 +25,7 @@ public class KeyHintTests
     }
 
     [Fact]
-    public void TheMenuBarShowsKeysOrPadButtonsAsBoundInTheProfilesLanguage()
+    public void The_menu_bar_shows_keys_or_pad_buttons_as_bound_in_the_profiles_language()
     {
         using var m = new MenuFixture();
         GameObject bar = m.Host.FindRequired(KeyHintScreen.BarName);
@@ -45,7 +43,7 @@ public class KeyHintTests
     }
 
     [Fact]
-    public void TheRunsHintsShowForTheFirstRunsAndThePauseMenuShowsTheMenusHints()
+    public void The_runs_hints_show_for_the_first_runs_and_the_pause_menu_shows_the_menus_hints()
     {
         var settings = SettingsStore.InMemory();
         for (int run = 1; run <= playKeyHints.FirstRuns + 1; run++)
@@ -76,7 +74,7 @@ public class KeyHintTests
     }
 
     [Fact]
-    public void TheRunsHintsNeverShowOverTheResultsTheVideoOrTheWheel()
+    public void The_runs_hints_never_show_over_the_results_the_video_or_the_wheel()
     {
         using var run = new RunFixture();
         run.Host.StepSeconds(0.5f);
@@ -99,7 +97,7 @@ public class KeyHintTests
     }
 
     [Fact]
-    public void AWatchedReplayShowsNoneOfTheRunsKeys()
+    public void A_watched_replay_shows_none_of_the_runs_keys()
     {
         RunReplay? recorded = null;
         var settings = SettingsStore.InMemory();

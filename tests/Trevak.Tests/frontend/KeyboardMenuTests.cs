@@ -1,5 +1,5 @@
 using Trevak.Game.frontend;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -9,7 +9,7 @@ namespace Trevak.Tests.frontend;
 public class KeyboardMenuTests
 {
     [Fact]
-    public void PlayIsFocusedAndEnterOpensTheStageListAtTheFirstPlayableGo()
+    public void Play_is_focused_and_enter_opens_the_stage_list_at_the_first_playable_go()
     {
         using var m = new MenuFixture();
         Assert.Equal("btnPlay", m.Host.FocusedName());
@@ -26,11 +26,11 @@ public class KeyboardMenuTests
         Assert.Same(m.Button(0), m.Host.Engine.GetSystem<Trevak.Platform.Widgets.EventSystem>().CurrentSelectedGameObject);
 
         m.Host.PressButton(InputButton.Submit);
-        Assert.True(m.Host.StepUntil(() => m.Host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 5f), "Go ! starts the stage");
+        Assert.True(m.Host.StepUntil(() => m.Host.Engine.Scenes.ActiveSceneName == PlaySceneObjects.Scene, 5f), "Go ! starts the stage");
     }
 
     [Fact]
-    public void EscOnTheStageListPressesItsBackButtonAndPlayHasTheFocusAgain()
+    public void Esc_on_the_stage_list_presses_its_back_button_and_play_has_the_focus_again()
     {
         using var m = new MenuFixture();
         m.Host.PressButton(InputButton.Submit);
@@ -46,7 +46,7 @@ public class KeyboardMenuTests
     }
 
     [Fact]
-    public void SettingsAndTheLanguagePanelOpenAndCloseByKeyboard()
+    public void Settings_and_the_language_panel_open_and_close_by_keyboard()
     {
         using var m = new MenuFixture();
         Assert.True(m.Host.FocusByKeyboard("btnSetting"));
@@ -75,7 +75,7 @@ public class KeyboardMenuTests
     }
 
     [Fact]
-    public void ASwitchThatWarnsOpensTheWarningAtCancelAndEnterRefusesIt()
+    public void A_switch_that_warns_opens_the_warning_at_cancel_and_enter_refuses_it()
     {
         using var m = new MenuFixture();
         m.Menu.OpenSetting();
@@ -94,7 +94,7 @@ public class KeyboardMenuTests
     }
 
     [Fact]
-    public void TheBackKeyStillAsksToQuitAndTheQuitButtonOpensTheSameGuide()
+    public void The_back_key_still_asks_to_quit_and_the_quit_button_opens_the_same_guide()
     {
         using var m = new MenuFixture();
         m.Host.PressButton(InputButton.Back);
@@ -123,7 +123,7 @@ public class KeyboardMenuTests
     }
 
     [Fact]
-    public void TheLoginGuideOpensFromTheAchievementsButtonAndEscClosesIt()
+    public void The_login_guide_opens_from_the_achievements_button_and_esc_closes_it()
     {
         using var m = new MenuFixture();
         Assert.True(m.Host.FocusByKeyboard("btnAchieve"));
@@ -145,7 +145,7 @@ public class KeyboardMenuTests
     /// the main menu back with nothing else left open: a screen added later is held to the same rule.
     /// </summary>
     [Fact]
-    public void EveryMainMenuButtonOpensAScreenWithTheFocusInsideAndEscComesBack()
+    public void Every_main_menu_button_opens_a_screen_with_the_focus_inside_and_esc_comes_back()
     {
         using var m = new MenuFixture();
         EventSystem events = m.Host.Engine.GetSystem<EventSystem>();

@@ -42,7 +42,7 @@ public class KeyboardTourTests
     }
 
     [Fact]
-    public void SettingsArrowsFollowTheRowsAndColumns()
+    public void Settings_arrows_follow_the_rows_and_columns()
     {
         using var m = new MenuFixture();
         OpenSettings(m);
@@ -74,7 +74,7 @@ public class KeyboardTourTests
     }
 
     [Fact]
-    public void SettingsTabGoesDownTheLeftColumnThenTheRight()
+    public void Settings_tab_goes_down_the_left_column_then_the_right()
     {
         using var m = new MenuFixture();
         OpenSettings(m);
@@ -96,7 +96,7 @@ public class KeyboardTourTests
     }
 
     [Fact]
-    public void OnTheDisplayPageUpAndDownWalkTheRowsAndLeftAndRightChangeTheirValues()
+    public void On_the_display_page_up_and_down_walk_the_rows_and_left_and_right_change_their_values()
     {
         using var m = new MenuFixture();
         OpenSettings(m);
@@ -132,7 +132,7 @@ public class KeyboardTourTests
     }
 
     [Fact]
-    public void InTheRunHistoryDownFromBackReachesTheNewestRunsWatch()
+    public void In_the_run_history_down_from_back_reaches_the_newest_runs_watch()
     {
         using var m = new MenuFixture();
         HistoryScreenTests.KeepRuns(m);

@@ -1,10 +1,9 @@
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes;
-using Trevak.Game.services;
-using Trevak.Game.shop;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
+using Trevak.Game.shop;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using Trevak.Platform.Audio;
@@ -23,7 +22,7 @@ internal sealed class MenuFixture : IDisposable
         Host.Engine.Screen.Height = height;
         Host.Engine.Clock.TargetFrameRate = 50;
         GameServices.Install(Host.Engine);
-        Host.LoadScene(MainScene.Name);
+        Host.LoadScene(MainSceneObjects.Scene);
         Host.Step();
         if (waitForSplash)
         {

@@ -1,7 +1,6 @@
 using Trevak.Game.frontend.Language;
-using Trevak.Game.play;
-using Trevak.Game.scenes;
-using Trevak.Game.services;
+using Trevak.Game.scenes.design;
+using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 using Trevak.Tests.play;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Audio;
@@ -206,7 +206,7 @@ public sealed class SettingsPagesTests
         using var menu = new MenuFixture();
         OpenPage(menu, button);
 
-        Assert.Equal(UiBuilder.Dim, menu.Host.FindRequired(page).GetComponent<Image>()!.Color);
+        Assert.Equal(UiPalette.Dim, menu.Host.FindRequired(page).GetComponent<Image>()!.Color);
         Rect panel = ScreenRect(menu, "panel" + page);
         Assert.Equal(SettingsPageBuilder.PageWidth, panel.Width, 0.5f);
         Assert.Equal(new Vector2(640f, 360f), panel.Center);

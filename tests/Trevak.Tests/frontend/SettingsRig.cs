@@ -1,7 +1,7 @@
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -21,11 +21,11 @@ internal sealed class SettingsRig : IDisposable
         Store = store ?? new MemoryKeyValueStore();
         Host = new HeadlessHost(scenes =>
         {
-            scenes.Register(MainScene.Name, 0, Build);
-            scenes.Register(PlayScene.Name, 1, PlayScene.Build);
+            scenes.Register(MainSceneObjects.Scene, 0, Build);
+            scenes.Register(PlaySceneObjects.Scene, 1, PlayScene.Build);
         }, store: Store);
         GameServices.Install(Host.Engine);
-        Host.LoadScene(MainScene.Name);
+        Host.LoadScene(MainSceneObjects.Scene);
         Host.StepSeconds(0.2f);
     }
 
@@ -98,7 +98,7 @@ internal sealed class SettingsRig : IDisposable
     /// <summary>Reloads the main scene and lets its start sequence run.</summary>
     public void Reload()
     {
-        Engine.Scenes.LoadScene(MainScene.Name);
+        Engine.Scenes.LoadScene(MainSceneObjects.Scene);
         Host.StepSeconds(0.2f);
     }
 

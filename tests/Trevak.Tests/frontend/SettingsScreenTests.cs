@@ -1,6 +1,5 @@
 using Trevak.Game.core;
-using Trevak.Game.scenes;
-using Trevak.Game.scenes.ui;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
 
@@ -102,7 +101,7 @@ public sealed class SettingsScreenTests
         rig.OpenPanel();
         rig.Click("toggleImgFx");
         rig.Click("btnGuideWarningAgree");
-        rig.Engine.Scenes.LoadScene(PlayScene.Name);
+        rig.Engine.Scenes.LoadScene(PlaySceneObjects.Scene);
         rig.Host.StepSeconds(0.3f);
 
         Assert.True(rig.Engine.FindObjectOfType<PostProcessLayer>()!.Enabled);

@@ -1,7 +1,6 @@
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Audio;
 
@@ -18,14 +17,14 @@ internal sealed class SoundHost : IDisposable
     {
         Host = new HeadlessHost(scenes =>
         {
-            scenes.Register(MainScene.Name, 0, e =>
+            scenes.Register(MainSceneObjects.Scene, 0, e =>
             {
                 new GameObject(e, MainSceneObjects.ManagerData).AddComponent<managerData>();
                 new GameObject(e, MainSceneObjects.ManagerSound).AddComponent<managerSound>();
                 Player<managerBgmMain>(e, "managerBgmMain").bgmMain = Clips("bgmMain", 1);
                 Player<managerSoundMain>(e, "managerSoundMain").soundMain = Clips("main", 7);
             });
-            scenes.Register(PlayScene.Name, 1, e =>
+            scenes.Register(PlaySceneObjects.Scene, 1, e =>
             {
                 Player<managerSoundFx1>(e, PlaySceneObjects.SoundFx1).soundFx1 = Clips("fx1_", 3);
                 Player<managerSoundFx2>(e, PlaySceneObjects.SoundFx2).soundFx2 = Clips("fx2_", 2);
@@ -33,7 +32,7 @@ internal sealed class SoundHost : IDisposable
                 Player<managerBgmPlay>(e, "managerBgmPlay").bgmPlay = Clips("bgmPlay", runTracks);
             });
         });
-        Host.LoadScene(MainScene.Name);
+        Host.LoadScene(MainSceneObjects.Scene);
         Host.Step();
     }
 

@@ -1,7 +1,5 @@
-using Trevak.Game;
 using Trevak.Game.frontend;
-using Trevak.Game.scenes;
-using Trevak.Platform;
+using Trevak.Game.scenes.design;
 
 namespace Trevak.Tests.frontend;
 
@@ -27,7 +25,7 @@ public sealed class SoundPlayerTests
     public void Play_scene_cues_play_their_entry_when_effects_are_on(string cue, string clip)
     {
         using var s = new SoundHost();
-        s.Load(PlayScene.Name);
+        s.Load(PlaySceneObjects.Scene);
         Play(s, cue);
         Assert.Equal([clip], s.Playing());
     }
@@ -38,7 +36,7 @@ public sealed class SoundPlayerTests
     {
         using var s = new SoundHost();
         s.Data.isSoundFxOnOff = false;
-        s.Load(PlayScene.Name);
+        s.Load(PlaySceneObjects.Scene);
         s.Data.isSoundFxOnOff = true;
         Play(s, cue);
         Assert.DoesNotContain(clip, s.Playing());
@@ -50,14 +48,14 @@ public sealed class SoundPlayerTests
     {
         using var s = new SoundHost();
         s.Data.isSoundFxOnOff = false;
-        s.Load(MainScene.Name);
+        s.Load(MainSceneObjects.Scene);
         s.Host.StepSeconds(0.1f);
         var menu = s.Get<managerSoundMain>("managerSoundMain");
         s.Data.isSoundFxOnOff = true;
         menu.SoundBtnClick();
         Assert.Empty(s.Playing());
 
-        s.Load(MainScene.Name);
+        s.Load(MainSceneObjects.Scene);
         s.Host.StepSeconds(0.1f);
         menu = s.Get<managerSoundMain>("managerSoundMain");
         menu.SoundBtnError();
@@ -122,7 +120,7 @@ public sealed class SoundPlayerTests
         var seen = new HashSet<string>();
         for (int run = 0; run < 12; run++)
         {
-            s.Load(PlayScene.Name);
+            s.Load(PlaySceneObjects.Scene);
             var bgm = s.Get<managerBgmPlay>("managerBgmPlay");
             s.Host.StepSeconds(0.1f);
             bgm.bgmPlayPlay();
@@ -138,13 +136,13 @@ public sealed class SoundPlayerTests
     public void Run_music_stays_silent_with_music_off_at_the_scene_start_or_before_the_switch_is_read()
     {
         using var s = new SoundHost();
-        s.Load(PlayScene.Name);
+        s.Load(PlaySceneObjects.Scene);
         var bgm = s.Get<managerBgmPlay>("managerBgmPlay");
         bgm.bgmPlayPlay();
         Assert.Empty(s.Playing());
 
         s.Data.isSoundBgmOnOff = false;
-        s.Load(PlayScene.Name);
+        s.Load(PlaySceneObjects.Scene);
         s.Host.StepSeconds(0.1f);
         s.Data.isSoundBgmOnOff = true;
         s.Get<managerBgmPlay>("managerBgmPlay").bgmPlayPlay();
@@ -155,7 +153,7 @@ public sealed class SoundPlayerTests
     public void A_cue_past_the_end_of_the_clip_list_logs_and_plays_nothing()
     {
         using var s = new SoundHost();
-        s.Load(PlayScene.Name);
+        s.Load(PlaySceneObjects.Scene);
         s.Get<managerSoundFx2>(PlaySceneObjects.SoundFx2).SoundBreak(2);
         Assert.Empty(s.Playing());
         Assert.True(s.Host.Engine.Log.Contains("사운드: 클립 없음 2"));
@@ -166,8 +164,8 @@ public sealed class SoundPlayerTests
     {
         using var s = new SoundHost();
         managerSound first = s.Host.Engine.instanceSound!;
-        s.Load(PlayScene.Name);
-        s.Load(MainScene.Name);
+        s.Load(PlaySceneObjects.Scene);
+        s.Load(MainSceneObjects.Scene);
         Assert.Same(first, s.Host.Engine.GetSlot<managerSound>());
         Assert.False(first.IsDestroyed);
         Assert.Single(s.Host.Engine.AllObjects, o => o.Name == MainSceneObjects.ManagerSound);

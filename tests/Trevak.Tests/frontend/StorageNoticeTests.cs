@@ -1,9 +1,8 @@
-using Trevak.Game;
+using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.frontend.Language;
 using Trevak.Game.scenes;
-using Trevak.Game.scenes.ui;
-using Trevak.Game.services;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 using Trevak.Tests.Platform.Storage;
@@ -46,7 +45,7 @@ public sealed class StorageNoticeTests
         var host = new HeadlessHost(GameScenes.Register, seed: 5, store: store, device: device, dataFolder: dataFolder);
         host.Engine.Clock.TargetFrameRate = 50;
         GameServices.Install(host.Engine);
-        host.LoadScene(MainScene.Name);
+        host.LoadScene(MainSceneObjects.Scene);
         host.Step();
         return host;
     }
@@ -78,7 +77,7 @@ public sealed class StorageNoticeTests
         // Saving recovers and fails again, across a scene change: told once is enough.
         store.Problem = StoreProblem.None;
         host.Step();
-        host.LoadScene(MainScene.Name);
+        host.LoadScene(MainSceneObjects.Scene);
         store.Problem = StoreProblem.SaveFailing;
         host.Step(10);
         Assert.False(Notice(host).ActiveSelf);

@@ -46,7 +46,7 @@ public sealed class TableMendTests
     {
         // The table names stages 2 to 4 by the state of a request ("Under request acceptance"); only those not open yet keep it.
         string[] statuses = LangTexts.Get("txtStgName").Of(language)[2..];
-        string[] playable = LangTexts.Shown("txtStgName", language)[..Trevak.Game.scenes.Tuning.PlayableStages];
+        string[] playable = LangTexts.Shown("txtStgName", language)[..Trevak.Game.scenes.design.Tuning.PlayableStages];
 
         Assert.All(playable, name => Assert.DoesNotContain(name, statuses));
         Assert.Equal(playable.Length, playable.Distinct().Count());

@@ -1,5 +1,6 @@
-using Trevak.Game;
 using Trevak.Game.core;
+using Trevak.Game.frontend;
+using Trevak.Game.services;
 
 namespace Trevak.Tests.frontend;
 

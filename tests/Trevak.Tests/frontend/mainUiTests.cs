@@ -1,7 +1,6 @@
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -35,11 +34,11 @@ public sealed class mainUiTests
         using var menu = new MenuFixture();
         menu.OpenStageList();
         menu.PressStage(0);
-        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 2f), "the run started");
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlaySceneObjects.Scene, 2f), "the run started");
         menu.Host.StepSeconds(2f);
         Assert.True(menu.Host.ClickButton("uiBtnPause"));
         Assert.True(menu.Host.ClickButton("btnExitPlay"));
-        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == MainScene.Name, 2f), "back on the main scene");
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == MainSceneObjects.Scene, 2f), "back on the main scene");
         Assert.True(menu.Host.StepUntil(() => menu.Host.Find(SplashScreen.Body) is null, 3f), "the splash left");
         Assert.NotNull(menu.Host.Find(HouseAdScreens.InterstitialName));
 

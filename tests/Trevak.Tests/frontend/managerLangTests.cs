@@ -1,8 +1,7 @@
 using System.Reflection;
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Tests.frontend;
@@ -53,14 +52,14 @@ public sealed class managerLangTests
     private static HeadlessHost StartMain(Func<int> language)
     {
         int index = language();
-        var host = new HeadlessHost(scenes => scenes.Register(MainScene.Name, 0, e =>
+        var host = new HeadlessHost(scenes => scenes.Register(MainSceneObjects.Scene, 0, e =>
         {
             new GameObject(e, MainSceneObjects.ManagerData).AddComponent<managerData>();
             new GameObject(e, "languageOverride").AddComponent<LanguageOverride>().Language = index;
             new GameObject(e, MainSceneObjects.ManagerLang).AddComponent<managerLang>();
         }));
         host.Engine.Clock.TargetFrameRate = 100;
-        host.LoadScene(MainScene.Name);
+        host.LoadScene(MainSceneObjects.Scene);
         return host;
     }
 
@@ -175,9 +174,9 @@ public sealed class managerLangTests
     [Fact]
     public void Without_a_profile_InitLang_leaves_the_groups_empty()
     {
-        using var host = new HeadlessHost(scenes => scenes.Register(MainScene.Name, 0, e =>
+        using var host = new HeadlessHost(scenes => scenes.Register(MainSceneObjects.Scene, 0, e =>
             new GameObject(e, MainSceneObjects.ManagerLang).AddComponent<managerLang>()));
-        host.LoadScene(MainScene.Name);
+        host.LoadScene(MainSceneObjects.Scene);
         host.StepSeconds(0.2f);
 
         AssertGroupsEmpty(host.Engine.instanceLang!);

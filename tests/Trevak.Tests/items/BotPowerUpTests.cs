@@ -1,7 +1,8 @@
 using Trevak.Game.combat;
+using Trevak.Game.hosting;
 using Trevak.Game.items;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Tests.play;
 using Xunit.Abstractions;

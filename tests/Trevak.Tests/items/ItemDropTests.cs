@@ -1,6 +1,6 @@
 using Trevak.Game.combat;
 using Trevak.Game.items;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Tests.combat;
 

@@ -1,5 +1,5 @@
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 
 namespace Trevak.Tests.play;
 

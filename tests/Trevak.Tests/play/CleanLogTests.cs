@@ -1,7 +1,7 @@
-using Trevak.Game.play;
+using Trevak.Game.hosting;
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
-using Trevak.Game.services;
 using Trevak.Platform;
 
 namespace Trevak.Tests.play;
@@ -16,11 +16,11 @@ public sealed class CleanLogTests
         GameServices.Install(host.Engine);
         var session = new BotSession(_ => { });
         host.BeforeFrame = session.Drive;
-        host.LoadScene(MainScene.Name);
+        host.LoadScene(MainSceneObjects.Scene);
 
-        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 10f), "Play pressed");
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlaySceneObjects.Scene, 10f), "Play pressed");
         Assert.True(host.StepUntil(() => session.RunsFinished == 1, 240f), "the run ended");
-        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == MainScene.Name, 60f), "back on the main menu");
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == MainSceneObjects.Scene, 60f), "back on the main menu");
         host.BeforeFrame = null;
         Assert.True(host.StepUntil(() => host.Find(SplashScreen.Body) is null, 3f), "the splash left");
         host.StepSeconds(1f);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Trevak.Game.combat;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using Trevak.Platform.Widgets;

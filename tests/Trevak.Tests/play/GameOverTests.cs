@@ -1,7 +1,6 @@
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;

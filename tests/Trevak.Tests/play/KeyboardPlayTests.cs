@@ -1,4 +1,3 @@
-using Trevak.Game.services;
 using Trevak.Platform;
 
 namespace Trevak.Tests.play;
@@ -7,7 +6,7 @@ namespace Trevak.Tests.play;
 public class KeyboardPlayTests
 {
     [Fact]
-    public void ThePauseKeyOpensThePauseMenuAtResumeAndEnterResumes()
+    public void The_pause_key_opens_the_pause_menu_at_resume_and_enter_resumes()
     {
         using var run = new RunFixture();
         run.Host.StepSeconds(0.5f);
@@ -23,7 +22,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void ArrowsInPlayNeverFocusThePauseButton()
+    public void Arrows_in_play_never_focus_the_pause_button()
     {
         using var run = new RunFixture();
         run.Host.StepSeconds(0.5f);
@@ -38,7 +37,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void TheResultsTheVideoAndTheWheelArePlayedByKeyboard()
+    public void The_results_the_video_and_the_wheel_are_played_by_keyboard()
     {
         using var run = new RunFixture();
         run.EndRun(coins: 30);

@@ -1,10 +1,9 @@
 using Trevak.Game.frontend.Language;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Audio;
-using Trevak.Platform.Widgets;
 
 namespace Trevak.Tests.play;
 

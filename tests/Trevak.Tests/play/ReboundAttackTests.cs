@@ -9,7 +9,7 @@ namespace Trevak.Tests.play;
 public class ReboundAttackTests
 {
     [Fact]
-    public void AReboundAttackKeySwingsThroughTheHostsInputAndTheOldOneDoesNot()
+    public void A_rebound_attack_key_swings_through_the_hosts_input_and_the_old_one_does_not()
     {
         using var run = new RunFixture();
         var raw = new FakeRawInput();

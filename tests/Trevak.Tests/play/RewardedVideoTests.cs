@@ -1,4 +1,4 @@
-using Trevak.Game.services;
+using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 
 namespace Trevak.Tests.play;

@@ -1,6 +1,7 @@
 using Trevak.Game.assets.models;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 
@@ -13,7 +14,7 @@ public sealed class RoomChainTests
     {
         using var run = new RunFixture(worker: 1);
         run.Component<managerTimer>(PlaySceneObjects.ManagerTime).startTime = 600_000;
-        var driver = new RunBot { roomPatience = 0f };
+        var driver = new RunBot { RoomPatience = 0f };
         run.Host.BeforeFrame = driver.Drive;
         roomSelector selector = run.Component<roomSelector>(PlaySceneObjects.ManagerRoom);
         roomEvent events = run.Component<roomEvent>(PlaySceneObjects.ManagerRoom);
@@ -44,7 +45,7 @@ public sealed class RoomChainTests
     {
         using var run = new RunFixture(worker: 1);
         run.Component<managerTimer>(PlaySceneObjects.ManagerTime).startTime = 600_000;
-        var driver = new RunBot { roomPatience = 0f };
+        var driver = new RunBot { RoomPatience = 0f };
         roomSelector selector = run.Component<roomSelector>(PlaySceneObjects.ManagerRoom);
         roomEvent events = run.Component<roomEvent>(PlaySceneObjects.ManagerRoom);
         managerLevel level = run.Component<managerLevel>(PlaySceneObjects.ManagerRoom);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Trevak.Game.assets.models;
-using Trevak.Game.scenes.rooms;
+using Trevak.Game.scenes.design;
 
 namespace Trevak.Tests.play;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Trevak.Game;
 using Trevak.Game.core;
+using Trevak.Game.frontend;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Game.shop;
 using Trevak.Platform;
@@ -26,7 +27,7 @@ internal sealed class RunFixture : IDisposable
                 WeaponCatalogue.Build(e);
                 new GameObject(e, MainSceneObjects.ManagerItemEtc).AddComponent<managerItemStat>();
             });
-            scenes.Register(PlayScene.Name, 1, PlayScene.Build);
+            scenes.Register(PlaySceneObjects.Scene, 1, PlayScene.Build);
         }, seed, settings: settings, dataFolder: dataFolder);
         Host.Engine.Clock.TargetFrameRate = 50;
         Host.Engine.GetSystem<Trevak.Platform.Physics.PhysicsWorld>().Deterministic = true;
@@ -61,7 +62,7 @@ internal sealed class RunFixture : IDisposable
 
         weapons.WeaponEquip(weapon);
         config.stageId = stageId;
-        Host.Engine.Scenes.LoadScene(PlayScene.Name);
+        Host.Engine.Scenes.LoadScene(PlaySceneObjects.Scene);
         Host.Step();
     }
 

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
-using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.hosting;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 
@@ -25,7 +25,7 @@ public sealed class SceneReloadTests
         var bodies = new List<int>();
         for (int i = 0; i < Loads; i++)
         {
-            run.Engine.Scenes.LoadScene(PlayScene.Name);
+            run.Engine.Scenes.LoadScene(PlaySceneObjects.Scene);
             run.Host.StepSeconds(1f);
             bodies.Add(physics.BodyCount);
             run.Host.StepSeconds(1f);

@@ -1,9 +1,10 @@
+using CharacterMover = Trevak.Platform.Physics.CharacterController;
 using System.Numerics;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Rendering;
-using CharacterMover = Trevak.Platform.Physics.CharacterController;
 
 namespace Trevak.Tests.play;
 
@@ -44,7 +45,7 @@ public sealed class ViewOcclusionTests
         run.Engine.Screen.Width = width;
         run.Engine.Screen.Height = height;
         // A quick bot on a countdown that never runs out: a dozen rooms in a couple of minutes of play.
-        run.Host.BeforeFrame = new RunBot { roomPatience = 4f }.Drive;
+        run.Host.BeforeFrame = new RunBot { RoomPatience = 4f }.Drive;
         managerTimer timer = run.Component<managerTimer>(PlaySceneObjects.ManagerTime);
         roomEvent passed = run.Component<roomEvent>(PlaySceneObjects.ManagerRoom);
         var shell = new Dictionary<MeshRenderer, bool>();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.play;

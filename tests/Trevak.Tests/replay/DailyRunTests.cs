@@ -1,5 +1,5 @@
-using Trevak.Game;
-using Trevak.Game.play;
+using Trevak.Game.core;
+using Trevak.Game.hosting;
 using Trevak.Game.replay;
 using Trevak.Game.services;
 using Trevak.Platform;

@@ -1,12 +1,11 @@
 using System.Globalization;
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
-using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Tests.frontend;
 
@@ -53,15 +52,15 @@ public sealed class HistoryScreenTests
             HistoryRow line = history.rows[row];
             Assert.Equal(
                 [run.Setup.StartedAt.ToString("MM-dd HH:mm", CultureInfo.InvariantCulture), "2", Text(run.Result.Score), Text(run.Result.Breaks), Text(run.Result.Rooms), Text(run.Result.Coins), "2", "1", Text(run.Result.BestCombo)],
-                line.cells.Select(c => c.Value));
-            Assert.Equal(run.IsPersonalBest, line.star!.ActiveSelf);
+                line.Cells.Select(c => c.Value));
+            Assert.Equal(run.IsPersonalBest, line.Star!.ActiveSelf);
         }
 
         Assert.True(menu.Host.ClickButton(HistoryScreen.NextName));
         Assert.Equal("2/2", history.pageText.Value);
-        Assert.Equal([true, true, true, false, false, false, false], history.rows.Select(r => r.root!.ActiveSelf));
-        Assert.Equal(Text(runs[0].Result.Score), history.rows[2].cells[2].Value);
-        Assert.True(history.rows[2].star!.ActiveSelf, "the first run beat the empty best");
+        Assert.Equal([true, true, true, false, false, false, false], history.rows.Select(r => r.Root!.ActiveSelf));
+        Assert.Equal(Text(runs[0].Result.Score), history.rows[2].Cells[2].Value);
+        Assert.True(history.rows[2].Star!.ActiveSelf, "the first run beat the empty best");
     }
 
     [Fact]
@@ -81,23 +80,23 @@ public sealed class HistoryScreenTests
         for (int c = 0; c < 3; c++)
         {
             HistoryChart chart = history.charts[c];
-            float height = chart.area!.SizeDelta.Y;
+            float height = chart.Area!.SizeDelta.Y;
             float scale = expected[c].Max() * HistoryChart.Headroom;
-            Assert.Equal(runs.Count, chart.bars.Count(b => b.GameObject.ActiveSelf));
+            Assert.Equal(runs.Count, chart.Bars.Count(b => b.GameObject.ActiveSelf));
             Assert.Equal(expected[c].Select(v => MathF.Max(v / scale * height, 2f)), chart.Heights, (a, b) => MathF.Abs(a - b) < 0.01f);
             for (int i = 0; i < runs.Count; i++)
             {
-                Assert.Equal(runs[i].IsPersonalBest ? chart.bestColor : chart.barColor, chart.bars[i].Color);
+                Assert.Equal(runs[i].IsPersonalBest ? chart.BestColor : chart.BarColor, chart.Bars[i].Color);
             }
 
-            Assert.Equal(expected[c].Max().ToString(expected[c].Max() >= 100f ? "0" : "0.#", CultureInfo.InvariantCulture), chart.topText!.Value);
+            Assert.Equal(expected[c].Max().ToString(expected[c].Max() >= 100f ? "0" : "0.#", CultureInfo.InvariantCulture), chart.TopText!.Value);
         }
 
         HistoryChart scores = history.charts[0];
         long best = runs.Max(r => r.Result.Score);
-        Assert.True(scores.line!.GameObject.ActiveSelf);
-        Assert.Equal(scores.area!.SizeDelta.Y / HistoryChart.Headroom, scores.line.AnchoredPosition.Y, 0.01f);
-        Assert.Equal("best " + Text(best), scores.lineText!.Value);
+        Assert.True(scores.Line!.GameObject.ActiveSelf);
+        Assert.Equal(scores.Area!.SizeDelta.Y / HistoryChart.Headroom, scores.Line.AnchoredPosition.Y, 0.01f);
+        Assert.Equal("best " + Text(best), scores.LineText!.Value);
     }
 
     /// <summary>
@@ -160,12 +159,12 @@ public sealed class HistoryScreenTests
         tape.Replayed += (_, _) => ended = true;
         Assert.True(menu.Host.ClickButton(HistoryScreen.OpenName));
         Assert.True(menu.Host.ClickButton(Panel + "/" + HistoryScreen.RowPrefix + "0/" + HistoryScreen.WatchName));
-        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 5f));
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlaySceneObjects.Scene, 5f));
         menu.Host.StepSeconds(2f);
         Assert.NotNull(menu.Host.Find(ReplayBadge.Name));
 
         menu.Host.PressBack();
-        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == MainScene.Name, 5f), "back on the menu");
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == MainSceneObjects.Scene, 5f), "back on the menu");
         Assert.True(menu.Host.StepUntil(() => menu.Host.Find(SplashScreen.Body) is null, 10f), "the splash left");
         Assert.NotNull(menu.Host.Find(Panel));
         Assert.Equal(mainUi.LayerHistory, menu.Menu.numUiDepth);

@@ -1,6 +1,6 @@
 using System.Text;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Tests.replay;

@@ -1,6 +1,5 @@
-using Trevak.Game.play;
+using Trevak.Game.hosting;
 using Trevak.Game.replay;
-using Trevak.Platform;
 using Trevak.Tests.play;
 
 namespace Trevak.Tests.replay;

@@ -53,7 +53,7 @@ public sealed class ReplayPaceTests
     [InlineData(144, 30)]
     [InlineData(144, 60)]
     [InlineData(1000, 144)]
-    public void AMinuteRecordedAtOneFrameRateTakesAMinuteAtAnother(int recordedFps, int watchedFps)
+    public void A_minute_recorded_at_one_frame_rate_takes_a_minute_at_another(int recordedFps, int watchedFps)
     {
         double seconds = WatchSeconds(Recorded(recordedFps), watchedFps);
 
@@ -61,7 +61,7 @@ public sealed class ReplayPaceTests
     }
 
     [Fact]
-    public void AStallDoesNotMakeTheReplayRaceToCatchUp()
+    public void A_stall_does_not_make_the_replay_race_to_catch_up()
     {
         double seconds = WatchSeconds(Recorded(60), 60, stallAtFrame: 600);
 

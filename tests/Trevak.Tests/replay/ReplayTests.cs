@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Trevak.Game.play;
+using Trevak.Game.hosting;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Tests.play;
 
@@ -24,7 +24,7 @@ public sealed class ReplayTests
             live.Host.BeforeFrame = new RunBot().Drive;
             Assert.True(live.Host.StepUntil(() => live.GameOver.IsOver, 200f), "the first run did not end");
             RunTape.Of(live.Engine).Recorded += r => recorded = r;
-            live.Engine.Scenes.LoadScene(PlayScene.Name);
+            live.Engine.Scenes.LoadScene(PlaySceneObjects.Scene);
             live.Host.Step();
             Assert.True(live.Host.StepUntil(() => live.GameOver.IsOver, 200f), "the second run did not end");
             recordedState = SceneState(live.Engine);
@@ -70,7 +70,7 @@ public sealed class ReplayTests
             {
                 if (run > 0)
                 {
-                    live.Engine.Scenes.LoadScene(PlayScene.Name);
+                    live.Engine.Scenes.LoadScene(PlaySceneObjects.Scene);
                     live.Host.Step();
                 }
 
@@ -144,7 +144,6 @@ public sealed class ReplayTests
                     bot.Drive(live.Engine);
                 }
 
-                live.Engine.MakeCurrent();
                 live.Engine.Frame(0.011f + (0.0037f * (frame % 7)));
             }
 
@@ -175,7 +174,6 @@ public sealed class ReplayTests
             for (int frame = 0; frame < 20000 && !live.GameOver.IsOver; frame++)
             {
                 bot.Drive(live.Engine);
-                live.Engine.MakeCurrent();
                 live.Engine.Frame(0.0166667f + (0.00123457f * (frame % 5)));
             }
 

@@ -1,4 +1,4 @@
-using Trevak.Game.play;
+using Trevak.Game.hosting;
 using Trevak.Game.replay;
 using Trevak.Platform;
 using Trevak.Tests.play;

@@ -1,4 +1,5 @@
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
+using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -14,18 +15,18 @@ internal sealed class AdsFixture : IDisposable
     {
         Host = new HeadlessHost(scenes =>
         {
-            scenes.Register(MainScene.Name, 0, e =>
+            scenes.Register(MainSceneObjects.Scene, 0, e =>
             {
                 new GameObject(e, MainSceneObjects.ManagerVideoAds).AddComponent<managerVideoAds>();
                 new GameObject(e, MainSceneObjects.ManagerGoogleAds).AddComponent<managerGoogleAds>();
             });
-            scenes.Register(PlayScene.Name, 1, e => PlayUi = new GameObject(e, PlaySceneObjects.PlayUi).AddComponent<playUiStub>());
+            scenes.Register(PlaySceneObjects.Scene, 1, e => PlayUi = new GameObject(e, PlaySceneObjects.PlayUi).AddComponent<playUiStub>());
         });
         Host.Engine.Clock.TargetFrameRate = 50;
         Ads = HouseAds.Install(Host.Engine, new HouseAdScreens());
-        Host.LoadScene(MainScene.Name);
+        Host.LoadScene(MainSceneObjects.Scene);
         Host.Step();
-        Host.LoadScene(PlayScene.Name);
+        Host.LoadScene(PlaySceneObjects.Scene);
         Host.Step();
     }
 

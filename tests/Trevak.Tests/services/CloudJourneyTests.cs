@@ -1,8 +1,9 @@
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -25,7 +26,7 @@ public sealed class CloudJourneyTests : IDisposable
             host.BeforeFrame = bot.Drive;
         }
 
-        host.LoadScene(MainScene.Name);
+        host.LoadScene(MainSceneObjects.Scene);
         host.StepSeconds(1.5f);
         return host;
     }
@@ -58,7 +59,7 @@ public sealed class CloudJourneyTests : IDisposable
             Assert.False(over.uiBtnExitPlay!.ActiveSelf);
             Assert.True(first.StepUntil(() => over.uiCloudSaveResult!.ActiveSelf, 5f), "the cloud note shows");
             Assert.True(first.StepUntil(() => over.uiBtnExitPlay.ActiveSelf, 5f), "the buttons follow the note");
-            Assert.True(first.StepUntil(() => first.Engine.Scenes.ActiveSceneName == MainScene.Name, 60f), "back on the main menu");
+            Assert.True(first.StepUntil(() => first.Engine.Scenes.ActiveSceneName == MainSceneObjects.Scene, 60f), "back on the main menu");
             coins = first.Engine.instanceData!.coinTotal;
             best = first.Engine.instanceData!.totalScoreStage[0];
             Assert.True(coins > 0 && best > 0, lines[0]);

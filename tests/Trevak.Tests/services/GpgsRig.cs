@@ -1,6 +1,6 @@
-using Trevak.Game;
 using Trevak.Game.core;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
+using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -69,6 +69,7 @@ internal sealed class GpgsRig : IDisposable
 
     private void Build(Engine engine)
     {
+        engine.Services.Set<IGameServiceScreens>(new LocalServiceScreens());
         Gpgs = new GameObject(engine, MainSceneObjects.ManagerGpgs).AddComponent<managerGPGS>();
         new GameObject(engine, MainSceneObjects.ManagerData).AddComponent<managerData>();
         new GameObject(engine, MainSceneObjects.ManagerSetting).AddComponent(new RecordingSettingUi(Screens));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Trevak.Game.scenes.ui;
-using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -18,7 +17,7 @@ public sealed class HouseAdScreensTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void VideoShowsTitleLinesCountdownAndSkipButton()
+    public void Video_shows_title_lines_countdown_and_skip_button()
     {
         screens.ShowVideo(host.Engine, 5f, results.Add);
         host.Step();
@@ -31,7 +30,7 @@ public sealed class HouseAdScreensTests : IDisposable
     }
 
     [Fact]
-    public void CountdownCountsTheSecondsDownToTheEnd()
+    public void Countdown_counts_the_seconds_down_to_the_end()
     {
         screens.ShowVideo(host.Engine, 5f, results.Add);
         var shown = new List<string>();
@@ -49,7 +48,7 @@ public sealed class HouseAdScreensTests : IDisposable
     }
 
     [Fact]
-    public void LinesSlideInOneAfterAnother()
+    public void Lines_slide_in_one_after_another()
     {
         screens.ShowVideo(host.Engine, 5f, results.Add);
         host.Step();
@@ -66,7 +65,7 @@ public sealed class HouseAdScreensTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void SkipButtonOrBackKeyEndsTheVideoSkippedOnce(bool backKey)
+    public void Skip_button_or_back_key_ends_the_video_skipped_once(bool backKey)
     {
         screens.ShowVideo(host.Engine, 5f, results.Add);
         host.StepSeconds(1f);
@@ -89,7 +88,7 @@ public sealed class HouseAdScreensTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void PromotionBlocksTheScreensBelowUntilItEnds(bool video)
+    public void Promotion_blocks_the_screens_below_until_it_ends(bool video)
     {
         GameObject canvas = UiBuilder.Canvas(host.Engine, "Canvas");
         Button below = UiBuilder.Button(canvas, "BtnBelow", UiBuilder.Center, Vector2.Zero, new Vector2(400f, 300f), "Below", 30f, null);
@@ -114,7 +113,7 @@ public sealed class HouseAdScreensTests : IDisposable
     }
 
     [Fact]
-    public void InterstitialHasACloseButtonAndNoCountdownAndStaysUntilClosed()
+    public void Interstitial_has_a_close_button_and_no_countdown_and_stays_until_closed()
     {
         screens.ShowInterstitial(host.Engine, () => closed++);
         host.StepSeconds(20f);
@@ -133,7 +132,7 @@ public sealed class HouseAdScreensTests : IDisposable
     }
 
     [Fact]
-    public void RunningPromotionAllocatesNothingPerFrame()
+    public void Running_promotion_allocates_nothing_per_frame()
     {
         screens.ShowVideo(host.Engine, 10f, results.Add);
         host.StepSeconds(0.5f);

@@ -1,9 +1,8 @@
 using System.Globalization;
-using Trevak.Game;
 using Trevak.Game.frontend;
-using Trevak.Game.play;
+using Trevak.Game.hosting;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
@@ -90,18 +89,18 @@ public sealed class LeaderboardScreenTests
                 for (int i = 0; i < rows.Count; i++)
                 {
                     BoardRow row = rows[i];
-                    Assert.Equal(i < expected.Count, row.root!.ActiveSelf);
+                    Assert.Equal(i < expected.Count, row.Root!.ActiveSelf);
                     if (i >= expected.Count)
                     {
                         continue;
                     }
 
                     BoardEntry e = expected[i];
-                    Assert.Equal(e.Rank.ToString(CultureInfo.InvariantCulture), row.rank!.Value);
-                    Assert.Equal(e.IsPlayer ? "You" : e.Name, row.name!.Value);
-                    Assert.Equal(e.Score.ToString("N0", CultureInfo.InvariantCulture), row.score!.Value);
-                    Assert.Equal(e.Verified, row.verified!.ActiveSelf);
-                    Assert.Equal(e.ReplayKey is not null, row.watch!.GameObject.ActiveSelf);
+                    Assert.Equal(e.Rank.ToString(CultureInfo.InvariantCulture), row.Rank!.Value);
+                    Assert.Equal(e.IsPlayer ? "You" : e.Name, row.Name!.Value);
+                    Assert.Equal(e.Score.ToString("N0", CultureInfo.InvariantCulture), row.Score!.Value);
+                    Assert.Equal(e.Verified, row.Verified!.ActiveSelf);
+                    Assert.Equal(e.ReplayKey is not null, row.Watch!.GameObject.ActiveSelf);
                 }
             }
         }
@@ -112,7 +111,7 @@ public sealed class LeaderboardScreenTests
         Assert.Equal(boards.Tabs[3], fetchedFrom);
         Assert.Equal(3, fetched.Rank);
         menu.Host.Step(2);
-        Assert.Equal(MainScene.Name, menu.Host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(MainSceneObjects.Scene, menu.Host.Engine.Scenes.ActiveSceneName);
         Assert.NotNull(menu.Host.Find(Panel));
     }
 

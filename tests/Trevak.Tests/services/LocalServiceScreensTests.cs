@@ -1,3 +1,4 @@
+using Trevak.Game.scenes.ui;
 using Trevak.Game.frontend;
 using Trevak.Game.frontend.Language;
 using Trevak.Game.services;
@@ -38,9 +39,9 @@ public sealed class LocalServiceScreensTests
 
         Assert.Equal(108_570, rig.Service.ScoreOn(rig.Gpgs.Ids.leaderboard_stage_1_illegal_multi_level_company));
         Assert.True(rig.Profile.isReportHighScore[0]);
-        var line = new BoardRow { name = new GameObject(rig.Host.Engine, "name").AddComponent<Text>(), score = new GameObject(rig.Host.Engine, "score").AddComponent<Text>() };
+        var line = new BoardRow { Name = new GameObject(rig.Host.Engine, "name").AddComponent<Text>(), Score = new GameObject(rig.Host.Engine, "score").AddComponent<Text>() };
         line.Show(new BoardEntry(1, rig.Service.PlayerName, 108_570, Verified: false, IsPlayer: true, null), OwnTexts.Of(rig.Host.Engine));
-        Assert.Equal(("tester", shown), (line.name.Value, line.score.Value));
+        Assert.Equal(("tester", shown), (line.Name.Value, line.Score.Value));
     }
 
     [Theory]
@@ -51,9 +52,9 @@ public sealed class LocalServiceScreensTests
     {
         using var rig = new GpgsRig();
         rig.Profile.numLanguage = language;
-        var line = new BoardRow { name = new GameObject(rig.Host.Engine, "name").AddComponent<Text>() };
+        var line = new BoardRow { Name = new GameObject(rig.Host.Engine, "name").AddComponent<Text>() };
         line.Show(new BoardEntry(1, " ", 5, Verified: false, IsPlayer: true, null), OwnTexts.Of(rig.Host.Engine));
-        Assert.Equal(shown, line.name.Value);
+        Assert.Equal(shown, line.Name.Value);
     }
 
     [Fact]
@@ -65,7 +66,7 @@ public sealed class LocalServiceScreensTests
         rig.Host.Step();
         GameObject screen = rig.Host.FindRequired(LocalServiceScreens.AchievementsName);
         Assert.Equal(Trevak.Game.scenes.ui.DialogBuilder.Dim, screen.Transform.Find("dimmer")!.GameObject.GetComponent<Image>()!.Color);
-        Assert.Equal(Trevak.Game.scenes.ui.UiBuilder.Accent, rig.Host.FindText("txtTitle")!.Color);
+        Assert.Equal(Trevak.Game.scenes.design.UiPalette.Accent, rig.Host.FindText("txtTitle")!.Color);
     }
 
     [Fact]

@@ -1,8 +1,8 @@
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
 using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.services;
 using Trevak.Platform;
 using Trevak.Tests.play;
@@ -19,7 +19,7 @@ public sealed class ServiceAnswersOnScreenTests
         using (var first = new HeadlessHost(GameScenes.Register, store: store))
         {
             GameServices.Install(first.Engine);
-            first.LoadScene(MainScene.Name);
+            first.LoadScene(MainSceneObjects.Scene);
             first.StepSeconds(0.5f);
             first.Engine.instanceData!.isAutoLogin = true;
             first.Engine.instanceData!.DataSave(false);
@@ -27,7 +27,7 @@ public sealed class ServiceAnswersOnScreenTests
 
         using var host = new HeadlessHost(GameScenes.Register, store: store);
         GameServices.Install(host.Engine);
-        host.LoadScene(MainScene.Name);
+        host.LoadScene(MainSceneObjects.Scene);
         ((LocalGameService)host.Engine.Services.Get<IGameService>()!).Failures.RefuseSignIn = true;
         GameObject guide = host.FindRequired(MainSceneObjects.ManagerSetting).GetComponent<managerUiSetting>()!.uiGuideOnlyOk!;
 

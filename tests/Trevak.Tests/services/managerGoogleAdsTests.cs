@@ -1,4 +1,4 @@
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 
 namespace Trevak.Tests.services;
@@ -10,7 +10,7 @@ public sealed class managerGoogleAdsTests : IDisposable
     public void Dispose() => f.Dispose();
 
     [Fact]
-    public void LoadedInterstitialShowsOnRequestAndIsDestroyedWhenClosed()
+    public void Loaded_interstitial_shows_on_request_and_is_destroyed_when_closed()
     {
         f.GoogleAds.RequestInterAd();
         f.WaitPrepared();
@@ -30,7 +30,7 @@ public sealed class managerGoogleAdsTests : IDisposable
     [InlineData(HouseAdsMode.Normal, 0f)]
     [InlineData(HouseAdsMode.NotReady, 1f)]
     [InlineData(HouseAdsMode.Fail, 1f)]
-    public void InterstitialThatHasNotLoadedIsNotShownAndNotRetried(HouseAdsMode mode, float waitSeconds)
+    public void Interstitial_that_has_not_loaded_is_not_shown_and_not_retried(HouseAdsMode mode, float waitSeconds)
     {
         f.Ads.InterstitialMode = mode;
         f.GoogleAds.RequestInterAd();
@@ -43,13 +43,13 @@ public sealed class managerGoogleAdsTests : IDisposable
     }
 
     [Fact]
-    public void InterstitialStaysOverTheMainSceneLoadedBehindIt()
+    public void Interstitial_stays_over_the_main_scene_loaded_behind_it()
     {
         f.GoogleAds.RequestInterAd();
         f.WaitPrepared();
 
         f.GoogleAds.ShowInterAd();
-        f.Host.LoadScene(MainScene.Name);
+        f.Host.LoadScene(MainSceneObjects.Scene);
         f.Host.Step(5);
 
         Assert.NotNull(f.Interstitial);
@@ -57,7 +57,7 @@ public sealed class managerGoogleAdsTests : IDisposable
     }
 
     [Fact]
-    public void NextRunRequestsAFreshInterstitial()
+    public void Next_run_requests_a_fresh_interstitial()
     {
         f.GoogleAds.RequestInterAd();
         IInterstitialAd first = f.GoogleAds.interAd!;
@@ -70,7 +70,7 @@ public sealed class managerGoogleAdsTests : IDisposable
     }
 
     [Fact]
-    public void ClosingAReplacedInterstitialKeepsTheNewerOne()
+    public void Closing_a_replaced_interstitial_keeps_the_newer_one()
     {
         f.GoogleAds.RequestInterAd();
         f.WaitPrepared();

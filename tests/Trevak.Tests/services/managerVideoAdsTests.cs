@@ -1,5 +1,5 @@
-using Trevak.Game;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
+using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Platform;
 
@@ -20,14 +20,14 @@ public sealed class managerVideoAdsTests : IDisposable
     public void Dispose() => f.Dispose();
 
     [Fact]
-    public void StartInitialisesTheServiceWithTheBuildGameId()
+    public void Start_initialises_the_service_with_the_build_game_id()
     {
         Assert.Equal(AdAccountSettings.Build.VideoGameId, f.Ads.VideoGameId);
         Assert.Equal(AdAccountSettings.HouseVideoGameId, f.VideoAds.adsGameIdAndroid);
     }
 
     [Fact]
-    public void RewardedVideoWatchedToTheEndOpensTheWheelOnce()
+    public void Rewarded_video_watched_to_the_end_opens_the_wheel_once()
     {
         f.VideoAds.ShowRewardAd();
         Assert.True(f.Host.StepUntil(() => f.Video is not null, 2f));
@@ -43,7 +43,7 @@ public sealed class managerVideoAdsTests : IDisposable
     [InlineData(Ending.SkipButton)]
     [InlineData(Ending.BackKey)]
     [InlineData(Ending.FailSwitch)]
-    public void SkippedOrFailedVideoChangesNothingAndThePlayerMayAskAgain(Ending ending)
+    public void Skipped_or_failed_video_changes_nothing_and_the_player_may_ask_again(Ending ending)
     {
         f.WaitPrepared();
         if (ending == Ending.FailSwitch)
@@ -74,7 +74,7 @@ public sealed class managerVideoAdsTests : IDisposable
     }
 
     [Fact]
-    public void TwoPressesStartOneVideo()
+    public void Two_presses_start_one_video()
     {
         f.VideoAds.ShowRewardAd();
         f.Host.Step();
@@ -91,7 +91,7 @@ public sealed class managerVideoAdsTests : IDisposable
     }
 
     [Fact]
-    public void TheAnswerNeverArrivesInsideTheCall()
+    public void The_answer_never_arrives_inside_the_call()
     {
         f.WaitPrepared();
         f.Ads.VideoMode = HouseAdsMode.Fail;
@@ -104,7 +104,7 @@ public sealed class managerVideoAdsTests : IDisposable
     }
 
     [Fact]
-    public void RoutineWaitsForTheRewardedPlacementWithoutLimit()
+    public void Routine_waits_for_the_rewarded_placement_without_limit()
     {
         f.Ads.VideoMode = HouseAdsMode.NotReady;
         f.VideoAds.ShowRewardAd();
@@ -121,7 +121,7 @@ public sealed class managerVideoAdsTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void MissingRewardContentIsLoggedOncePerPressAndChangesNothing(bool contentExists)
+    public void Missing_reward_content_is_logged_once_per_press_and_changes_nothing(bool contentExists)
     {
         f.Host.Engine.Services.Set<IVideoAdService>(new EmptyVideoService(contentExists));
 
@@ -136,12 +136,12 @@ public sealed class managerVideoAdsTests : IDisposable
     }
 
     [Fact]
-    public void VideoFinishedAfterLeavingThePlaySceneOpensNothing()
+    public void Video_finished_after_leaving_the_play_scene_opens_nothing()
     {
         f.WaitPrepared();
         f.VideoAds.ShowRewardAd();
         AdsFixture.playUiStub leftBehind = f.PlayUi;
-        f.Host.LoadScene(MainScene.Name);
+        f.Host.LoadScene(MainSceneObjects.Scene);
         Assert.NotNull(f.Video);
 
         f.Host.StepSeconds(f.Ads.VideoSeconds + 0.1f);
@@ -152,7 +152,7 @@ public sealed class managerVideoAdsTests : IDisposable
     }
 
     [Fact]
-    public void PlainVideoPlaysWhenReadyAndRewardsNothing()
+    public void Plain_video_plays_when_ready_and_rewards_nothing()
     {
         f.VideoAds.ShowNormalAd();
         Assert.True(f.Host.StepUntil(() => f.Video is not null, 2f));
@@ -164,12 +164,12 @@ public sealed class managerVideoAdsTests : IDisposable
     }
 
     [Fact]
-    public void ReloadedMainSceneKeepsTheFirstManagers()
+    public void Reloaded_main_scene_keeps_the_first_managers()
     {
         managerVideoAds video = f.VideoAds;
         managerGoogleAds google = f.GoogleAds;
 
-        f.Host.LoadScene(MainScene.Name);
+        f.Host.LoadScene(MainSceneObjects.Scene);
         f.Host.Step();
 
         Assert.Same(video, f.Host.Engine.instanceVideoAds);

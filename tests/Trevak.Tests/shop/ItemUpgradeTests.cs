@@ -1,7 +1,7 @@
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.items;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.shop;
 using Trevak.Platform;
@@ -230,7 +230,7 @@ public sealed class ItemUpgradeTests
 
         shop.Menu.OpenStageList();
         shop.Menu.PressStage(0);
-        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 3f), "the run starts");
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlaySceneObjects.Scene, 3f), "the run starts");
         host.StepSeconds(0.5f);
         managerItem item = host.FindRequired(PlaySceneObjects.ManagerPlay).GetComponent<managerItem>()!;
         Assert.False(item.isItem_Magnet);

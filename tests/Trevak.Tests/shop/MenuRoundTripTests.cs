@@ -1,8 +1,7 @@
 using System.Globalization;
-using Trevak.Game;
 using Trevak.Game.core;
-using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.hosting;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
@@ -20,7 +19,7 @@ public sealed class MenuRoundTripTests
         menu.Host.BeforeFrame = session.Drive;
 
         Assert.True(menu.Host.StepUntil(() => session.RunsFinished == 1, 240f), "the run ended");
-        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == MainScene.Name, 60f), "back on the main menu");
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == MainSceneObjects.Scene, 60f), "back on the main menu");
         menu.Host.BeforeFrame = null;
         Assert.True(menu.Host.StepUntil(() => menu.Host.Find(SplashScreen.Body) is null, 3f));
 

@@ -1,8 +1,8 @@
-using Trevak.Game;
 using Trevak.Game.combat;
 using Trevak.Game.core;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Platform;
 
@@ -23,7 +23,7 @@ public sealed class WeaponJourneyTests
         // Earn: the bot plays runs from the menu until the hammer and its first upgrade are paid for.
         var session = new BotSession(_ => { });
         host.BeforeFrame = session.Drive;
-        bool OnMenu() => host.Engine.Scenes.ActiveSceneName == MainScene.Name && host.Find(SplashScreen.Body) is null;
+        bool OnMenu() => host.Engine.Scenes.ActiveSceneName == MainSceneObjects.Scene && host.Find(SplashScreen.Body) is null;
         Assert.True(
             host.StepUntil(() => session.RunsFinished > 0 && OnMenu() && profile.coinTotal >= price + upgradeCoins && profile.bluePrintTotal >= upgradeBluePrints, 2400f),
             $"after {session.RunsFinished} runs: {profile.coinTotal} coins, {profile.bluePrintTotal} blueprints");
@@ -49,7 +49,7 @@ public sealed class WeaponJourneyTests
         Assert.True(host.ClickButton(WeaponScreen.CloseName), "the list closes");
         list.Menu.OpenStageList();
         list.Menu.PressStage(0);
-        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 3f), "the run starts");
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == PlaySceneObjects.Scene, 3f), "the run starts");
         host.StepSeconds(0.3f);
         configPlay config = list.Host.Engine.instanceConfigPlay!;
         Assert.Equal((1, upgraded, Tuning.WeaponSpeed[1]), (config.weaponId, config.weaponDamage, config.weaponSpeed));

@@ -1,11 +1,8 @@
 using Trevak.Game.core;
-using Trevak.Game.frontend;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.shop;
 using Trevak.Platform;
-using Trevak.Platform.Animation;
-using Trevak.Platform.Audio;
 using Trevak.Platform.Rendering;
 using Trevak.Platform.Widgets;
 using Trevak.Tests.frontend;

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Game.shop;
@@ -210,7 +209,7 @@ public sealed class WorkerScreenTests
         menu.OpenStageList();
         menu.Host.Step();
         menu.PressStage(0);
-        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 10f), "the run starts");
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlaySceneObjects.Scene, 10f), "the run starts");
         Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.FindWithTag("Player") is not null, 3f));
         menu.Host.StepSeconds(0.5f);
         characterController worker = menu.Host.Engine.FindWithTag("Player")!.GetComponent<characterController>()!;

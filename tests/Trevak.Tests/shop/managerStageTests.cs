@@ -1,9 +1,8 @@
-using Trevak.Game;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
-using Trevak.Game.scenes;
-using Trevak.Game.shop;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
+using Trevak.Game.shop;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 using Trevak.Tests.frontend;
@@ -47,7 +46,7 @@ public sealed class managerStageTests
             Assert.True(menu.Profile.isStageUnlockId[2]);
             Assert.Equal("Go !", menu.Label(2));
             Assert.Equal("0", menu.Menu.UitextTotalCoin!.Value);
-            Assert.Equal(MainScene.Name, menu.Host.Engine.Scenes.ActiveSceneName);
+            Assert.Equal(MainSceneObjects.Scene, menu.Host.Engine.Scenes.ActiveSceneName);
         }
 
         using var restarted = new MenuFixture(store);
@@ -95,7 +94,7 @@ public sealed class managerStageTests
         menu.Host.StepSeconds(1f);
 
         Assert.Equal(1_000_000, menu.Profile.coinTotal);
-        Assert.Equal(MainScene.Name, menu.Host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(MainSceneObjects.Scene, menu.Host.Engine.Scenes.ActiveSceneName);
         Assert.Null(menu.Host.Find(SplashScreen.Body));
     }
 
@@ -111,12 +110,12 @@ public sealed class managerStageTests
         menu.PressStage(1);
 
         Assert.Equal(1, menu.Host.Engine.instanceConfigPlay!.stageId);
-        Assert.Equal(MainScene.Name, menu.Host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(MainSceneObjects.Scene, menu.Host.Engine.Scenes.ActiveSceneName);
         menu.Host.StepSeconds(0.3f);
-        Assert.Equal(MainScene.Name, menu.Host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(MainSceneObjects.Scene, menu.Host.Engine.Scenes.ActiveSceneName);
         Assert.NotNull(menu.Host.Find(SplashScreen.Body));
 
-        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlayScene.Name, 1f));
+        Assert.True(menu.Host.StepUntil(() => menu.Host.Engine.Scenes.ActiveSceneName == PlaySceneObjects.Scene, 1f));
         Assert.Equal(1, menu.Host.Engine.instanceConfigPlay!.stageId);
         Assert.Equal(2, menu.Host.Engine.instanceConfigPlay!.weaponId);
     }

@@ -1,10 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Trevak.Game;
 using Trevak.Game.combat;
 using Trevak.Game.core;
 using Trevak.Game.frontend;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.ui;
 using Trevak.Game.services;
 using Trevak.Game.shop;

@@ -1,3 +1,4 @@
+using Trevak.Game.core;
 using Trevak.Game.frontend.Language;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Trevak.Game.core;
-using Trevak.Game.frontend.Controls;
 using Trevak.Platform;
 
 namespace Trevak.Game.frontend.Language;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevak.Game.assets.models;
 using Trevak.Game.combat;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.items;
 using Trevak.Platform;
 using Trevak.Platform.Physics;

@@ -3,7 +3,7 @@ using Trevak.Game.assets.models;
 using Trevak.Game.combat;
 using Trevak.Game.items;
 using Trevak.Game.play;
-using Trevak.Game.scenes.items;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 using Trevak.Platform.Rendering;
@@ -66,7 +66,7 @@ public static class RoomPrefabs
         }
 
         Marker(engine, room, "pointEnd", RoomShell.PointEnd);
-        Marker(engine, room, "pointPlayerStart", RoomShell.PlayerStart + new Vector3(0f, 0.05f, 0f));
+        Marker(engine, room, PlaySceneObjects.PointPlayerStart, RoomShell.PlayerStart + new Vector3(0f, 0.05f, 0f));
 
         GameObject block = Solid(engine, room, "blockEnter", RoomShell.BlockerCollider, "Untagged");
         Visual(engine, block, "blocker", shell.EntranceBlocker, -RoomShell.BlockerCollider.Center).AddComponent<occluderFade>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes.design;
 using Trevak.Game.shop;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
@@ -55,7 +56,7 @@ public static class CharacterScreen
         GameObject root = UiBuilder.Fill(canvas, MainSceneObjects.UiCharacterItem).GameObject;
         Button close = UiBuilder.Button(root, CloseName, UiBuilder.TopLeft, new Vector2(24f, -20f), new Vector2(84f, 84f), "", 24f, screen.CloseCharacer);
         close.OnClick.Add(() => ui.mngrSoundMain?.SoundBtnCancel());
-        UiBuilder.Image(close.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(46f, 46f), SpriteKind.ArrowLeft, UiBuilder.TextColor);
+        UiBuilder.Image(close.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(46f, 46f), SpriteKind.ArrowLeft, UiPalette.TextColor);
 
         screen.UiBtnSelectL = Arrow(root, "UiBtnSelectL", UiBuilder.Left, ArrowFromEdge, SpriteKind.ArrowLeft, () => screen.BtnSelectChar(false));
         screen.UiBtnSelectR = Arrow(root, "UiBtnSelectR", UiBuilder.Right, -ArrowFromEdge, SpriteKind.ArrowRight, () => screen.BtnSelectChar(true));
@@ -96,7 +97,7 @@ public static class CharacterScreen
     private static GameObject Arrow(GameObject root, string name, Vector2 anchor, float x, SpriteKind sprite, Action step)
     {
         Button arrow = UiBuilder.Button(root, name, anchor, new Vector2(x, 40f), new Vector2(92f, 120f), "", 24f, step);
-        UiBuilder.Image(arrow.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(56f, 76f), sprite, UiBuilder.Accent).RaycastTarget = false;
+        UiBuilder.Image(arrow.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(56f, 76f), sprite, UiPalette.Accent).RaycastTarget = false;
         arrow.Navigable = false;
         return arrow.GameObject;
     }
@@ -107,7 +108,7 @@ public static class CharacterScreen
         Image panel = UiBuilder.Panel(root, "UiCharInfo", UiBuilder.Right, new Vector2(-InfoMargin, 44f), new Vector2(InfoWidth, 400f));
         GameObject p = panel.GameObject;
         Text title = UiBuilder.Label(p, "textCharInfo", UiBuilder.Top, new Vector2(0f, -16f), new Vector2(310f, 54f), "", 36f, TextAnchor.MiddleCenter, bold: true);
-        title.Color = UiBuilder.Accent;
+        title.Color = UiPalette.Accent;
         screen.uiTextCharInfo.Add(title);
         for (int i = 0; i < 3; i++)
         {
@@ -117,7 +118,7 @@ public static class CharacterScreen
             RectTransform track = UiBuilder.Rect(p, "gauge" + i, UiBuilder.TopLeft, new Vector2(28f, y - 50f), new Vector2(GaugeTrackPoints * managerUiChar.GaugeUnit, managerUiChar.GaugeUnit));
             track.Transform.LocalScale = new Vector3(GaugeScale, GaugeScale * 0.72f, 1f);
             track.GameObject.AddComponent<Image>().Color = GaugeTrack;
-            Image bar = UiBuilder.Image(track.GameObject, "bar", UiBuilder.Left, Vector2.Zero, new Vector2(managerUiChar.GaugeUnit, managerUiChar.GaugeUnit), SpriteKind.Rectangle, UiBuilder.Accent);
+            Image bar = UiBuilder.Image(track.GameObject, "bar", UiBuilder.Left, Vector2.Zero, new Vector2(managerUiChar.GaugeUnit, managerUiChar.GaugeUnit), SpriteKind.Rectangle, UiPalette.Accent);
             screen.specGauge.Add(bar.GetComponent<RectTransform>()!);
             for (int tick = 1; tick < GaugeTrackPoints; tick++)
             {

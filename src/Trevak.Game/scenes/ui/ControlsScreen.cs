@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevak.Game.frontend;
 using Trevak.Game.frontend.Controls;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -62,7 +63,7 @@ public static class ControlsScreen
         Button reset = UiBuilder.Button(p, "btnControlsReset", UiBuilder.BottomLeft, new Vector2(Margin, SettingsPageBuilder.BackButtonBottom), bottomSize, "", 28f, controls.BtnReset);
         controls.uiTextReset = UiBuilder.Caption(reset.GameObject, "Text", "", 28f);
         controls.uiTextStatus = UiBuilder.Label(p, "uiTextControlsStatus", UiBuilder.BottomRight, new Vector2(-Margin, SettingsPageBuilder.BackButtonBottom), bottomSize, "", 22f, TextAnchor.MiddleCenter);
-        controls.uiTextStatus.Color = UiBuilder.Accent;
+        controls.uiTextStatus.Color = UiPalette.Accent;
 
         SettingsPageBuilder.FocusFirst(controls, controls.btnKeys[0]);
         SettingsPageBuilder.PageButton(pageRow, 2, OpenButtonName, controls, out controls.uiTextOpen);

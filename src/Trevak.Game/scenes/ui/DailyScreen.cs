@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -34,8 +35,8 @@ public static class DailyScreen
         float x = group.SizeDelta.X + 16f;
         group.SizeDelta = new Vector2(group.SizeDelta.X + 100f, group.SizeDelta.Y);
         Button open = UiBuilder.Button(group.GameObject, OpenName, UiBuilder.Left, new Vector2(x, 0f), new Vector2(84f, 84f), "", 24f, daily.OpenDaily);
-        UiBuilder.Image(open.GameObject, "leaf", UiBuilder.Center, new Vector2(0f, -4f), new Vector2(50f, 46f), SpriteKind.Rectangle, UiBuilder.TextColor).RaycastTarget = false;
-        UiBuilder.Image(open.GameObject, "top", UiBuilder.Center, new Vector2(0f, 20f), new Vector2(50f, 10f), SpriteKind.Rectangle, UiBuilder.Accent).RaycastTarget = false;
+        UiBuilder.Image(open.GameObject, "leaf", UiBuilder.Center, new Vector2(0f, -4f), new Vector2(50f, 46f), SpriteKind.Rectangle, UiPalette.TextColor).RaycastTarget = false;
+        UiBuilder.Image(open.GameObject, "top", UiBuilder.Center, new Vector2(0f, 20f), new Vector2(50f, 10f), SpriteKind.Rectangle, UiPalette.Accent).RaycastTarget = false;
         Text day = UiBuilder.Label(open.GameObject, "textDay", UiBuilder.Center, new Vector2(0f, -8f), new Vector2(50f, 36f), "", 28f, bold: true);
         day.Color = Color.FromBytes(40, 44, 62);
         return day;

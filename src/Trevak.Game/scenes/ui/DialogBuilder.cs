@@ -1,4 +1,6 @@
 using System.Numerics;
+using Trevak.Game.frontend;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -40,13 +42,13 @@ public static class DialogBuilder
         GameObject panel = UiBuilder.DialogPanel(dim.GameObject, names.Panel, size).GameObject;
 
         Text title = UiBuilder.Label(panel, names.Title, UiBuilder.Top, new Vector2(0f, -TitleTop), new Vector2(size.X - 60f, TitleHeight), t.Title, TitleFontSize, TextAnchor.MiddleCenter, bold: true);
-        title.Color = UiBuilder.Accent;
+        title.Color = UiPalette.Accent;
         float messageHeight = size.Y - MessageTop - ButtonBottom - ButtonHeight - 30f;
         Text message = UiBuilder.Label(panel, names.Message, UiBuilder.Top, new Vector2(0f, -MessageTop), new Vector2(size.X - 80f, messageHeight), t.Message, MessageFontSize, TextAnchor.MiddleCenter);
 
         float width = refuse is null ? MaxButtonWidth : MathF.Min(MaxButtonWidth, (size.X - (3f * Gap)) / 2f);
         float offset = refuse is null ? 0f : (width + Gap) / 2f;
-        (Button confirmButton, Text confirmLabel) = DialogButton(panel, names.Confirm, offset, width, t.Confirm, confirm, UiBuilder.Accent);
+        (Button confirmButton, Text confirmLabel) = DialogButton(panel, names.Confirm, offset, width, t.Confirm, confirm, UiPalette.Accent);
         Button? refuseButton = null;
         Text? refuseLabel = null;
         if (refuse is not null)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevak.Game.frontend;
 using Trevak.Game.replay;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -49,9 +50,9 @@ public static class HistoryScreen
         panel.GameObject.GetComponent<RectTransform>()!.FitMargin = UiBuilder.ScreenMargin;
         GameObject p = panel.GameObject;
         Button close = UiBuilder.Button(p, CloseName, UiBuilder.TopLeft, new Vector2(18f, -16f), new Vector2(72f, 56f), "", 24f, history.CloseHistory);
-        UiBuilder.Image(close.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(40f, 40f), SpriteKind.ArrowLeft, UiBuilder.TextColor).RaycastTarget = false;
+        UiBuilder.Image(close.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(40f, 40f), SpriteKind.ArrowLeft, UiPalette.TextColor).RaycastTarget = false;
         history.title = UiBuilder.Label(p, "textHistoryTitle", UiBuilder.Top, new Vector2(0f, -16f), new Vector2(600f, 56f), "", 40f, bold: true);
-        history.title.Color = UiBuilder.Accent;
+        history.title.Color = UiPalette.Accent;
 
         BuildHeads(p, history);
         for (int i = 0; i < managerRunHistory.RowsPerPage; i++)
@@ -61,7 +62,7 @@ public static class HistoryScreen
 
         // The newest run's Watch is the main action. The close button lies off to the side of the Watch column:
         // Down goes to that Watch and Up back.
-        Button first = history.rows[0].watch!;
+        Button first = history.rows[0].Watch!;
         FocusScope.On(p, first);
         close.SelectOnDown = first;
         first.SelectOnUp = close;
@@ -91,16 +92,16 @@ public static class HistoryScreen
         float[] heights = [16f, 28f, 40f];
         for (int i = 0; i < heights.Length; i++)
         {
-            UiBuilder.Image(open.GameObject, "bar" + i, UiBuilder.Center, new Vector2(-16f + (i * 16f), -22f + (heights[i] / 2f)), new Vector2(12f, heights[i]), SpriteKind.Rectangle, UiBuilder.TextColor).RaycastTarget = false;
+            UiBuilder.Image(open.GameObject, "bar" + i, UiBuilder.Center, new Vector2(-16f + (i * 16f), -22f + (heights[i] / 2f)), new Vector2(12f, heights[i]), SpriteKind.Rectangle, UiPalette.TextColor).RaycastTarget = false;
         }
 
-        UiBuilder.Image(open.GameObject, "best", UiBuilder.Center, new Vector2(0f, 24f), new Vector2(50f, 5f), SpriteKind.Rectangle, UiBuilder.Accent).RaycastTarget = false;
+        UiBuilder.Image(open.GameObject, "best", UiBuilder.Center, new Vector2(0f, 24f), new Vector2(50f, 5f), SpriteKind.Rectangle, UiPalette.Accent).RaycastTarget = false;
     }
 
     private static void PageButton(GameObject panel, string name, float x, SpriteKind arrow, Action turn)
     {
         Button button = UiBuilder.Button(panel, name, UiBuilder.TopLeft, new Vector2(x, PagerY), new Vector2(72f, 50f), "", 24f, turn);
-        UiBuilder.Image(button.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(34f, 34f), arrow, UiBuilder.TextColor).RaycastTarget = false;
+        UiBuilder.Image(button.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(34f, 34f), arrow, UiPalette.TextColor).RaycastTarget = false;
     }
 
     private static void BuildHeads(GameObject panel, managerRunHistory history)
@@ -133,18 +134,18 @@ public static class HistoryScreen
         Image back = UiBuilder.Image(panel, RowPrefix + index, UiBuilder.TopLeft, new Vector2(20f, -128f - (index * RowStep)), new Vector2(ListWidth - 20f, RowStep - 6f), SpriteKind.Panel, RowColor);
         back.RaycastTarget = false;
         GameObject row = back.GameObject;
-        var line = new HistoryRow { root = row };
-        line.star = UiBuilder.Image(row, "star", UiBuilder.Left, new Vector2(4f, 0f), new Vector2(26f, 26f), SpriteKind.Star, UiBuilder.Accent).GameObject;
-        line.star.GetComponent<Image>()!.RaycastTarget = false;
+        var line = new HistoryRow { Root = row };
+        line.Star = UiBuilder.Image(row, "star", UiBuilder.Left, new Vector2(4f, 0f), new Vector2(26f, 26f), SpriteKind.Star, UiPalette.Accent).GameObject;
+        line.Star.GetComponent<Image>()!.RaycastTarget = false;
         for (int i = 0; i < Columns.Length; i++)
         {
             (float x, float width) = Columns[i];
-            line.cells.Add(UiBuilder.Label(row, "cell" + i, UiBuilder.Left, new Vector2(x - 20f, 0f), new Vector2(width, RowStep - 10f), "", i == 0 ? 21f : 24f, i == 0 ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter, bold: i == 2));
+            line.Cells.Add(UiBuilder.Label(row, "cell" + i, UiBuilder.Left, new Vector2(x - 20f, 0f), new Vector2(width, RowStep - 10f), "", i == 0 ? 21f : 24f, i == 0 ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter, bold: i == 2));
         }
 
         int row0 = index;
-        line.watch = UiBuilder.Button(row, WatchName, UiBuilder.Left, new Vector2(WatchX - 20f, 0f), new Vector2(ListWidth - WatchX - 8f, RowStep - 12f), "", 22f, () => history.Watch(row0), UiBuilder.Accent);
-        line.watchText = UiBuilder.Caption(line.watch.GameObject, "Text", "", 22f);
+        line.Watch = UiBuilder.Button(row, WatchName, UiBuilder.Left, new Vector2(WatchX - 20f, 0f), new Vector2(ListWidth - WatchX - 8f, RowStep - 12f), "", 22f, () => history.Watch(row0), UiPalette.Accent);
+        line.WatchText = UiBuilder.Caption(line.Watch.GameObject, "Text", "", 22f);
         return line;
     }
 
@@ -153,28 +154,28 @@ public static class HistoryScreen
         const float x = 850f;
         const float width = 340f;
         float top = -84f - (index * 160f);
-        var chart = new HistoryChart { barColor = BarColor, bestColor = UiBuilder.Accent };
-        chart.title = UiBuilder.Label(panel, "chartTitle" + index, UiBuilder.TopLeft, new Vector2(x, top), new Vector2(width - 90f, 30f), "", 22f, TextAnchor.MiddleLeft, bold: true);
-        chart.topText = UiBuilder.Label(panel, "chartTop" + index, UiBuilder.TopLeft, new Vector2(x + width - 90f, top), new Vector2(90f, 30f), "", 20f, TextAnchor.MiddleRight);
-        chart.topText.Color = HeadColor;
+        var chart = new HistoryChart { BarColor = BarColor, BestColor = UiPalette.Accent };
+        chart.Title = UiBuilder.Label(panel, "chartTitle" + index, UiBuilder.TopLeft, new Vector2(x, top), new Vector2(width - 90f, 30f), "", 22f, TextAnchor.MiddleLeft, bold: true);
+        chart.TopText = UiBuilder.Label(panel, "chartTop" + index, UiBuilder.TopLeft, new Vector2(x + width - 90f, top), new Vector2(90f, 30f), "", 20f, TextAnchor.MiddleRight);
+        chart.TopText.Color = HeadColor;
         Image area = UiBuilder.Image(panel, "chart" + index, UiBuilder.TopLeft, new Vector2(x, top - 34f), new Vector2(width, 110f), SpriteKind.Rectangle, ChartColor);
         area.RaycastTarget = false;
-        chart.area = area.GameObject.GetComponent<RectTransform>();
+        chart.Area = area.GameObject.GetComponent<RectTransform>();
         for (int i = 0; i < BarsPerChart; i++)
         {
             Image bar = UiBuilder.Image(area.GameObject, "bar" + i, UiBuilder.BottomLeft, Vector2.Zero, new Vector2(4f, 2f), SpriteKind.Rectangle, BarColor);
             bar.RaycastTarget = false;
             bar.GameObject.SetActive(false);
-            chart.bars.Add(bar);
+            chart.Bars.Add(bar);
         }
 
         if (withLine)
         {
-            Image line = UiBuilder.Image(area.GameObject, "bestLine", UiBuilder.BottomLeft, Vector2.Zero, new Vector2(width, 3f), SpriteKind.Rectangle, UiBuilder.Accent);
+            Image line = UiBuilder.Image(area.GameObject, "bestLine", UiBuilder.BottomLeft, Vector2.Zero, new Vector2(width, 3f), SpriteKind.Rectangle, UiPalette.Accent);
             line.RaycastTarget = false;
-            chart.line = line.GameObject.GetComponent<RectTransform>();
-            chart.lineText = UiBuilder.Label(line.GameObject, "bestText", UiBuilder.TopLeft, new Vector2(4f, 24f), new Vector2(200f, 22f), "", 18f, TextAnchor.MiddleLeft, bold: true);
-            chart.lineText.Color = UiBuilder.Accent;
+            chart.Line = line.GameObject.GetComponent<RectTransform>();
+            chart.LineText = UiBuilder.Label(line.GameObject, "bestText", UiBuilder.TopLeft, new Vector2(4f, 24f), new Vector2(200f, 22f), "", 18f, TextAnchor.MiddleLeft, bold: true);
+            chart.LineText.Color = UiPalette.Accent;
         }
 
         return chart;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevak.Game.assets.models;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes.design;
 using Trevak.Game.scenes.items;
 using Trevak.Game.shop;
 using Trevak.Platform;
@@ -40,9 +41,9 @@ public static class ItemUpgradeScreen
         Image panel = UiBuilder.Panel(canvas, MainSceneObjects.UiItemEtc, UiBuilder.Center, new Vector2(0f, 42f), new Vector2(1080f, 444f));
         GameObject p = panel.GameObject;
         Button close = UiBuilder.Button(p, CloseName, UiBuilder.TopLeft, new Vector2(18f, -16f), new Vector2(72f, 56f), "", 24f, ui.CloseUiItemEtc);
-        UiBuilder.Image(close.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(40f, 40f), SpriteKind.ArrowLeft, UiBuilder.TextColor);
+        UiBuilder.Image(close.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(40f, 40f), SpriteKind.ArrowLeft, UiPalette.TextColor);
         ui.UiTextEtcTilte = UiBuilder.Label(p, "UiTextEtcTilte", UiBuilder.Top, new Vector2(0f, -16f), new Vector2(600f, 56f), "", 40f, bold: true);
-        ui.UiTextEtcTilte.Color = UiBuilder.Accent;
+        ui.UiTextEtcTilte.Color = UiPalette.Accent;
 
         UiBuilder.Image(p, "itemStage", UiBuilder.TopLeft, StageAt, StageSize, SpriteKind.Panel, StageColor).RaycastTarget = false;
         BuildModels(p, ui);
@@ -55,7 +56,7 @@ public static class ItemUpgradeScreen
         ui.UiUpgradeCoinRequire = Cost(p, "UiUpgradeCoinRequire", 420f, SpriteKind.Coin);
         ui.UiUpgradeGemRequire = Cost(p, "UiUpgradeGemRequire", 580f, SpriteKind.Gem);
 
-        Button upgradeButton = UiBuilder.Button(p, UpgradeName, UiBuilder.BottomRight, new Vector2(-34f, 30f), new Vector2(300f, 82f), "", 34f, upgrade.UpgradeItem, UiBuilder.Accent);
+        Button upgradeButton = UiBuilder.Button(p, UpgradeName, UiBuilder.BottomRight, new Vector2(-34f, 30f), new Vector2(300f, 82f), "", 34f, upgrade.UpgradeItem, UiPalette.Accent);
         ui.UiTextItemUpg = UiBuilder.Caption(upgradeButton.GameObject, "UiTextItemUpg", "", 34f);
         ui.UiImgBtnUpgrade = upgradeButton.GetComponent<Image>();
         upgrade.AnimBtnUpgrade = upgradeButton.GameObject.AddComponent<Animator>();

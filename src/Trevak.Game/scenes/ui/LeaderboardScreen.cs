@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -45,9 +46,9 @@ public static class LeaderboardScreen
         panel.GameObject.GetComponent<RectTransform>()!.FitMargin = UiBuilder.ScreenMargin;
         GameObject p = panel.GameObject;
         Button close = UiBuilder.Button(p, CloseName, UiBuilder.TopLeft, new Vector2(18f, -16f), new Vector2(72f, 56f), "", 24f, boards.CloseBoards);
-        UiBuilder.Image(close.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(40f, 40f), SpriteKind.ArrowLeft, UiBuilder.TextColor).RaycastTarget = false;
+        UiBuilder.Image(close.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(40f, 40f), SpriteKind.ArrowLeft, UiPalette.TextColor).RaycastTarget = false;
         boards.title = UiBuilder.Label(p, "textBoardsTitle", UiBuilder.Top, new Vector2(0f, -16f), new Vector2(600f, 56f), "", 40f, bold: true);
-        boards.title.Color = UiBuilder.Accent;
+        boards.title.Color = UiPalette.Accent;
 
         int tabs = Tuning.PlayableStages + 1;
         float tabsLeft = (PanelSize.X - (tabs * TabWidth) - ((tabs - 1) * 12f)) / 2f;
@@ -57,7 +58,7 @@ public static class LeaderboardScreen
             int tab = i;
             Button button = UiBuilder.Button(p, TabPrefix + i, UiBuilder.TopLeft, new Vector2(tabsLeft + (i * (TabWidth + 12f)), -84f), new Vector2(TabWidth, 52f), "", 24f, () => boards.SelectTab(tab));
             boards.tabTexts.Add(UiBuilder.Caption(button.GameObject, "Text", "", 24f));
-            Image mark = UiBuilder.Image(button.GameObject, "mark", UiBuilder.Bottom, new Vector2(0f, 2f), new Vector2(TabWidth - 24f, 5f), SpriteKind.Rectangle, UiBuilder.Accent);
+            Image mark = UiBuilder.Image(button.GameObject, "mark", UiBuilder.Bottom, new Vector2(0f, 2f), new Vector2(TabWidth - 24f, 5f), SpriteKind.Rectangle, UiPalette.Accent);
             mark.RaycastTarget = false;
             boards.tabMarks.Add(mark.GameObject);
             first ??= button;
@@ -67,8 +68,8 @@ public static class LeaderboardScreen
         close.SelectOnDown = first;
         first!.SelectOnUp = close;
 
-        boards.boardTitle = Heading(p, "textBoardName", LeftX, UiBuilder.Accent);
-        boards.rankText = Heading(p, "textBoardRank", RightX, UiBuilder.Accent);
+        boards.boardTitle = Heading(p, "textBoardName", LeftX, UiPalette.Accent);
+        boards.rankText = Heading(p, "textBoardRank", RightX, UiPalette.Accent);
         boards.aroundTitle = UiBuilder.Label(p, "textBoardAround", UiBuilder.TopLeft, new Vector2(RightX, ListTop), new Vector2(ColumnWidth, 40f), "", 24f, TextAnchor.MiddleLeft, bold: true);
         boards.aroundTitle.Color = HeadColor;
         boards.empty = UiBuilder.Label(p, "textBoardEmpty", UiBuilder.TopLeft, new Vector2(LeftX + 10f, ListTop - 20f), new Vector2(ColumnWidth - 20f, 60f), "", 28f, TextAnchor.MiddleLeft);
@@ -100,17 +101,17 @@ public static class LeaderboardScreen
         Image back = UiBuilder.Image(panel, name, UiBuilder.TopLeft, new Vector2(x, y), new Vector2(ColumnWidth, RowStep - 6f), SpriteKind.Panel, RowColor);
         back.RaycastTarget = false;
         GameObject row = back.GameObject;
-        var line = new BoardRow { root = row, back = back, rowColor = RowColor, playerColor = PlayerRowColor };
-        line.rank = UiBuilder.Label(row, "rank", UiBuilder.Left, new Vector2(8f, 0f), new Vector2(60f, 40f), "", 24f, TextAnchor.MiddleRight, bold: true);
-        line.name = UiBuilder.Label(row, "name", UiBuilder.Left, new Vector2(82f, 0f), new Vector2(190f, 40f), "", 22f, TextAnchor.MiddleLeft);
-        line.score = UiBuilder.Label(row, "score", UiBuilder.Left, new Vector2(272f, 0f), new Vector2(120f, 40f), "", 24f, TextAnchor.MiddleRight, bold: true);
+        var line = new BoardRow { Root = row, Back = back, RowColor = RowColor, PlayerColor = PlayerRowColor };
+        line.Rank = UiBuilder.Label(row, "rank", UiBuilder.Left, new Vector2(8f, 0f), new Vector2(60f, 40f), "", 24f, TextAnchor.MiddleRight, bold: true);
+        line.Name = UiBuilder.Label(row, "name", UiBuilder.Left, new Vector2(82f, 0f), new Vector2(190f, 40f), "", 22f, TextAnchor.MiddleLeft);
+        line.Score = UiBuilder.Label(row, "score", UiBuilder.Left, new Vector2(272f, 0f), new Vector2(120f, 40f), "", 24f, TextAnchor.MiddleRight, bold: true);
         GameObject mark = UiBuilder.Rect(row, "verified", UiBuilder.Left, new Vector2(402f, 0f), new Vector2(70f, 40f)).GameObject;
-        UiBuilder.Image(mark, "check", UiBuilder.Left, new Vector2(0f, 0f), new Vector2(24f, 24f), SpriteKind.CheckMark, UiBuilder.Accent).RaycastTarget = false;
-        line.verifiedText = UiBuilder.Label(mark, "text", UiBuilder.Left, new Vector2(26f, 0f), new Vector2(70f, 40f), "", 16f, TextAnchor.MiddleLeft);
-        line.verifiedText.Color = HeadColor;
-        line.verified = mark;
-        line.watch = UiBuilder.Button(row, WatchName, UiBuilder.Right, new Vector2(-6f, 0f), new Vector2(92f, RowStep - 14f), "", 20f, () => boards.Watch(around, index), UiBuilder.Accent);
-        line.watchText = UiBuilder.Caption(line.watch.GameObject, "Text", "", 20f);
+        UiBuilder.Image(mark, "check", UiBuilder.Left, new Vector2(0f, 0f), new Vector2(24f, 24f), SpriteKind.CheckMark, UiPalette.Accent).RaycastTarget = false;
+        line.VerifiedText = UiBuilder.Label(mark, "text", UiBuilder.Left, new Vector2(26f, 0f), new Vector2(70f, 40f), "", 16f, TextAnchor.MiddleLeft);
+        line.VerifiedText.Color = HeadColor;
+        line.Verified = mark;
+        line.Watch = UiBuilder.Button(row, WatchName, UiBuilder.Right, new Vector2(-6f, 0f), new Vector2(92f, RowStep - 14f), "", 20f, () => boards.Watch(around, index), UiPalette.Accent);
+        line.WatchText = UiBuilder.Caption(line.Watch.GameObject, "Text", "", 20f);
         return line;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevak.Game.frontend;
 using Trevak.Game.play;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using Trevak.Platform.Widgets;
@@ -18,7 +19,7 @@ public static class LevelUpBanner
     {
         levelUpUi ui = canvas.AddComponent<levelUpUi>();
         ui.mngrSoundUi2 = sound;
-        Image banner = UiBuilder.Image(canvas, Name, UiBuilder.Top, new Vector2(0f, -150f), Size, SpriteKind.Panel, UiBuilder.Accent);
+        Image banner = UiBuilder.Image(canvas, Name, UiBuilder.Top, new Vector2(0f, -150f), Size, SpriteKind.Panel, UiPalette.Accent);
         banner.RaycastTarget = false;
         GameObject b = banner.GameObject;
         ui.uiTextTitle = UiBuilder.Label(b, "uiTextLevelUp", UiBuilder.Top, new Vector2(0f, -8f), new Vector2(Size.X - 24f, 72f), "", 60f, TextAnchor.MiddleCenter, bold: true);

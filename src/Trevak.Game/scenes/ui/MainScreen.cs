@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes.design;
 using Trevak.Game.shop;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
@@ -93,7 +94,7 @@ public static class MainScreen
         Button setting = UiBuilder.Button(group, "btnSetting", UiBuilder.Left, Vector2.Zero, new Vector2(84f, 84f), "", 24f, ui.OpenSetting);
         SliderIcon(setting.GameObject);
         Button achieve = UiBuilder.Button(group, "btnAchieve", UiBuilder.Left, new Vector2(100f, 0f), new Vector2(84f, 84f), "", 24f, ui.BtnGoogleAchieve);
-        UiBuilder.Image(achieve.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(54f, 54f), SpriteKind.Star, UiBuilder.Accent);
+        UiBuilder.Image(achieve.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(54f, 54f), SpriteKind.Star, UiPalette.Accent);
         Button board = UiBuilder.Button(group, "btnLeaderboard", UiBuilder.Left, new Vector2(200f, 0f), new Vector2(84f, 84f), "", 24f, ui.BtnGoogleLeaderboard);
         PodiumIcon(board.GameObject);
 
@@ -109,16 +110,16 @@ public static class MainScreen
         for (int i = 0; i < 3; i++)
         {
             float y = 16f - (i * 16f);
-            UiBuilder.Image(button, "bar" + i, UiBuilder.Center, new Vector2(0f, y), new Vector2(46f, 6f), SpriteKind.Rectangle, UiBuilder.TextColor);
-            UiBuilder.Image(button, "knob" + i, UiBuilder.Center, new Vector2(-14f + (i * 14f), y), new Vector2(14f, 14f), SpriteKind.Circle, UiBuilder.Accent);
+            UiBuilder.Image(button, "bar" + i, UiBuilder.Center, new Vector2(0f, y), new Vector2(46f, 6f), SpriteKind.Rectangle, UiPalette.TextColor);
+            UiBuilder.Image(button, "knob" + i, UiBuilder.Center, new Vector2(-14f + (i * 14f), y), new Vector2(14f, 14f), SpriteKind.Circle, UiPalette.Accent);
         }
     }
 
     /// <summary>A ring with a bar through its top: quit.</summary>
     private static void PowerIcon(GameObject button)
     {
-        UiBuilder.Image(button, "ring", UiBuilder.Center, new Vector2(0f, -3f), new Vector2(48f, 48f), SpriteKind.Ring, UiBuilder.TextColor).RaycastTarget = false;
-        UiBuilder.Image(button, "bar", UiBuilder.Center, new Vector2(0f, 12f), new Vector2(7f, 30f), SpriteKind.Rectangle, UiBuilder.Accent).RaycastTarget = false;
+        UiBuilder.Image(button, "ring", UiBuilder.Center, new Vector2(0f, -3f), new Vector2(48f, 48f), SpriteKind.Ring, UiPalette.TextColor).RaycastTarget = false;
+        UiBuilder.Image(button, "bar", UiBuilder.Center, new Vector2(0f, 12f), new Vector2(7f, 30f), SpriteKind.Rectangle, UiPalette.Accent).RaycastTarget = false;
     }
 
     /// <summary>Three bars of a podium: the leaderboard.</summary>
@@ -127,7 +128,7 @@ public static class MainScreen
         float[] heights = [26f, 42f, 18f];
         for (int i = 0; i < 3; i++)
         {
-            var bar = UiBuilder.Image(button, "bar" + i, UiBuilder.Center, new Vector2(-16f + (i * 16f), -20f + (heights[i] / 2f)), new Vector2(13f, heights[i]), SpriteKind.Rectangle, i == 1 ? UiBuilder.Accent : UiBuilder.TextColor);
+            var bar = UiBuilder.Image(button, "bar" + i, UiBuilder.Center, new Vector2(-16f + (i * 16f), -20f + (heights[i] / 2f)), new Vector2(13f, heights[i]), SpriteKind.Rectangle, i == 1 ? UiPalette.Accent : UiPalette.TextColor);
             bar.RaycastTarget = false;
         }
     }
@@ -137,7 +138,7 @@ public static class MainScreen
         RectTransform rect = UiBuilder.Rect(main, MainSceneObjects.UiMainBtnGroup, UiBuilder.Right, new Vector2(-40f, 10f), new Vector2(360f, 360f));
         rect.FitMargin = new Vector2(0f, MenuRoomVertical);
         GameObject group = rect.GameObject;
-        Button play = UiBuilder.Button(group, "btnPlay", UiBuilder.Top, Vector2.Zero, new Vector2(360f, 130f), "", 52f, stages.OpenUiStageGroup, UiBuilder.Accent);
+        Button play = UiBuilder.Button(group, "btnPlay", UiBuilder.Top, Vector2.Zero, new Vector2(360f, 130f), "", 52f, stages.OpenUiStageGroup, UiPalette.Accent);
         labels.uiTextMain.Add(UiBuilder.Caption(play.GameObject, "Text", "Play", 52f));
         Button character = UiBuilder.Button(group, "btnCharacter", UiBuilder.Top, new Vector2(0f, -150f), new Vector2(360f, 98f), "", 34f, workers.OpenCharacter);
         labels.uiTextMain.Add(UiBuilder.Caption(character.GameObject, "Text", "Character", 34f));
@@ -165,7 +166,7 @@ public static class MainScreen
             GameObject f = face.GameObject;
 
             // The level text comes first: the entry takes the first text it holds.
-            UiBuilder.Label(f, "textItemLv", UiBuilder.TopRight, new Vector2(-6f, -4f), new Vector2(96f, 40f), "Lv 1", 26f, TextAnchor.MiddleRight, bold: true).Color = UiBuilder.Accent;
+            UiBuilder.Label(f, "textItemLv", UiBuilder.TopRight, new Vector2(-6f, -4f), new Vector2(96f, 40f), "Lv 1", 26f, TextAnchor.MiddleRight, bold: true).Color = UiPalette.Accent;
             UiBuilder.Image(f, "icon", UiBuilder.TopLeft, new Vector2(8f, -6f), new Vector2(52f, 52f), ItemIcons[i], Color.White).RaycastTarget = false;
             texts.uiTextItemName.Add(UiBuilder.Label(f, "textItemName", UiBuilder.Bottom, new Vector2(0f, 4f), new Vector2(160f, 40f), "", 22f, TextAnchor.MiddleCenter));
             entry.GameObject.AddComponent<managerItemCheck>();
@@ -182,7 +183,7 @@ public static class MainScreen
         // clear of the row's label and buttons.
         Image note = UiBuilder.Panel(canvas, "UiImageCloudSave", UiBuilder.TopLeft, new Vector2(696f, -332f), new Vector2(428f, 60f));
         texts.uiTextCloudSave = UiBuilder.Caption(note.GameObject, "Text", "", 28f, bold: false);
-        texts.uiTextCloudSave.Color = UiBuilder.Accent;
+        texts.uiTextCloudSave.Color = UiPalette.Accent;
         note.RaycastTarget = false;
         note.GameObject.AddComponent<Animator>().Controller = CloudNotice;
         note.GameObject.AddComponent<animEventCloudMain>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevak.Game.assets.models;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes.design;
 using Trevak.Game.shop;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
@@ -76,11 +77,11 @@ public static class PackageScreen
         Image truck = UiBuilder.Image(info.GameObject, "delivery2DMain", UiBuilder.Left, new Vector2(10f, 0f), new Vector2(88f, 72f), SpriteKind.Truck, Color.White);
         view.delivery2DMain = truck.GameObject;
         Text arrival = UiBuilder.Label(info.GameObject, "textPackageArrival", UiBuilder.TopRight, new Vector2(-12f, -8f), new Vector2(200f, 36f), "", 24f, TextAnchor.MiddleCenter);
-        arrival.Color = UiBuilder.Accent;
+        arrival.Color = UiPalette.Accent;
         view.UitextPackageTimer = UiBuilder.Label(info.GameObject, "UitextPackageTimer", UiBuilder.BottomRight, new Vector2(-12f, 8f), new Vector2(200f, 52f), "", 40f, TextAnchor.MiddleCenter, bold: true);
         view.UiInfoTime = info.GameObject;
 
-        Button open = UiBuilder.Button(menu, MainSceneObjects.UiButtonPackOpen, UiBuilder.Left, new Vector2(36f, -96f), new Vector2(316f, 104f), "", 34f, view.OpenPackageUi, UiBuilder.Accent);
+        Button open = UiBuilder.Button(menu, MainSceneObjects.UiButtonPackOpen, UiBuilder.Left, new Vector2(36f, -96f), new Vector2(316f, 104f), "", 34f, view.OpenPackageUi, UiPalette.Accent);
         Text openCaption = UiBuilder.Caption(open.GameObject, "Text", "", 34f);
         view.UiButtonPackOpen = open.GameObject;
         open.GameObject.SetActive(false);
@@ -105,11 +106,11 @@ public static class PackageScreen
         Image panel = UiBuilder.Panel(dim.GameObject, "panel", UiBuilder.Center, new Vector2(0f, -10f), new Vector2(760f, 580f));
         GameObject p = panel.GameObject;
         view.uiTextPackageTitle = UiBuilder.Label(p, "uiTextPackageTitle", UiBuilder.Top, new Vector2(0f, -18f), new Vector2(700f, 60f), "", DialogBuilder.TitleFontSize, TextAnchor.MiddleCenter, bold: true);
-        view.uiTextPackageTitle.Color = UiBuilder.Accent;
+        view.uiTextPackageTitle.Color = UiPalette.Accent;
 
         // The burst stays inside the panel: its rays reach from below the title to the prizes.
         GameObject box = UiBuilder.Rect(p, "packageBox", UiBuilder.Top, new Vector2(0f, -108f), new Vector2(260f, 230f)).GameObject;
-        Image burst = UiBuilder.Image(box, "burst", UiBuilder.Center, Vector2.Zero, new Vector2(300f, 300f), SpriteKind.Star, UiBuilder.Accent.WithAlpha(0f));
+        Image burst = UiBuilder.Image(box, "burst", UiBuilder.Center, Vector2.Zero, new Vector2(300f, 300f), SpriteKind.Star, UiPalette.Accent.WithAlpha(0f));
         burst.RaycastTarget = false;
         GameObject parcel = UiBuilder.Rect(box, "parcel", UiBuilder.Center, Vector2.Zero, new Vector2(260f, 230f)).GameObject;
         UiBuilder.Image(parcel, "body", UiBuilder.Bottom, Vector2.Zero, new Vector2(220f, 160f), SpriteKind.Panel, CardboardUi);
@@ -141,7 +142,7 @@ public static class PackageScreen
     private static (GameObject Display, Text Count) Prize(GameObject panel, string name, float x, SpriteKind icon)
     {
         Image display = UiBuilder.Panel(panel, name, UiBuilder.Center, new Vector2(x, -95f), new Vector2(208f, 92f));
-        display.Color = UiBuilder.ButtonColor;
+        display.Color = UiPalette.ButtonColor;
         UiBuilder.Image(display.GameObject, "icon", UiBuilder.Left, new Vector2(12f, 0f), new Vector2(64f, 64f), icon, Color.White);
         Text count = UiBuilder.Label(display.GameObject, "count", UiBuilder.Right, new Vector2(-14f, 0f), new Vector2(116f, 72f), "0", 46f, TextAnchor.MiddleRight, bold: true);
         display.GameObject.AddComponent<Animator>().Controller = PrizePop;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trevak.Game.assets.models;
 using Trevak.Game.play;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using Trevak.Platform.Widgets;
@@ -138,7 +139,7 @@ public sealed class PlayScreen
 
     private void BuildAttack()
     {
-        Attack = UiBuilder.Image(Canvas, PlaySceneObjects.AttackButton, UiBuilder.BottomRight, new Vector2(-46f, 40f), new Vector2(210f, 210f), SpriteKind.Circle, UiBuilder.Accent.WithAlpha(0.85f));
+        Attack = UiBuilder.Image(Canvas, PlaySceneObjects.AttackButton, UiBuilder.BottomRight, new Vector2(-46f, 40f), new Vector2(210f, 210f), SpriteKind.Circle, UiPalette.Accent.WithAlpha(0.85f));
         UiBuilder.Image(Attack.GameObject, "fist", UiBuilder.Center, Vector2.Zero, new Vector2(120f, 120f), SpriteKind.Power, Color.White);
         Attack.GameObject.AddComponent<Button>().Navigable = false;
     }
@@ -147,7 +148,7 @@ public sealed class PlayScreen
     {
         RectTransform combo = UiBuilder.Rect(Canvas, "combo", UiBuilder.Right, new Vector2(-30f, 90f), new Vector2(360f, 220f));
         ComboNumber = UiBuilder.Label(combo.GameObject, "uiTextNumCombo", UiBuilder.TopRight, new Vector2(-162f, 0f), new Vector2(200f, 110f), "2", 96f, TextAnchor.MiddleRight, bold: true);
-        ComboNumber.Color = UiBuilder.Accent;
+        ComboNumber.Color = UiPalette.Accent;
         ComboNumber.GameObject.AddComponent<Animator>().Controller = UiAnimations.Punch();
         ComboLabel = UiBuilder.Label(combo.GameObject, "uiTextCombo", UiBuilder.TopRight, new Vector2(0f, -30f), new Vector2(150f, 60f), "combo", 34f, TextAnchor.MiddleLeft, bold: true);
         var backdrop = new Vector2(360f, 78f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.frontend.Language;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -15,7 +16,7 @@ public static class ReplayBadge
         Image badge = UiBuilder.Panel(canvas, Name, UiBuilder.TopLeft, new Vector2(18f, -108f), new Vector2(300f, 70f));
         badge.RaycastTarget = false;
         Text mark = UiBuilder.Label(badge.GameObject, "textReplay", UiBuilder.Top, new Vector2(0f, -4f), new Vector2(280f, 38f), texts.HistoryLine(HistoryText.Replay), 30f, bold: true);
-        mark.Color = UiBuilder.Accent;
+        mark.Color = UiPalette.Accent;
         UiBuilder.Label(badge.GameObject, "textStopReplay", UiBuilder.Bottom, new Vector2(0f, 4f), new Vector2(280f, 26f), texts.HistoryLine(HistoryText.StopReplay), 19f);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Trevak.Game.frontend;
 using Trevak.Game.frontend.Controls;
 using Trevak.Game.play;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using Trevak.Platform.Widgets;
@@ -53,9 +54,9 @@ public static class ResultScreens
         Image dim = UiBuilder.Dimmer(canvas, "UiMenuPause");
         Image panel = UiBuilder.DialogPanel(dim.GameObject, "panel", new Vector2(460f, 380f));
         Text title = UiBuilder.Label(panel.GameObject, "title", UiBuilder.Top, new Vector2(0f, -26f), new Vector2(420f, 80f), "Pause", 54f, TextAnchor.MiddleCenter, bold: true);
-        title.Color = UiBuilder.Accent;
+        title.Color = UiPalette.Accent;
         ui.uiTextPauseMenu.Add(title);
-        Button resume = UiBuilder.Button(panel.GameObject, "btnResume", UiBuilder.Center, new Vector2(0f, -10f), new Vector2(340f, 84f), "", 36f, ui.CloseMenuPause, UiBuilder.Accent);
+        Button resume = UiBuilder.Button(panel.GameObject, "btnResume", UiBuilder.Center, new Vector2(0f, -10f), new Vector2(340f, 84f), "", 36f, ui.CloseMenuPause, UiPalette.Accent);
         ui.uiTextPauseMenu.Add(UiBuilder.Caption(resume.GameObject, "Text", "Resume", 36f));
         Button exit = UiBuilder.Button(panel.GameObject, "btnExitPlay", UiBuilder.Bottom, new Vector2(0f, 30f), new Vector2(340f, 84f), "", 32f, ui.ExitPlay);
         ui.uiTextPauseMenu.Add(UiBuilder.Caption(exit.GameObject, "Text", "Exit Play", 32f));
@@ -73,7 +74,7 @@ public static class ResultScreens
         panel.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -26f);
         GameObject p = panel.GameObject;
         ui.uiTextTotalScore = UiBuilder.Label(p, "uiTextTotalScore", UiBuilder.Top, new Vector2(0f, -92f), new Vector2(700f, 110f), "0", 88f, TextAnchor.MiddleCenter, bold: true);
-        ui.uiTextTotalScore.Color = UiBuilder.Accent;
+        ui.uiTextTotalScore.Color = UiPalette.Accent;
         Text scoreLabel = UiBuilder.Label(p, "uiTextResult0", UiBuilder.Top, new Vector2(0f, -26f), new Vector2(700f, 60f), "Total Score :", 36f, TextAnchor.MiddleCenter, bold: true);
         ui.uiTextResult.Add(scoreLabel);
 
@@ -106,7 +107,7 @@ public static class ResultScreens
         row.AddComponent<centeredRow>().spacing = 40f;
         Button exit = UiBuilder.Button(row, "UiBtnExitPlay", UiBuilder.Center, new Vector2(-170f, 0f), new Vector2(300f, 84f), "", 32f, ui.ExitPlay);
         ui.uiTextBtnResult.Add(UiBuilder.Caption(exit.GameObject, "Text", "Exit Play", 32f));
-        Button chance = UiBuilder.Button(row, "UiBtnWheelChance", UiBuilder.Center, new Vector2(170f, 0f), new Vector2(300f, 84f), "", 32f, ui.PlayRewardVideo, UiBuilder.Accent);
+        Button chance = UiBuilder.Button(row, "UiBtnWheelChance", UiBuilder.Center, new Vector2(170f, 0f), new Vector2(300f, 84f), "", 32f, ui.PlayRewardVideo, UiPalette.Accent);
         ui.uiTextBtnResult.Add(UiBuilder.Caption(chance.GameObject, "Text", "Chance!!", 32f));
         ui.UiBtnWheelChance = chance.GameObject;
         FocusScope.On(dim.GameObject, exit);

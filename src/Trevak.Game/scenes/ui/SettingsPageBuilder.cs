@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -43,8 +44,8 @@ public static class SettingsPageBuilder
         Image dim = UiBuilder.Dimmer(settings, name);
         Image panel = UiBuilder.DialogPanel(dim.GameObject, "panel" + name, size);
         title = UiBuilder.Label(panel.GameObject, "title", UiBuilder.Top, new Vector2(0f, -18f), new Vector2(760f, 72f), "", 48f, TextAnchor.MiddleCenter, bold: true);
-        title.Color = UiBuilder.Accent;
-        Button close = UiBuilder.Button(panel.GameObject, "btnBack" + name, UiBuilder.Bottom, new Vector2(0f, BackButtonBottom), new Vector2(320f, BackButtonHeight), "", 30f, page.ClosePage, UiBuilder.Accent);
+        title.Color = UiPalette.Accent;
+        Button close = UiBuilder.Button(panel.GameObject, "btnBack" + name, UiBuilder.Bottom, new Vector2(0f, BackButtonBottom), new Vector2(320f, BackButtonHeight), "", 30f, page.ClosePage, UiPalette.Accent);
         back = UiBuilder.Caption(close.GameObject, "Text", "Back", 30f);
         FocusScope.On(dim.GameObject, null, cancel: close);
         page.UiPage = dim.GameObject;
@@ -66,7 +67,7 @@ public static class SettingsPageBuilder
     /// <summary>An on/off switch at <paramref name="anchor"/> of <paramref name="parent"/>; a change by the player runs <paramref name="onChange"/>.</summary>
     public static Toggle Switch(GameObject parent, string name, Vector2 anchor, Vector2 position, Action<bool> onChange)
     {
-        Image box = UiBuilder.Image(parent, name, anchor, position, new Vector2(112f, 58f), SpriteKind.Panel, UiBuilder.ButtonColor);
+        Image box = UiBuilder.Image(parent, name, anchor, position, new Vector2(112f, 58f), SpriteKind.Panel, UiPalette.ButtonColor);
         Image mark = UiBuilder.Image(box.GameObject, "Checkmark", UiBuilder.Center, Vector2.Zero, new Vector2(46f, 46f), SpriteKind.CheckMark, Color.White);
         mark.RaycastTarget = false;
         Toggle toggle = box.GameObject.AddComponent<Toggle>();
@@ -93,11 +94,11 @@ public static class SettingsPageBuilder
         RectTransform area = UiBuilder.Rect(row, name, UiBuilder.Right, new Vector2(-150f, 0f), new Vector2(330f, 60f));
         Image hit = area.GameObject.AddComponent<Image>();
         hit.Color = Color.FromBytes(0, 0, 0, 0);
-        Image track = UiBuilder.Image(area.GameObject, "track", UiBuilder.Center, Vector2.Zero, new Vector2(330f, 14f), SpriteKind.Panel, UiBuilder.ButtonColor);
+        Image track = UiBuilder.Image(area.GameObject, "track", UiBuilder.Center, Vector2.Zero, new Vector2(330f, 14f), SpriteKind.Panel, UiPalette.ButtonColor);
         track.RaycastTarget = false;
-        Image fill = UiBuilder.Image(area.GameObject, "fill", UiBuilder.Center, Vector2.Zero, new Vector2(330f, 14f), SpriteKind.Rectangle, UiBuilder.Accent);
+        Image fill = UiBuilder.Image(area.GameObject, "fill", UiBuilder.Center, Vector2.Zero, new Vector2(330f, 14f), SpriteKind.Rectangle, UiPalette.Accent);
         fill.RaycastTarget = false;
-        Image knob = UiBuilder.Image(area.GameObject, "handle", UiBuilder.Center, Vector2.Zero, new Vector2(36f, 36f), SpriteKind.Circle, UiBuilder.TextColor);
+        Image knob = UiBuilder.Image(area.GameObject, "handle", UiBuilder.Center, Vector2.Zero, new Vector2(36f, 36f), SpriteKind.Circle, UiPalette.TextColor);
         knob.RaycastTarget = false;
         Slider slider = area.GameObject.AddComponent<Slider>();
         slider.TargetGraphic = knob;
@@ -136,7 +137,7 @@ public static class SettingsPageBuilder
     private static Button Arrow(GameObject row, string name, Vector2 position, SpriteKind arrow, Action onClick)
     {
         Button button = UiBuilder.Button(row, name, UiBuilder.Right, position, new Vector2(64f, 58f), "", 28f, onClick);
-        UiBuilder.Image(button.GameObject, "arrow", UiBuilder.Center, Vector2.Zero, new Vector2(30f, 30f), arrow, UiBuilder.TextColor).RaycastTarget = false;
+        UiBuilder.Image(button.GameObject, "arrow", UiBuilder.Center, Vector2.Zero, new Vector2(30f, 30f), arrow, UiPalette.TextColor).RaycastTarget = false;
         return button;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -34,9 +35,10 @@ public static class SettingsScreen
 
     /// <summary>
     /// Builds the panel under <paramref name="canvas"/>, the dialogs on their own canvas and "managerSetting" with
-    /// both controllers. The sound players are the main scene's; without them the panel runs silent.
+    /// both controllers. The sound players are the main scene's; without them the panel runs silent. Given the main
+    /// menu's <paramref name="main"/>, the panel registers with its screen stack as every other panel does.
     /// </summary>
-    public static managerSetting Build(Engine engine, GameObject canvas, managerSoundMain? soundMain = null, managerBgmMain? bgmMain = null)
+    public static managerSetting Build(Engine engine, GameObject canvas, managerSoundMain? soundMain = null, managerBgmMain? bgmMain = null, mainUi? main = null)
     {
         var owner = new GameObject(engine, MainSceneObjects.ManagerSetting);
         managerSetting setting = owner.AddComponent<managerSetting>();
@@ -52,6 +54,14 @@ public static class SettingsScreen
         BuildWarning(dialogs, ui);
         BuildGuideOnlyOk(dialogs, ui);
         BuildBlocker(dialogs, ui);
+        if (main is not null)
+        {
+            main.mngrSetting = setting;
+            main.UiSetting = setting.UiSetting;
+            setting.btnSaveExit?.OnClick.Add(main.CloseSetting);
+            main.Screens.Register(new MenuPanel(mainUi.LayerSetting, setting.UiSetting!, MenuGroups.Main | MenuGroups.ItemStrip, setting.btnSaveExit));
+        }
+
         return setting;
     }
 
@@ -61,7 +71,7 @@ public static class SettingsScreen
         Image panel = UiBuilder.DialogPanel(dim.GameObject, "panelSetting", PanelSize);
         GameObject p = panel.GameObject;
         ui.uiTextSetting[0] = UiBuilder.Label(p, "uiTextSetting0", UiBuilder.Top, new Vector2(0f, -22f), new Vector2(640f, 76f), "Setting", 52f, TextAnchor.MiddleCenter, bold: true);
-        ui.uiTextSetting[0]!.Color = UiBuilder.Accent;
+        ui.uiTextSetting[0]!.Color = UiPalette.Accent;
 
         setting.toggleSound = SwitchRow(p, ui, 1, "toggleSound", setting.SetSoundOnOff);
         setting.toggleBgm = SwitchRow(p, ui, 2, "toggleBgm", setting.SetBGMOnOff);
@@ -77,7 +87,7 @@ public static class SettingsScreen
 
         ui.uiTextVersion = UiBuilder.Label(p, "uiTextVersion", UiBuilder.BottomLeft, new Vector2(40f, 34f), new Vector2(300f, 40f), "ver", 22f, TextAnchor.MiddleLeft);
         ui.uiTextVersion.Color = VersionColor;
-        Button close = UiBuilder.Button(p, "btnSaveExit", UiBuilder.BottomRight, new Vector2(-36f, 28f), new Vector2(460f, 80f), "", 32f, null, UiBuilder.Accent);
+        Button close = UiBuilder.Button(p, "btnSaveExit", UiBuilder.BottomRight, new Vector2(-36f, 28f), new Vector2(460f, 80f), "", 32f, null, UiPalette.Accent);
         ui.uiTextSetting[8] = UiBuilder.Caption(close.GameObject, "Text", "Save & Exit", 32f);
         setting.btnSaveExit = close;
 
@@ -118,7 +128,7 @@ public static class SettingsScreen
         Image row = UiBuilder.Image(panel, "rowService", UiBuilder.TopRight, new Vector2(-36f, -130f), new Vector2(468f, 262f), SpriteKind.Panel, RowColor);
         GameObject r = row.GameObject;
         ui.uiTextSetting[5] = UiBuilder.Label(r, "uiTextSetting5", UiBuilder.TopLeft, new Vector2(20f, -10f), new Vector2(428f, 50f), "", 30f, TextAnchor.MiddleLeft);
-        Button login = UiBuilder.Button(r, "btnLogInOut", UiBuilder.TopLeft, new Vector2(20f, -70f), new Vector2(236f, 76f), "", 30f, ui.SetAutoLogin, UiBuilder.Accent);
+        Button login = UiBuilder.Button(r, "btnLogInOut", UiBuilder.TopLeft, new Vector2(20f, -70f), new Vector2(236f, 76f), "", 30f, ui.SetAutoLogin, UiPalette.Accent);
         ui.uiTextLogInOut = UiBuilder.Caption(login.GameObject, "Text", "Log In", 30f);
         CloudButton(r, "btnGetCloudData", new Vector2(-108f, -70f), SpriteKind.ArrowDown, ui.BtnGetCloudData);
         CloudButton(r, "btnSetCloudData", new Vector2(-20f, -70f), SpriteKind.ArrowUp, ui.BtnSetCloudData);
@@ -137,7 +147,7 @@ public static class SettingsScreen
         Cloud(b, "cloudTop", new Vector2(0f, 20f), 28f);
         Image body = UiBuilder.Image(b, "cloudBody", UiBuilder.Center, new Vector2(0f, 6f), new Vector2(40f, 12f), SpriteKind.Rectangle, CloudColor);
         body.RaycastTarget = false;
-        Image mark = UiBuilder.Image(b, "arrow", UiBuilder.Center, new Vector2(0f, -18f), new Vector2(28f, 28f), arrow, UiBuilder.TextColor);
+        Image mark = UiBuilder.Image(b, "arrow", UiBuilder.Center, new Vector2(0f, -18f), new Vector2(28f, 28f), arrow, UiPalette.TextColor);
         mark.RaycastTarget = false;
     }
 
@@ -166,7 +176,7 @@ public static class SettingsScreen
         }
 
         Button close = UiBuilder.Button(panel.GameObject, "btnCloseSetLang", UiBuilder.Bottom, new Vector2(0f, 26f), new Vector2(110f, 60f), "", 28f, ui.CloseSetLang);
-        UiBuilder.Image(close.GameObject, "arrow", UiBuilder.Center, Vector2.Zero, new Vector2(34f, 34f), SpriteKind.ArrowLeft, UiBuilder.TextColor).RaycastTarget = false;
+        UiBuilder.Image(close.GameObject, "arrow", UiBuilder.Center, Vector2.Zero, new Vector2(34f, 34f), SpriteKind.ArrowLeft, UiPalette.TextColor).RaycastTarget = false;
         FocusScope.On(dim.GameObject, null, cancel: close);
         ui.uiSetLang = dim.GameObject;
         dim.GameObject.SetActive(false);
@@ -198,7 +208,7 @@ public static class SettingsScreen
     private static void BuildBlocker(GameObject dialogs, managerUiSetting ui)
     {
         Image dim = UiBuilder.Dimmer(dialogs, "uiBlockScreen");
-        UiBuilder.Image(dim.GameObject, "ring", UiBuilder.Center, Vector2.Zero, new Vector2(96f, 96f), SpriteKind.Ring, UiBuilder.Accent).RaycastTarget = false;
+        UiBuilder.Image(dim.GameObject, "ring", UiBuilder.Center, Vector2.Zero, new Vector2(96f, 96f), SpriteKind.Ring, UiPalette.Accent).RaycastTarget = false;
         FocusScope.On(dim.GameObject, null);
         ui.uiBlockScreen = dim.GameObject;
         dim.GameObject.SetActive(false);

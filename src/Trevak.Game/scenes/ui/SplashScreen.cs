@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
 using Trevak.Platform.Widgets;
@@ -28,7 +29,7 @@ public static class SplashScreen
         body.Color = Color.FromBytes(30, 24, 38);
         UiBuilder.Image(body.GameObject, "stripe", UiBuilder.Center, new Vector2(0f, 40f), new Vector2(1280f, 190f), SpriteKind.Rectangle, Color.FromBytes(255, 170, 0, 40));
         Text logo = UiBuilder.Label(body.GameObject, "logo", UiBuilder.Center, new Vector2(0f, 60f), new Vector2(900f, 170f), "TREVAK", 150f, TextAnchor.MiddleCenter, bold: true);
-        logo.Color = UiBuilder.Accent;
+        logo.Color = UiPalette.Accent;
         Text title = UiBuilder.Label(body.GameObject, "uiTextTitleLang", UiBuilder.Center, new Vector2(0f, -70f), new Vector2(900f, 70f), "", 40f, TextAnchor.MiddleCenter);
         root.AddComponent<Animator>().Controller = Controller;
         root.AddComponent<animEventSplash>();

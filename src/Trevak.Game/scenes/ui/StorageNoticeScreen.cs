@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -17,7 +18,7 @@ public static class StorageNoticeScreen
         Image panel = UiBuilder.Panel(canvas, MainSceneObjects.UiStorageNotice, UiBuilder.TopLeft, new Vector2(24f, -122f), new Vector2(820f, 60f));
         panel.RaycastTarget = false;
         notice.uiTextNotice = UiBuilder.Caption(panel.GameObject, "Text", "", 28f, bold: false);
-        notice.uiTextNotice.Color = UiBuilder.Accent;
+        notice.uiTextNotice.Color = UiPalette.Accent;
         notice.uiNotice = panel.GameObject;
         panel.GameObject.SetActive(false);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 
@@ -7,13 +8,6 @@ namespace Trevak.Game.scenes.ui;
 /// <summary>Builds the game's widgets in its one style: rounded panels, bold numbers, orange accents.</summary>
 public static class UiBuilder
 {
-    public static readonly Color Accent = Color.FromBytes(255, 170, 0);
-    public static readonly Color PanelColor = Color.FromBytes(34, 38, 54);
-    public static readonly Color ButtonColor = Color.FromBytes(58, 66, 92);
-    public static readonly Color TextColor = Color.FromBytes(246, 244, 238);
-    public static readonly Color Disabled = Color.FromBytes(120, 120, 128);
-    public static readonly Color Dim = Color.FromBytes(0, 0, 0, 150);
-
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
@@ -65,7 +59,7 @@ public static class UiBuilder
     }
 
     public static Image Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
-        Image(parent, name, anchor, position, size, SpriteKind.Panel, PanelColor);
+        Image(parent, name, anchor, position, size, SpriteKind.Panel, UiPalette.PanelColor);
 
     /// <summary>The gap a screen-filling panel keeps to the window's edges when it has to shrink.</summary>
     public static readonly Vector2 ScreenMargin = new(32f, 32f);
@@ -79,13 +73,13 @@ public static class UiBuilder
     }
 
     /// <summary>
-    /// A full-screen dimmer that blocks what lies behind it, in <see cref="Dim"/> unless <paramref name="color"/> is
+    /// A full-screen dimmer that blocks what lies behind it, in <see cref="UiPalette.Dim"/> unless <paramref name="color"/> is
     /// given (dialogs dim harder, see <see cref="DialogBuilder.Dim"/>).
     /// </summary>
     public static Image Dimmer(GameObject parent, string name, Color? color = null)
     {
         Image image = Fill(parent, name).GameObject.AddComponent<Image>();
-        image.Color = color ?? Dim;
+        image.Color = color ?? UiPalette.Dim;
         return image;
     }
 
@@ -96,7 +90,7 @@ public static class UiBuilder
         text.FontSize = fontSize;
         text.Alignment = alignment;
         text.Bold = bold;
-        text.Color = TextColor;
+        text.Color = UiPalette.TextColor;
         text.Effect = TextEffect.Outline;
         text.BestFit = true;
         return text;
@@ -110,7 +104,7 @@ public static class UiBuilder
         text.FontSize = fontSize;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Bold = bold;
-        text.Color = TextColor;
+        text.Color = UiPalette.TextColor;
         text.Effect = TextEffect.Shadow;
         text.BestFit = true;
         return text;
@@ -119,7 +113,7 @@ public static class UiBuilder
     /// <summary>A rounded button with a caption; <paramref name="onClick"/> is bound to its click.</summary>
     public static Button Button(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, float fontSize, Action? onClick, Color? color = null)
     {
-        Image face = Image(parent, name, anchor, position, size, SpriteKind.Panel, color ?? ButtonColor);
+        Image face = Image(parent, name, anchor, position, size, SpriteKind.Panel, color ?? UiPalette.ButtonColor);
         Button button = face.GameObject.AddComponent<Button>();
         if (onClick is not null)
         {

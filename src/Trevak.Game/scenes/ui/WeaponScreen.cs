@@ -1,6 +1,8 @@
 using System.Numerics;
 using Trevak.Game.assets.models;
+using Trevak.Game.core;
 using Trevak.Game.frontend;
+using Trevak.Game.scenes.design;
 using Trevak.Game.shop;
 using Trevak.Platform;
 using Trevak.Platform.Animation;
@@ -43,7 +45,7 @@ public static class WeaponScreen
         GameObject p = panel.GameObject;
         Button close = UiBuilder.Button(p, CloseName, UiBuilder.TopLeft, new Vector2(18f, -16f), new Vector2(72f, 56f), "", 24f, ui.CloseWeaponList);
         close.OnClick.Add(() => cues?.SoundBtnCancel());
-        UiBuilder.Image(close.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(40f, 40f), SpriteKind.ArrowLeft, UiBuilder.TextColor);
+        UiBuilder.Image(close.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(40f, 40f), SpriteKind.ArrowLeft, UiPalette.TextColor);
 
         RectTransform viewport = UiBuilder.Rect(p, "weaponScroll", UiBuilder.Bottom, new Vector2(0f, 14f), new Vector2(ViewportWidth, CardHeight));
         viewport.GameObject.AddComponent<RectMask>();
@@ -98,7 +100,7 @@ public static class WeaponScreen
     private static Image Arrow(GameObject panel, string name, Vector2 side, SpriteKind sprite, Action scroll)
     {
         float x = side.X < 0.5f ? 28f : -28f;
-        Image arrow = UiBuilder.Image(panel, name, side, new Vector2(x, -18f), new Vector2(52f, 72f), sprite, UiBuilder.Accent);
+        Image arrow = UiBuilder.Image(panel, name, side, new Vector2(x, -18f), new Vector2(52f, 72f), sprite, UiPalette.Accent);
         // A pointer's aid: keys and pads scroll by moving the focus from card to card.
         Button button = arrow.GameObject.AddComponent<Button>();
         button.OnClick.Add(scroll);
@@ -115,7 +117,7 @@ public static class WeaponScreen
 
         Text name = UiBuilder.Label(card, "textWeaponName", UiBuilder.Top, new Vector2(0f, -218f), new Vector2(296f, 56f), "", 30f, TextAnchor.MiddleCenter, bold: true);
         Text damage = UiBuilder.Label(card, "textWeaponDamage", UiBuilder.Top, new Vector2(0f, -276f), new Vector2(296f, 34f), "", 24f);
-        damage.Color = UiBuilder.Accent;
+        damage.Color = UiPalette.Accent;
 
         buy = UiBuilder.Button(card, managerUiWeapon.BuyButtonNames[index], UiBuilder.Bottom, new Vector2(0f, 16f), new Vector2(288f, 62f), "", 28f, ui.BtnWeaponBuyOrEquip);
         buy.GameObject.AddComponent<Animator>().Controller = ShakeOnRefusal;
@@ -129,13 +131,13 @@ public static class WeaponScreen
         upgrade.GameObject.AddComponent<Animator>().Controller = ShakeOnRefusal;
         Text upgradeLabel = UiBuilder.Caption(upgrade.GameObject, "textWpUpgrade", "", 24f);
 
-        Image mark = UiBuilder.Image(card, "imgSelected", UiBuilder.TopRight, new Vector2(-6f, -6f), new Vector2(58f, 58f), SpriteKind.CheckMark, UiBuilder.Accent);
+        Image mark = UiBuilder.Image(card, "imgSelected", UiBuilder.TopRight, new Vector2(-6f, -6f), new Vector2(58f, 58f), SpriteKind.CheckMark, UiPalette.Accent);
         mark.RaycastTarget = false;
         mark.Enabled = false;
 
         Image lockShade = UiBuilder.Image(card, managerWeaponCheck.LockName, UiBuilder.Top, new Vector2(0f, -14f), new Vector2(292f, 200f), SpriteKind.Panel, Color.FromBytes(10, 12, 20, 120));
         lockShade.RaycastTarget = false;
-        UiBuilder.Image(lockShade.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(72f, 72f), SpriteKind.Lock, UiBuilder.TextColor).RaycastTarget = false;
+        UiBuilder.Image(lockShade.GameObject, "icon", UiBuilder.Center, Vector2.Zero, new Vector2(72f, 72f), SpriteKind.Lock, UiPalette.TextColor).RaycastTarget = false;
 
         managerWeaponCheck check = card.AddComponent<managerWeaponCheck>();
         check.weapon3d = model;

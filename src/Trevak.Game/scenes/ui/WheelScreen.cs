@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trevak.Game.play;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Physics;
 using Trevak.Platform.Widgets;
@@ -41,20 +42,20 @@ public static class WheelScreen
         Image panel = UiBuilder.Panel(screen, "panel", UiBuilder.Center, Vector2.Zero, new Vector2(1120f, 660f));
         BuildFace(panel.GameObject, action, items);
 
-        Button spin = UiBuilder.Button(panel.GameObject, "UiBtnWheelStart", UiBuilder.Right, new Vector2(-60f, -170f), new Vector2(320f, 100f), "", 44f, items.ReadyWheelStart, UiBuilder.Accent);
+        Button spin = UiBuilder.Button(panel.GameObject, "UiBtnWheelStart", UiBuilder.Right, new Vector2(-60f, -170f), new Vector2(320f, 100f), "", 44f, items.ReadyWheelStart, UiPalette.Accent);
         ui.uiTextBtnResult.Add(UiBuilder.Caption(spin.GameObject, "Text", "Spin!!", 44f));
         ui.UiBtnWheelStart = spin.GameObject;
         action.uiBtnWheelStart = spin.GameObject;
 
         Image prize = UiBuilder.Panel(panel.GameObject, "uiItemResultWheel", UiBuilder.Right, new Vector2(-60f, 70f), new Vector2(320f, 250f));
-        prize.Color = UiBuilder.ButtonColor;
+        prize.Color = UiPalette.ButtonColor;
         items.uiImageResultItem = UiBuilder.Image(prize.GameObject, "uiImageResultItem", UiBuilder.Top, new Vector2(0f, -22f), new Vector2(120f, 120f), SpriteKind.Coin, Color.White);
         items.uiTextResultItem = UiBuilder.Label(prize.GameObject, "uiTextResultItem", UiBuilder.Bottom, new Vector2(0f, 18f), new Vector2(280f, 84f), "", 72f, bold: true);
-        items.uiTextResultItem.Color = UiBuilder.Accent;
+        items.uiTextResultItem.Color = UiPalette.Accent;
         prize.GameObject.SetActive(false);
         items.uiItemResultWheel = prize.GameObject;
 
-        Button exit = UiBuilder.Button(panel.GameObject, "UiBtnWheelExit", UiBuilder.Right, new Vector2(-60f, -170f), new Vector2(320f, 100f), "", 40f, ui.CloseWheelChance, UiBuilder.Accent);
+        Button exit = UiBuilder.Button(panel.GameObject, "UiBtnWheelExit", UiBuilder.Right, new Vector2(-60f, -170f), new Vector2(320f, 100f), "", 40f, ui.CloseWheelChance, UiPalette.Accent);
         UiBuilder.Image(exit.GameObject, "Icon", UiBuilder.Center, Vector2.Zero, new Vector2(64f, 64f), SpriteKind.CheckMark, Color.White).RaycastTarget = false;
         exit.GameObject.SetActive(false);
         ui.UiBtnWheelExit = exit.GameObject;
@@ -135,7 +136,7 @@ public static class WheelScreen
 
         for (int i = 0; i < SlotCount; i++)
         {
-            display.dividers.Add(Sector(f, "divider" + i, Vector2.Zero, diameter, UiBuilder.TextColor, 1.6f / 360f, 0f));
+            display.dividers.Add(Sector(f, "divider" + i, Vector2.Zero, diameter, UiPalette.TextColor, 1.6f / 360f, 0f));
         }
 
         for (int i = 0; i < SlotCount; i++)
@@ -154,13 +155,13 @@ public static class WheelScreen
             display.amounts.Add(amount.GetComponent<RectTransform>()!);
         }
 
-        Disc(f, "hub", Vector2.Zero, new Vector2(86f), UiBuilder.Accent);
+        Disc(f, "hub", Vector2.Zero, new Vector2(86f), UiPalette.Accent);
         Disc(f, "hubCap", Vector2.Zero, new Vector2(38f), Rim);
 
         // The pointer: a narrow pie with its tip just inside the rim, pointing down into the wheel.
         var tip = new Vector2(0f, FaceRadius - 28f);
         Sector(f, "pointerOutline", tip + new Vector2(0f, -8f), new Vector2(200f), Ink, 46f / 360f, -23f);
-        Sector(f, "pointer", tip, new Vector2(170f), UiBuilder.TextColor, 40f / 360f, -20f);
+        Sector(f, "pointer", tip, new Vector2(170f), UiPalette.TextColor, 40f / 360f, -20f);
         Disc(f, "pointerPin", tip + new Vector2(0f, 58f), new Vector2(28f), Rim);
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Trevak.Desktop.Hosting;
 using Trevak.Platform;
-using Trevak.Platform.Widgets;
 using Trevak.Tests.Platform.Widgets;
 using static Trevak.Tests.Platform.Widgets.WidgetFixture;
 
@@ -35,7 +34,7 @@ public class InputMapperTests
     [InlineData(Key.W, InputButton.NavigateUp)]
     [InlineData(Key.A, InputButton.NavigateLeft)]
     [InlineData(Key.Tab, InputButton.FocusNext)]
-    public void AKeyPressedAndReleasedWithinOnePollCountsOnce(Key key, InputButton button)
+    public void A_key_pressed_and_released_within_one_poll_counts_once(Key key, InputButton button)
     {
         raw.KeyDown(key);
         raw.KeyUp(key);
@@ -54,7 +53,7 @@ public class InputMapperTests
     }
 
     [Fact]
-    public void AHeldKeyIsOnePressThenHeld()
+    public void A_held_key_is_one_press_then_held()
     {
         raw.KeyDown(Key.Space);
         Poll();
@@ -77,7 +76,7 @@ public class InputMapperTests
     }
 
     [Fact]
-    public void AClickBetweenTwoFramesPressesTheButtonOnceThroughTheEventSystem()
+    public void A_click_between_two_frames_presses_the_button_once_through_the_event_system()
     {
         using var f = new WidgetFixture();
         int clicks = 0;
@@ -100,7 +99,7 @@ public class InputMapperTests
     }
 
     [Fact]
-    public void AReboundAttackKeyPressesAttackAndTheOldOneDoesNot()
+    public void A_rebound_attack_key_presses_attack_and_the_old_one_does_not()
     {
         Assert.True(input.Bindings.Bind(ControlAction.Attack, Key.K));
 
@@ -119,7 +118,7 @@ public class InputMapperTests
     }
 
     [Fact]
-    public void ReboundMoveKeysRunAndTheArrowsStillDo()
+    public void Rebound_move_keys_run_and_the_arrows_still_do()
     {
         input.Bindings.Bind(ControlAction.MoveLeft, Key.J);
         raw.KeyDown(Key.J);
@@ -143,7 +142,7 @@ public class InputMapperTests
     }
 
     [Fact]
-    public void ThePadRunsWithItsBoundStickPressesWithItsButtonsAndBecomesTheLastDevice()
+    public void The_pad_runs_with_its_bound_stick_presses_with_its_buttons_and_becomes_the_last_device()
     {
         raw.IsPadAvailable = true;
         raw.LeftStick = new Vector2(0f, 1f);
@@ -170,7 +169,7 @@ public class InputMapperTests
     }
 
     [Fact]
-    public void AltEnterTogglesFullScreenWithoutPressingTheFocus()
+    public void Alt_enter_toggles_full_screen_without_pressing_the_focus()
     {
         raw.KeyDown(Key.LeftAlt);
         raw.KeyDown(Key.Enter);
@@ -189,7 +188,7 @@ public class InputMapperTests
     [InlineData(1, "in the swap")]
     [InlineData(2, "early in the wait for the next frame")]
     [InlineData(5, "in the wait's last poll")]
-    public void ACloseRequestInAnyPollOfAFrameIsKeptUntilTheLoopLooks(int poll, string phase)
+    public void A_close_request_in_any_poll_of_a_frame_is_kept_until_the_loop_looks(int poll, string phase)
     {
         mapper.Read(input);
         for (int i = 0; i < PollsPerFrame; i++)
@@ -214,7 +213,7 @@ public class InputMapperTests
     [InlineData(Key.LeftAlt, true)]
     [InlineData(Key.RightAlt, true)]
     [InlineData(Key.LeftControl, false)]
-    public void AltF4ClosesWhereNoWindowManagerTakesItEvenWhenLetGoWithinThePoll(Key modifier, bool closes)
+    public void Alt_F4_closes_where_no_window_manager_takes_it_even_when_let_go_within_the_poll(Key modifier, bool closes)
     {
         raw.KeyDown(modifier);
         raw.KeyDown(Key.F4);
@@ -227,7 +226,7 @@ public class InputMapperTests
     }
 
     [Fact]
-    public void AltF4ClosesWhenAltWentDownAPollBeforeAndWasLetGoWithF4()
+    public void Alt_F4_closes_when_alt_went_down_a_poll_before_and_was_let_go_with_F4()
     {
         raw.KeyDown(Key.LeftAlt);
         Poll();
@@ -242,7 +241,7 @@ public class InputMapperTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AnInstantClickPressesTheButtonWhereTheLibraryCountsItsEvents(bool counted)
+    public void An_instant_click_presses_the_button_where_the_library_counts_its_events(bool counted)
     {
         using var f = new WidgetFixture();
         int clicks = 0;
@@ -266,7 +265,7 @@ public class InputMapperTests
     }
 
     [Fact]
-    public void AQuickAltEnterLetGoBeforeTheFrameTogglesFullScreenAndPressesNothing()
+    public void A_quick_alt_enter_let_go_before_the_frame_toggles_full_screen_and_presses_nothing()
     {
         raw.KeyDown(Key.LeftAlt);
         raw.KeyDown(Key.Enter);

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Trevak.Desktop.Hosting;
+using Trevak.Game.hosting;
 using Trevak.Game.play;
 using Trevak.Game.replay;
-using Trevak.Game.scenes;
+using Trevak.Game.scenes.design;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 using Trevak.Tests.play;

@@ -68,7 +68,6 @@ public sealed class AudioSourceTests
     {
         using var engine = new Engine(new EngineServices { Device = new FixedDevice(), Store = new MemoryKeyValueStore(), Seed = 1, IsHeadless = headless });
         engine.Scenes.Register("a", 0, _ => { });
-        engine.MakeCurrent();
         engine.Scenes.LoadNow("a");
         AudioSource source = new GameObject(engine, "speaker").AddComponent<AudioSource>();
         var making = new TaskCompletionSource<AudioClip>(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -31,7 +31,7 @@ public sealed class InputBindingsTests : IDisposable
     }
 
     [Fact]
-    public void BindingsSurviveARestartInTheSettingsFileAndNotInTheProfile()
+    public void Bindings_survive_a_restart_in_the_settings_file_and_not_in_the_profile()
     {
         var settings = SettingsStore.OpenFile(folder, log);
         var bindings = new InputBindings();
@@ -58,7 +58,7 @@ public sealed class InputBindingsTests : IDisposable
     [InlineData("""{ "entries": { "controls.pad.back": "South" } }""")]
     [InlineData("""{ "entries": { "controls.pad.attack": "Start" } }""")]
     [InlineData("""{ "entries": { "controls.pad.move": "BothSticks" } }""")]
-    public void DamagedReservedOrDoubledBindingsFallBackToTheDefaultsWithALogLine(string json)
+    public void Damaged_reserved_or_doubled_bindings_fall_back_to_the_defaults_with_a_log_line(string json)
     {
         WriteSettings(json);
 
@@ -75,7 +75,7 @@ public sealed class InputBindingsTests : IDisposable
     }
 
     [Fact]
-    public void BindingAKeyAnotherActionHoldsSwapsTheTwoAndReservedKeysAreRefused()
+    public void Binding_a_key_another_action_holds_swaps_the_two_and_reserved_keys_are_refused()
     {
         InputBindings bindings = Open();
 

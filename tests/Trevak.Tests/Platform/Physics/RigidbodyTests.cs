@@ -180,7 +180,7 @@ public sealed class RigidbodyTests
         t.StaticBox("zone", new Vector3(0f, 2f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
         t.Step();
 
-        Assert.True(Trevak.Platform.Physics.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out RaycastHit hit));
+        Assert.True(t.World.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out RaycastHit hit));
         Assert.Equal("floor", hit.GameObject.Name);
         Assert.Equal(10f, hit.Distance, 1e-3f);
         Assert.Equal(Vector3.UnitY, hit.Normal);

@@ -9,7 +9,7 @@ namespace Trevak.Tests.Platform.Rendering;
 public class ModelViewTests
 {
     [Fact]
-    public void RenderersUnderAViewAreTheViewsNotTheWorldsAndSitInTheViewsOwnSpace()
+    public void Renderers_under_a_view_are_the_views_not_the_worlds_and_sit_in_the_views_own_space()
     {
         using var f = new Widgets.WidgetFixture();
         ModelView view = f.Rect("view", V(0.5f, 0.5f), V(300, 0), V(200, 200)).GameObject.AddComponent<ModelView>();

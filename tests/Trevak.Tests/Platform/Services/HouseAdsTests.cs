@@ -17,7 +17,7 @@ public sealed class HouseAdsTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void InstallRegistersBothPorts()
+    public void Install_registers_both_ports()
     {
         Assert.Same(ads, host.Engine.Services.Get<IVideoAdService>());
         Assert.Same(ads, host.Engine.Services.Get<IInterstitialAdNetwork>());
@@ -29,7 +29,7 @@ public sealed class HouseAdsTests : IDisposable
     [InlineData("video", HouseAdsMode.Fail, true)]
     [InlineData("rewardedVideo", HouseAdsMode.NotReady, false)]
     [InlineData("banner", HouseAdsMode.Normal, false)]
-    public void PlacementsAreReadyAMomentAfterInitialisation(string placement, HouseAdsMode mode, bool ready)
+    public void Placements_are_ready_a_moment_after_initialisation(string placement, HouseAdsMode mode, bool ready)
     {
         ads.VideoMode = mode;
         ads.Initialize("game", testMode: false);
@@ -45,7 +45,7 @@ public sealed class HouseAdsTests : IDisposable
     [Theory]
     [InlineData(VideoAdResult.Finished)]
     [InlineData(VideoAdResult.Skipped)]
-    public void TheVideoResultArrivesInALaterFrameAndThePlacementIsBusyMeanwhile(VideoAdResult result)
+    public void The_video_result_arrives_in_a_later_frame_and_the_placement_is_busy_meanwhile(VideoAdResult result)
     {
         IVideoAdContent content = ReadyContent();
         var results = new List<VideoAdResult>();
@@ -62,7 +62,7 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     [Fact]
-    public void FailSwitchReportsFailureLaterWithoutAScreen()
+    public void Fail_switch_reports_failure_later_without_a_screen()
     {
         IVideoAdContent content = ReadyContent();
         ads.VideoMode = HouseAdsMode.Fail;
@@ -77,7 +77,7 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     [Fact]
-    public void ContentShowsOnceAndASecondShowFails()
+    public void Content_shows_once_and_a_second_show_fails()
     {
         IVideoAdContent content = ReadyContent();
         var results = new List<VideoAdResult>();
@@ -93,7 +93,7 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAPresenterAVideoFails()
+    public void Without_a_presenter_a_video_fails()
     {
         IVideoAdContent content = ReadyContent();
         ads.Presenter = null;
@@ -108,7 +108,7 @@ public sealed class HouseAdsTests : IDisposable
     [InlineData(HouseAdsMode.Normal, true)]
     [InlineData(HouseAdsMode.NotReady, false)]
     [InlineData(HouseAdsMode.Fail, false)]
-    public void InterstitialLoadsAMomentAfterItsRequest(HouseAdsMode mode, bool loads)
+    public void Interstitial_loads_a_moment_after_its_request(HouseAdsMode mode, bool loads)
     {
         ads.InterstitialMode = mode;
         IInterstitialAd ad = ads.CreateInterstitial("unit");
@@ -124,7 +124,7 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     [Fact]
-    public void ClosingAShownInterstitialRaisesClosedInALaterFrameOnce()
+    public void Closing_a_shown_interstitial_raises_closed_in_a_later_frame_once()
     {
         IInterstitialAd ad = LoadedInterstitial();
         int closed = 0;
@@ -146,7 +146,7 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     [Fact]
-    public void DestroyedInterstitialRaisesNothing()
+    public void Destroyed_interstitial_raises_nothing()
     {
         IInterstitialAd ad = LoadedInterstitial();
         int closed = 0;
@@ -161,7 +161,7 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     [Fact]
-    public void OnePromotionAtATime()
+    public void One_promotion_at_a_time()
     {
         IInterstitialAd ad = LoadedInterstitial();
         IVideoAdContent content = ReadyContent();
@@ -177,7 +177,7 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     [Fact]
-    public void NetworkInitialisationAnswersLater()
+    public void Network_initialisation_answers_later()
     {
         int answers = 0;
         ads.Initialize(() => answers++);

@@ -17,7 +17,7 @@ public sealed class ServiceDispatcherTests
     [InlineData(0.02f, 1)]
     [InlineData(0.05f, 3)]
     [InlineData(1f, 50)]
-    public void CallbackRunsInTheFirstLaterFrameWhoseTimeHasReachedItsDelay(float delay, int expectedFrames)
+    public void Callback_runs_in_the_first_later_frame_whose_time_has_reached_its_delay(float delay, int expectedFrames)
     {
         using HeadlessHost host = NewHost();
         ServiceDispatcher dispatcher = host.Engine.GetSystem<ServiceDispatcher>();
@@ -35,7 +35,7 @@ public sealed class ServiceDispatcherTests
     }
 
     [Fact]
-    public void PostedDuringAFrameRunsInTheNextFrameBeforeUpdate()
+    public void Posted_during_a_frame_runs_in_the_next_frame_before_update()
     {
         using HeadlessHost host = NewHost();
         var order = new List<string>();
@@ -56,7 +56,7 @@ public sealed class ServiceDispatcherTests
     }
 
     [Fact]
-    public void CallbackPostedByACallbackWaitsForALaterFrame()
+    public void Callback_posted_by_a_callback_waits_for_a_later_frame()
     {
         using HeadlessHost host = NewHost();
         ServiceDispatcher dispatcher = host.Engine.GetSystem<ServiceDispatcher>();
@@ -76,7 +76,7 @@ public sealed class ServiceDispatcherTests
     }
 
     [Fact]
-    public void DueCallbacksRunInTheOrderPostedAndLaterOnesWait()
+    public void Due_callbacks_run_in_the_order_posted_and_later_ones_wait()
     {
         using HeadlessHost host = NewHost();
         ServiceDispatcher dispatcher = host.Engine.GetSystem<ServiceDispatcher>();

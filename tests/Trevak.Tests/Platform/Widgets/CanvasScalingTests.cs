@@ -13,7 +13,7 @@ public class CanvasScalingTests
     [InlineData(2560, 1080, 1f, 1.5f)]
     [InlineData(2560, 1080, 0.5f, 1.7320508f)]
     [InlineData(1280, 800, 1f, 1.1111111f)]
-    public void ScaleFactorBlendsWidthAndHeight(int width, int height, float match, float expected)
+    public void Scale_factor_blends_width_and_height(int width, int height, float match, float expected)
     {
         using var f = new WidgetFixture(width, height);
         f.Canvas.MatchWidthOrHeight = match;
@@ -27,7 +27,7 @@ public class CanvasScalingTests
     [InlineData(1920, 1080)]
     [InlineData(2560, 1080)]
     [InlineData(800, 600)]
-    public void CornerWidgetKeepsItsMarginAndSizeInCanvasUnits(int width, int height)
+    public void Corner_widget_keeps_its_margin_and_size_in_canvas_units(int width, int height)
     {
         using var f = new WidgetFixture(width, height);
         RectTransform topRight = f.Rect("coins", V(1, 1), V(-20, -10), V(200, 60));
@@ -49,7 +49,7 @@ public class CanvasScalingTests
     }
 
     [Fact]
-    public void TransformScaleAndOffsetMoveTheRectangleAndItsChildrenAboutThePivot()
+    public void Transform_scale_and_offset_move_the_rectangle_and_its_children_about_the_pivot()
     {
         using var f = new WidgetFixture();
         RectTransform panel = f.Rect("panel", V(0.5f, 0.5f), V(0, 0), V(200, 100));
@@ -63,7 +63,7 @@ public class CanvasScalingTests
     }
 
     [Fact]
-    public void WidgetOutsideAnyCanvasHasNoScreenRectangle()
+    public void Widget_outside_any_canvas_has_no_screen_rectangle()
     {
         using var f = new WidgetFixture();
         var loose = new Trevak.Platform.GameObject(f.Host.Engine, "loose").AddComponent<RectTransform>();

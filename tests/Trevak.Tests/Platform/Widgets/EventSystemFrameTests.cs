@@ -46,7 +46,7 @@ public class EventSystemFrameTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void FullMenuHasAboutAHundredWidgets()
+    public void Full_menu_has_about_a_hundred_widgets()
     {
         using WidgetFixture f = FullMenu();
         f.Host.Step();
@@ -55,7 +55,7 @@ public class EventSystemFrameTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void SteadyFramesAllocateNothing()
+    public void Steady_frames_allocate_nothing()
     {
         using WidgetFixture f = FullMenu();
         Vector2 over = f.Host.ScreenCenter("card2");
@@ -91,7 +91,7 @@ public class EventSystemFrameTests(ITestOutputHelper output)
 
     [Fact]
     [Trait("Category", "Benchmark")]
-    public void WidgetFrameCostOfAFullMenu()
+    public void Widget_frame_cost_of_a_full_menu()
     {
         using WidgetFixture f = FullMenu();
         EventSystem events = f.Events;

@@ -52,7 +52,7 @@ public class FocusScopeTests
     }
 
     [Fact]
-    public void AScreenOpensWithItsMainActionSelectedAndEnterPressesIt()
+    public void A_screen_opens_with_its_main_action_selected_and_enter_presses_it()
     {
         using var s = new Screens();
         s.F.Host.Step();
@@ -67,7 +67,7 @@ public class FocusScopeTests
     [InlineData(InputButton.NavigateUp, "top")]
     [InlineData(InputButton.FocusNext, "bottom")]
     [InlineData(InputButton.FocusPrevious, "top")]
-    public void TheFirstMoveGoesFromTheMainActionToItsNeighbour(InputButton button, string expected)
+    public void The_first_move_goes_from_the_main_action_to_its_neighbour(InputButton button, string expected)
     {
         using var s = new Screens();
         s.F.Host.Step();
@@ -78,7 +78,7 @@ public class FocusScopeTests
     }
 
     [Fact]
-    public void TabWrapsRoundInReadingOrder()
+    public void Tab_wraps_round_in_reading_order()
     {
         using var s = new Screens();
         s.F.Host.Step();
@@ -91,7 +91,7 @@ public class FocusScopeTests
     }
 
     [Fact]
-    public void ADialogKeepsTheFocusInsideAndBackPressesItsCancelThenTheOpenerIsFocusedAgain()
+    public void A_dialog_keeps_the_focus_inside_and_back_presses_its_cancel_then_the_opener_is_focused_again()
     {
         using var s = new Screens();
         s.F.Host.Step();
@@ -114,7 +114,7 @@ public class FocusScopeTests
     }
 
     [Fact]
-    public void TheBackKeyThatACancelTookIsGoneForEveryoneElse()
+    public void The_back_key_that_a_cancel_took_is_gone_for_everyone_else()
     {
         using var s = new Screens();
         s.Dialog.SetActive(true);
@@ -128,7 +128,7 @@ public class FocusScopeTests
     }
 
     [Fact]
-    public void AScreenThatOpensAgainStartsAtItsMainAction()
+    public void A_screen_that_opens_again_starts_at_its_main_action()
     {
         using var s = new Screens();
         s.F.Host.Step();
@@ -142,7 +142,7 @@ public class FocusScopeTests
     }
 
     [Fact]
-    public void AHeldDirectionRepeatsAfterADelay()
+    public void A_held_direction_repeats_after_a_delay()
     {
         using var s = new Screens();
         s.F.Host.Step();
@@ -161,7 +161,7 @@ public class FocusScopeTests
     }
 
     [Fact]
-    public void ANonNavigableButtonIsSkippedButStillClickable()
+    public void A_non_navigable_button_is_skipped_but_still_clickable()
     {
         using var s = new Screens();
         s.Get("bottom").Navigable = false;

@@ -15,7 +15,7 @@ public class JoystickConversionTests
     [InlineData(1f, 0.5f, 1f, 0f)]
     [InlineData(0.5f, 0f, 0f, -1f)]
     [InlineData(0.75f, 0.75f, 0.5f, 0.5f)]
-    public void StickInputComesOutOfTheScreenToLocalConversion(float fx, float fy, float expectX, float expectZ)
+    public void Stick_input_comes_out_of_the_screen_to_local_conversion(float fx, float fy, float expectX, float expectZ)
     {
         // A window that is neither the reference size nor its aspect, so the blend scale is not trivial.
         using var f = new WidgetFixture(1920, 1200);
@@ -44,7 +44,7 @@ public class JoystickConversionTests
     }
 
     [Fact]
-    public void DraggingOutsideTheBackgroundKeepsSteeringClampedToTheCircle()
+    public void Dragging_outside_the_background_keeps_steering_clamped_to_the_circle()
     {
         using var f = new WidgetFixture();
         Image background = f.Image("Joystick", V(0, 0), V(350, 50), V(300, 300));

@@ -25,7 +25,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void NavigationMovesFocusAndSubmitClicksTheFocusedButton()
+    public void Navigation_moves_focus_and_submit_clicks_the_focused_button()
     {
         using WidgetFixture f = Menu(out Dictionary<string, int> clicks);
 
@@ -49,7 +49,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void NavigationSkipsHiddenDisabledAndCoveredButtons()
+    public void Navigation_skips_hidden_disabled_and_covered_buttons()
     {
         using WidgetFixture f = Menu(out _);
         f.Host.Engine.Find("btnMid")!.SetActive(false);
@@ -66,7 +66,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void SubmitWithNothingSelectedClicksNothing()
+    public void Submit_with_nothing_selected_clicks_nothing()
     {
         using WidgetFixture f = Menu(out Dictionary<string, int> clicks);
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trevak.Platform;
 using Trevak.Platform.Widgets;
 using static Trevak.Tests.Platform.Widgets.WidgetFixture;
@@ -16,7 +15,7 @@ public class PointerTests
     [InlineData(979, 140, false)]
     [InlineData(1130, 99, false)]
     [InlineData(1130, 181, false)]
-    public void HitTestFollowsAnchorsAndPivot(float canvasX, float canvasY, bool hits)
+    public void Hit_test_follows_anchors_and_pivot(float canvasX, float canvasY, bool hits)
     {
         using var f = new WidgetFixture(1920, 1080);
         Button button = f.Button("btn", V(1, 0), V(-300, 100), V(300, 80));
@@ -50,7 +49,7 @@ public class PointerTests
     [InlineData(Cover.ButtonHidden, false)]
     [InlineData(Cover.HigherCanvasBlocker, false)]
     [InlineData(Cover.LowerCanvasBlocker, true)]
-    public void ClickReachesOnlyAVisibleUncoveredButton(Cover cover, bool clicked)
+    public void Click_reaches_only_a_visible_uncovered_button(Cover cover, bool clicked)
     {
         using var f = new WidgetFixture();
         if (cover == Cover.BlockerBelow)
@@ -89,7 +88,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void LabelOnAButtonPassesThePressToTheButton()
+    public void Label_on_a_button_passes_the_press_to_the_button()
     {
         using var f = new WidgetFixture();
         Button button = f.Button("btnPlay", V(0.5f, 0.5f), V(0, 0), V(200, 80));
@@ -103,7 +102,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void PressedButtonIsSelectedWhenItsHandlerRuns()
+    public void Pressed_button_is_selected_when_its_handler_runs()
     {
         using var f = new WidgetFixture();
         Button a = f.Button("btnA", V(0.25f, 0.5f), V(0, 0), V(100, 60));
@@ -124,7 +123,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void NonInteractableButtonNeitherClicksNorTakesTheSelection()
+    public void Non_interactable_button_neither_clicks_nor_takes_the_selection()
     {
         using var f = new WidgetFixture();
         Button a = f.Button("btnA", V(0.25f, 0.5f), V(0, 0), V(100, 60));
@@ -142,7 +141,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void ReleaseAwayFromThePressedButtonDoesNotClickIt()
+    public void Release_away_from_the_pressed_button_does_not_click_it()
     {
         using var f = new WidgetFixture();
         Button button = f.Button("btn", V(0.5f, 0.5f), V(0, 0), V(100, 60));
@@ -158,7 +157,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void ToggleSetWithoutNotifyRunsNoHandler()
+    public void Toggle_set_without_notify_runs_no_handler()
     {
         using var f = new WidgetFixture();
         Image box = f.Image("toggleSound", V(0.5f, 0.5f), V(0, 0), V(60, 60));
@@ -186,7 +185,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void PointerEventsReachTheirHandlersInOrderWithScreenPositions()
+    public void Pointer_events_reach_their_handlers_in_order_with_screen_positions()
     {
         using var f = new WidgetFixture();
         Image pad = f.Image("pad", V(0.5f, 0.5f), V(0, 0), V(200, 200));

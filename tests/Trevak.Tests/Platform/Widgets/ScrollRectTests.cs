@@ -29,7 +29,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void DragMovesTheContentByThePointerDistanceInCanvasUnitsAndClamps()
+    public void Drag_moves_the_content_by_the_pointer_distance_in_canvas_units_and_clamps()
     {
         using WidgetFixture f = List(out ScrollRect scroll, out RectTransform content, out _);
         Vector2 start = f.Canvas.CanvasToScreen(V(800, 360));
@@ -52,7 +52,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void WheelScrollsAndCardsOutsideTheViewportCannotBeHit()
+    public void Wheel_scrolls_and_cards_outside_the_viewport_cannot_be_hit()
     {
         using WidgetFixture f = List(out _, out RectTransform content, out _);
         int clicks = 0;
@@ -69,7 +69,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void DraggingFromACardScrollsWithoutClickingIt()
+    public void Dragging_from_a_card_scrolls_without_clicking_it()
     {
         using WidgetFixture f = List(out _, out RectTransform content, out Button firstCard);
         int clicks = 0;
@@ -87,7 +87,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void ContentGlidesAfterAFlickAndSlowsDown()
+    public void Content_glides_after_a_flick_and_slows_down()
     {
         using WidgetFixture f = List(out ScrollRect scroll, out RectTransform content, out _);
         scroll.Inertia = true;
@@ -111,7 +111,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void KeysFollowExplicitLinksToACardOutsideTheViewWhichThenScrollsWhollyIntoView()
+    public void Keys_follow_explicit_links_to_a_card_outside_the_view_which_then_scrolls_wholly_into_view()
     {
         using WidgetFixture f = List(out _, out RectTransform content, out _);
         var cards = new Button[6];
@@ -139,7 +139,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void APointerPressSelectsWithoutScrollingAndScrollByStaysInBounds()
+    public void A_pointer_press_selects_without_scrolling_and_scroll_by_stays_in_bounds()
     {
         using WidgetFixture f = List(out ScrollRect scroll, out RectTransform content, out _);
         f.Host.Tap(f.Canvas.CanvasToScreen(V(790, 360)));

@@ -46,7 +46,7 @@ public class TextLayoutTests
     [InlineData("<b>x</b>y", true, "[x]y")]
     [InlineData("no <b>end", true, "no [end]")]
     [InlineData("a < b", true, "a < b")]
-    public void LinesBreakAtWordsAndLineBreaksWithBoldRuns(string value, bool wrap, string expected)
+    public void Lines_break_at_words_and_line_breaks_with_bold_runs(string value, bool wrap, string expected)
     {
         using var f = new WidgetFixture();
         Text text = MakeText(f, value);
@@ -59,7 +59,7 @@ public class TextLayoutTests
     [InlineData(TextAnchor.UpperLeft, 0f, 2f)]
     [InlineData(TextAnchor.MiddleCenter, 30f, 40f)]
     [InlineData(TextAnchor.LowerRight, 60f, 78f)]
-    public void AlignmentPlacesTheBlockInTheRectangle(TextAnchor anchor, float x, float y)
+    public void Alignment_places_the_block_in_the_rectangle(TextAnchor anchor, float x, float y)
     {
         using var f = new WidgetFixture();
         Text text = MakeText(f, "abcd", 20f);
@@ -73,7 +73,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void BestFitShrinksUntilTheTextFits()
+    public void Best_fit_shrinks_until_the_text_fits()
     {
         using var f = new WidgetFixture();
         Text text = MakeText(f, "Ausgewählt Waffe", 40f);
@@ -91,7 +91,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void SteadyTextReusesItsLayoutAndAChangeRebuildsIt()
+    public void Steady_text_reuses_its_layout_and_a_change_rebuilds_it()
     {
         using var f = new WidgetFixture();
         Text text = MakeText(f, "60");

@@ -1,6 +1,0 @@
-using Trevak.Game.replay;
-
-namespace Trevak.Game.play;
-
-/// <summary>The runs one plan of balance runs played.</summary>
-public sealed record PlanRuns(BotPlan Plan, IReadOnlyList<RunResult> Runs);

@@ -10,8 +10,7 @@ namespace Trevak.Platform.Physics;
 /// <summary>
 /// Gives Jitter2's bookkeeping room ahead (a world's contact lookup, pool and per-step lists; a body's contacts, island
 /// and shapes), so that contacts beginning and breaking, the islands they merge and the colliders that join a body
-/// grow nothing during play; and starts the broad phase's table of pairs smaller, since every step walks all of it.
-/// Jitter2 keeps these collections internal and they are reached by name, which is why
+/// grow nothing during play. Jitter2 keeps these collections internal and they are reached by name, which is why
 /// the package is pinned to one version; a member that a version names or types differently is listed in
 /// <see cref="Missing"/> (the physics world logs it as a warning) and its reserve is skipped, so play then allocates.
 /// </summary>
@@ -102,7 +101,7 @@ internal static class JitterCapacity
         // A new world's tree holds no pairs yet, so its table can be swapped for a smaller empty one.
         if (world.DynamicTree.HashSetInfo is { Count: 0, TotalSize: > PairSlots }
             && PairTable?.GetValue(world.DynamicTree) is { } pairs
-            && PairArray?.GetValue(pairs) is Array slots
+            && PairArray!.GetValue(pairs) is Array slots
             && slots.GetType().GetElementType() is { } pair)
         {
             PairArray.SetValue(pairs, Array.CreateInstance(pair, PairSlots));

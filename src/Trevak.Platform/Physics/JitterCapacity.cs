@@ -28,13 +28,6 @@ internal static class JitterCapacity
     /// <summary>Contacts kept ready in the world's pool.</summary>
     private const int PooledContacts = 256;
 
-    /// <summary>
-    /// Slots of the broad phase's table of overlapping pairs (a power of two). Every step walks the whole table, and
-    /// Jitter2 starts it at 16,384 slots where a room holds a few hundred pairs at most; the table doubles back to
-    /// Jitter2's size by itself once it is half full.
-    /// </summary>
-    public const int PairSlots = 2048;
-
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static readonly List<string> NotFound = [];
@@ -46,8 +39,6 @@ internal static class JitterCapacity
     private static readonly FieldInfo? ArbiterLookup = Find(typeof(World), "arbiters", typeof(object));
     private static readonly FieldInfo? ArbiterShards = Find(ArbiterLookup?.FieldType, "dictionaries", typeof(Dictionary<ArbiterKey, Arbiter>[]));
     private static readonly FieldInfo? ArbiterPool = Find(typeof(World), "arbiterPool", typeof(Stack<Arbiter>));
-    private static readonly FieldInfo? PairTable = Find(typeof(DynamicTree), "potentialPairs", typeof(object));
-    private static readonly FieldInfo? PairArray = Find(PairTable?.FieldType, "Slots", typeof(Array));
     private static readonly FieldInfo?[] BurstLists =
     [
         Find(typeof(World), "dispatchArbiters", typeof(List<Arbiter>)),
@@ -96,15 +87,6 @@ internal static class JitterCapacity
         foreach (FieldInfo? list in BurstLists)
         {
             (list?.GetValue(world) as List<Arbiter>)?.EnsureCapacity(ContactBurst);
-        }
-
-        // A new world's tree holds no pairs yet, so its table can be swapped for a smaller empty one.
-        if (world.DynamicTree.HashSetInfo is { Count: 0, TotalSize: > PairSlots }
-            && PairTable?.GetValue(world.DynamicTree) is { } pairs
-            && PairArray!.GetValue(pairs) is Array slots
-            && slots.GetType().GetElementType() is { } pair)
-        {
-            PairArray.SetValue(pairs, Array.CreateInstance(pair, PairSlots));
         }
 
         // The step's bags are arrays that double when full; an empty one can take a larger array at once.

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Reflection;
 using Jitter2;
 using Trevak.Platform;
@@ -28,26 +27,5 @@ public sealed class JitterCapacityTests
         string line = Assert.Single(log.Recent);
         Assert.Contains(" W physics: Jitter2 lacks World.arbiters, Island.InternalBodies;", line, StringComparison.Ordinal);
         Assert.DoesNotContain(host.Engine.Log.Recent, l => l.Contains("Jitter2", StringComparison.Ordinal));
-    }
-
-    [Fact]
-    public void The_pair_table_starts_small_and_grows_without_losing_a_contact_once_half_full()
-    {
-        using var t = new PhysicsTestWorld();
-        Assert.Equal((JitterCapacity.PairSlots, 0), t.World.Tree.HashSetInfo);
-
-        // 48 boxes in one place make 1,128 pairs, more than half the table.
-        for (int i = 0; i < 48; i++)
-        {
-            t.StaticBox("heap" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, -0.5f, 0f), new Vector3(4f, 1f, 4f));
-        }
-
-        Rigidbody box = t.DynamicBox("box", new Vector3(0f, 2f, 0f));
-        ContactRecorder log = box.GameObject.AddComponent<ContactRecorder>();
-        t.Step(100);
-
-        Assert.True(t.World.Tree.HashSetInfo.TotalSize > JitterCapacity.PairSlots);
-        Assert.Equal(0.5f, box.Transform.Position.Y, 0.05f);
-        Assert.NotEmpty(log.Collisions);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Trevak.Game.core;
+using Trevak.Game.replay;
 using Trevak.Game.scenes.design;
 using Trevak.Game.shop;
 using Trevak.Platform;
@@ -48,12 +49,12 @@ public sealed record BotPlan(BotStyle Style, int Stage = 1, int? ItemLevel = nul
         Seed(engine, 0);
     }
 
-    /// <summary>Before run <paramref name="index"/> (from 0) starts: the game's random source takes the run's seed.</summary>
+    /// <summary>Before run <paramref name="index"/> (from 0) starts: the run is to start from its seed.</summary>
     public void Seed(Engine engine, int index)
     {
         if (FirstSeed is { } seed)
         {
-            engine.Random.Reseed(seed + (ulong)index);
+            RunTape.Of(engine).SeedNextRun(seed + (ulong)index);
         }
     }
 }

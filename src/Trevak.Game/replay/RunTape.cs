@@ -20,6 +20,9 @@ public sealed class RunTape
     /// <summary>A setup the next run must start from instead of the player's (a daily run).</summary>
     private RunSetup? pendingSetup;
 
+    /// <summary>The seed the next recorded run starts from instead of a fresh one (seeded balance runs).</summary>
+    private ulong? nextSeed;
+
     /// <summary>The player's own play values, kept while a replay's stand in for them.</summary>
     private RunSetup? playerSetup;
     private RunRecorder? recorder;
@@ -77,6 +80,12 @@ public sealed class RunTape
         engine.Scenes.LoadScene(PlaySceneObjects.Scene);
     }
 
+    /// <summary>
+    /// The next recorded run starts from <paramref name="seed"/>. It is taken when that run begins, so whatever the
+    /// scenes draw from the random source until then (the last frames of the run before, the menu) cannot move it.
+    /// </summary>
+    public void SeedNextRun(ulong seed) => nextSeed = seed;
+
     /// <summary>The play scene is being built: begin the recording, or set up the replay asked for.</summary>
     public void BeginRun(Engine engine)
     {
@@ -108,7 +117,13 @@ public sealed class RunTape
             else
             {
                 setup = Capture(engine);
+                if (nextSeed is { } seed)
+                {
+                    setup = setup with { Seed = seed };
+                }
             }
+
+            nextSeed = null;
 
             recorder = new RunRecorder(setup);
             engine.Log.Info(string.Create(CultureInfo.InvariantCulture,

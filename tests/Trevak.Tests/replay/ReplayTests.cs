@@ -95,6 +95,41 @@ public sealed class ReplayTests
     }
 
     /// <summary>
+    /// A seed given for the next run is the one it starts from, however much the last frames of the run before drew
+    /// from the random source; without one, the run draws a fresh seed.
+    /// </summary>
+    [Fact]
+    public void A_seed_given_for_the_next_run_survives_draws_before_the_run_begins()
+    {
+        using var live = new RunFixture(seed: 5);
+        live.Host.BeforeFrame = new RunBot().Drive;
+        Assert.True(live.Host.StepUntil(() => live.GameOver.IsOver, 300f), "the first run did not end");
+        var seeds = new List<ulong>();
+        RunTape tape = RunTape.Of(live.Engine);
+        tape.Started += setup => seeds.Add(setup.Seed);
+
+        foreach (int draws in new[] { 0, 33 })
+        {
+            tape.SeedNextRun(1000);
+            for (int i = 0; i < draws; i++)
+            {
+                live.Engine.Random.NextUInt();
+            }
+
+            live.Engine.Scenes.LoadScene(PlaySceneObjects.Scene);
+            live.Host.Step();
+        }
+
+        live.Engine.Scenes.LoadScene(PlaySceneObjects.Scene);
+        live.Host.Step();
+
+        Assert.Equal(3, seeds.Count);
+        Assert.Equal(1000UL, seeds[0]);
+        Assert.Equal(1000UL, seeds[1]);
+        Assert.NotEqual(1000UL, seeds[2]);
+    }
+
+    /// <summary>
     /// A run played the way a window feeds it: uneven frame times, the keys, a drag on the on-screen stick, taps
     /// on the attack pad, the pause button and the pause key, then the bot to the end. Its replay in a fresh game
     /// ends the same.

@@ -4,7 +4,8 @@ namespace Trevak.Platform;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, and the parent–child links.
-/// World values are computed from the parent chain on demand. Axes: x right, y up, z forward.
+/// World values are computed from the parent chain on demand and kept until this transform or an ancestor changes
+/// (<see cref="Version"/>). Axes: x right, y up, z forward.
 /// </summary>
 public sealed class Transform
 {
@@ -12,6 +13,14 @@ public sealed class Transform
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+
+    // World values as last computed, each with the Version it was computed at (-1: none yet).
+    private Vector3 worldPosition;
+    private Quaternion worldRotation;
+    private Matrix4x4 localToWorld;
+    private int worldPositionVersion = -1;
+    private int worldRotationVersion = -1;
+    private int localToWorldVersion = -1;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -67,13 +76,43 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        get
+        {
+            if (Parent is null)
+            {
+                return localPosition;
+            }
+
+            if (worldPositionVersion != Version)
+            {
+                worldPosition = Parent.TransformPoint(localPosition);
+                worldPositionVersion = Version;
+            }
+
+            return worldPosition;
+        }
+
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(PortableMath.Concatenate(localRotation, Parent.Rotation));
+        get
+        {
+            if (Parent is null)
+            {
+                return localRotation;
+            }
+
+            if (worldRotationVersion != Version)
+            {
+                worldRotation = Quaternion.Normalize(PortableMath.Concatenate(localRotation, Parent.Rotation));
+                worldRotationVersion = Version;
+            }
+
+            return worldRotation;
+        }
+
         set => LocalRotation = Parent is null ? value : PortableMath.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
@@ -98,8 +137,14 @@ public sealed class Transform
     {
         get
         {
-            Matrix4x4 local = PortableMath.Multiply(Matrix4x4.CreateScale(localScale), Matrix4x4.CreateFromQuaternion(localRotation), Matrix4x4.CreateTranslation(localPosition));
-            return Parent is null ? local : PortableMath.Multiply(local, Parent.LocalToWorld);
+            if (localToWorldVersion != Version)
+            {
+                Matrix4x4 local = PortableMath.Multiply(Matrix4x4.CreateScale(localScale), Matrix4x4.CreateFromQuaternion(localRotation), Matrix4x4.CreateTranslation(localPosition));
+                localToWorld = Parent is null ? local : PortableMath.Multiply(local, Parent.LocalToWorld);
+                localToWorldVersion = Version;
+            }
+
+            return localToWorld;
         }
     }
 

@@ -110,14 +110,7 @@ public sealed class HistoryScreenTests
         using var menu = new MenuFixture();
         var events = new RecordingAnalytics();
         menu.Host.Engine.Services.Set<IAnalyticsService>(events);
-        RunReplay? recorded = null;
-        RunTape tape = RunTape.Of(menu.Host.Engine);
-        tape.Recorded += r => recorded = r;
-        menu.Host.BeforeFrame = new BotStats(1, new BotPlan(BotStyle.Smash), _ => { }, _ => { }).Drive;
-        Assert.True(menu.Host.StepUntil(() => recorded is not null, 240f), "the bot's run ended");
-        menu.Host.BeforeFrame = null;
-        menu.Host.Input.Horizontal = 0f;
-        menu.Host.Input.Vertical = 0f;
+        RunReplay recorded = PlayOneBotRun(menu);
         LeaveForTheMenu(menu);
         int coins = menu.Profile.coinTotal;
         Assert.Contains("Weapon_Stick", events.Events);
@@ -126,12 +119,12 @@ public sealed class HistoryScreenTests
         // The player picks another stage before watching; the menu does not derive the stage again, so only the
         // restore after the replay brings it back.
         configPlay config = menu.Host.Engine.instanceConfigPlay!;
-        Assert.Equal(0, recorded!.Setup.Stage);
+        Assert.Equal(0, recorded.Setup.Stage);
         config.stageId = 1;
 
         Assert.True(menu.Host.ClickButton(HistoryScreen.OpenName));
         RunResult? watched = null;
-        tape.Replayed += (_, r) => watched = r;
+        RunTape.Of(menu.Host.Engine).Replayed += (_, r) => watched = r;
         Assert.True(menu.Host.ClickButton(Panel + "/" + HistoryScreen.RowPrefix + "0/" + HistoryScreen.WatchName));
         Assert.True(menu.Host.StepUntil(() => watched is not null, 240f), "the replay ended");
 
@@ -179,6 +172,19 @@ public sealed class HistoryScreenTests
         Assert.False(tape.IsReplaying);
         Assert.Null(menu.Host.Engine.InputTap);
         Assert.Equal(coins, menu.Profile.coinTotal);
+    }
+
+    /// <summary>The bot starts a run from the menu and plays it to its results; the run's replay, and the stick let go.</summary>
+    internal static RunReplay PlayOneBotRun(MenuFixture menu)
+    {
+        RunReplay? recorded = null;
+        RunTape.Of(menu.Host.Engine).Recorded += r => recorded = r;
+        menu.Host.BeforeFrame = new BotStats(1, new BotPlan(BotStyle.Smash), _ => { }, _ => { }).Drive;
+        Assert.True(menu.Host.StepUntil(() => recorded is not null, 240f), "the bot's run ended");
+        menu.Host.BeforeFrame = null;
+        menu.Host.Input.Horizontal = 0f;
+        menu.Host.Input.Vertical = 0f;
+        return recorded!;
     }
 
     /// <summary>Leaves the results for the menu (or the panel <paramref name="panel"/> over it) and closes the house ad that may greet the player there.</summary>

@@ -151,14 +151,7 @@ public sealed class LeaderboardScreenTests
         managerGPGS gpgs = menu.Host.Engine.instanceGpgs!;
         gpgs.LoginGooglePlay();
         Assert.True(menu.Host.StepUntil(() => gpgs.isAuthenticated, 2f));
-        RunReplay? recorded = null;
-        RunTape tape = RunTape.Of(menu.Host.Engine);
-        tape.Recorded += r => recorded = r;
-        menu.Host.BeforeFrame = new BotStats(1, new BotPlan(BotStyle.Smash), _ => { }, _ => { }).Drive;
-        Assert.True(menu.Host.StepUntil(() => recorded is not null, 240f), "the bot's run ended");
-        menu.Host.BeforeFrame = null;
-        menu.Host.Input.Horizontal = 0f;
-        menu.Host.Input.Vertical = 0f;
+        RunReplay recorded = HistoryScreenTests.PlayOneBotRun(menu);
         HistoryScreenTests.LeaveForTheMenu(menu);
         int coins = menu.Profile.coinTotal;
         long best = menu.Profile.totalScoreStage[0];
@@ -168,7 +161,7 @@ public sealed class LeaderboardScreenTests
         managerLeaderboard boards = menu.Host.FindRequired(MainSceneObjects.ManagerLeaderboard).GetComponent<managerLeaderboard>()!;
         BoardEntry mine = Assert.Single(boards.Shown.Top);
         Assert.Equal((1, best, true, false), (mine.Rank, mine.Score, mine.IsPlayer, mine.Verified));
-        Assert.Equal(recorded!.Result.Score, best);
+        Assert.Equal(recorded.Result.Score, best);
         Assert.Equal(RunHistory.NameOf(recorded.Setup), mine.ReplayKey);
         Assert.True(menu.Host.ClickButton(Panel + "/" + LeaderboardScreen.TabPrefix + "1"));
         Assert.Empty(boards.Shown.Top);
@@ -177,7 +170,7 @@ public sealed class LeaderboardScreenTests
         Assert.True(menu.Host.ClickButton(Panel + "/" + LeaderboardScreen.TabPrefix + "0"));
 
         RunResult? watched = null;
-        tape.Replayed += (_, r) => watched = r;
+        RunTape.Of(menu.Host.Engine).Replayed += (_, r) => watched = r;
         Assert.True(menu.Host.ClickButton(Panel + "/" + LeaderboardScreen.TopPrefix + "0/" + LeaderboardScreen.WatchName));
         Assert.True(menu.Host.StepUntil(() => watched is not null, 240f), "the replay ended");
         Assert.Equal(recorded.Result, watched);
